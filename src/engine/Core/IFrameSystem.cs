@@ -1,0 +1,25 @@
+namespace GameBox.Engine;
+
+/// <summary>
+/// A subsystem that takes part in the frame (physics worlds, tweens, animators, audio, renderer).
+/// The host calls each phase in a fixed order; a system implements only what it needs.
+/// </summary>
+public interface IFrameSystem
+{
+    /// <summary>Lower runs first within a phase.</summary>
+    int Order => 0;
+    void BeforeFrame() { }
+    /// <summary>One fixed step, after the components' physics-step callbacks.</summary>
+    void PhysicsStep(float fixedDelta) { }
+    /// <summary>Contact and trigger callbacks gathered during <see cref="PhysicsStep"/>.</summary>
+    void DispatchContacts() { }
+    /// <summary>Animators and tweens, after routines.</summary>
+    void Animate(float deltaTime, float unscaledDeltaTime) { }
+    /// <summary>Late layout work (UI layout), after late updates and before drawing.</summary>
+    void BeforeDraw() { }
+    void Draw() { }
+    void EndOfFrame() { }
+    /// <summary>The scene is being replaced; drop whatever belongs to objects that are going away.</summary>
+    void SceneUnloaded(Scene scene) { }
+    void Shutdown() { }
+}

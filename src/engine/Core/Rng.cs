@@ -1,0 +1,22 @@
+namespace GameBox.Engine;
+
+/// <summary>Game randomness from the host's seeded generator, so a seed replays a run exactly.</summary>
+public static class Rng
+{
+    private static Random Source => Host.Current.Random;
+
+    /// <summary>Integer in [min, max).</summary>
+    public static int Range(int min, int max) => max <= min ? min : Source.Next(min, max);
+
+    /// <summary>Float in [min, max].</summary>
+    public static float Range(float min, float max) => min + (float)Source.NextDouble() * (max - min);
+
+    public static float Value => (float)Source.NextDouble();
+
+    public static System.Numerics.Vector2 InsideUnitCircle()
+    {
+        var angle = Range(0f, MathF.Tau);
+        var r = MathF.Sqrt(Value);
+        return new System.Numerics.Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
+    }
+}

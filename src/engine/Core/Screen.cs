@@ -1,0 +1,15 @@
+namespace GameBox.Engine;
+
+public enum ScreenOrientation { Portrait, Landscape }
+
+/// <summary>Size of the drawing surface in pixels; the window (or the test host) sets it.</summary>
+public static class Screen
+{
+    public static int Width => Host.Current.ScreenWidth;
+    public static int Height => Host.Current.ScreenHeight;
+    public static ScreenOrientation Orientation
+    {
+        get => Host.Current.Orientation;
+        set => Host.Current.Orientation = value;
+    }
+}

@@ -1,0 +1,27 @@
+namespace GameBox.Engine;
+
+/// <summary>Per-host service container: subsystems create their defaults lazily, tests replace them up front.</summary>
+public sealed class Services
+{
+    private readonly Dictionary<Type, object> items = new();
+    private readonly Host host;
+
+    internal Services(Host host) => this.host = host;
+
+    public void Set<T>(T service) where T : class => items[typeof(T)] = service;
+
+    public T? TryGet<T>() where T : class => items.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public T Get<T>() where T : class =>
+        TryGet<T>() ?? throw new InvalidOperationException($"Service {typeof(T).Name} is not set on this host.");
+
+    public T GetOrAdd<T>(Func<Host, T> create) where T : class
+    {
+        if (items.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var made = create(host);
+        items[typeof(T)] = made;
+        return made;
+    }
+
+    internal IEnumerable<object> All => items.Values;
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace GameBox.Engine;
+
+/// <summary>
+/// Input for tests and replays. Calls queue events; each frame takes queued events in order until
+/// one would undo a transition already made this frame (a down after a down, or an up after a down),
+/// so a down and an up queued together land on two frames and still make a tap.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly Queue<InputEvent> queue = new();
+    private readonly SortedDictionary<int, List<InputEvent>> byFrame = new();
+
+    public ScriptedInput Down(float x, float y) => Enqueue(new InputEvent(InputKind.PointerDown, new Vector2(x, y)));
+    public ScriptedInput Move(float x, float y) => Enqueue(new InputEvent(InputKind.PointerMove, new Vector2(x, y)));
+    public ScriptedInput Up() => Enqueue(new InputEvent(InputKind.PointerUp, null));
+    public ScriptedInput Up(float x, float y) => Enqueue(new InputEvent(InputKind.PointerUp, new Vector2(x, y)));
+    public ScriptedInput KeyDown(Key key) => Enqueue(new InputEvent(InputKind.KeyDown, null, key));
+    public ScriptedInput KeyUp(Key key) => Enqueue(new InputEvent(InputKind.KeyUp, null, key));
+    /// <summary>Key down, then up on the following frame.</summary>
+    public ScriptedInput Press(Key key) => KeyDown(key).KeyUp(key);
+    public ScriptedInput Scroll(float amount) => Enqueue(new InputEvent(InputKind.Scroll, null, Key.None, amount));
+
+    /// <summary>Down and up at one point.</summary>
+    public ScriptedInput Tap(float x, float y) => Down(x, y).Up(x, y);
+
+    public bool IsIdle => queue.Count == 0 && byFrame.Count == 0;
+
+    /// <summary>Schedules an event for an exact frame number (used by input script files).</summary>
+    public void At(int frame, InputEvent e)
+    {
+        if (!byFrame.TryGetValue(frame, out var list)) byFrame[frame] = list = new List<InputEvent>();
+        list.Add(e);
+    }
+
+    private ScriptedInput Enqueue(InputEvent e)
+    {
+        queue.Enqueue(e);
+        return this;
+    }
+
+    public void Poll(InputState state, int frame)
+    {
+        while (byFrame.Count > 0)
+        {
+            var first = byFrame.First();
+            if (first.Key > frame) break;
+            byFrame.Remove(first.Key);
+            foreach (var e in first.Value) queue.Enqueue(e);
+        }
+        var pointerChanged = false;
+        var keysChanged = new HashSet<Key>();
+        while (queue.Count > 0)
+        {
+            var e = queue.Peek();
+            var isPointerEdge = e.Kind is InputKind.PointerDown or InputKind.PointerUp;
+            var isKeyEdge = e.Kind is InputKind.KeyDown or InputKind.KeyUp;
+            if (isPointerEdge && pointerChanged) break;
+            if (isKeyEdge && keysChanged.Contains(e.Key)) break;
+            if (e.Kind == InputKind.PointerMove && pointerChanged) break;
+            queue.Dequeue();
+            switch (e.Kind)
+            {
+                case InputKind.PointerDown:
+                    state.SetPointer(e.Position ?? state.PointerPosition, true);
+                    pointerChanged = true;
+                    break;
+                case InputKind.PointerUp:
+                    state.SetPointer(e.Position ?? state.PointerPosition, false);
+                    pointerChanged = true;
+                    break;
+                case InputKind.PointerMove:
+                    state.SetPointer(e.Position ?? state.PointerPosition, state.PointerHeld);
+                    // One move per frame, so a drag script plays out over frames.
+                    return;
+                case InputKind.KeyDown:
+                    state.SetKey(e.Key, true);
+                    keysChanged.Add(e.Key);
+                    break;
+                case InputKind.KeyUp:
+                    state.SetKey(e.Key, false);
+                    keysChanged.Add(e.Key);
+                    break;
+                case InputKind.Scroll:
+                    state.AddScroll(e.Amount);
+                    break;
+            }
+        }
+    }
+}
+
+public enum InputKind { PointerDown, PointerMove, PointerUp, KeyDown, KeyUp, Scroll }
+
+public readonly record struct InputEvent(InputKind Kind, Vector2? Position, Key Key = Key.None, float Amount = 0f);

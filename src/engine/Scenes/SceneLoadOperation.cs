@@ -1,0 +1,22 @@
+namespace GameBox.Engine;
+
+/// <summary>A scene load in progress. Progress stops at 0.9 while activation is held back.</summary>
+public sealed class SceneLoadOperation : IWait
+{
+    internal SceneLoadOperation(string sceneName) => SceneName = sceneName;
+
+    public string SceneName { get; }
+    public float Progress { get; internal set; }
+    public bool AllowActivation { get; set; } = true;
+    public bool IsDone { get; internal set; }
+    public event Action<SceneLoadOperation>? Completed;
+
+    public bool KeepWaiting => !IsDone;
+
+    internal void Finish()
+    {
+        Progress = 1f;
+        IsDone = true;
+        Completed?.Invoke(this);
+    }
+}

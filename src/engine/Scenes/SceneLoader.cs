@@ -1,0 +1,134 @@
+namespace GameBox.Engine;
+
+/// <summary>
+/// Owns the loaded scenes. Loads are single-scene: every object of the active scene is destroyed
+/// except the survivors, then the new scene is built. A load asked for during a frame takes effect
+/// at the end of that frame.
+/// </summary>
+public sealed class SceneLoader
+{
+    private const float AsyncProgressPerFrame = 0.3f;
+    private readonly Host host;
+    private string? pendingName;
+    private SceneLoadOperation? pendingAsync;
+    private Scene? constructing;
+
+    internal SceneLoader(Host host)
+    {
+        this.host = host;
+        Active = new Scene("", -1);
+        Survivors = new Scene("SurviveSceneLoad", -1);
+    }
+
+    public SceneCatalog Catalog { get; } = new();
+    public Scene Active { get; private set; }
+    /// <summary>Holds the objects that survive scene loads.</summary>
+    public Scene Survivors { get; }
+
+    /// <summary>Raised after a new scene is built and its objects were created and enabled, before they start.</summary>
+    public event Action<Scene, LoadMode>? SceneLoaded;
+
+    internal Scene TargetForNewObjects => constructing ?? Active;
+    internal IEnumerable<Scene> LoadedScenes { get { yield return Active; yield return Survivors; } }
+
+    internal IEnumerable<SceneObject> AllObjects()
+    {
+        foreach (var scene in LoadedScenes)
+            foreach (var root in scene.rootTransforms.ToArray())
+                foreach (var o in root.SceneObject.SelfAndDescendants())
+                    yield return o;
+    }
+
+    public bool IsLoadPending => pendingName is not null || pendingAsync is not null;
+
+    public void Load(string name)
+    {
+        if (!CheckKnown(name)) return;
+        pendingName = name;
+        if (!host.InFrame) ApplyPending();
+    }
+
+    public void Load(int buildIndex)
+    {
+        var name = Catalog.NameAt(buildIndex);
+        if (name is null)
+        {
+            Log.Error($"Scene with build index {buildIndex} couldn't be loaded: the scene list has {Catalog.Names.Count} entries.");
+            return;
+        }
+        Load(name);
+    }
+
+    public void Reload() => Load(Active.Name);
+
+    public SceneLoadOperation LoadAsync(string name)
+    {
+        var op = new SceneLoadOperation(name);
+        if (!CheckKnown(name))
+        {
+            op.Finish();
+            return op;
+        }
+        pendingAsync = op;
+        return op;
+    }
+
+    public SceneLoadOperation LoadAsync(int buildIndex)
+    {
+        var name = Catalog.NameAt(buildIndex);
+        return LoadAsync(name ?? $"#{buildIndex}");
+    }
+
+    private bool CheckKnown(string name)
+    {
+        if (Catalog.Contains(name)) return true;
+        Log.Error($"Scene '{name}' couldn't be loaded because it is not in the scene catalogue.");
+        return false;
+    }
+
+    /// <summary>End of frame: apply a requested load, or move an asynchronous one forward.</summary>
+    internal void ApplyPending()
+    {
+        if (pendingName is not null)
+        {
+            var name = pendingName;
+            pendingName = null;
+            Replace(name);
+            return;
+        }
+        if (pendingAsync is { } op)
+        {
+            op.Progress = MathF.Min(0.9f, op.Progress + AsyncProgressPerFrame);
+            if (op.Progress >= 0.9f && op.AllowActivation)
+            {
+                pendingAsync = null;
+                Replace(op.SceneName);
+                op.Finish();
+            }
+        }
+    }
+
+    private void Replace(string name)
+    {
+        var old = Active;
+        foreach (var root in old.rootTransforms.ToArray())
+            host.Lifecycle.DestroyNow(root.SceneObject);
+        old.IsLoaded = false;
+        foreach (var system in host.Systems) system.SceneUnloaded(old);
+
+        var scene = new Scene(name, Catalog.IndexOf(name));
+        Active = scene;
+        constructing = scene;
+        host.Lifecycle.BeginConstruction();
+        try
+        {
+            Catalog.BuilderOf(name)(scene);
+        }
+        finally
+        {
+            constructing = null;
+            host.Lifecycle.EndConstruction();
+        }
+        SceneLoaded?.Invoke(scene, LoadMode.Single);
+    }
+}

@@ -1,0 +1,73 @@
+namespace GameBox.Engine;
+
+/// <summary>Frame time of one host. <see cref="Time"/> is the static view game code reads.</summary>
+public sealed class GameClock
+{
+    private float timeScale = 1f;
+    private float smoothDelta;
+
+    public const float DefaultFixedDelta = 0.02f;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = MathF.Max(0f, value);
+    }
+
+    public float FixedDeltaTime { get; set; } = DefaultFixedDelta;
+    /// <summary>A frame longer than this (a stall) counts as this long for game time.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+    public int MaxPhysicsStepsPerFrame { get; set; } = 8;
+
+    public int FrameCount { get; private set; }
+    public float DeltaTime => InPhysicsStep ? FixedDeltaTime * (timeScale > 0 ? 1 : 0) : FrameDelta;
+    public float FrameDelta { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    public float SmoothDeltaTime => smoothDelta;
+    /// <summary>Scaled seconds since the host started.</summary>
+    public float Time { get; private set; }
+    public float UnscaledTime { get; private set; }
+    public float FixedTime { get; private set; }
+    public bool InPhysicsStep { get; internal set; }
+    public long PhysicsStepCount { get; private set; }
+
+    internal void BeginFrame(float realDelta)
+    {
+        FrameCount++;
+        UnscaledDeltaTime = MathF.Max(0f, realDelta);
+        UnscaledTime += UnscaledDeltaTime;
+        FrameDelta = MathF.Min(UnscaledDeltaTime, MaximumDeltaTime) * timeScale;
+        Time += FrameDelta;
+        smoothDelta = smoothDelta == 0 ? FrameDelta : smoothDelta + (FrameDelta - smoothDelta) * 0.2f;
+    }
+
+    /// <summary>How many fixed steps bring physics time up to game time (bounded, so a stall cannot spiral).</summary>
+    internal int TakePhysicsSteps()
+    {
+        var steps = 0;
+        while (FixedTime + FixedDeltaTime <= Time + 1e-6f && steps < MaxPhysicsStepsPerFrame)
+        {
+            FixedTime += FixedDeltaTime;
+            steps++;
+        }
+        if (steps == MaxPhysicsStepsPerFrame && FixedTime + FixedDeltaTime <= Time) FixedTime = Time;
+        PhysicsStepCount += steps;
+        return steps;
+    }
+}
+
+/// <summary>Static view of the current host's clock.</summary>
+public static class Time
+{
+    private static GameClock Clock => Host.Current.Clock;
+    public static float DeltaTime => Clock.DeltaTime;
+    public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
+    public static float SmoothDeltaTime => Clock.SmoothDeltaTime;
+    public static float FixedDeltaTime { get => Clock.FixedDeltaTime; set => Clock.FixedDeltaTime = value; }
+    public static float TimeScale { get => Clock.TimeScale; set => Clock.TimeScale = value; }
+    public static int FrameCount => Clock.FrameCount;
+    public static float Now => Clock.Time;
+    public static float UnscaledNow => Clock.UnscaledTime;
+    /// <summary>Wall-clock time, for offline timers that must keep counting while the game is closed.</summary>
+    public static DateTime UtcNow => Host.Current.WallClock();
+}
