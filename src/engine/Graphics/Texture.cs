@@ -1,0 +1,37 @@
+namespace GameBox.Engine;
+
+/// <summary>
+/// An image kept as CPU pixels (row 0 at the top). Painting code writes pixels and calls
+/// <see cref="Apply"/>; the renderer re-uploads a texture whose <see cref="Version"/> changed.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(int width, int height, string name = "")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Texture size must be positive.");
+        Width = width;
+        Height = height;
+        Name = name;
+        Pixels = new Color32[width * height];
+    }
+
+    public string Name { get; set; }
+    public int Width { get; }
+    public int Height { get; }
+    public Color32[] Pixels { get; }
+    /// <summary>Bumped by <see cref="Apply"/>; the renderer compares it with what it uploaded.</summary>
+    public int Version { get; private set; }
+    public bool Smooth { get; set; } = true;
+
+    public Color32 GetPixel(int x, int y) =>
+        (uint)x < (uint)Width && (uint)y < (uint)Height ? Pixels[y * Width + x] : default;
+
+    public void SetPixel(int x, int y, Color32 c)
+    {
+        if ((uint)x < (uint)Width && (uint)y < (uint)Height) Pixels[y * Width + x] = c;
+    }
+
+    public void Fill(Color32 c) => Array.Fill(Pixels, c);
+
+    public void Apply() => Version++;
+}

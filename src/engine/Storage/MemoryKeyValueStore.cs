@@ -1,0 +1,30 @@
+namespace GameBox.Engine;
+
+/// <summary>Store that lives as long as the process; for tests and runs without a data folder.</summary>
+public sealed class MemoryKeyValueStore : IKeyValueStore
+{
+    private readonly Dictionary<(string, string), object> values = new();
+
+    public bool HasKey(string partition, string key) => values.ContainsKey((partition, key));
+
+    public int GetInt(string partition, string key, int fallback) =>
+        values.TryGetValue((partition, key), out var v) && v is int i ? i : fallback;
+
+    public float GetFloat(string partition, string key, float fallback) =>
+        values.TryGetValue((partition, key), out var v) && v is float f ? f : fallback;
+
+    public string GetString(string partition, string key, string fallback) =>
+        values.TryGetValue((partition, key), out var v) && v is string s ? s : fallback;
+
+    public void SetInt(string partition, string key, int value) => values[(partition, key)] = value;
+    public void SetFloat(string partition, string key, float value) => values[(partition, key)] = value;
+    public void SetString(string partition, string key, string value) => values[(partition, key)] = value;
+    public void DeleteKey(string partition, string key) => values.Remove((partition, key));
+
+    public void DeleteAll(string partition)
+    {
+        foreach (var k in values.Keys.Where(k => k.Item1 == partition).ToArray()) values.Remove(k);
+    }
+
+    public void Save() { }
+}
