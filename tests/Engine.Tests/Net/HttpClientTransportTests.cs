@@ -1,0 +1,105 @@
+using System.Net;
+using System.Text;
+
+namespace GameBox.Engine.Tests.Net;
+
+/// <summary>The real transport against a listener on loopback.</summary>
+public sealed class HttpClientTransportTests : IDisposable
+{
+    private readonly HttpListener listener = new();
+    private readonly string baseUrl;
+    private readonly Task serving;
+
+    public HttpClientTransportTests()
+    {
+        var port = FreePort();
+        baseUrl = $"http://127.0.0.1:{port}/";
+        listener.Prefixes.Add(baseUrl);
+        listener.Start();
+        serving = Task.Run(Serve);
+    }
+
+    private static int FreePort()
+    {
+        var l = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        l.Start();
+        var port = ((IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+
+    private async Task Serve()
+    {
+        while (listener.IsListening)
+        {
+            HttpListenerContext ctx;
+            try { ctx = await listener.GetContextAsync(); }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { return; }
+            var path = ctx.Request.Url!.AbsolutePath;
+            string body;
+            if (path == "/echo")
+            {
+                using var reader = new StreamReader(ctx.Request.InputStream);
+                body = $"{ctx.Request.HttpMethod} {ctx.Request.ContentType} {await reader.ReadToEndAsync()}";
+            }
+            else if (path == "/hello") body = "你好, box";
+            else
+            {
+                ctx.Response.StatusCode = 404;
+                body = "missing";
+            }
+            var bytes = Encoding.UTF8.GetBytes(body);
+            ctx.Response.ContentType = "text/plain";
+            await ctx.Response.OutputStream.WriteAsync(bytes);
+            ctx.Response.Close();
+        }
+    }
+
+    public void Dispose()
+    {
+        listener.Stop();
+        listener.Close();
+        serving.Wait();
+    }
+
+    private Task<HttpReply> Send(string method, string path, IReadOnlyDictionary<string, string>? form = null) =>
+        new HttpClientTransport().SendAsync(method, baseUrl + path, form, CancellationToken.None);
+
+    [Fact]
+    public async Task A_body_is_decoded_as_utf8()
+    {
+        var reply = await Send("GET", "hello");
+        Assert.Equal(new HttpReply(200, "你好, box", ""), reply);
+    }
+
+    [Fact]
+    public async Task An_error_status_gives_the_status_line_as_error_and_keeps_the_body()
+    {
+        var reply = await Send("GET", "nothing-here");
+        Assert.Equal(new HttpReply(404, "missing", "HTTP/1.1 404 Not Found"), reply);
+    }
+
+    [Fact]
+    public async Task A_post_sends_url_encoded_form_fields()
+    {
+        var reply = await Send("POST", "echo", new Dictionary<string, string> { ["box_id"] = "1031", ["q"] = "a b" });
+        Assert.Equal("POST application/x-www-form-urlencoded box_id=1031&q=a+b", reply.Body);
+    }
+
+    [Fact]
+    public async Task A_refused_connection_is_a_failure_with_status_zero()
+    {
+        var url = $"http://127.0.0.1:{FreePort()}/";
+        var reply = await new HttpClientTransport().SendAsync("GET", url, null, CancellationToken.None);
+        Assert.Equal(0, reply.StatusCode);
+        Assert.NotEmpty(reply.Error);
+    }
+
+    [Fact]
+    public async Task Plain_http_to_another_machine_is_refused_before_connecting()
+    {
+        var reply = await new HttpClientTransport().SendAsync("GET", "http://198.51.100.1/", null, CancellationToken.None);
+        Assert.Equal(0, reply.StatusCode);
+        Assert.StartsWith("Insecure connection", reply.Error);
+    }
+}
