@@ -1,7 +1,18 @@
 namespace GameBox.Engine;
 
-/// <summary>Finds the current host's store: an in-memory one unless the host (or a test) set another.</summary>
+/// <summary>
+/// Finds the current host's store: the SQLite file in the host's data folder when it has one,
+/// otherwise an in-memory store, unless the host (or a test) set another.
+/// </summary>
 public static class Store
 {
-    public static IKeyValueStore Current => Host.Current.Services.GetOrAdd<IKeyValueStore>(_ => new MemoryKeyValueStore());
+    public static IKeyValueStore Current => Host.Current.Services.GetOrAdd<IKeyValueStore>(Create);
+
+    private static IKeyValueStore Create(Host host)
+    {
+        if (host.Options.DataDirectory is not { } folder) return new MemoryKeyValueStore();
+        var store = SqliteKeyValueStore.OpenIn(folder, host.WallClock);
+        host.AddSystem(store);
+        return store;
+    }
 }

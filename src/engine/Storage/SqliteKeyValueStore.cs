@@ -1,0 +1,160 @@
+using Microsoft.Data.Sqlite;
+
+namespace GameBox.Engine;
+
+/// <summary>
+/// The persistent store: one SQLite file. All values are read once at open and served from memory;
+/// the writes of a frame are kept in order and committed together in one transaction at the end of
+/// the frame (or on <see cref="Save"/> and <see cref="Dispose"/>), so a killed process loses at most
+/// the frame it was in.
+/// </summary>
+public sealed class SqliteKeyValueStore : IKeyValueStore, IFrameSystem, IDisposable
+{
+    public const string FileName = "gamebox.db";
+
+    private enum Kind { Int = 0, Float = 1, String = 2 }
+
+    private abstract record Change;
+    private sealed record Put((string Partition, string Key) Id, object Value) : Change;
+    private sealed record Remove((string Partition, string Key) Id) : Change;
+    private sealed record RemovePartition(string Partition) : Change;
+
+    private readonly SqliteConnection connection;
+    private readonly Dictionary<(string Partition, string Key), object> values = new();
+    private readonly List<Change> pending = new();
+    private bool disposed;
+
+    public SqliteKeyValueStore(string path, Func<DateTime>? clock = null)
+    {
+        Path = path;
+        connection = SqliteDatabase.Open(path, clock ?? (() => DateTime.UtcNow));
+        LoadAll();
+    }
+
+    /// <summary>The store kept in <see cref="FileName"/> inside <paramref name="dataDirectory"/>.</summary>
+    public static SqliteKeyValueStore OpenIn(string dataDirectory, Func<DateTime>? clock = null) =>
+        new(System.IO.Path.Combine(dataDirectory, FileName), clock);
+
+    public string Path { get; }
+
+    /// <summary>Commits run late in the end-of-frame phase, after other systems have written.</summary>
+    public int Order => 10_000;
+
+    public int PendingWrites => pending.Count;
+
+    public bool HasKey(string partition, string key) => values.ContainsKey((partition, key));
+
+    public int GetInt(string partition, string key, int fallback) =>
+        values.TryGetValue((partition, key), out var v) && v is int i ? i : fallback;
+
+    public float GetFloat(string partition, string key, float fallback) =>
+        values.TryGetValue((partition, key), out var v) && v is float f ? f : fallback;
+
+    public string GetString(string partition, string key, string fallback) =>
+        values.TryGetValue((partition, key), out var v) && v is string s ? s : fallback;
+
+    public void SetInt(string partition, string key, int value) => Set(partition, key, value);
+    public void SetFloat(string partition, string key, float value) => Set(partition, key, value);
+    public void SetString(string partition, string key, string value) => Set(partition, key, value);
+
+    private void Set(string partition, string key, object value)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        values[(partition, key)] = value;
+        pending.Add(new Put((partition, key), value));
+    }
+
+    public void DeleteKey(string partition, string key)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (values.Remove((partition, key))) pending.Add(new Remove((partition, key)));
+    }
+
+    public void DeleteAll(string partition)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        foreach (var id in values.Keys.Where(k => k.Partition == partition).ToArray()) values.Remove(id);
+        pending.Add(new RemovePartition(partition));
+    }
+
+    public void Save() => Commit();
+
+    void IFrameSystem.EndOfFrame() => Commit();
+
+    void IFrameSystem.Shutdown() => Dispose();
+
+    private void Commit()
+    {
+        if (disposed || pending.Count == 0) return;
+        using var transaction = connection.BeginTransaction();
+        foreach (var change in pending)
+        {
+            using var command = connection.CreateCommand();
+            command.Transaction = transaction;
+            switch (change)
+            {
+                case Put put:
+                    command.CommandText = "INSERT OR REPLACE INTO entries (partition, key, kind, value) VALUES ($p, $k, $kind, $v);";
+                    command.Parameters.AddWithValue("$kind", (int)KindOf(put.Value));
+                    command.Parameters.AddWithValue("$v", put.Value is float f ? (double)f : put.Value);
+                    AddId(command, put.Id);
+                    break;
+                case Remove remove:
+                    command.CommandText = "DELETE FROM entries WHERE partition = $p AND key = $k;";
+                    AddId(command, remove.Id);
+                    break;
+                case RemovePartition all:
+                    command.CommandText = "DELETE FROM entries WHERE partition = $p;";
+                    command.Parameters.AddWithValue("$p", all.Partition);
+                    break;
+            }
+            command.ExecuteNonQuery();
+        }
+        transaction.Commit();
+        pending.Clear();
+    }
+
+    private static void AddId(SqliteCommand command, (string Partition, string Key) id)
+    {
+        command.Parameters.AddWithValue("$p", id.Partition);
+        command.Parameters.AddWithValue("$k", id.Key);
+    }
+
+    private static Kind KindOf(object value) => value switch
+    {
+        int => Kind.Int,
+        float => Kind.Float,
+        _ => Kind.String,
+    };
+
+    private void LoadAll()
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT partition, key, kind, value FROM entries;";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var id = (reader.GetString(0), reader.GetString(1));
+            values[id] = (Kind)reader.GetInt32(2) switch
+            {
+                Kind.Int => reader.GetInt32(3),
+                Kind.Float => (float)reader.GetDouble(3),
+                _ => reader.GetString(3),
+            };
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        try
+        {
+            Commit();
+        }
+        finally
+        {
+            disposed = true;
+            connection.Dispose();
+        }
+    }
+}
