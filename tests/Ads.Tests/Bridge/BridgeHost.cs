@@ -1,0 +1,51 @@
+using GameBox.Engine;
+
+namespace GameBox.Ads.Tests.Bridge;
+
+/// <summary>A headless host whose start-up scene holds one bridge, with a recording activity unless editor mode is asked for.</summary>
+public sealed class BridgeHost : IDisposable
+{
+    public const string SceneName = "BridgeScene";
+
+    public BridgeHost(bool isEditor = false, string channel = "xiaomi", Action<AdsMgr>? configure = null)
+    {
+        Host = new Host();
+        Log.WriteToConsole = false;
+        Log.ClearHistory();
+        Activity = new FakeActivity { Channel = channel };
+        if (!isEditor) Host.Services.Set<IJavaObject>(Activity);
+        Host.Scenes.Catalog.Register(SceneName, _ =>
+        {
+            var holder = new SceneObject("AdsHolder");
+            holder.AddComponent<AdsMgr>(a =>
+            {
+                a.isEditor = isEditor;
+                configure?.Invoke(a);
+            });
+        });
+        Host.Scenes.Catalog.Register("Other", _ => new SceneObject("Something"));
+        Host.Start(SceneName);
+        Host.Step(1f / 60f);
+        StartCalls = Activity.Calls.ToArray();
+        Activity.Calls.Clear();
+    }
+
+    public Host Host { get; }
+    public FakeActivity Activity { get; }
+    /// <summary>The calls made while the bridge started.</summary>
+    public (string Method, object[] Args)[] StartCalls { get; }
+    public AdsMgr Ads => AdsMgr.ins!;
+
+    /// <summary>Posts a callback the way the platform does and delivers it with one frame of no time.</summary>
+    public void Send(string message, string json)
+    {
+        JavaBridge.SendToScene("SDKManager", message, json);
+        Host.Step(0f);
+    }
+
+    public void Send(string message, int slot) => Send(message, new CallBackJson(message, slot, "").ToJson());
+
+    public static string[] ErrorLines => Log.History.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
+
+    public void Dispose() => Host.Dispose();
+}
