@@ -1,0 +1,104 @@
+namespace GameBox.Engine;
+
+public enum Ease
+{
+    Linear,
+    InSine, OutSine, InOutSine,
+    InQuad, OutQuad, InOutQuad,
+    InCubic, OutCubic, InOutCubic,
+    InQuart, OutQuart, InOutQuart,
+    InQuint, OutQuint, InOutQuint,
+    InExpo, OutExpo, InOutExpo,
+    InCirc, OutCirc, InOutCirc,
+    InBack, OutBack, InOutBack,
+    InElastic, OutElastic, InOutElastic,
+    InBounce, OutBounce, InOutBounce,
+    /// <summary>Jumps back and forth between start and end a few times, ending on the end value.</summary>
+    Flash,
+}
+
+/// <summary>Robert Penner's easing equations over normalised time 0..1.</summary>
+public static class Easing
+{
+    private const float BackOvershoot = 1.70158f;
+    private const float BackInOut = BackOvershoot * 1.525f;
+    private const float ElasticPeriod = 2f * MathF.PI / 3f;
+    private const float ElasticInOutPeriod = 2f * MathF.PI / 4.5f;
+    private const int FlashCount = 4;
+
+    public static float Evaluate(Ease ease, float t)
+    {
+        if (t <= 0f) return 0f;
+        if (t >= 1f) return 1f;
+        return ease switch
+        {
+            Ease.Linear => t,
+            Ease.InSine => 1f - MathF.Cos(t * MathF.PI / 2f),
+            Ease.OutSine => MathF.Sin(t * MathF.PI / 2f),
+            Ease.InOutSine => -(MathF.Cos(MathF.PI * t) - 1f) / 2f,
+            Ease.InQuad => Pow(t, 2),
+            Ease.OutQuad => 1f - Pow(1f - t, 2),
+            Ease.InOutQuad => InOutPow(t, 2),
+            Ease.InCubic => Pow(t, 3),
+            Ease.OutCubic => 1f - Pow(1f - t, 3),
+            Ease.InOutCubic => InOutPow(t, 3),
+            Ease.InQuart => Pow(t, 4),
+            Ease.OutQuart => 1f - Pow(1f - t, 4),
+            Ease.InOutQuart => InOutPow(t, 4),
+            Ease.InQuint => Pow(t, 5),
+            Ease.OutQuint => 1f - Pow(1f - t, 5),
+            Ease.InOutQuint => InOutPow(t, 5),
+            Ease.InExpo => MathF.Pow(2f, 10f * t - 10f),
+            Ease.OutExpo => 1f - MathF.Pow(2f, -10f * t),
+            Ease.InOutExpo => t < 0.5f ? MathF.Pow(2f, 20f * t - 10f) / 2f : (2f - MathF.Pow(2f, -20f * t + 10f)) / 2f,
+            Ease.InCirc => 1f - MathF.Sqrt(1f - t * t),
+            Ease.OutCirc => MathF.Sqrt(1f - Pow(t - 1f, 2)),
+            Ease.InOutCirc => t < 0.5f
+                ? (1f - MathF.Sqrt(1f - Pow(2f * t, 2))) / 2f
+                : (MathF.Sqrt(1f - Pow(-2f * t + 2f, 2)) + 1f) / 2f,
+            Ease.InBack => (BackOvershoot + 1f) * t * t * t - BackOvershoot * t * t,
+            Ease.OutBack => 1f + (BackOvershoot + 1f) * Pow(t - 1f, 3) + BackOvershoot * Pow(t - 1f, 2),
+            Ease.InOutBack => t < 0.5f
+                ? Pow(2f * t, 2) * ((BackInOut + 1f) * 2f * t - BackInOut) / 2f
+                : (Pow(2f * t - 2f, 2) * ((BackInOut + 1f) * (t * 2f - 2f) + BackInOut) + 2f) / 2f,
+            Ease.InElastic => -MathF.Pow(2f, 10f * t - 10f) * MathF.Sin((t * 10f - 10.75f) * ElasticPeriod),
+            Ease.OutElastic => MathF.Pow(2f, -10f * t) * MathF.Sin((t * 10f - 0.75f) * ElasticPeriod) + 1f,
+            Ease.InOutElastic => t < 0.5f
+                ? -(MathF.Pow(2f, 20f * t - 10f) * MathF.Sin((20f * t - 11.125f) * ElasticInOutPeriod)) / 2f
+                : MathF.Pow(2f, -20f * t + 10f) * MathF.Sin((20f * t - 11.125f) * ElasticInOutPeriod) / 2f + 1f,
+            Ease.InBounce => 1f - OutBounce(1f - t),
+            Ease.OutBounce => OutBounce(t),
+            Ease.InOutBounce => t < 0.5f ? (1f - OutBounce(1f - 2f * t)) / 2f : (1f + OutBounce(2f * t - 1f)) / 2f,
+            Ease.Flash => Flash(t),
+            _ => t,
+        };
+    }
+
+    private static float Pow(float v, int n)
+    {
+        var r = v;
+        for (var i = 1; i < n; i++) r *= v;
+        return r;
+    }
+
+    private static float InOutPow(float t, int n) =>
+        t < 0.5f ? Pow(2f, n - 1) * Pow(t, n) : 1f - Pow(-2f * t + 2f, n) / 2f;
+
+    private static float OutBounce(float t)
+    {
+        const float n = 7.5625f;
+        const float d = 2.75f;
+        if (t < 1f / d) return n * t * t;
+        if (t < 2f / d) { t -= 1.5f / d; return n * t * t + 0.75f; }
+        if (t < 2.5f / d) { t -= 2.25f / d; return n * t * t + 0.9375f; }
+        t -= 2.625f / d;
+        return n * t * t + 0.984375f;
+    }
+
+    private static float Flash(float t)
+    {
+        // Alternates between the two ends in equal slices and settles on the end.
+        var slice = (int)(t * (FlashCount * 2));
+        return slice % 2 == 0 ? 0f : 1f;
+    }
+}

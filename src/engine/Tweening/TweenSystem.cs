@@ -1,0 +1,65 @@
+namespace GameBox.Engine;
+
+/// <summary>Runs every free-standing tween of a host in the animate phase of the frame.</summary>
+public sealed class TweenSystem : IFrameSystem
+{
+    private readonly List<Tween> tweens = new();
+    private readonly List<Tween> running = new();
+
+    /// <summary>After the animators, so a tween can adjust what an animator posed.</summary>
+    public int Order => 100;
+
+    internal static TweenSystem? Current => Host.HasCurrent ? For(Host.Current) : null;
+
+    public static TweenSystem For(Host host) => host.Services.GetOrAdd(h =>
+    {
+        var system = new TweenSystem();
+        h.AddSystem(system);
+        return system;
+    });
+
+    /// <summary>Tweens that are still playing or paused (not complete, killed or inside a sequence).</summary>
+    public int Count => tweens.Count(IsLive);
+
+    internal void Add(Tween tween)
+    {
+        if (tween.Registered) return;
+        tween.Registered = true;
+        tweens.Add(tween);
+    }
+
+    public void Animate(float deltaTime, float unscaledDeltaTime)
+    {
+        running.Clear();
+        running.AddRange(tweens);
+        foreach (var tween in running)
+            if (IsLive(tween)) tween.Advance(tween.IsUnscaled ? unscaledDeltaTime : deltaTime);
+        tweens.RemoveAll(t =>
+        {
+            if (IsLive(t)) return false;
+            t.Registered = false;
+            return true;
+        });
+    }
+
+    public void PauseAll() => ForEachLive(t => t.Pause());
+
+    public void PlayAll() => ForEachLive(t => t.Play());
+
+    public void KillAll() => ForEachLive(t => t.Kill());
+
+    public void Kill(object link, bool complete = false) => ForEachLive(t =>
+    {
+        if (t.IsLinkedTo(link)) t.Kill(complete);
+    });
+
+    private void ForEachLive(Action<Tween> action)
+    {
+        foreach (var t in tweens.ToArray())
+            if (IsLive(t)) action(t);
+    }
+
+    private static bool IsLive(Tween t) => t.Parent is null && !t.IsComplete && !t.IsKilled;
+
+    public void Shutdown() => tweens.Clear();
+}
