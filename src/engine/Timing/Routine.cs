@@ -10,6 +10,7 @@ public sealed class Routine : IWait
     internal float resumeAt;
     internal long physicsStepAtYield;
     internal int yieldFrame;
+    internal bool advancing;
 
     internal Routine(Component owner) => Owner = owner;
 

@@ -33,6 +33,7 @@ public sealed class RoutineScheduler
     {
         routine.IsDone = true;
         routines.Remove(routine);
+        Release(routine);
     }
 
     internal void StopAll(Component owner)
@@ -40,8 +41,10 @@ public sealed class RoutineScheduler
         for (var i = routines.Count - 1; i >= 0; i--)
         {
             if (routines[i].Owner != owner) continue;
-            routines[i].IsDone = true;
+            var stopped = routines[i];
+            stopped.IsDone = true;
             routines.RemoveAt(i);
+            Release(stopped);
         }
     }
 
@@ -83,17 +86,33 @@ public sealed class RoutineScheduler
         {
             var top = r.stack.Peek();
             bool moved;
+            Exception? failure = null;
+            r.advancing = true;
             try
             {
                 moved = top.MoveNext();
             }
             catch (Exception e) when (!host.Options.RethrowExceptions)
             {
-                host.RecordException(e, r.Owner);
+                failure = e;
+                moved = false;
+            }
+            finally
+            {
+                r.advancing = false;
+            }
+            if (failure is not null)
+            {
+                host.RecordException(failure, r.Owner);
                 Finish(r);
+                Release(r);
                 return;
             }
-            if (r.IsDone) return; // stopped from inside its own body
+            if (r.IsDone) // stopped from inside its own body
+            {
+                Release(r);
+                return;
+            }
             if (!moved)
             {
                 r.stack.Pop();
@@ -117,6 +136,14 @@ public sealed class RoutineScheduler
             return;
         }
         Finish(r);
+    }
+
+    /// <summary>Runs the pending finally blocks of an abandoned routine (its using statements release what they hold).</summary>
+    private static void Release(Routine r)
+    {
+        if (r.advancing) return;
+        while (r.stack.Count > 0)
+            if (r.stack.Pop() is IDisposable disposable) disposable.Dispose();
     }
 
     private void Finish(Routine r)
