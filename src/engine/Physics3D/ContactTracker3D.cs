@@ -1,0 +1,135 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace GameBox.Engine;
+
+/// <summary>
+/// Turns the library's contact list into begin/stay/end callbacks, once per pair of shapes and step.
+/// Each side sees the normal pointing from the other shape towards itself, and the relative velocity
+/// as the other body's velocity minus its own (both taken before the step that found the contact).
+/// </summary>
+internal sealed class ContactTracker3D
+{
+    private enum Kind { Begin, Stay, End }
+
+    private sealed record Pair(Collider3D A, Collider3D B, ContactPoint[] PointsForA, Vector3 VelocityA, Vector3 VelocityB);
+
+    /// <summary>The library drops and re-creates a contact while it pushes resting shapes apart; a pair ends only after this many steps apart.</summary>
+    private const int StepsApartBeforeEnd = 3;
+
+    private sealed class Tracked
+    {
+        public required Pair Pair;
+        public int StepsApart;
+    }
+
+    private readonly Physics3DWorld world;
+    private readonly Dictionary<(int, int), Tracked> tracked = new();
+    private readonly Dictionary<(int, int), Pair> touching = new();
+    private readonly List<(Kind Kind, Pair Pair)> events = new();
+    private readonly HashSet<Arbiter> seen = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(int, int)> ended = new();
+
+    public ContactTracker3D(Physics3DWorld world) => this.world = world;
+
+    /// <summary>Called by the library when shapes start touching, so contacts that come and go within one step still count.</summary>
+    public void ArbiterBegan(Arbiter arbiter) => Read(arbiter, requireContacts: false);
+
+    public void Collect()
+    {
+        seen.Clear();
+        foreach (var body in world.Bodies)
+        {
+            if (body.Jitter is not { } j) continue;
+            foreach (var arbiter in j.Contacts)
+                if (seen.Add(arbiter)) Read(arbiter, requireContacts: true);
+        }
+        foreach (var (key, pair) in touching)
+        {
+            if (tracked.TryGetValue(key, out var t))
+            {
+                t.Pair = pair;
+                t.StepsApart = 0;
+                events.Add((Kind.Stay, pair));
+            }
+            else
+            {
+                tracked[key] = new Tracked { Pair = pair };
+                events.Add((Kind.Begin, pair));
+            }
+        }
+        ended.Clear();
+        foreach (var (key, t) in tracked)
+        {
+            if (touching.ContainsKey(key)) continue;
+            var gone = !t.Pair.A.IsActiveAndEnabled || !t.Pair.B.IsActiveAndEnabled || t.Pair.A.Shape is null || t.Pair.B.Shape is null;
+            if (gone || ++t.StepsApart >= StepsApartBeforeEnd) ended.Add(key);
+            else events.Add((Kind.Stay, t.Pair));
+        }
+        foreach (var key in ended)
+        {
+            events.Add((Kind.End, tracked[key].Pair));
+            tracked.Remove(key);
+        }
+        touching.Clear();
+    }
+
+    private void Read(Arbiter arbiter, bool requireContacts)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        if (requireContacts && (data.UsageMask & 0xFFu) == 0) return;
+        var a = world.ColliderOf(data.Key.Key1);
+        var b = world.ColliderOf(data.Key.Key2);
+        if (a is null || b is null) return;
+        var body1 = arbiter.Body1;
+        var body2 = arbiter.Body2;
+        if (!ReferenceEquals(a.Owner, body1)) (a, b) = (b, a);
+        var key = a.Serial < b.Serial ? (a.Serial, b.Serial) : (b.Serial, a.Serial);
+        var points = new List<ContactPoint>(4);
+        for (var i = 0; i < 4; i++)
+        {
+            if ((data.UsageMask & (0x11u << i)) == 0) continue;
+            var contact = i switch { 0 => data.Contact0, 1 => data.Contact1, 2 => data.Contact2, _ => data.Contact3 };
+            Vector3 p1 = body1.Position + contact.RelativePosition1;
+            Vector3 p2 = body2.Position + contact.RelativePosition2;
+            var towardA = -(Vector3)contact.Normal;
+            points.Add(new ContactPoint((p1 + p2) * 0.5f, towardA, Vector3.Dot(p1 - p2, towardA)));
+        }
+        if (points.Count == 0 && touching.ContainsKey(key)) return;
+        touching[key] = new Pair(a, b, points.ToArray(), a.Body?.StepStartVelocity ?? Vector3.Zero, b.Body?.StepStartVelocity ?? Vector3.Zero);
+    }
+
+    public void Dispatch()
+    {
+        if (events.Count == 0) return;
+        var batch = events.ToArray();
+        events.Clear();
+        foreach (var (kind, pair) in batch)
+        {
+            Deliver(kind, pair.A, pair.B, pair.PointsForA, pair.VelocityB - pair.VelocityA);
+            Deliver(kind, pair.B, pair.A, Flip(pair.PointsForA), pair.VelocityA - pair.VelocityB);
+        }
+    }
+
+    private static ContactPoint[] Flip(ContactPoint[] points)
+    {
+        var flipped = new ContactPoint[points.Length];
+        for (var i = 0; i < points.Length; i++) flipped[i] = points[i] with { Normal = -points[i].Normal };
+        return flipped;
+    }
+
+    private void Deliver(Kind kind, Collider3D self, Collider3D other, ContactPoint[] points, Vector3 relativeVelocity)
+    {
+        if (!self.IsActiveAndEnabled) return;
+        var contact = new Contact(self, other, points, relativeVelocity);
+        foreach (var receiver in Receivers3D.Of(self))
+        {
+            world.Host.Lifecycle.Guard(receiver, kind switch
+            {
+                Kind.Begin => c => c.OnContactBegin(contact),
+                Kind.Stay => c => c.OnContactStay(contact),
+                _ => c => c.OnContactEnd(contact),
+            });
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace GameBox.Engine;
+
+/// <summary>The current host's 3D world: layer matrix, gravity and scene queries.</summary>
+public static class Physics3D
+{
+    /// <summary>Every layer except "Ignore Raycast".</summary>
+    public const int DefaultRaycastLayers = ~(1 << Layers.IgnoreRaycast);
+
+    public static Physics3DWorld World => Host.Current.Services.GetOrAdd(host =>
+    {
+        var world = new Physics3DWorld(host);
+        host.AddSystem(world);
+        return world;
+    });
+
+    public static Vector3 Gravity
+    {
+        get => World.Gravity;
+        set => World.Gravity = value;
+    }
+
+    /// <summary>Whether queries report trigger shapes when a call does not say.</summary>
+    public static bool QueriesHitTriggers
+    {
+        get => World.QueriesHitTriggers;
+        set => World.QueriesHitTriggers = value;
+    }
+
+    public static void SetLayerCollision(int a, int b, bool collide) => World.Filter.SetLayerCollision(a, b, collide);
+
+    public static bool GetLayerCollision(int a, int b) => World.Filter.LayersCollide(a, b);
+
+    /// <summary>The nearest shape along the ray; a shape that contains the origin is not hit.</summary>
+    public static RaycastHit3D? Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, bool? hitTriggers = null)
+    {
+        if (direction.LengthSquared() < 1e-12f || maxDistance <= 0f) return null;
+        var world = World;
+        var dir = Vector3.Normalize(direction);
+        var triggers = hitTriggers ?? world.QueriesHitTriggers;
+        var found = world.Jitter.DynamicTree.RayCast(origin, dir, Limit(maxDistance),
+            proxy => Accepts(world, proxy, layerMask, triggers),
+            result => result.Lambda > 0f,
+            out var proxy, out var normal, out var lambda);
+        if (!found || world.ColliderOf(((RigidBodyShape)proxy!).ShapeId) is not { } collider) return null;
+        return new RaycastHit3D(collider, origin + dir * lambda, Vector3.Normalize(normal), lambda);
+    }
+
+    /// <summary>Every shape along the ray, nearest first.</summary>
+    public static RaycastHit3D[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, bool? hitTriggers = null)
+    {
+        if (direction.LengthSquared() < 1e-12f || maxDistance <= 0f) return Array.Empty<RaycastHit3D>();
+        var world = World;
+        JVector o = origin;
+        JVector dir = Vector3.Normalize(direction);
+        var triggers = hitTriggers ?? world.QueriesHitTriggers;
+        var candidates = new List<IDynamicTreeProxy>();
+        world.Jitter.DynamicTree.Query(candidates, o, dir);
+        var hits = new List<RaycastHit3D>();
+        foreach (var proxy in candidates)
+        {
+            if (!Accepts(world, proxy, layerMask, triggers)) continue;
+            var shape = (RigidBodyShape)proxy;
+            if (!shape.RayCast(o, dir, out var normal, out var lambda) || lambda <= 0f || lambda > maxDistance) continue;
+            hits.Add(new RaycastHit3D(world.ColliderOf(shape.ShapeId)!, origin + (Vector3)dir * lambda, Vector3.Normalize(normal), lambda));
+        }
+        hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        return hits.ToArray();
+    }
+
+    /// <summary>The first shape a sphere meets when swept along the ray (Point is on that shape).</summary>
+    public static RaycastHit3D? SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, bool? hitTriggers = null)
+    {
+        if (direction.LengthSquared() < 1e-12f || maxDistance <= 0f || radius <= 0f) return null;
+        var world = World;
+        JVector o = origin;
+        JVector dir = Vector3.Normalize(direction);
+        var triggers = hitTriggers ?? world.QueriesHitTriggers;
+        var found = world.Jitter.DynamicTree.SweepCastSphere(radius, o, dir, Limit(maxDistance),
+            proxy => Accepts(world, proxy, layerMask, triggers),
+            result => result.Lambda > 0f,
+            out var proxy, out _, out var pointB, out var normal, out var lambda);
+        if (!found || world.ColliderOf(((RigidBodyShape)proxy!).ShapeId) is not { } collider) return null;
+        Vector3 n = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : -(Vector3)dir;
+        if (Vector3.Dot(n, dir) > 0f) n = -n;
+        return new RaycastHit3D(collider, pointB, n, lambda);
+    }
+
+    /// <summary>Shapes that overlap the sphere, in the order they were added to the world.</summary>
+    public static Collider3D[] OverlapSphere(Vector3 center, float radius, int layerMask = Layers.Everything, bool? hitTriggers = null)
+    {
+        var world = World;
+        var triggers = hitTriggers ?? world.QueriesHitTriggers;
+        var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
+        var candidates = new List<IDynamicTreeProxy>();
+        world.Jitter.DynamicTree.Query(candidates, box);
+        var sphere = new SupportPrimitives.Sphere(MathF.Max(radius, 1e-5f));
+        var hits = new List<Collider3D>();
+        foreach (var proxy in candidates)
+        {
+            if (!Accepts(world, proxy, layerMask, triggers)) continue;
+            var shape = (RigidBodyShape)proxy;
+            var body = shape.RigidBody;
+            if (body is null) continue;
+            JQuaternion orientation = body.Orientation;
+            JVector relative = (Vector3)body.Position - center;
+            if (NarrowPhase.Overlap(sphere, shape, orientation, relative)) hits.Add(world.ColliderOf(shape.ShapeId)!);
+        }
+        hits.Sort((a, b) => a.Serial.CompareTo(b.Serial));
+        return hits.ToArray();
+    }
+
+    private static float Limit(float maxDistance) => float.IsPositiveInfinity(maxDistance) ? 1e9f : maxDistance;
+
+    private static bool Accepts(Physics3DWorld world, IDynamicTreeProxy proxy, int layerMask, bool hitTriggers)
+    {
+        if (proxy is not RigidBodyShape shape || world.ColliderOf(shape.ShapeId) is not { } c) return false;
+        if (c.IsTrigger && !hitTriggers) return false;
+        return (layerMask & (1 << (c.SceneObject.Layer & 31))) != 0;
+    }
+}

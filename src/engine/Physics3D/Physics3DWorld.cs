@@ -1,0 +1,328 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace GameBox.Engine;
+
+/// <summary>
+/// The host's 3D simulation: keeps the library world in step with the scene's bodies and shapes,
+/// steps it with the fixed delta and hands contact and trigger changes to the components.
+/// </summary>
+public sealed class Physics3DWorld : IFrameSystem, IDisposable
+{
+    private readonly HashSet<RigidBody3D> bodies = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RigidBody3D> bodyOrder = new();
+    private readonly HashSet<Collider3D> colliders = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Collider3D> colliderOrder = new();
+    private readonly Dictionary<ulong, Collider3D> byShapeId = new();
+    private readonly HashSet<RigidBody3D> wakePending = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Joint3D> joints = new();
+    private readonly ContactTracker3D contacts;
+    private readonly TriggerTracker3D triggers;
+    private int nextSerial;
+
+    internal Physics3DWorld(Host host)
+    {
+        Host = host;
+        Jitter = new World { Gravity = new Vector3(0f, -9.81f, 0f), SubstepCount = 2 };
+        Filter = new CollisionFilter3D(this);
+        Jitter.BroadPhaseFilter = Filter;
+        Jitter.NarrowPhaseFilter = Filter;
+        contacts = new ContactTracker3D(this);
+        triggers = new TriggerTracker3D(this);
+    }
+
+    internal Host Host { get; }
+    internal World Jitter { get; }
+    internal CollisionFilter3D Filter { get; }
+    internal IReadOnlyList<Collider3D> Colliders => colliderOrder;
+    internal IReadOnlyList<RigidBody3D> Bodies => bodyOrder;
+
+    public int Order => 20;
+
+    public Vector3 Gravity
+    {
+        get => Jitter.Gravity;
+        set => Jitter.Gravity = value;
+    }
+
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    public int BodyCount => bodyOrder.Count;
+    public int ColliderCount => colliderOrder.Count;
+
+    internal Collider3D? ColliderOf(ulong shapeId) => byShapeId.GetValueOrDefault(shapeId);
+
+    internal IEnumerable<Collider3D> CollidersOf(RigidBody3D body)
+    {
+        foreach (var c in colliderOrder)
+            if (ReferenceEquals(c.Body, body)) yield return c;
+    }
+
+    // ---- bodies ----
+
+    internal void AddBody(RigidBody3D body)
+    {
+        if (!bodies.Add(body)) return;
+        bodyOrder.Add(body);
+        var j = Jitter.CreateRigidBody();
+        j.Tag = body;
+        j.BeginCollide += contacts.ArbiterBegan;
+        j.Position = body.Transform.Position;
+        j.Orientation = body.Transform.Rotation;
+        body.Jitter = j;
+        body.SyncedPosition = body.Transform.Position;
+        body.SyncedRotation = body.Transform.Rotation;
+        body.MoveTarget = null;
+        body.RotateTarget = null;
+        ApplySettings(body);
+        if (!body.IsKinematic)
+        {
+            j.Velocity = body.StoredVelocity;
+            j.AngularVelocity = body.StoredAngularVelocity;
+        }
+        foreach (var c in body.GetComponentsInChildren<Collider3D>())
+            if (colliders.Contains(c) && ReferenceEquals(NearestBody(c), body)) Reattach(c);
+        UpdateMass(body);
+        foreach (var joint in joints.ToArray()) joint.Rebuild();
+    }
+
+    internal void RemoveBody(RigidBody3D body)
+    {
+        if (!bodies.Remove(body)) return;
+        bodyOrder.Remove(body);
+        wakePending.Remove(body);
+        var attached = colliderOrder.Where(c => ReferenceEquals(c.Body, body)).ToArray();
+        foreach (var c in attached) Detach(c, ownerGoing: true);
+        var j = body.Jitter!;
+        body.Jitter = null;
+        Jitter.Remove(j);
+        foreach (var c in attached) Attach(c);
+        foreach (var joint in joints.ToArray()) joint.Rebuild();
+    }
+
+    internal void ApplySettings(RigidBody3D body)
+    {
+        var j = body.Jitter!;
+        j.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        j.AffectedByGravity = body.UseGravity;
+        j.AllowedMotion = body.AllowedMotion();
+        var dt = Host.Clock.FixedDeltaTime;
+        j.Damping = (Math.Clamp(body.Drag * dt, 0f, 1f), Math.Clamp(body.AngularDrag * dt, 0f, 1f));
+        j.SetActivationState(true);
+        MarkWakePending(body);
+    }
+
+    internal void UpdateMass(RigidBody3D body)
+    {
+        var j = body.Jitter!;
+        try
+        {
+            j.SetMassInertia(body.Mass);
+        }
+        catch (InvalidOperationException)
+        {
+            var unit = Jitter2.LinearMath.JSymmetricMatrix.Identity;
+            j.SetMassInertia(unit, body.Mass, setAsInverse: false);
+        }
+        var first = CollidersOf(body).FirstOrDefault();
+        if (first is not null) ApplyMaterial(j, first.Material);
+    }
+
+    internal void Teleport(RigidBody3D body)
+    {
+        var j = body.Jitter!;
+        j.Position = body.Transform.Position;
+        j.Orientation = body.Transform.Rotation;
+        body.SyncedPosition = body.Transform.Position;
+        body.SyncedRotation = body.Transform.Rotation;
+        j.SetActivationState(true);
+        MarkWakePending(body);
+    }
+
+    internal void MarkWakePending(RigidBody3D body) => wakePending.Add(body);
+    internal bool WakePending(RigidBody3D body) => wakePending.Contains(body);
+
+    // ---- shapes ----
+
+    internal void AddCollider(Collider3D c)
+    {
+        if (!colliders.Add(c)) return;
+        c.Serial = ++nextSerial;
+        c.Shape = null;
+        c.Owner = null;
+        c.Body = null;
+        colliderOrder.Add(c);
+        Attach(c);
+    }
+
+    internal void RemoveCollider(Collider3D c)
+    {
+        if (!colliders.Remove(c)) return;
+        colliderOrder.Remove(c);
+        Detach(c, ownerGoing: false);
+    }
+
+    internal void RebuildShape(Collider3D c)
+    {
+        if (!colliders.Contains(c)) return;
+        Reattach(c);
+    }
+
+    private void Reattach(Collider3D c)
+    {
+        Detach(c, ownerGoing: false);
+        Attach(c);
+    }
+
+    private RigidBody3D? NearestBody(Collider3D c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+            foreach (var comp in t.SceneObject.Components)
+                if (comp is RigidBody3D b && bodies.Contains(b)) return b;
+        return null;
+    }
+
+    private void Attach(Collider3D c)
+    {
+        var body = NearestBody(c);
+        c.Body = body;
+        if (body is not null)
+        {
+            c.Owner = body.Jitter!;
+            c.OwnsStaticBody = false;
+        }
+        else
+        {
+            var s = Jitter.CreateRigidBody();
+            s.MotionType = MotionType.Static;
+            s.Position = c.Transform.Position;
+            s.Orientation = c.Transform.Rotation;
+            ApplyMaterial(s, c.Material);
+            c.Owner = s;
+            c.OwnsStaticBody = true;
+        }
+        BuildShape(c);
+        if (body is not null) UpdateMass(body);
+    }
+
+    private void Detach(Collider3D c, bool ownerGoing)
+    {
+        var owner = c.Owner;
+        if (c.Shape is not null)
+        {
+            byShapeId.Remove(c.Shape.ShapeId);
+            if (!ownerGoing && owner is not null && !c.OwnsStaticBody) owner.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+        }
+        if (c.OwnsStaticBody && owner is not null) Jitter.Remove(owner);
+        c.Shape = null;
+        c.Owner = null;
+        c.OwnsStaticBody = false;
+        var body = c.Body;
+        c.Body = null;
+        if (!ownerGoing && body?.Jitter is not null) UpdateMass(body);
+    }
+
+    private void BuildShape(Collider3D c)
+    {
+        var owner = c.Owner!;
+        var frame = ShapeFrameOf(c, owner);
+        c.ShapeFrame = frame;
+        var shape = ShapeBuilder3D.Build(c.CreateLocalShape(), c.Center, frame);
+        if (shape is null) return;
+        owner.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        c.Shape = shape;
+        byShapeId[shape.ShapeId] = c;
+    }
+
+    /// <summary>The collider's local space as seen from its owner's pose (scale and offset, no owner motion).</summary>
+    private static Matrix4x4 ShapeFrameOf(Collider3D c, JBody owner)
+    {
+        var ownerPose = Matrix4x4.CreateFromQuaternion(owner.Orientation) * Matrix4x4.CreateTranslation(owner.Position);
+        Matrix4x4.Invert(ownerPose, out var inverse);
+        return c.Transform.WorldMatrix * inverse;
+    }
+
+    private static void ApplyMaterial(JBody j, PhysicsMaterial3D m)
+    {
+        j.Friction = MathF.Max(0f, m.Friction);
+        j.Restitution = Math.Clamp(m.Bounciness, 0f, 1f);
+    }
+
+    // ---- joints ----
+
+    internal void AddJoint(Joint3D joint)
+    {
+        if (!joints.Contains(joint)) joints.Add(joint);
+    }
+
+    internal void RemoveJoint(Joint3D joint) => joints.Remove(joint);
+
+    // ---- stepping ----
+
+    public void PhysicsStep(float fixedDelta)
+    {
+        SyncStaticShapes();
+        foreach (var body in bodyOrder) BodySync3D.BeforeStep(body, fixedDelta);
+        Jitter.Step(fixedDelta, multiThread: false);
+        wakePending.Clear();
+        foreach (var body in bodyOrder) BodySync3D.AfterStep(body);
+        SyncAttachedShapes();
+        contacts.Collect();
+        triggers.Collect();
+    }
+
+    public void DispatchContacts()
+    {
+        contacts.Dispatch();
+        triggers.Dispatch();
+    }
+
+    /// <summary>Static shapes follow their transforms; a changed scale or offset rebuilds the shape.</summary>
+    private void SyncStaticShapes()
+    {
+        foreach (var c in colliderOrder.ToArray())
+        {
+            if (!c.OwnsStaticBody || c.Owner is null) continue;
+            var pos = c.Transform.Position;
+            var rot = c.Transform.Rotation;
+            if (!Near(c.Owner.Position, pos) || !Near(c.Owner.Orientation, rot))
+            {
+                c.Owner.Position = pos;
+                c.Owner.Orientation = rot;
+            }
+            if (!Near(ShapeFrameOf(c, c.Owner), c.ShapeFrame)) Reattach(c);
+        }
+    }
+
+    private void SyncAttachedShapes()
+    {
+        foreach (var c in colliderOrder.ToArray())
+        {
+            if (c.OwnsStaticBody || c.Owner is null) continue;
+            if (!Near(ShapeFrameOf(c, c.Owner), c.ShapeFrame)) Reattach(c);
+        }
+    }
+
+    internal static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
+
+    internal static bool Near(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-7f;
+
+    private static bool Near(Matrix4x4 a, Matrix4x4 b)
+    {
+        var d = a - b;
+        return MathF.Abs(d.M11) + MathF.Abs(d.M12) + MathF.Abs(d.M13)
+             + MathF.Abs(d.M21) + MathF.Abs(d.M22) + MathF.Abs(d.M23)
+             + MathF.Abs(d.M31) + MathF.Abs(d.M32) + MathF.Abs(d.M33)
+             + MathF.Abs(d.M41) + MathF.Abs(d.M42) + MathF.Abs(d.M43) < 1e-4f;
+    }
+
+    public void Shutdown() => Dispose();
+
+    public void Dispose()
+    {
+        if (!Jitter.IsDisposed) Jitter.Dispose();
+    }
+}

@@ -1,0 +1,87 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace GameBox.Engine;
+
+/// <summary>
+/// Finds overlaps of trigger shapes by testing them against the shapes near them after each step,
+/// so a trigger notices static shapes too, and reports enter/stay/exit to both sides.
+/// At least one of the two shapes must belong to a rigid body.
+/// </summary>
+internal sealed class TriggerTracker3D
+{
+    private enum Kind { Enter, Stay, Exit }
+
+    private readonly Physics3DWorld world;
+    private Dictionary<(int, int), (Collider3D A, Collider3D B)> previous = new();
+    private readonly List<(Kind Kind, Collider3D A, Collider3D B)> events = new();
+    private readonly List<IDynamicTreeProxy> candidates = new();
+
+    public TriggerTracker3D(Physics3DWorld world) => this.world = world;
+
+    public void Collect()
+    {
+        var next = new Dictionary<(int, int), (Collider3D, Collider3D)>();
+        foreach (var trigger in world.Colliders)
+        {
+            if (!trigger.IsTrigger || trigger.Shape is not { } shape) continue;
+            candidates.Clear();
+            var box = shape.WorldBoundingBox;
+            world.Jitter.DynamicTree.Query(candidates, box);
+            foreach (var proxy in candidates)
+            {
+                if (proxy is not RigidBodyShape otherShape || ReferenceEquals(otherShape, shape)) continue;
+                var other = world.ColliderOf(otherShape.ShapeId);
+                if (other is null || ReferenceEquals(other.Owner, trigger.Owner)) continue;
+                if (trigger.Body is null && other.Body is null) continue;
+                var key = trigger.Serial < other.Serial ? (trigger.Serial, other.Serial) : (other.Serial, trigger.Serial);
+                if (next.ContainsKey(key)) continue;
+                if (!world.Filter.LayersCollide(trigger.SceneObject.Layer, other.SceneObject.Layer)) continue;
+                if (!Overlaps(shape, otherShape)) continue;
+                next[key] = (trigger, other);
+            }
+        }
+        foreach (var (key, pair) in next)
+            events.Add((previous.ContainsKey(key) ? Kind.Stay : Kind.Enter, pair.Item1, pair.Item2));
+        foreach (var (key, pair) in previous)
+            if (!next.ContainsKey(key)) events.Add((Kind.Exit, pair.A, pair.B));
+        previous = next;
+    }
+
+    private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
+    {
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        if (bodyA is null || bodyB is null) return false;
+        JQuaternion qa = bodyA.Orientation, qb = bodyB.Orientation;
+        JVector pa = bodyA.Position, pb = bodyB.Position;
+        return NarrowPhase.Overlap(a, b, qa, qb, pa, pb);
+    }
+
+    public void Dispatch()
+    {
+        if (events.Count == 0) return;
+        var batch = events.ToArray();
+        events.Clear();
+        foreach (var (kind, a, b) in batch)
+        {
+            Deliver(kind, a, b);
+            Deliver(kind, b, a);
+        }
+    }
+
+    private void Deliver(Kind kind, Collider3D self, Collider3D other)
+    {
+        if (!self.IsActiveAndEnabled) return;
+        foreach (var receiver in Receivers3D.Of(self))
+        {
+            world.Host.Lifecycle.Guard(receiver, kind switch
+            {
+                Kind.Enter => c => c.OnTriggerEnter(other),
+                Kind.Stay => c => c.OnTriggerStay(other),
+                _ => c => c.OnTriggerExit(other),
+            });
+        }
+    }
+}

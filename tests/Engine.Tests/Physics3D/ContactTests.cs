@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace GameBox.Engine.Tests.Physics3DTests;
+
+public class ContactTests
+{
+    [Fact]
+    public void Destroying_both_objects_from_a_contact_callback_is_safe_and_ends_their_contacts()
+    {
+        using var host = new Host();
+        var floor = Scene3D.Floor();
+        var floorLog = floor.AddComponent<ContactLog>();
+        var box = Scene3D.Box(new Vector3(0f, 2f, 0f));
+        var other = Scene3D.Box(new Vector3(3f, 2f, 0f), name: "Other");
+        var log = box.SceneObject.AddComponent<ContactLog>();
+        log.OnEvent = (self, kind, with) =>
+        {
+            if (kind != "begin") return;
+            SceneObject.Destroy(self.SceneObject);
+            SceneObject.Destroy(other.SceneObject);
+        };
+
+        host.Run(2f);
+
+        Assert.Empty(host.Exceptions);
+        Assert.True(box.SceneObject.IsDestroyed);
+        Assert.True(other.SceneObject.IsDestroyed);
+        Assert.Equal(0, Physics3D.World.BodyCount);
+        Assert.Equal(1, Physics3D.World.ColliderCount);
+        Assert.Equal(2, floorLog.Count("begin"));
+        Assert.Equal(2, floorLog.Count("end"));
+    }
+
+    [Fact]
+    public void Contacts_reach_the_shape_object_and_the_body_object_with_the_shape_as_self()
+    {
+        using var host = new Host();
+        Scene3D.Floor();
+        var root = new SceneObject("Root");
+        root.Transform.Position = new Vector3(0f, 2f, 0f);
+        var body = root.AddComponent<RigidBody3D>();
+        var rootLog = root.AddComponent<ContactLog>();
+        var foot = new SceneObject("Foot", root.Transform);
+        foot.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        var shape = foot.AddComponent<BoxCollider3D>();
+        var footLog = foot.AddComponent<ContactLog>();
+
+        host.Run(2f);
+
+        Assert.Same(body, shape.Body);
+        Assert.Equal(1, rootLog.Count("begin"));
+        Assert.Equal(1, footLog.Count("begin"));
+        Assert.Same(shape, rootLog.Begins[0].Self);
+        Assert.InRange(root.Transform.Position.Y, 0.95f, 1.05f);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace GameBox.Engine.Tests.Physics3DTests;
+
+public class LayerTests
+{
+    [Theory]
+    [InlineData(8, 9, false, true)]
+    [InlineData(8, 8, false, true)]
+    [InlineData(8, 9, true, false)]
+    [InlineData(0, 0, true, false)]
+    public void The_layer_matrix_decides_whether_a_body_lands_on_the_floor(int floorLayer, int boxLayer, bool collide, bool fallsThrough)
+    {
+        using var host = new Host();
+        Physics3D.SetLayerCollision(floorLayer, boxLayer, collide);
+        var floor = Scene3D.Floor();
+        floor.Layer = floorLayer;
+        var box = Scene3D.Box(new Vector3(0f, 2f, 0f));
+        box.SceneObject.Layer = boxLayer;
+
+        host.Run(1.5f);
+
+        Assert.Equal(fallsThrough, box.Transform.Position.Y < -1f);
+        Assert.Equal(collide, Physics3D.GetLayerCollision(boxLayer, floorLayer));
+    }
+
+    [Fact]
+    public void Layers_that_do_not_collide_do_not_trigger_either()
+    {
+        using var host = new Host();
+        Physics3D.SetLayerCollision(3, 4, false);
+        var zone = new SceneObject("Zone") { Layer = 3 };
+        zone.AddComponent<BoxCollider3D>(c => { c.IsTrigger = true; c.Size = new Vector3(4f); });
+        var log = zone.AddComponent<ContactLog>();
+        var ball = Scene3D.Ball(new Vector3(0f, 3f, 0f));
+        ball.SceneObject.Layer = 4;
+
+        host.Run(1.5f);
+
+        Assert.Empty(log.Events);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace GameBox.Engine.Tests.Physics3DTests;
+
+/// <summary>Small builders for 3D physics scenes.</summary>
+internal static class Scene3D
+{
+    public const float Step = 0.02f;
+
+    public static SceneObject Floor(float top = 0f, float size = 40f, string name = "Floor")
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = new Vector3(0f, top - 0.5f, 0f);
+        o.AddComponent<BoxCollider3D>(c => c.Size = new Vector3(size, 1f, size));
+        return o;
+    }
+
+    public static RigidBody3D Box(Vector3 position, Vector3? size = null, string name = "Box", float mass = 1f, bool kinematic = false)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        o.AddComponent<BoxCollider3D>(c => c.Size = size ?? Vector3.One);
+        return o.AddComponent<RigidBody3D>(b => { b.Mass = mass; b.IsKinematic = kinematic; });
+    }
+
+    public static RigidBody3D Ball(Vector3 position, float radius = 0.5f, string name = "Ball", float mass = 1f)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        o.AddComponent<SphereCollider3D>(c => c.Radius = radius);
+        return o.AddComponent<RigidBody3D>(b => b.Mass = mass);
+    }
+
+    public static void Run(this Host host, float seconds) => host.StepSeconds(seconds, Step);
+}
+
+/// <summary>Records the contact and trigger callbacks its object receives.</summary>
+internal sealed class ContactLog : Component
+{
+    public readonly List<string> Events = new();
+    public readonly List<Contact> Begins = new();
+    public Action<ContactLog, string, Collider>? OnEvent;
+
+    public int Count(string kind) => Events.Count(e => e.StartsWith(kind + ":", StringComparison.Ordinal));
+
+    private void Add(string kind, Collider other)
+    {
+        Events.Add($"{kind}:{other.Name}");
+        OnEvent?.Invoke(this, kind, other);
+    }
+
+    protected override void OnContactBegin(Contact contact) { Begins.Add(contact); Add("begin", contact.Other); }
+    protected override void OnContactStay(Contact contact) => Add("stay", contact.Other);
+    protected override void OnContactEnd(Contact contact) => Add("end", contact.Other);
+    protected override void OnTriggerEnter(Collider other) => Add("enter", other);
+    protected override void OnTriggerStay(Collider other) => Add("inside", other);
+    protected override void OnTriggerExit(Collider other) => Add("exit", other);
+}

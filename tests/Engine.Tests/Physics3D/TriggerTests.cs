@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace GameBox.Engine.Tests.Physics3DTests;
+
+public class TriggerTests
+{
+    private static SceneObject Zone(Vector3 position, Vector3 size, string name = "Zone")
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        o.AddComponent<BoxCollider3D>(c => { c.Size = size; c.IsTrigger = true; });
+        return o;
+    }
+
+    [Fact]
+    public void A_body_falls_through_a_trigger_without_response_and_both_sides_hear_enter_then_exit()
+    {
+        using var host = new Host();
+        Scene3D.Floor(top: -20f);
+        var zone = Zone(new Vector3(0f, 0f, 0f), new Vector3(4f, 1f, 4f));
+        var zoneLog = zone.AddComponent<ContactLog>();
+        var ball = Scene3D.Ball(new Vector3(0f, 3f, 0f));
+        var ballLog = ball.SceneObject.AddComponent<ContactLog>();
+        var enteredAt = -1f;
+        zoneLog.OnEvent = (_, kind, _) => { if (kind == "enter") enteredAt = ball.Velocity.Y; };
+
+        host.Run(1.5f);
+
+        Assert.True(ball.Transform.Position.Y < -2f, "a trigger must not hold the body up");
+        Assert.Equal(new[] { "enter:Ball", "exit:Ball" }, zoneLog.Events.Where(e => !e.StartsWith("inside")));
+        Assert.Equal(new[] { "enter:Zone", "exit:Zone" }, ballLog.Events.Where(e => !e.StartsWith("inside")));
+        Assert.True(zoneLog.Count("inside") > 0);
+        Assert.True(enteredAt < -5f, "the body keeps falling at full speed inside the trigger");
+        Assert.Equal(0, zoneLog.Count("begin"));
+    }
+
+    [Fact]
+    public void A_trigger_on_a_moved_kinematic_body_notices_static_shapes_it_passes()
+    {
+        using var host = new Host();
+        var item = new SceneObject("Item");
+        item.Transform.Position = new Vector3(5f, 0f, 0f);
+        item.AddComponent<SphereCollider3D>();
+        var itemLog = item.AddComponent<ContactLog>();
+        var cleaner = new SceneObject("Cleaner");
+        var body = cleaner.AddComponent<RigidBody3D>(b => b.IsKinematic = true);
+        cleaner.AddComponent<BoxCollider3D>(c => { c.IsTrigger = true; c.Size = new Vector3(1f, 1f, 1f); });
+        var log = cleaner.AddComponent<ContactLog>();
+
+        for (var i = 1; i <= 100; i++)
+        {
+            body.MovePosition(new Vector3(i * 0.1f, 0f, 0f));
+            host.Step(Scene3D.Step);
+        }
+
+        Assert.Equal(new[] { "enter:Item", "exit:Item" }, log.Events.Where(e => !e.StartsWith("inside")));
+        Assert.Equal(new[] { "enter:Cleaner", "exit:Cleaner" }, itemLog.Events.Where(e => !e.StartsWith("inside")));
+        Assert.InRange(cleaner.Transform.Position.X, 9.99f, 10.01f);
+        Assert.InRange(item.Transform.Position.X, 4.99f, 5.01f);
+    }
+
+    [Fact]
+    public void Disabling_a_trigger_object_tells_the_other_side_it_left()
+    {
+        using var host = new Host();
+        var zone = Zone(Vector3.Zero, new Vector3(2f));
+        var ball = Scene3D.Ball(Vector3.Zero);
+        ball.UseGravity = false;
+        var ballLog = ball.SceneObject.AddComponent<ContactLog>();
+        host.Run(0.1f);
+
+        zone.SetActive(false);
+        host.Run(0.1f);
+
+        Assert.Equal(new[] { "enter:Zone", "exit:Zone" }, ballLog.Events.Where(e => !e.StartsWith("inside")));
+    }
+}
