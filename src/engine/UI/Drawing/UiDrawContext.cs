@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace GameBox.Engine;
+
+/// <summary>Where a graphic sits on screen while the draw list is built.</summary>
+internal readonly record struct UiDrawContext(Canvas Canvas, float Scale, float ScreenHeight, Matrix3x2 ToCanvas, float Alpha, RectF? Clip)
+{
+    public Vector2 ToScreen(Vector2 local)
+    {
+        var c = Vector2.Transform(local, ToCanvas);
+        return new Vector2(c.X * Scale, ScreenHeight - c.Y * Scale);
+    }
+
+    /// <summary>Screen pixels per local unit along x and y.</summary>
+    public Vector2 PixelScale => new Vector2(
+        new Vector2(ToCanvas.M11, ToCanvas.M12).Length(),
+        new Vector2(ToCanvas.M21, ToCanvas.M22).Length()) * Scale;
+
+    /// <summary>A draw item for the local rectangle <paramref name="local"/>, with geometry, colour and clip filled in.</summary>
+    public UiDrawItem Item(UiDrawKind kind, Graphic source, RectF local, Color color)
+    {
+        var pixel = PixelScale;
+        var pivot = ToScreen(Vector2.Zero);
+        var origin = new Vector2(-local.X * pixel.X, local.YMax * pixel.Y);
+        var angle = MathF.Atan2(ToCanvas.M12, ToCanvas.M11);
+        var corners = new[]
+        {
+            ToScreen(new Vector2(local.X, local.Y)),
+            ToScreen(new Vector2(local.X, local.YMax)),
+            ToScreen(new Vector2(local.XMax, local.YMax)),
+            ToScreen(new Vector2(local.XMax, local.Y)),
+        };
+        return new UiDrawItem
+        {
+            Kind = kind,
+            Source = source,
+            Rect = new RectF(pivot.X - origin.X, pivot.Y - origin.Y, local.Width * pixel.X, local.Height * pixel.Y),
+            Origin = origin,
+            Rotation = -angle * 180f / MathF.PI,
+            Corners = corners,
+            Color = (color * source.StateTint) with { A = color.A * source.StateTint.A * Alpha },
+            Clip = Clip,
+            CanvasSortOrder = Canvas.SortOrder,
+        };
+    }
+}

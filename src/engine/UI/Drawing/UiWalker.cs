@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace GameBox.Engine;
+
+/// <summary>A live graphic with its place on screen and the group state that applies to it.</summary>
+internal readonly record struct UiEntry(Graphic Graphic, UiDrawContext Context, bool BlocksTouches, bool Interactable);
+
+/// <summary>Walks the live canvases back to front (sort order, then hierarchy order) and lists their graphics.</summary>
+internal static class UiWalker
+{
+    public static void Collect(UiRoot root, List<UiEntry> into)
+    {
+        into.Clear();
+        var screenHeight = Screen.Height;
+        foreach (var canvas in root.RootCanvases())
+        {
+            var state = new WalkState(canvas, canvas.ScaleFactor, screenHeight, into);
+            Walk(canvas.SceneObject, Matrix3x2.Identity, 1f, true, true, null, state);
+        }
+    }
+
+    private readonly record struct WalkState(Canvas Canvas, float Scale, float ScreenHeight, List<UiEntry> Into);
+
+    private static void Walk(SceneObject o, Matrix3x2 parent, float alpha, bool interactable, bool blocks, RectF? clip, in WalkState state)
+    {
+        if (!o.ActiveInHierarchy || o.IsDestroyed) return;
+        var rt = o.GetComponent<RectTransform>();
+        var m = rt is null ? Matrix3x2.Identity : rt.LocalMatrix() * parent;
+
+        if (o.GetComponent<CanvasGroup>() is { Enabled: true } group)
+        {
+            if (group.IgnoreParentGroups)
+            {
+                alpha = group.Alpha;
+                interactable = group.Interactable;
+                blocks = group.BlocksTouches;
+            }
+            else
+            {
+                alpha *= group.Alpha;
+                interactable &= group.Interactable;
+                blocks &= group.BlocksTouches;
+            }
+        }
+
+        var context = new UiDrawContext(state.Canvas, state.Scale, state.ScreenHeight, m, alpha, clip);
+        foreach (var c in o.Components)
+            if (c is Graphic { Enabled: true, IsDestroyed: false } g && rt is not null)
+                state.Into.Add(new UiEntry(g, context, blocks, interactable));
+
+        if (rt is not null && o.GetComponent<RectMask>() is { Enabled: true })
+        {
+            Span<Vector2> corners = stackalloc Vector2[4];
+            var local = rt.LocalRect;
+            corners[0] = context.ToScreen(local.Min);
+            corners[1] = context.ToScreen(new Vector2(local.X, local.YMax));
+            corners[2] = context.ToScreen(local.Max);
+            corners[3] = context.ToScreen(new Vector2(local.XMax, local.Y));
+            var bounds = RectF.Bounds(corners);
+            clip = clip is { } outer ? outer.Intersect(bounds) : bounds;
+        }
+
+        foreach (var child in o.Transform.Children)
+            Walk(child.SceneObject, m, alpha, interactable, blocks, clip, state);
+    }
+
+    /// <summary>The topmost touch-blocking graphic under a screen point, or null.</summary>
+    public static Graphic? HitTest(List<UiEntry> entries, Vector2 screen)
+    {
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            var e = entries[i];
+            if (!e.Graphic.RaycastTarget || !e.BlocksTouches) continue;
+            if (e.Context.Clip is { } clip && !clip.Contains(screen)) continue;
+            if (!Matrix3x2.Invert(e.Context.ToCanvas, out var inverse)) continue;
+            var canvasPoint = new Vector2(screen.X / e.Context.Scale, (e.Context.ScreenHeight - screen.Y) / e.Context.Scale);
+            if (e.Graphic.RectTransform.LocalRect.Contains(Vector2.Transform(canvasPoint, inverse))) return e.Graphic;
+        }
+        return null;
+    }
+}

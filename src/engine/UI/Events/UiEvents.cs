@@ -1,0 +1,151 @@
+using System.Numerics;
+
+namespace GameBox.Engine;
+
+/// <summary>
+/// Turns the pointer into UI events at the start of each frame (so clicks land before the frame's
+/// updates): hit-tests the canvases top first and sends down, up, click, drag, enter, exit and scroll
+/// to the nearest handler above the graphic that was hit.
+/// </summary>
+public sealed class UiEvents : IFrameSystem
+{
+    private readonly UiRoot root;
+    private readonly List<UiEntry> entries = new();
+    private readonly List<Component> hovered = new();
+    private PointerEvent? press;
+    private Component? downHandler;
+    private Component? upHandler;
+    private Component? clickHandler;
+    private Component? dragHandler;
+    private bool movedBeyondThreshold;
+
+    internal UiEvents(UiRoot root) => this.root = root;
+
+    public int Order => -100;
+
+    /// <summary>Pixels the pointer may move between down and up and still make a click (and before a drag starts).</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The graphic under the pointer at the start of this frame.</summary>
+    public Graphic? HoveredGraphic { get; private set; }
+
+    public bool IsPressing => press is not null;
+
+    public void BeforeFrame()
+    {
+        if (!root.HasCanvases && press is null && hovered.Count == 0) return;
+        var input = root.Host.Input;
+        UiLayout.RebuildAll(root);
+        var position = input.PointerPosition;
+        var hit = HitTest(position);
+        HoveredGraphic = hit;
+        var hitObject = hit?.SceneObject;
+
+        UpdateHover(hitObject, position, hit);
+
+        if (input.PointerPressed) Press(hitObject, hit, position);
+
+        if (press is not null)
+        {
+            press.Position = position;
+            press.Delta = input.PointerDelta;
+            press.Hit = hit;
+            if (!movedBeyondThreshold && Vector2.Distance(position, press.PressPosition) > DragThreshold)
+            {
+                movedBeyondThreshold = true;
+                if (dragHandler is not null)
+                {
+                    press.IsDragging = true;
+                    Send<IBeginDragHandler>(dragHandler, press, (h, e) => h.OnBeginDrag(e));
+                }
+            }
+            if (press.IsDragging && press.Delta != Vector2.Zero && dragHandler is not null)
+                Send<IDragHandler>(dragHandler, press, (h, e) => h.OnDrag(e));
+            if (input.PointerReleased || !input.PointerHeld) Release(hitObject);
+        }
+
+        if (input.ScrollDelta != 0 && Find<IScrollHandler>(hitObject) is { } scroller)
+        {
+            var e = new PointerEvent { Position = position, PressPosition = position, Hit = hit, ScrollDelta = input.ScrollDelta };
+            Send<IScrollHandler>(scroller, e, (h, ev) => h.OnScroll(ev));
+        }
+    }
+
+    /// <summary>The topmost touch-blocking graphic at a screen point, with the current layout.</summary>
+    public Graphic? HitTest(Vector2 screen)
+    {
+        UiWalker.Collect(root, entries);
+        return UiWalker.HitTest(entries, screen);
+    }
+
+    private void Press(SceneObject? hitObject, Graphic? hit, Vector2 position)
+    {
+        downHandler = Find<IPointerDownHandler>(hitObject);
+        upHandler = Find<IPointerUpHandler>(hitObject);
+        clickHandler = Find<IPointerClickHandler>(hitObject);
+        dragHandler = Find<IDragHandler>(hitObject) ?? Find<IBeginDragHandler>(hitObject);
+        movedBeyondThreshold = false;
+        press = new PointerEvent
+        {
+            Position = position,
+            PressPosition = position,
+            Hit = hit,
+            PressedObject = (downHandler ?? clickHandler ?? dragHandler ?? upHandler)?.SceneObject ?? hitObject,
+        };
+        if (downHandler is not null) Send<IPointerDownHandler>(downHandler, press, (h, e) => h.OnPointerDown(e));
+    }
+
+    private void Release(SceneObject? hitObject)
+    {
+        var e = press!;
+        press = null;
+        if (upHandler is not null) Send<IPointerUpHandler>(upHandler, e, (h, ev) => h.OnPointerUp(ev));
+        if (e.IsDragging && dragHandler is not null)
+            Send<IEndDragHandler>(dragHandler, e, (h, ev) => h.OnEndDrag(ev));
+        e.IsDragging = false;
+        if (!movedBeyondThreshold && clickHandler is not null && Find<IPointerClickHandler>(hitObject) == clickHandler)
+            Send<IPointerClickHandler>(clickHandler, e, (h, ev) => h.OnPointerClick(ev));
+        downHandler = upHandler = clickHandler = dragHandler = null;
+    }
+
+    private void UpdateHover(SceneObject? hitObject, Vector2 position, Graphic? hit)
+    {
+        var now = new List<Component>();
+        for (var t = hitObject?.Transform; t is not null; t = t.Parent)
+            foreach (var c in t.SceneObject.Components)
+                if (c is IPointerEnterHandler or IPointerExitHandler && IsLive(c)) now.Add(c);
+        var e = new PointerEvent { Position = position, PressPosition = press?.PressPosition ?? position, Hit = hit, PressedObject = press?.PressedObject };
+        foreach (var old in hovered.ToArray())
+            if (!now.Contains(old))
+                Send<IPointerExitHandler>(old, e, (h, ev) => h.OnPointerExit(ev));
+        foreach (var c in now)
+            if (!hovered.Contains(c))
+                Send<IPointerEnterHandler>(c, e, (h, ev) => h.OnPointerEnter(ev));
+        hovered.Clear();
+        hovered.AddRange(now);
+    }
+
+    private static Component? Find<T>(SceneObject? from) where T : class
+    {
+        for (var t = from?.Transform; t is not null; t = t.Parent)
+            foreach (var c in t.SceneObject.Components)
+                if (c is T && IsLive(c)) return c;
+        return null;
+    }
+
+    private static bool IsLive(Component c) => c.Enabled && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy;
+
+    private void Send<T>(Component target, PointerEvent e, Action<T, PointerEvent> call) where T : class
+    {
+        if (target is not T handler || target.IsDestroyed) return;
+        try
+        {
+            call(handler, e);
+        }
+        catch (Exception ex)
+        {
+            if (root.Host.Options.RethrowExceptions) throw;
+            root.Host.RecordException(ex, target);
+        }
+    }
+}

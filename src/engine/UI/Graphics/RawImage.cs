@@ -1,0 +1,18 @@
+namespace GameBox.Engine;
+
+/// <summary>Draws part of a texture (a captured picture, a painted canvas) in the element's rectangle.</summary>
+public sealed class RawImage : Graphic
+{
+    public Texture? Texture { get; set; }
+    /// <summary>Part of the texture to show, 0..1, (0,0) at the texture's top-left.</summary>
+    public RectF UvRect { get; set; } = RectF.Unit;
+
+    public void SetNativeSize()
+    {
+        if (Texture is null) return;
+        RectTransform.SetSize(Texture.Width * UvRect.Width, Texture.Height * UvRect.Height);
+    }
+
+    internal override UiDrawItem? Describe(in UiDrawContext context) =>
+        context.Item(UiDrawKind.RawImage, this, RectTransform.LocalRect, Color) with { Texture = Texture, Uv = UvRect };
+}

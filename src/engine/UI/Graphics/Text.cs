@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace GameBox.Engine;
+
+public enum HorizontalOverflow { Wrap, Overflow }
+
+public enum VerticalOverflow { Truncate, Overflow }
+
+/// <summary>A text label laid out in the element's rectangle. Sizes are in canvas units.</summary>
+public sealed class Text : Graphic
+{
+    private (string Content, float Size, bool Bold, float Width, float Height, bool Wrap, bool Fit, int Min, int Max, float Spacing, ITextMeasurer Measurer) cacheKey;
+    private (List<string> Lines, int Size) cached = (new List<string>(), 0);
+
+    public string Content { get; set; } = "";
+    public int FontSize { get; set; } = 40;
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public bool Bold { get; set; }
+    public Color? OutlineColor { get; set; }
+    public float OutlineWidth { get; set; } = 2f;
+    public Color? ShadowColor { get; set; }
+    /// <summary>Shadow offset in canvas units, y up.</summary>
+    public Vector2 ShadowOffset { get; set; } = new(2, -2);
+    public HorizontalOverflow HorizontalOverflow { get; set; } = HorizontalOverflow.Wrap;
+    public VerticalOverflow VerticalOverflow { get; set; } = VerticalOverflow.Truncate;
+    /// <summary>Shrinks (or grows) the font within the limits below until the text fits the rectangle.</summary>
+    public bool BestFit { get; set; }
+    public int BestFitMinSize { get; set; } = 10;
+    public int BestFitMaxSize { get; set; } = 40;
+    /// <summary>Multiplies the font's line height.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    public Text() => RaycastTarget = false;
+
+    private ITextMeasurer Measurer => Ui.MeasurerFor(SceneObject.Host);
+
+    /// <summary>Width of the longest line without wrapping.</summary>
+    public float PreferredWidth => TextLayout.MaxLineWidth(TextLayout.Wrap(Content, FontSize, Bold, float.PositiveInfinity, Measurer), FontSize, Bold, Measurer);
+
+    /// <summary>Height of all lines wrapped at the current width.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            var width = HorizontalOverflow == HorizontalOverflow.Wrap ? RectTransform.Size.X : float.PositiveInfinity;
+            return TextLayout.Wrap(Content, FontSize, Bold, width, Measurer).Count * LineHeight(FontSize);
+        }
+    }
+
+    /// <summary>The font size used after best fit.</summary>
+    public int ResolvedFontSize => Layout().Size;
+
+    /// <summary>Lines as drawn (wrapped, best-fitted, truncated).</summary>
+    public IReadOnlyList<string> Lines => Layout().Lines;
+
+    private float LineHeight(float size) => Measurer.LineHeight(size) * LineSpacing;
+
+    private (List<string> Lines, int Size) Layout()
+    {
+        var size = RectTransform.Size;
+        var wrap = HorizontalOverflow == HorizontalOverflow.Wrap;
+        var key = (Content, (float)FontSize, Bold, size.X, size.Y, wrap, BestFit, BestFitMinSize, BestFitMaxSize, LineSpacing, Measurer);
+        if (key == cacheKey) return cached;
+        cacheKey = key;
+        var fontSize = FontSize;
+        var maxWidth = wrap ? size.X : float.PositiveInfinity;
+        var lines = TextLayout.Wrap(Content, fontSize, Bold, maxWidth, Measurer);
+        if (BestFit)
+        {
+            for (fontSize = BestFitMaxSize; fontSize > BestFitMinSize; fontSize--)
+            {
+                lines = TextLayout.Wrap(Content, fontSize, Bold, maxWidth, Measurer);
+                if (Fits(lines, fontSize, size)) break;
+            }
+            if (fontSize == BestFitMinSize) lines = TextLayout.Wrap(Content, fontSize, Bold, maxWidth, Measurer);
+        }
+        if (VerticalOverflow == VerticalOverflow.Truncate)
+        {
+            var room = Math.Max(1, (int)MathF.Floor(size.Y / LineHeight(fontSize) + 1e-3f));
+            if (lines.Count > room) lines = lines.GetRange(0, room);
+        }
+        cached = (lines, fontSize);
+        return cached;
+    }
+
+    private bool Fits(List<string> lines, int fontSize, Vector2 size) =>
+        lines.Count * LineHeight(fontSize) <= size.Y + 1e-3f &&
+        TextLayout.MaxLineWidth(lines, fontSize, Bold, Measurer) <= size.X + 1e-3f;
+
+    internal override UiDrawItem? Describe(in UiDrawContext context)
+    {
+        if (Content.Length == 0) return null;
+        var (lines, fontSize) = Layout();
+        var pixel = context.PixelScale.Y;
+        var alpha = context.Alpha * StateTint.A;
+        return context.Item(UiDrawKind.Text, this, RectTransform.LocalRect, Color) with
+        {
+            Text = new UiTextRun(lines, fontSize * pixel, LineHeight(fontSize) * pixel, Alignment, Bold,
+                OutlineColor is { } o ? o with { A = o.A * alpha } : null, OutlineWidth * pixel,
+                ShadowColor is { } s ? s with { A = s.A * alpha } : null, new Vector2(ShadowOffset.X, -ShadowOffset.Y) * pixel),
+        };
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace GameBox.Engine;
+
+/// <summary>Places the active children of its element; runs before drawing and on <see cref="UiLayout.ForceRebuild"/>.</summary>
+public abstract class LayoutGroup : Component
+{
+    public Padding Padding { get; set; }
+    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+
+    public RectTransform RectTransform => RectTransform.Of(SceneObject);
+
+    /// <summary>Size the children need, padding included.</summary>
+    public abstract Vector2 PreferredSize();
+
+    internal abstract void Arrange();
+
+    /// <summary>
+    /// Puts a child's rectangle at (x, y) from the parent's top-left corner (x right, y down) with the
+    /// given size; anchors move to the top-left so the placement survives a parent resize until the next pass.
+    /// </summary>
+    protected void Place(RectTransform child, float x, float y, float width, float height)
+    {
+        child.AnchorMin = child.AnchorMax = new Vector2(0, 1);
+        child.SizeDelta = new Vector2(width, height);
+        child.AnchoredPosition = new Vector2(x + child.Pivot.X * width, -(y + (1 - child.Pivot.Y) * height));
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace GameBox.Engine;
+
+/// <summary>Preferred sizes of elements as layout groups and fitters see them.</summary>
+public static class LayoutSizes
+{
+    /// <summary>
+    /// A layout element's preference, else a layout group's content size, else a text's size, else a
+    /// sprite's size, else the element's current size.
+    /// </summary>
+    public static Vector2 Preferred(RectTransform rt)
+    {
+        var o = rt.SceneObject;
+        var size = Natural(rt);
+        if (o.GetComponent<LayoutElement>() is { Enabled: true } e)
+        {
+            if (e.PreferredWidth >= 0) size.X = e.PreferredWidth;
+            if (e.PreferredHeight >= 0) size.Y = e.PreferredHeight;
+        }
+        return size;
+    }
+
+    private static Vector2 Natural(RectTransform rt)
+    {
+        var o = rt.SceneObject;
+        if (o.GetComponent<LayoutGroup>() is { Enabled: true } group) return group.PreferredSize();
+        if (o.GetComponent<Text>() is { Enabled: true } text) return new Vector2(text.PreferredWidth, text.PreferredHeight);
+        if (o.GetComponent<Image>() is { Enabled: true, Sprite: { } sprite }) return new Vector2(sprite.Rect.Width, sprite.Rect.Height);
+        return rt.Size;
+    }
+
+    public static float Flexible(RectTransform rt, bool horizontal)
+    {
+        if (rt.SceneObject.GetComponent<LayoutElement>() is not { Enabled: true } e) return -1;
+        return horizontal ? e.FlexibleWidth : e.FlexibleHeight;
+    }
+
+    /// <summary>Active children that take part in layout.</summary>
+    public static List<RectTransform> Children(RectTransform parent)
+    {
+        var list = new List<RectTransform>();
+        foreach (var child in parent.Transform.Children)
+        {
+            var o = child.SceneObject;
+            if (!o.ActiveSelf || o.IsDestroyed) continue;
+            if (o.GetComponent<LayoutElement>() is { Enabled: true, Ignore: true }) continue;
+            if (o.GetComponent<RectTransform>() is { } rt) list.Add(rt);
+        }
+        return list;
+    }
+}

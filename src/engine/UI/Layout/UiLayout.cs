@@ -1,0 +1,21 @@
+namespace GameBox.Engine;
+
+/// <summary>Runs fitters and layout groups top-down, so every rectangle is right for hit tests and drawing.</summary>
+public static class UiLayout
+{
+    /// <summary>Lays out <paramref name="rect"/> and everything below it now.</summary>
+    public static void ForceRebuild(RectTransform rect) => Rebuild(rect.SceneObject);
+
+    internal static void RebuildAll(UiRoot root)
+    {
+        foreach (var canvas in root.RootCanvases()) Rebuild(canvas.SceneObject);
+    }
+
+    private static void Rebuild(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy || o.IsDestroyed) return;
+        if (o.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter) fitter.Fit();
+        if (o.GetComponent<LayoutGroup>() is { Enabled: true } group) group.Arrange();
+        foreach (var child in o.Transform.Children) Rebuild(child.SceneObject);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace GameBox.Engine;
+
+public static partial class Ui
+{
+    /// <summary>A new root object with a canvas. Landscape games pass 1920×1080.</summary>
+    public static Canvas CreateCanvas(string name = "Canvas", Vector2? referenceResolution = null, int sortOrder = 0, float matchWidthOrHeight = 0f)
+    {
+        var o = new SceneObject(name);
+        RectTransform.Of(o);
+        return o.AddComponent<Canvas>(c =>
+        {
+            c.ReferenceResolution = referenceResolution ?? new Vector2(1080, 1920);
+            c.SortOrder = sortOrder;
+            c.MatchWidthOrHeight = matchWidthOrHeight;
+        });
+    }
+
+    /// <summary>An empty element under <paramref name="parent"/> (a canvas, a rect, any component of a UI object).</summary>
+    public static RectTransform Element(Component parent, string name)
+    {
+        var o = new SceneObject(name, parent.Transform);
+        return RectTransform.Of(o);
+    }
+
+    /// <summary>An element that fills its parent.</summary>
+    public static RectTransform Panel(Component parent, string name)
+    {
+        var rt = Element(parent, name);
+        rt.Stretch();
+        return rt;
+    }
+
+    /// <summary>An element of a fixed size at an anchor point of its parent (default centre).</summary>
+    public static RectTransform Panel(Component parent, string name, Vector2 size, Vector2? anchoredPosition = null, Vector2? anchor = null)
+    {
+        var rt = Element(parent, name);
+        var a = anchor ?? new Vector2(0.5f, 0.5f);
+        rt.AnchorMin = rt.AnchorMax = a;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = anchoredPosition ?? Vector2.Zero;
+        return rt;
+    }
+
+    /// <summary>An element spanning the anchors, inset by the offsets.</summary>
+    public static RectTransform Panel(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        var rt = Element(parent, name);
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.OffsetMin = offsetMin;
+        rt.OffsetMax = offsetMax;
+        return rt;
+    }
+
+    /// <summary>An image of the given size (the sprite's size when null; full parent when neither is known).</summary>
+    public static Image Image(Component parent, string name, Sprite? sprite, Vector2? size = null, Color? color = null, Vector2? anchoredPosition = null)
+    {
+        var rt = size is { } s ? Panel(parent, name, s, anchoredPosition)
+            : sprite is not null ? Panel(parent, name, new Vector2(sprite.Rect.Width, sprite.Rect.Height), anchoredPosition)
+            : Panel(parent, name);
+        return rt.SceneObject.AddComponent<Image>(i =>
+        {
+            i.Sprite = sprite;
+            i.Color = color ?? Color.White;
+        });
+    }
+
+    public static RawImage RawImage(Component parent, string name, Texture? texture, Vector2? size = null)
+    {
+        var rt = size is { } s ? Panel(parent, name, s) : Panel(parent, name);
+        return rt.SceneObject.AddComponent<RawImage>(i => i.Texture = texture);
+    }
+
+    /// <summary>A text label filling its parent.</summary>
+    public static Text Text(Component parent, string name, string content, int fontSize = 40, Color? color = null, TextAnchor anchor = TextAnchor.MiddleCenter)
+    {
+        var rt = Panel(parent, name);
+        return rt.SceneObject.AddComponent<Text>(t =>
+        {
+            t.Content = content;
+            t.FontSize = fontSize;
+            t.Color = color ?? Color.Black;
+            t.Alignment = anchor;
+        });
+    }
+
+    /// <summary>A button: an image that takes the taps, with an optional caption child named "Text".</summary>
+    public static Button Button(Component parent, string name, Sprite? sprite, string? caption = null, Vector2? size = null, int fontSize = 40, Color? captionColor = null)
+    {
+        var image = Image(parent, name, sprite, size ?? (sprite is null ? new Vector2(300, 120) : null));
+        if (caption is not null) Text(image, "Text", caption, fontSize, captionColor);
+        return image.SceneObject.AddComponent<Button>(b => b.TargetGraphic = image);
+    }
+}

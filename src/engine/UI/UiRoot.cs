@@ -1,0 +1,42 @@
+namespace GameBox.Engine;
+
+/// <summary>Per-host UI state: the enabled canvases, and the event and drawing systems joined to the frame.</summary>
+internal sealed class UiRoot
+{
+    private readonly List<Canvas> canvases = new();
+
+    private UiRoot(Host host)
+    {
+        Host = host;
+        Events = new UiEvents(this);
+        Drawing = new UiDrawSystem(this);
+        host.AddSystem(Events);
+        host.AddSystem(Drawing);
+    }
+
+    public Host Host { get; }
+    public UiEvents Events { get; }
+    public UiDrawSystem Drawing { get; }
+
+    public static UiRoot Of(Host host) => host.Services.GetOrAdd(h => new UiRoot(h));
+
+    public static UiRoot? TryOf(Host host) => host.Services.TryGet<UiRoot>();
+
+    public void Add(Canvas canvas)
+    {
+        if (canvases.Contains(canvas)) return;
+        canvases.Add(canvas);
+    }
+
+    public void Remove(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+    }
+
+    /// <summary>Live root canvases, bottom first.</summary>
+    public Canvas[] RootCanvases() =>
+        canvases.Where(c => !c.IsDestroyed && c.Enabled && c.SceneObject.ActiveInHierarchy && c.IsRoot)
+            .OrderBy(c => c.SortOrder).ThenBy(c => c.Serial).ToArray();
+
+    public bool HasCanvases => canvases.Count > 0;
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace GameBox.Engine.Tests.UI;
+
+public class DrawListTests
+{
+    [Fact]
+    public void Items_come_back_to_front_by_sort_order_then_hierarchy_with_group_alpha_applied()
+    {
+        using var host = new Host(new HostOptions { ScreenWidth = 540, ScreenHeight = 960 });
+        var top = Ui.CreateCanvas("Top", sortOrder: 10);
+        var bottom = Ui.CreateCanvas("Bottom");
+        var panel = Ui.Image(bottom, "Panel", null, new Vector2(400, 400), new Color(1, 0, 0, 0.8f));
+        panel.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        Ui.Text(panel, "Label", "Hi", 40, Color.White);
+        Ui.Image(top, "Badge", null, new Vector2(100, 100));
+        var hidden = Ui.Image(bottom, "Hidden", null, new Vector2(10, 10));
+        hidden.SceneObject.SetActive(false);
+
+        host.Step(1 / 60f);
+        var items = UiDrawList.Current.Items;
+
+        Assert.Equal(new[] { "Panel", "Label", "Badge" }, items.Select(i => i.Source.Name));
+        Assert.Equal(new[] { UiDrawKind.Image, UiDrawKind.Text, UiDrawKind.Image }, items.Select(i => i.Kind));
+        Assert.Equal(0.4f, items[0].Color.A, 4);
+        Assert.Equal(0.5f, items[1].Color.A, 4);
+        Assert.Equal(new RectF(170, 380, 200, 200), items[0].Rect);
+        Assert.Equal(20f, items[1].Text!.FontSize, 3);
+        Assert.Equal(10, items[2].CanvasSortOrder);
+    }
+
+    [Fact]
+    public void Masked_children_carry_the_clip_rect_and_rotation_is_reported_about_the_pivot()
+    {
+        using var host = new Host();
+        var canvas = Ui.CreateCanvas();
+        var viewport = Ui.Panel(canvas, "Viewport", new Vector2(200, 200));
+        viewport.SceneObject.AddComponent<RectMask>();
+        var child = Ui.Image(viewport, "Child", null, new Vector2(100, 50));
+        child.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+
+        var item = UiDrawList.BuildNow().Items.Single();
+
+        Assert.Equal(new RectF(440, 860, 200, 200), item.Clip);
+        Assert.Equal(-30f, item.Rotation, 3);
+        Assert.Equal(new Vector2(50, 25), item.Origin);
+        Assert.Equal(new RectF(490, 935, 100, 50), item.Rect);
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0, 0.25f, 0f, 0f, 0.25f, 1f)]
+    [InlineData(FillMethod.Horizontal, 1, 0.25f, 0.75f, 0f, 0.25f, 1f)]
+    [InlineData(FillMethod.Vertical, 0, 0.5f, 0f, 0.5f, 1f, 0.5f)]
+    [InlineData(FillMethod.Vertical, 1, 0.5f, 0f, 0f, 1f, 0.5f)]
+    public void Linear_fills_arrive_cropped(FillMethod method, int origin, float amount, float u, float v, float uw, float vh)
+    {
+        using var host = new Host();
+        var canvas = Ui.CreateCanvas();
+        var sprite = new Sprite(new Texture(64, 64));
+        var image = Ui.Image(canvas, "Bar", sprite, new Vector2(200, 100));
+        image.Type = ImageType.Filled;
+        image.FillMethod = method;
+        image.FillOrigin = origin;
+        image.FillAmount = amount;
+
+        var item = UiDrawList.BuildNow().Items.Single();
+
+        Assert.Equal(new RectF(u, v, uw, vh), item.Uv);
+        Assert.Equal(200 * uw * 100 * vh, item.Rect.Width * item.Rect.Height, 2);
+    }
+}

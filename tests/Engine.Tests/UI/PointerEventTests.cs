@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace GameBox.Engine.Tests.UI;
+
+public class PointerEventTests
+{
+    private sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
+        IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerEnterHandler, IPointerExitHandler
+    {
+        public readonly List<string> Calls = new();
+        public void OnPointerDown(PointerEvent e) => Calls.Add("down");
+        public void OnPointerUp(PointerEvent e) => Calls.Add("up");
+        public void OnPointerClick(PointerEvent e) => Calls.Add("click");
+        public void OnBeginDrag(PointerEvent e) => Calls.Add("begin");
+        public void OnDrag(PointerEvent e) => Calls.Add($"drag {e.Delta.X}");
+        public void OnEndDrag(PointerEvent e) => Calls.Add("end");
+        public void OnPointerEnter(PointerEvent e) => Calls.Add("enter");
+        public void OnPointerExit(PointerEvent e) => Calls.Add("exit");
+    }
+
+    [Fact]
+    public void Events_reach_the_nearest_handler_above_the_hit_graphic_in_gesture_order()
+    {
+        using var host = new Host();
+        var canvas = Ui.CreateCanvas();
+        var panel = Ui.Panel(canvas, "Panel", new Vector2(400, 400));
+        var recorder = panel.SceneObject.AddComponent<Recorder>();
+        Ui.Image(panel, "Icon", null, new Vector2(300, 300));
+
+        host.Script.Down(540, 960).Move(570, 960).Move(600, 960).Up(600, 960).Move(10, 10);
+        host.StepFrames(6);
+
+        Assert.Equal(new[] { "enter", "down", "begin", "drag 30", "drag 30", "up", "end", "exit" }, recorder.Calls);
+    }
+
+    [Fact]
+    public void Later_siblings_and_higher_sort_orders_are_hit_first_and_pointer_over_ui_tells_gameplay()
+    {
+        using var host = new Host();
+        var low = Ui.CreateCanvas("Low", sortOrder: 1);
+        var high = Ui.CreateCanvas("High", sortOrder: 2);
+        var a = Ui.Image(low, "A", null, new Vector2(200, 200));
+        var b = Ui.Image(low, "B", null, new Vector2(200, 200), anchoredPosition: new Vector2(100, 0));
+        var c = Ui.Image(high, "C", null, new Vector2(100, 100), anchoredPosition: new Vector2(-400, 0));
+
+        Assert.Same(b, Ui.HitTest(new Vector2(560, 960)));
+        Assert.Same(a, Ui.HitTest(new Vector2(450, 960)));
+        c.RectTransform.AnchoredPosition = new Vector2(20, 0);
+        Assert.Same(c, Ui.HitTest(new Vector2(560, 960)));
+
+        host.Script.Move(560, 960);
+        host.Step(1 / 60f);
+        Assert.True(Ui.IsPointerOverUi);
+        host.Script.Move(50, 50);
+        host.Step(1 / 60f);
+        Assert.False(Ui.IsPointerOverUi);
+    }
+
+    [Fact]
+    public void A_rect_mask_clips_hits_to_its_rectangle()
+    {
+        using var host = new Host();
+        var canvas = Ui.CreateCanvas();
+        var viewport = Ui.Panel(canvas, "Viewport", new Vector2(200, 200));
+        viewport.SceneObject.AddComponent<RectMask>();
+        var inside = Ui.Image(viewport, "Wide", null, new Vector2(600, 100));
+
+        Assert.Same(inside, Ui.HitTest(new Vector2(540 + 90, 960)));
+        Assert.Null(Ui.HitTest(new Vector2(540 + 150, 960)));
+    }
+}
