@@ -1,1 +1,3 @@
-Console.WriteLine("not built yet");
+using GameBox.App;
+
+return AppMain.Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);

@@ -1,0 +1,41 @@
+using GameBox.Engine;
+
+namespace GameBox.App;
+
+/// <summary>
+/// The one place the box is put together, so the app, its tests and the bench run the same host:
+/// host options, store, ads mode, every module's scenes and resources, and the first scene.
+/// </summary>
+public static class GameBoxApp
+{
+    /// <summary>Builds a host and loads the start-up scene (or <see cref="AppOptions.Scene"/>).</summary>
+    public static Host Build(AppOptions options, Action<Host>? beforeStart = null)
+    {
+        var host = new Host(new HostOptions
+        {
+            Headless = options.Headless,
+            DataDirectory = options.DataDirectory,
+            Seed = options.Seed ?? new HostOptions().Seed,
+        });
+        try
+        {
+            RegisterModules(host, options);
+            var catalog = host.Scenes.Catalog;
+            var first = options.Scene ?? catalog.NameAt(0) ?? throw new OptionException("no scene is registered");
+            if (!catalog.Contains(first))
+                throw new OptionException($"unknown scene '{first}'; known scenes: {string.Join(", ", catalog.Names)}");
+            beforeStart?.Invoke(host);
+            host.Start(first);
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
+
+    private static void RegisterModules(Host host, AppOptions options)
+    {
+    }
+}

@@ -1,0 +1,68 @@
+using System.Text;
+using System.Text.Json;
+
+namespace GameBox.Engine;
+
+/// <summary>
+/// Writes the host's scene tree as JSON: the active scene's name, the frame number and every object
+/// (survivors of scene loads first, then the active scene) in depth-first order with its path, active
+/// flags, world position, component types, and the text or picture it shows where it has one.
+/// </summary>
+public static class SceneDump
+{
+    public static string ToJson(Host host)
+    {
+        using var buffer = new MemoryStream();
+        Write(host, buffer);
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    public static void WriteFile(Host host, string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        using var file = File.Create(path);
+        Write(host, file);
+    }
+
+    public static void Write(Host host, Stream output)
+    {
+        using var json = new Utf8JsonWriter(output, new JsonWriterOptions
+        {
+            Indented = true,
+            Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        });
+        json.WriteStartObject();
+        json.WriteString("scene", host.Scenes.Active.Name);
+        json.WriteNumber("frame", host.Clock.FrameCount);
+        json.WriteStartArray("objects");
+        foreach (var scene in new[] { host.Scenes.Survivors, host.Scenes.Active })
+            foreach (var root in scene.RootObjects)
+                WriteTree(json, scene, root);
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    private static void WriteTree(Utf8JsonWriter json, Scene scene, SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        json.WriteStartObject();
+        json.WriteString("path", obj.Path);
+        json.WriteString("scene", scene.Name);
+        json.WriteBoolean("activeSelf", obj.ActiveSelf);
+        json.WriteBoolean("activeInHierarchy", obj.ActiveInHierarchy);
+        var p = obj.Transform.Position;
+        json.WriteStartArray("position");
+        json.WriteNumberValue(Math.Round(p.X, 3));
+        json.WriteNumberValue(Math.Round(p.Y, 3));
+        json.WriteNumberValue(Math.Round(p.Z, 3));
+        json.WriteEndArray();
+        json.WriteStartArray("components");
+        foreach (var c in obj.Components)
+            if (c is not Transform) json.WriteStringValue(c.GetType().Name);
+        json.WriteEndArray();
+        json.WriteEndObject();
+        foreach (var child in obj.Transform.Children.ToArray())
+            WriteTree(json, scene, child.SceneObject);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using System.Text.Json;
+using GameBox.Engine;
+
+namespace GameBox.App.Tests.Dump;
+
+public class SceneDumpTests
+{
+    private static JsonElement DumpOf(Host host) => JsonDocument.Parse(SceneDump.ToJson(host)).RootElement;
+
+    private static JsonElement Find(JsonElement dump, string path) =>
+        dump.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("path").GetString() == path);
+
+    private static Host HostWithScene()
+    {
+        var host = new Host();
+        host.Scenes.Catalog.Register("Level", _ =>
+        {
+            var root = new SceneObject("Root");
+            root.Transform.Position = new Vector3(1, 2, 0);
+            var child = new SceneObject("Child", root.Transform);
+            child.Transform.LocalPosition = new Vector3(0.5f, 0, 0);
+            new SceneObject("Hidden", child.Transform).SetActive(false);
+            root.SetActive(true);
+        });
+        host.Start("Level");
+        return host;
+    }
+
+    [Fact]
+    public void The_dump_names_the_scene_and_frame()
+    {
+        using var host = HostWithScene();
+        host.StepFrames(4);
+        var dump = DumpOf(host);
+        Assert.Equal("Level", dump.GetProperty("scene").GetString());
+        Assert.Equal(4, dump.GetProperty("frame").GetInt32());
+    }
+
+    [Fact]
+    public void Objects_come_depth_first_with_paths_world_positions_and_active_flags()
+    {
+        using var host = HostWithScene();
+        var dump = DumpOf(host);
+        Assert.Equal(["Root", "Root/Child", "Root/Child/Hidden"],
+            dump.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("path").GetString()));
+        Assert.Equal([1.5, 2.0, 0.0], Find(dump, "Root/Child").GetProperty("position").EnumerateArray().Select(v => v.GetDouble()));
+        var hidden = Find(dump, "Root/Child/Hidden");
+        Assert.False(hidden.GetProperty("activeSelf").GetBoolean());
+        Assert.False(hidden.GetProperty("activeInHierarchy").GetBoolean());
+    }
+
+    [Fact]
+    public void An_object_inside_an_inactive_parent_is_active_itself_but_not_in_the_hierarchy()
+    {
+        using var host = HostWithScene();
+        host.Scenes.Active.FindPath("Root")!.SetActive(false);
+        var child = Find(DumpOf(host), "Root/Child");
+        Assert.True(child.GetProperty("activeSelf").GetBoolean());
+        Assert.False(child.GetProperty("activeInHierarchy").GetBoolean());
+    }
+
+    [Fact]
+    public void Survivors_of_scene_loads_are_listed_before_the_scene_with_their_components()
+    {
+        using var host = HostWithScene();
+        var keeper = new SceneObject("Keeper");
+        keeper.AddComponent<Marker>();
+        keeper.SurviveSceneLoad();
+        var dump = DumpOf(host);
+        var first = dump.GetProperty("objects")[0];
+        Assert.Equal("Keeper", first.GetProperty("path").GetString());
+        Assert.Equal(["Marker"], first.GetProperty("components").EnumerateArray().Select(c => c.GetString()));
+    }
+
+    private sealed class Marker : Component;
+}
