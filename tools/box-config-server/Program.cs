@@ -1,1 +1,3 @@
-Console.WriteLine("not built yet");
+using GameBox.Tools;
+
+return BoxConfigCommand.Run(args);
