@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace GameBox.Tools;
 
 /// <summary>Command line: box-config-server --file FILE [--port 8787] [--host 127.0.0.1].</summary>
@@ -59,15 +61,17 @@ public static class BoxConfigCommand
         {
             using var server = new BoxConfigServer(options.File, options.Port, options.Host).Start();
             var done = new TaskCompletionSource();
-            Console.CancelKeyPress += (_, e) =>
-            {
-                e.Cancel = true;
-                done.TrySetResult();
-            };
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => done.TrySetResult();
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
             Console.WriteLine($"Serving {options.File} at {server.ConfigUrl} (Ctrl+C stops)");
             done.Task.Wait();
             return 0;
+
+            void Stop(PosixSignalContext context)
+            {
+                context.Cancel = true;
+                done.TrySetResult();
+            }
         }
         catch (Exception e) when (e is ArgumentException or System.Net.Sockets.SocketException)
         {
