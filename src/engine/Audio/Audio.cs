@@ -1,0 +1,23 @@
+namespace GameBox.Engine;
+
+/// <summary>Static entry to the current host's audio: the backend, the mixer and sounds that need no source.</summary>
+public static class Audio
+{
+    private static AudioSystem System => AudioSystem.For(Host.Current);
+
+    /// <summary>The app picks the real backend; tests keep the default <see cref="RecordingAudioOutput"/>.</summary>
+    public static void UseOutput(IAudioOutput output) => System.UseOutput(output);
+
+    public static IAudioOutput Output => System.Output;
+
+    /// <summary>The output when it is the recording one (always, in tests).</summary>
+    public static RecordingAudioOutput? Recording => System.Output as RecordingAudioOutput;
+
+    public static AudioMixer Mixer => System.Mixer;
+
+    /// <summary>Plays a clip through <paramref name="group"/> with no source object.</summary>
+    public static AudioVoice Play(AudioClip clip, float volume = 1f, string group = AudioMixer.Sfx, float pitch = 1f, bool loop = false) =>
+        System.Start(clip, Math.Clamp(volume, 0f, 1f), pitch, loop, group, null);
+
+    public static void StopAll() => System.StopAll();
+}
