@@ -6,7 +6,8 @@ namespace GameBox.Engine;
 /// <summary>
 /// Writes the host's scene tree as JSON: the active scene's name, the frame number and every object
 /// (survivors of scene loads first, then the active scene) in depth-first order with its path, active
-/// flags, world position, component types, and the text or picture it shows where it has one.
+/// flags, world position, component types, the screen rectangle of UI elements (screen pixels, y down) and
+/// the text or picture it shows where it has one.
 /// </summary>
 public static class SceneDump
 {
@@ -43,6 +44,20 @@ public static class SceneDump
         json.WriteEndObject();
     }
 
+    private static string? PictureOf(SceneObject obj) =>
+        obj.GetComponent<Image>()?.Sprite is { } sprite ? NameOf(sprite)
+        : obj.GetComponent<RawImage>()?.Texture is { } texture ? texture.Name
+        : null;
+
+    private static string NameOf(Sprite sprite) => sprite.Name.Length > 0 ? sprite.Name : sprite.Texture.Name;
+
+    private static void WriteScreenRect(Utf8JsonWriter json, RectF r)
+    {
+        json.WriteStartArray("screenRect");
+        foreach (var v in new[] { r.X, r.Y, r.Width, r.Height }) json.WriteNumberValue(Math.Round(v, 1));
+        json.WriteEndArray();
+    }
+
     private static void WriteTree(Utf8JsonWriter json, Scene scene, SceneObject obj)
     {
         if (obj.IsDestroyed) return;
@@ -57,10 +72,13 @@ public static class SceneDump
         json.WriteNumberValue(Math.Round(p.Y, 3));
         json.WriteNumberValue(Math.Round(p.Z, 3));
         json.WriteEndArray();
+        if (obj.GetComponent<RectTransform>() is { Canvas: not null } rect) WriteScreenRect(json, rect.ScreenRect);
         json.WriteStartArray("components");
         foreach (var c in obj.Components)
             if (c is not Transform) json.WriteStringValue(c.GetType().Name);
         json.WriteEndArray();
+        if (obj.GetComponent<Text>() is { } text) json.WriteString("text", text.Content);
+        if (PictureOf(obj) is { Length: > 0 } picture) json.WriteString("sprite", picture);
         json.WriteEndObject();
         foreach (var child in obj.Transform.Children.ToArray())
             WriteTree(json, scene, child.SceneObject);

@@ -73,5 +73,30 @@ public class SceneDumpTests
         Assert.Equal(["Marker"], first.GetProperty("components").EnumerateArray().Select(c => c.GetString()));
     }
 
+    [Fact]
+    public void UI_elements_show_their_text_picture_and_screen_rectangle()
+    {
+        using var host = new Host();
+        host.Scenes.Catalog.Register("Menu", _ =>
+        {
+            var canvas = Ui.CreateCanvas();
+            var sprite = new Sprite(new Texture(4, 4) { Name = "tile-bg" }, "tile");
+            Ui.Image(canvas, "Tile", sprite, new Vector2(200, 100));
+            Ui.Text(canvas, "Title", "游戏盒子");
+            Ui.RawImage(canvas, "Photo", new Texture(2, 2) { Name = "photo" });
+        });
+        host.Start("Menu");
+        host.StepFrames(1);
+        var dump = DumpOf(host);
+
+        var tile = Find(dump, "Canvas/Tile");
+        Assert.Equal("tile", tile.GetProperty("sprite").GetString());
+        Assert.Equal([440.0, 910.0, 200.0, 100.0], tile.GetProperty("screenRect").EnumerateArray().Select(v => v.GetDouble()));
+        Assert.Equal("游戏盒子", Find(dump, "Canvas/Title").GetProperty("text").GetString());
+        Assert.Contains("\"游戏盒子\"", SceneDump.ToJson(host));
+        Assert.Equal("photo", Find(dump, "Canvas/Photo").GetProperty("sprite").GetString());
+        Assert.False(Find(dump, "Canvas").TryGetProperty("text", out _));
+    }
+
     private sealed class Marker : Component;
 }
