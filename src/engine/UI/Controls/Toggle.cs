@@ -1,0 +1,67 @@
+namespace GameBox.Engine;
+
+/// <summary>An on/off control: a tap flips it (within a group, a tap only turns it on unless the group allows all off).</summary>
+public sealed class Toggle : Selectable, IPointerClickHandler
+{
+    private bool isOn;
+    private ToggleGroup? group;
+
+    public UiEvent<bool> OnValueChanged { get; } = new();
+
+    /// <summary>Shown while the toggle is on.</summary>
+    public Graphic? Checkmark { get; set; }
+
+    public bool IsOn
+    {
+        get => isOn;
+        set => Set(value, true);
+    }
+
+    public ToggleGroup? Group
+    {
+        get => group;
+        set
+        {
+            if (group == value) return;
+            group?.Unregister(this);
+            group = value;
+            group?.Register(this);
+            if (isOn) group?.NotifyOn(this);
+        }
+    }
+
+    public void SetIsOnWithoutNotify(bool value) => Set(value, false);
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (!IsInteractable()) return;
+        if (isOn && group is { AllowSwitchOff: false }) return;
+        IsOn = !isOn;
+    }
+
+    protected internal override void OnCreated()
+    {
+        base.OnCreated();
+        RefreshCheckmark();
+    }
+
+    protected internal override void OnDestroyed() => group?.Unregister(this);
+
+    private void Set(bool value, bool notify)
+    {
+        if (isOn == value)
+        {
+            RefreshCheckmark();
+            return;
+        }
+        isOn = value;
+        RefreshCheckmark();
+        if (value) group?.NotifyOn(this);
+        if (notify) OnValueChanged.Invoke(value);
+    }
+
+    private void RefreshCheckmark()
+    {
+        if (Checkmark is not null) Checkmark.Enabled = isOn;
+    }
+}

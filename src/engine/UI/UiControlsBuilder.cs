@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace GameBox.Engine;
+
+public static partial class Ui
+{
+    /// <summary>A toggle: a background image taking the taps with a "Checkmark" image child shown while on.</summary>
+    public static Toggle Toggle(Component parent, string name, Sprite? background, Sprite? checkmark, bool isOn = false, Vector2? size = null)
+    {
+        var box = Image(parent, name, background, size ?? (background is null ? new Vector2(80, 80) : null));
+        var mark = Image(box, "Checkmark", checkmark, color: checkmark is null ? Color.Black : Color.White);
+        mark.RaycastTarget = false;
+        if (checkmark is null) mark.RectTransform.Stretch(12, 12, 12, 12);
+        var toggle = box.SceneObject.AddComponent<Toggle>(t =>
+        {
+            t.TargetGraphic = box;
+            t.Checkmark = mark;
+        });
+        toggle.SetIsOnWithoutNotify(isOn);
+        return toggle;
+    }
+
+    /// <summary>A horizontal slider: "Background", a "Fill" stretched up to the value and a "Handle" on it.</summary>
+    public static Slider Slider(Component parent, string name, Vector2 size, Sprite? background = null, Sprite? fill = null, Sprite? handle = null, float min = 0, float max = 1, float value = 0)
+    {
+        var root = Panel(parent, name, size);
+        Image(root, "Background", background, color: background is null ? Color.Gray : Color.White).RectTransform.Stretch();
+        var fillImage = Image(root, "Fill", fill, color: fill is null ? Color.Green : Color.White);
+        fillImage.RectTransform.Stretch();
+        fillImage.RaycastTarget = false;
+        var handleImage = Image(root, "Handle", handle, new Vector2(size.Y, size.Y));
+        handleImage.RectTransform.AnchorMin = new Vector2(0, 0);
+        handleImage.RectTransform.AnchorMax = new Vector2(0, 1);
+        handleImage.RectTransform.SizeDelta = new Vector2(size.Y, 0);
+        var slider = root.SceneObject.AddComponent<Slider>(s =>
+        {
+            s.TargetGraphic = handleImage;
+            s.FillRect = fillImage.RectTransform;
+            s.HandleRect = handleImage.RectTransform;
+        });
+        slider.Min = min;
+        slider.Max = max;
+        slider.SetValueWithoutNotify(value);
+        return slider;
+    }
+
+    /// <summary>
+    /// A scroll list: the object is the clipped viewport (an invisible image catches the drags) and its
+    /// "Content" child grows with its children along the scroll axis (add a layout group to the content).
+    /// </summary>
+    public static ScrollList ScrollList(Component parent, string name, Vector2? size = null, bool vertical = true)
+    {
+        var viewport = size is { } s ? Panel(parent, name, s) : Panel(parent, name);
+        viewport.SceneObject.AddComponent<Image>(i => i.Color = Color.Clear);
+        viewport.SceneObject.AddComponent<RectMask>();
+        var content = Element(viewport, "Content");
+        if (vertical)
+        {
+            content.AnchorMin = new Vector2(0, 1);
+            content.AnchorMax = new Vector2(1, 1);
+            content.Pivot = new Vector2(0.5f, 1);
+            content.SizeDelta = new Vector2(0, viewport.Size.Y);
+        }
+        else
+        {
+            content.AnchorMin = new Vector2(0, 0);
+            content.AnchorMax = new Vector2(0, 1);
+            content.Pivot = new Vector2(0, 0.5f);
+            content.SizeDelta = new Vector2(viewport.Size.X, 0);
+        }
+        content.SceneObject.AddComponent<ContentSizeFitter>(f =>
+        {
+            if (vertical) f.VerticalFit = FitMode.PreferredSize;
+            else f.HorizontalFit = FitMode.PreferredSize;
+        });
+        return viewport.SceneObject.AddComponent<ScrollList>(l =>
+        {
+            l.Content = content;
+            l.Vertical = vertical;
+            l.Horizontal = !vertical;
+        });
+    }
+}
