@@ -86,7 +86,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
         foreach (var c in body.GetComponentsInChildren<Collider3D>())
             if (colliders.Contains(c) && ReferenceEquals(NearestBody(c), body)) Reattach(c);
         UpdateMass(body);
-        foreach (var joint in joints.ToArray()) joint.Rebuild();
+        RebuildJointsOf(body);
     }
 
     internal void RemoveBody(RigidBody3D body)
@@ -100,7 +100,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
         body.Jitter = null;
         Jitter.Remove(j);
         foreach (var c in attached) Attach(c);
-        foreach (var joint in joints.ToArray()) joint.Rebuild();
+        RebuildJointsOf(body);
     }
 
     internal void ApplySettings(RigidBody3D body)
@@ -259,6 +259,12 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     }
 
     internal void RemoveJoint(Joint3D joint) => joints.Remove(joint);
+
+    private void RebuildJointsOf(RigidBody3D body)
+    {
+        foreach (var joint in joints.ToArray())
+            if (joint.Involves(body)) joint.Rebuild();
+    }
 
     // ---- stepping ----
 

@@ -186,7 +186,7 @@ public sealed class RigidBody3D : Component
     public void AddExplosionForce(float force, Vector3 position, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
     {
         var target = Position;
-        var distance = Vector3.Distance(target, ClosestPointOnShapes(position));
+        var distance = Vector3.Distance(position, ClosestPointOnShapes(position));
         if (radius > 0f && distance > radius) return;
         var origin = position - new Vector3(0f, upwardsModifier, 0f);
         var away = target - origin;

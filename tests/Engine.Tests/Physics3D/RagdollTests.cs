@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace GameBox.Engine.Tests.Physics3DTests;
+
+public class RagdollTests
+{
+    /// <summary>A vertical chain of capsules, each joined to the one above at the point where they meet.</summary>
+    private static (RigidBody3D[] Parts, Joint3D[] Joints) Chain(Vector3 top, int links, Func<SceneObject, Joint3D> joint)
+    {
+        var parts = new RigidBody3D[links];
+        var joints = new List<Joint3D>();
+        for (var i = 0; i < links; i++)
+        {
+            var o = new SceneObject($"Part{i}");
+            o.Transform.Position = top - new Vector3(0f, 1.1f * i, 0f);
+            o.AddComponent<CapsuleCollider3D>(c => { c.Radius = 0.25f; c.Height = 1f; });
+            parts[i] = o.AddComponent<RigidBody3D>();
+            if (i == 0) continue;
+            var j = joint(o);
+            j.Anchor = new Vector3(0f, 0.55f, 0f);
+            j.ConnectedBody = parts[i - 1];
+            joints.Add(j);
+        }
+        return (parts, joints.ToArray());
+    }
+
+    private static float AnchorGap(Joint3D j) =>
+        Vector3.Distance(j.WorldAnchor, j.ConnectedBody!.Transform.TransformPoint(j.ConnectedAnchor));
+
+    public static TheoryData<string> JointKinds => new() { "character", "ball", "hinge" };
+
+    private static Joint3D Make(string kind, SceneObject o) => kind switch
+    {
+        "character" => o.AddComponent<CharacterJoint3D>(),
+        "ball" => o.AddComponent<BallSocketJoint3D>(),
+        _ => o.AddComponent<HingeJoint3D>(h => { h.Axis = Vector3.UnitZ; h.UseLimits = true; h.MinAngle = -60f; h.MaxAngle = 60f; }),
+    };
+
+    [Theory]
+    [MemberData(nameof(JointKinds))]
+    public void A_three_link_ragdoll_dropped_on_the_floor_stays_connected_and_settles(string kind)
+    {
+        using var host = new Host();
+        Scene3D.Floor();
+        var (parts, joints) = Chain(new Vector3(0f, 4f, 0f), 3, o => Make(kind, o));
+        parts[0].AddForceAtPosition(new Vector3(3f, 0f, 1f), new Vector3(0f, 4.3f, 0f), ForceMode.Impulse);
+
+        var worstGap = 0f;
+        for (var i = 0; i < 300; i++)
+        {
+            host.Step(Scene3D.Step);
+            worstGap = MathF.Max(worstGap, joints.Max(AnchorGap));
+        }
+
+        Assert.All(joints, j => Assert.True(j.IsActive));
+        Assert.True(worstGap < 0.15f, $"joints drifted apart by {worstGap}");
+        Assert.All(parts, p => Assert.InRange(p.Transform.Position.Y, 0.1f, 1.5f));
+        Assert.All(parts, p => Assert.True(p.Velocity.Length() < 0.2f, $"{p.Name} still moves at {p.Velocity}"));
+    }
+
+    [Fact]
+    public void Joined_parts_do_not_collide_with_each_other_unless_asked()
+    {
+        using var host = new Host();
+        var a = Scene3D.Box(Vector3.Zero, name: "A");
+        var b = Scene3D.Box(new Vector3(0.5f, 0f, 0f), name: "B");
+        a.UseGravity = b.UseGravity = false;
+        var log = a.SceneObject.AddComponent<ContactLog>();
+        var joint = b.SceneObject.AddComponent<BallSocketJoint3D>(j => j.ConnectedBody = a);
+
+        host.Run(0.5f);
+        Assert.Equal(0, log.Count("begin"));
+
+        joint.EnableCollision = true;
+        host.Run(0.5f);
+        Assert.Equal(1, log.Count("begin"));
+    }
+
+    [Fact]
+    public void A_joint_comes_back_when_its_body_is_reactivated()
+    {
+        using var host = new Host();
+        var (parts, joints) = Chain(new Vector3(0f, 10f, 0f), 2, o => o.AddComponent<BallSocketJoint3D>());
+        parts[0].IsKinematic = true;
+        host.Run(0.5f);
+        Assert.True(AnchorGap(joints[0]) < 0.05f, "the lower part hangs from the kinematic top one");
+
+        parts[1].SceneObject.SetActive(false);
+        Assert.False(joints[0].IsActive);
+        parts[1].SceneObject.SetActive(true);
+        host.Run(0.5f);
+
+        Assert.True(joints[0].IsActive);
+        Assert.True(AnchorGap(joints[0]) < 0.05f);
+        Assert.InRange(parts[1].Transform.Position.Y, 8.7f, 9.1f);
+    }
+}
