@@ -19,7 +19,7 @@ public sealed class HttpClientTransport : IHttpTransport
             var bytes = await response.Content.ReadAsByteArrayAsync(cancel).ConfigureAwait(false);
             var status = (long)response.StatusCode;
             var error = HttpStatusText.IsError(status) ? HttpStatusText.For(status, response.ReasonPhrase, response.Version) : "";
-            return new HttpReply(status, System.Text.Encoding.UTF8.GetString(bytes), error);
+            return new HttpReply(status, DecodeUtf8(bytes), error);
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
         {
@@ -29,5 +29,13 @@ public sealed class HttpClientTransport : IHttpTransport
         {
             return new HttpReply(0, "", e.Message);
         }
+    }
+
+    /// <summary>UTF-8 text without the byte-order mark some servers put in front, which JSON parsers reject.</summary>
+    private static string DecodeUtf8(byte[] bytes)
+    {
+        var preamble = System.Text.Encoding.UTF8.Preamble;
+        var skip = bytes.AsSpan().StartsWith(preamble) ? preamble.Length : 0;
+        return System.Text.Encoding.UTF8.GetString(bytes, skip, bytes.Length - skip);
     }
 }

@@ -23,6 +23,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IFrameSystem, IDisposa
     private readonly Dictionary<(string Partition, string Key), object> values = new();
     private readonly List<Change> pending = new();
     private bool disposed;
+    private bool failing;
 
     public SqliteKeyValueStore(string path, Func<DateTime>? clock = null)
     {
@@ -83,9 +84,29 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IFrameSystem, IDisposa
 
     void IFrameSystem.Shutdown() => Dispose();
 
+    /// <summary>
+    /// A failed commit (disk full, file taken away) is logged and kept pending for the next frame, so
+    /// the game carries on with its values in memory instead of failing every frame.
+    /// </summary>
     private void Commit()
     {
         if (disposed || pending.Count == 0) return;
+        try
+        {
+            WritePending();
+            pending.Clear();
+            if (failing) Log.Info($"Store '{Path}' is written again.");
+            failing = false;
+        }
+        catch (SqliteException e)
+        {
+            if (!failing) Log.Error($"Store '{Path}' could not be written ({e.Message}); {pending.Count} changes kept in memory.");
+            failing = true;
+        }
+    }
+
+    private void WritePending()
+    {
         using var transaction = connection.BeginTransaction();
         foreach (var change in pending)
         {
@@ -111,7 +132,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IFrameSystem, IDisposa
             command.ExecuteNonQuery();
         }
         transaction.Commit();
-        pending.Clear();
     }
 
     private static void AddId(SqliteCommand command, (string Partition, string Key) id)

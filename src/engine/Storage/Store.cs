@@ -8,6 +8,14 @@ public static class Store
 {
     public static IKeyValueStore Current => Host.Current.Services.GetOrAdd<IKeyValueStore>(Create);
 
+    /// <summary>Makes <paramref name="store"/> the current host's store; a store that takes part in the frame joins it.</summary>
+    public static void Install(IKeyValueStore store)
+    {
+        var host = Host.Current;
+        host.Services.Set(store);
+        if (store is IFrameSystem system) host.AddSystem(system);
+    }
+
     private static IKeyValueStore Create(Host host)
     {
         if (host.Options.DataDirectory is not { } folder) return new MemoryKeyValueStore();

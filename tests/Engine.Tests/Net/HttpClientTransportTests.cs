@@ -43,6 +43,7 @@ public sealed class HttpClientTransportTests : IDisposable
                 body = $"{ctx.Request.HttpMethod} {ctx.Request.ContentType} {await reader.ReadToEndAsync()}";
             }
             else if (path == "/hello") body = "你好, box";
+            else if (path == "/bom") body = "\uFEFF{}";
             else
             {
                 ctx.Response.StatusCode = 404;
@@ -70,6 +71,13 @@ public sealed class HttpClientTransportTests : IDisposable
     {
         var reply = await Send("GET", "hello");
         Assert.Equal(new HttpReply(200, "你好, box", ""), reply);
+    }
+
+    [Fact]
+    public async Task A_leading_byte_order_mark_is_dropped()
+    {
+        var reply = await Send("GET", "bom");
+        Assert.Equal("{}", reply.Body);
     }
 
     [Fact]

@@ -100,6 +100,50 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Equal(1, CountRowsFromOutside());
     }
 
+    private void ExecuteFromOutside(string sql)
+    {
+        using var c = new SqliteConnection($"Data Source={folder.File(SqliteKeyValueStore.FileName)};Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    [Fact]
+    public void A_failed_commit_is_logged_once_and_retried_until_it_succeeds()
+    {
+        using var host = NewHost();
+        var store = (SqliteKeyValueStore)Store.Current;
+        ExecuteFromOutside("ALTER TABLE entries RENAME TO hidden;");
+        Log.ClearHistory();
+
+        Prefs.Of("p").SetInt("a", 1);
+        host.Step(1f / 60f);
+        Prefs.Of("p").SetInt("b", 2);
+        host.Step(1f / 60f);
+
+        Assert.Single(Log.History, e => e.Level == LogLevel.Error && e.Message.Contains("could not be written"));
+        Assert.Equal((1, 2, 2), (Prefs.Of("p").GetInt("a"), Prefs.Of("p").GetInt("b"), store.PendingWrites));
+
+        ExecuteFromOutside("ALTER TABLE hidden RENAME TO entries;");
+        host.Step(1f / 60f);
+
+        Assert.Equal(0, store.PendingWrites);
+        Assert.Equal(2, CountRowsFromOutside());
+    }
+
+    [Fact]
+    public void An_installed_store_joins_the_frame_and_is_closed_with_the_host()
+    {
+        using (var host = new Host())
+        {
+            Store.Install(new SqliteKeyValueStore(folder.File("other.db")));
+            Prefs.Of("p").SetString("k", "v");
+        }
+        using var again = new SqliteKeyValueStore(folder.File("other.db"));
+        Assert.Equal("v", again.GetString("p", "k", ""));
+    }
+
     public static TheoryData<string> Damage => new() { "garbage", "truncated" };
 
     [Theory]
