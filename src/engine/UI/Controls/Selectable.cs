@@ -42,6 +42,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     protected internal override void OnCreated()
     {
         TargetGraphic ??= GetComponent<Graphic>();
+        // Labels ignore the pointer by default; a label that is itself a control must take taps.
+        if (GetComponent<Graphic>() is Text label) label.RaycastTarget = true;
         RefreshLook();
     }
 
