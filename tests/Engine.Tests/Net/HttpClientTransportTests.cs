@@ -44,6 +44,12 @@ public sealed class HttpClientTransportTests : IDisposable
             }
             else if (path == "/hello") body = "你好, box";
             else if (path == "/bom") body = "\uFEFF{}";
+            else if (path.StartsWith("/go/"))
+            {
+                ctx.Response.StatusCode = int.Parse(path[4..7]);
+                ctx.Response.RedirectLocation = Uri.UnescapeDataString(ctx.Request.Url.Query.TrimStart('?'));
+                body = "";
+            }
             else
             {
                 ctx.Response.StatusCode = 404;
@@ -78,6 +84,26 @@ public sealed class HttpClientTransportTests : IDisposable
     {
         var reply = await Send("GET", "bom");
         Assert.Equal("{}", reply.Body);
+    }
+
+    [Theory]
+    [InlineData(302, "POST", "/hello", "你好, box")]
+    [InlineData(303, "POST", "/echo", "GET  ")]
+    [InlineData(307, "POST", "/echo", "POST application/x-www-form-urlencoded a=1")]
+    [InlineData(308, "GET", "/echo", "GET  ")]
+    public async Task Redirects_on_this_machine_are_followed(int status, string method, string target, string body)
+    {
+        var form = method == "POST" ? new Dictionary<string, string> { ["a"] = "1" } : null;
+        var reply = await Send(method, $"go/{status}?{Uri.EscapeDataString(target)}", form);
+        Assert.Equal(new HttpReply(200, body, ""), reply);
+    }
+
+    [Fact]
+    public async Task A_redirect_to_plain_http_on_another_machine_is_not_followed()
+    {
+        var reply = await Send("GET", $"go/302?{Uri.EscapeDataString("http://198.51.100.1/steal")}");
+        Assert.Equal(0, reply.StatusCode);
+        Assert.StartsWith("Insecure connection", reply.Error);
     }
 
     [Fact]
