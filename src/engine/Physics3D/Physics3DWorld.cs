@@ -21,6 +21,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     private readonly List<Joint3D> joints = new();
     private readonly ContactTracker3D contacts;
     private readonly TriggerTracker3D triggers;
+    private readonly List<(int Depth, int Index)> writeOrder = new();
     private int nextSerial;
 
     internal Physics3DWorld(Host host)
@@ -109,6 +110,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
         j.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         j.AffectedByGravity = body.UseGravity;
         j.AllowedMotion = body.AllowedMotion();
+        j.EnableCcd = body.ContinuousCollision;
         var dt = Host.Clock.FixedDeltaTime;
         j.Damping = (Math.Clamp(body.Drag * dt, 0f, 1f), Math.Clamp(body.AngularDrag * dt, 0f, 1f));
         j.SetActivationState(true);
@@ -274,7 +276,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
         foreach (var body in bodyOrder) BodySync3D.BeforeStep(body, fixedDelta);
         Jitter.Step(fixedDelta, multiThread: false);
         wakePending.Clear();
-        foreach (var body in bodyOrder) BodySync3D.AfterStep(body);
+        WriteBackPoses();
         SyncAttachedShapes();
         contacts.Collect();
         triggers.Collect();
@@ -286,12 +288,29 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
         triggers.Dispatch();
     }
 
+    /// <summary>Parents first, so a body nested under another body ends the step where it was simulated.</summary>
+    private void WriteBackPoses()
+    {
+        writeOrder.Clear();
+        for (var i = 0; i < bodyOrder.Count; i++) writeOrder.Add((Depth(bodyOrder[i].Transform), i));
+        writeOrder.Sort();
+        foreach (var (_, index) in writeOrder) BodySync3D.AfterStep(bodyOrder[index]);
+    }
+
+    private static int Depth(Transform t)
+    {
+        var depth = 0;
+        for (var p = t.Parent; p is not null; p = p.Parent) depth++;
+        return depth;
+    }
+
     /// <summary>Static shapes follow their transforms; a changed scale or offset rebuilds the shape.</summary>
     private void SyncStaticShapes()
     {
         foreach (var c in colliderOrder.ToArray())
         {
             if (!c.OwnsStaticBody || c.Owner is null) continue;
+            if (NearestBody(c) is not null) { Reattach(c); continue; }
             var pos = c.Transform.Position;
             var rot = c.Transform.Rotation;
             if (!Near(c.Owner.Position, pos) || !Near(c.Owner.Orientation, rot))
@@ -308,7 +327,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
         foreach (var c in colliderOrder.ToArray())
         {
             if (c.OwnsStaticBody || c.Owner is null) continue;
-            if (!Near(ShapeFrameOf(c, c.Owner), c.ShapeFrame)) Reattach(c);
+            if (!ReferenceEquals(NearestBody(c), c.Body) || !Near(ShapeFrameOf(c, c.Owner), c.ShapeFrame)) Reattach(c);
         }
     }
 

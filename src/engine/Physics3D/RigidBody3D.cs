@@ -19,6 +19,7 @@ public sealed class RigidBody3D : Component
     private float drag;
     private float angularDrag = 0.05f;
     private BodyConstraints3D constraints;
+    private bool continuous;
     private Vector3 velocity;
     private Vector3 angularVelocity;
 
@@ -46,7 +47,18 @@ public sealed class RigidBody3D : Component
         {
             if (isKinematic == value) return;
             isKinematic = value;
-            if (Jitter is not null) Physics3D.World.ApplySettings(this);
+            if (value)
+            {
+                velocity = Vector3.Zero;
+                angularVelocity = Vector3.Zero;
+            }
+            if (Jitter is null) return;
+            Physics3D.World.ApplySettings(this);
+            if (value)
+            {
+                Jitter.Velocity = Vector3.Zero;
+                Jitter.AngularVelocity = Vector3.Zero;
+            }
         }
     }
 
@@ -77,6 +89,13 @@ public sealed class RigidBody3D : Component
     {
         get => angularDrag;
         set { angularDrag = MathF.Max(0f, value); if (Jitter is not null) Physics3D.World.ApplySettings(this); }
+    }
+
+    /// <summary>Sweeps fast bodies (thrown knives, bullets) so they do not pass through thin shapes.</summary>
+    public bool ContinuousCollision
+    {
+        get => continuous;
+        set { continuous = value; if (Jitter is not null) Jitter.EnableCcd = value; }
     }
 
     public BodyConstraints3D Constraints

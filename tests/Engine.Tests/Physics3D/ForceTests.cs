@@ -91,4 +91,22 @@ public class ForceTests
         Assert.True(body.Velocity.Z > 4f);
         Assert.InRange(Quaternion.Dot(body.Transform.Rotation, Quaternion.Identity), 0.9999f, 1.0001f);
     }
+
+    [Theory]
+    [InlineData(ForceMode.Impulse)]
+    [InlineData(ForceMode.VelocityChange)]
+    public void A_push_wakes_a_sleeping_body(ForceMode mode)
+    {
+        using var host = new Host();
+        Scene3D.Floor();
+        var box = Scene3D.Box(new Vector3(0f, 0.5f, 0f));
+        host.Run(2.5f);
+        Assert.True(box.IsSleeping);
+
+        box.AddForce(new Vector3(0f, 5f, 0f), mode);
+        Assert.False(box.IsSleeping);
+        host.Run(0.2f);
+
+        Assert.True(box.Transform.Position.Y > 0.9f, $"box at {box.Transform.Position}");
+    }
 }

@@ -5,13 +5,13 @@ namespace GameBox.Engine.Tests.Physics3DTests;
 public class RagdollTests
 {
     /// <summary>A vertical chain of capsules, each joined to the one above at the point where they meet.</summary>
-    private static (RigidBody3D[] Parts, Joint3D[] Joints) Chain(Vector3 top, int links, Func<SceneObject, Joint3D> joint)
+    private static (RigidBody3D[] Parts, Joint3D[] Joints) Chain(Vector3 top, int links, Func<SceneObject, Joint3D> joint, bool nested = false)
     {
         var parts = new RigidBody3D[links];
         var joints = new List<Joint3D>();
         for (var i = 0; i < links; i++)
         {
-            var o = new SceneObject($"Part{i}");
+            var o = new SceneObject($"Part{i}", nested && i > 0 ? parts[i - 1].Transform : null);
             o.Transform.Position = top - new Vector3(0f, 1.1f * i, 0f);
             o.AddComponent<CapsuleCollider3D>(c => { c.Radius = 0.25f; c.Height = 1f; });
             parts[i] = o.AddComponent<RigidBody3D>();
@@ -27,7 +27,10 @@ public class RagdollTests
     private static float AnchorGap(Joint3D j) =>
         Vector3.Distance(j.WorldAnchor, j.ConnectedBody!.Transform.TransformPoint(j.ConnectedAnchor));
 
-    public static TheoryData<string> JointKinds => new() { "character", "ball", "hinge" };
+    public static TheoryData<string, bool> JointKinds => new()
+    {
+        { "character", false }, { "ball", false }, { "hinge", false }, { "character", true }, { "hinge", true },
+    };
 
     private static Joint3D Make(string kind, SceneObject o) => kind switch
     {
@@ -38,11 +41,11 @@ public class RagdollTests
 
     [Theory]
     [MemberData(nameof(JointKinds))]
-    public void A_three_link_ragdoll_dropped_on_the_floor_stays_connected_and_settles(string kind)
+    public void A_three_link_ragdoll_dropped_on_the_floor_stays_connected_and_settles(string kind, bool nested)
     {
         using var host = new Host();
         Scene3D.Floor();
-        var (parts, joints) = Chain(new Vector3(0f, 4f, 0f), 3, o => Make(kind, o));
+        var (parts, joints) = Chain(new Vector3(0f, 4f, 0f), 3, o => Make(kind, o), nested);
         parts[0].AddForceAtPosition(new Vector3(3f, 0f, 1f), new Vector3(0f, 4.3f, 0f), ForceMode.Impulse);
 
         var worstGap = 0f;
