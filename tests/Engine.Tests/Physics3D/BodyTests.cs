@@ -27,4 +27,28 @@ public class BodyTests
         Assert.True(contact.RelativeVelocity.Y > 1f, $"relative velocity {contact.RelativeVelocity} is the floor's velocity seen from the falling box");
         Assert.All(contact.Points, p => Assert.InRange(p.Point.Y, -0.1f, 0.1f));
     }
+
+    [Fact]
+    public void Reloading_a_scene_replaces_its_bodies_and_shapes()
+    {
+        using var host = new Host();
+        host.Scenes.Catalog.Register("Drop", _ =>
+        {
+            Scene3D.Floor();
+            Scene3D.Box(new Vector3(0f, 3f, 0f)).SceneObject.AddComponent<ContactLog>();
+        });
+        host.Start("Drop");
+        host.Run(2f);
+
+        Scenes.Reload();
+        host.Run(0.02f);
+        var box = SceneObject.FindComponent<RigidBody3D>()!;
+        Assert.True(box.Transform.Position.Y > 2.9f);
+        Assert.Equal(1, Physics3D.World.BodyCount);
+        Assert.Equal(2, Physics3D.World.ColliderCount);
+
+        host.Run(2f);
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.Equal(1, box.GetComponent<ContactLog>()!.Count("begin"));
+    }
 }

@@ -74,4 +74,22 @@ public class TriggerTests
 
         Assert.Equal(new[] { "enter:Zone", "exit:Zone" }, ballLog.Events.Where(e => !e.StartsWith("inside")));
     }
+
+    [Fact]
+    public void A_trigger_may_destroy_what_enters_it_and_still_hears_each_one_leave()
+    {
+        using var host = new Host();
+        Scene3D.Floor();
+        var zone = Zone(new Vector3(0f, 1f, 0f), new Vector3(6f, 2f, 6f));
+        var log = zone.AddComponent<ContactLog>();
+        log.OnEvent = (_, kind, other) => { if (kind == "enter") SceneObject.Destroy(other.SceneObject); };
+        for (var i = 0; i < 5; i++) Scene3D.Ball(new Vector3(i - 2f, 4f + i, 0f), 0.3f, $"Item{i}");
+
+        host.Run(2f);
+
+        Assert.Empty(host.Exceptions);
+        Assert.Equal(5, log.Count("enter"));
+        Assert.Equal(5, log.Count("exit"));
+        Assert.Equal(0, Physics3D.World.BodyCount);
+    }
 }
