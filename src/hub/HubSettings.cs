@@ -19,8 +19,6 @@ public sealed record HubSettings
     public string Channel { get; init; } = DefaultChannel;
     /// <summary>Ignore the server's answer and lay out the built-in list.</summary>
     public bool IsTest { get; init; }
-    /// <summary>Whether the back key quits (through the ad bridge).</summary>
+    /// <summary>Whether the back key (Escape) quits, through the ad bridge; with the desktop SDK it asks first.</summary>
     public bool BackKeyQuits { get; init; } = true;
-    /// <summary>Whether quitting asks the SDK (which confirms) instead of quitting at once.</summary>
-    public bool QuitByPlatform { get; init; } = true;
 }

@@ -1,0 +1,25 @@
+using GameBox.Engine;
+using GameBox.Hub.Art;
+using GameBox.Hub.SceneData;
+
+namespace GameBox.Hub;
+
+/// <summary>Adds the hub's scenes and resources. Register it before the games so its start-up scene comes first.</summary>
+public static class HubModule
+{
+    public const string StartScene = "GameBoxOpen";
+
+    public static void Register(SceneCatalog catalog, ResourceLibrary resources, HubSettings settings)
+    {
+        GameDefine.BoxConfigHost = settings.BoxConfigHost;
+        resources.RegisterTemplate(GameBoxManager.ToastResource, HubTemplates.BuildToast);
+        resources.RegisterTemplate(UIGameBox.TileResource, HubTemplates.BuildTile);
+        for (var i = 0; i < BuiltInGames.All.Count; i++)
+        {
+            var index = i;
+            resources.Register($"{UIGameBox.BackgroundFolder}/{i}", () => HubArt.TileBackground(index));
+        }
+        catalog.Register(StartScene, _ => OpenScene.Build(settings));
+        catalog.Register(GameDefine.GameBox, _ => BoxScene.Build(settings, catalog));
+    }
+}

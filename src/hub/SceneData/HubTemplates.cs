@@ -1,0 +1,37 @@
+using System.Numerics;
+using GameBox.Engine;
+using GameBox.Hub.Art;
+
+namespace GameBox.Hub.SceneData;
+
+/// <summary>The hub's templates: the game tile and the toast.</summary>
+internal static class HubTemplates
+{
+    public static void BuildTile(SceneObject root)
+    {
+        var rt = RectTransform.Of(root);
+        rt.SizeDelta = new Vector2(HubArt.TileWidth, HubArt.TileHeight);
+        var background = root.AddComponent<Image>();
+        root.AddComponent<Button>(b => b.TargetGraphic = background);
+        root.AddComponent<ClickSound>();
+        HubUi.Picture(rt, "icon", HubArt.GameIcon(0), new Vector2(150, 150), new Vector2(0, 42));
+        var caption = HubUi.Label(rt, "text", "", 52, Color.White, new Vector2(0, -88), new Vector2(440, 76));
+        caption.ShadowColor = HubPalette.Shadow;
+        caption.ShadowOffset = new Vector2(0, -4);
+    }
+
+    public static void BuildToast(SceneObject root)
+    {
+        var rt = RectTransform.Of(root);
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.3f);
+        rt.SizeDelta = new Vector2(720, 120);
+        var face = root.AddComponent<Image>(i =>
+        {
+            i.Sprite = HubArt.Panel(720, 120, HubPalette.Ink.WithAlpha(0.88f), 60);
+            i.RaycastTarget = false;
+        });
+        var text = Ui.Text(face, "Text", "", 44, Color.White);
+        text.Bold = true;
+        root.AddComponent<Toast>();
+    }
+}

@@ -1,0 +1,14 @@
+using GameBox.Engine;
+
+namespace GameBox.Hub;
+
+/// <summary>The splash logo pops in, then breathes gently.</summary>
+public sealed class SplashBounce : Component
+{
+    protected override void OnStarted()
+    {
+        Transform.LocalScale = new System.Numerics.Vector3(0.6f);
+        Transform.ScaleTo(1f, 0.45f).SetEase(Ease.OutBack)
+            .OnComplete(() => Transform.ScaleTo(1.05f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
+    }
+}

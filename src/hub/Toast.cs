@@ -1,0 +1,26 @@
+using System.Collections;
+using GameBox.Engine;
+
+namespace GameBox.Hub;
+
+/// <summary>One short message of the hub's toast layer; it hides itself after <see cref="delayHideTime"/>.</summary>
+public sealed class Toast : Component
+{
+    public readonly float delayHideTime = 1.5f;
+
+    public void Show(string msg)
+    {
+        SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.Content = msg;
+        SceneObject.SetActive(true);
+        StopAllRoutines();
+        Transform.LocalScale = new System.Numerics.Vector3(0.85f);
+        Transform.ScaleTo(1f, 0.18f).SetEase(Ease.OutBack);
+        StartRoutine(HideLater());
+    }
+
+    private IEnumerator HideLater()
+    {
+        yield return new WaitSeconds(delayHideTime);
+        SceneObject.SetActive(false);
+    }
+}
