@@ -12,13 +12,21 @@ public sealed class RectTransform : Component
 {
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMin { get; set; } = Half;
-    public Vector2 AnchorMax { get; set; } = Half;
-    public Vector2 Pivot { get; set; } = Half;
+    private Vector2 anchorMin = Half;
+    private Vector2 anchorMax = Half;
+    private Vector2 pivot = Half;
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100, 100);
+    private Vector3 syncedLocalPosition;
+    private bool synced;
+
+    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Sync(); } }
+    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Sync(); } }
+    public Vector2 Pivot { get => pivot; set { pivot = value; Sync(); } }
     /// <summary>Pivot position relative to the anchor reference point.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; Sync(); } }
     /// <summary>Size beyond the distance between the anchors.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Sync(); } }
 
     /// <summary>Offset of the lower-left corner from the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -82,8 +90,8 @@ public sealed class RectTransform : Component
         get
         {
             var size = Size;
-            var pivot = PivotInParent;
-            return new RectF(pivot.X - size.X * Pivot.X, pivot.Y - size.Y * Pivot.Y, size.X, size.Y);
+            var at = PivotInParent;
+            return new RectF(at.X - size.X * pivot.X, at.Y - size.Y * pivot.Y, size.X, size.Y);
         }
     }
 
@@ -98,16 +106,42 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Where the pivot sits in the parent's local space.</summary>
-    public Vector2 PivotInParent
+    public Vector2 PivotInParent => OwnCanvas is null ? AnchoredPivot() + PendingShift : AnchoredPivot();
+
+    private Vector2 AnchoredPivot()
+    {
+        if (OwnCanvas is { } canvas) return canvas.Size * pivot;
+        var parent = ParentLocalRect();
+        var min = parent.Min + anchorMin * parent.Size;
+        var max = parent.Min + anchorMax * parent.Size;
+        return min + (max - min) * pivot + anchoredPosition;
+    }
+
+    /// <summary>How far the Transform's local position was moved by other code (tweens, game code) since the last sync.</summary>
+    private Vector2 PendingShift
     {
         get
         {
-            if (OwnCanvas is { } canvas) return canvas.Size * Pivot;
-            var parent = ParentLocalRect();
-            var anchorMin = parent.Min + AnchorMin * parent.Size;
-            var anchorMax = parent.Min + AnchorMax * parent.Size;
-            return anchorMin + (anchorMax - anchorMin) * Pivot + AnchoredPosition;
+            var moved = synced ? Transform.LocalPosition - syncedLocalPosition : Transform.LocalPosition;
+            return new Vector2(moved.X, moved.Y);
         }
+    }
+
+    /// <summary>
+    /// Keeps the Transform's local position equal to the pivot position in the parent, so code that
+    /// moves UI through the Transform (tweens, shakes, "local position (0, y)") moves the rectangle,
+    /// and world positions of UI objects are canvas positions.
+    /// </summary>
+    internal void Sync()
+    {
+        if (SceneObject is null) return;
+        var shift = PendingShift;
+        if (shift != Vector2.Zero && OwnCanvas is null) anchoredPosition += shift;
+        var p = AnchoredPivot();
+        var target = new Vector3(p.X, p.Y, Transform.LocalPosition.Z);
+        if (Transform.LocalPosition != target) Transform.LocalPosition = target;
+        syncedLocalPosition = target;
+        synced = true;
     }
 
     private RectF ParentLocalRect() => ParentRect?.LocalRect ?? RectF.Zero;
@@ -139,10 +173,10 @@ public sealed class RectTransform : Component
 
     internal Matrix3x2 LocalMatrix()
     {
-        var pivot = PivotInParent;
-        if (OwnCanvas is not null) return Matrix3x2.CreateTranslation(pivot);
+        var at = PivotInParent;
+        if (OwnCanvas is not null) return Matrix3x2.CreateTranslation(at);
         var m = Matrix4x4.CreateScale(Transform.LocalScale) * Matrix4x4.CreateFromQuaternion(Transform.LocalRotation);
-        return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, pivot.X, pivot.Y);
+        return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, at.X, at.Y);
     }
 
     /// <summary>Corners in canvas units: bottom-left, top-left, top-right, bottom-right.</summary>

@@ -1,6 +1,6 @@
 namespace GameBox.Engine;
 
-/// <summary>Runs fitters and layout groups top-down, so every rectangle is right for hit tests and drawing.</summary>
+/// <summary>Runs fitters and layout groups top-down (and syncs Transform positions), so every rectangle is right for hit tests and drawing.</summary>
 public static class UiLayout
 {
     /// <summary>Lays out <paramref name="rect"/> and everything below it now.</summary>
@@ -14,6 +14,7 @@ public static class UiLayout
     private static void Rebuild(SceneObject o)
     {
         if (!o.ActiveInHierarchy || o.IsDestroyed) return;
+        o.GetComponent<RectTransform>()?.Sync();
         if (o.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter) fitter.Fit();
         if (o.GetComponent<LayoutGroup>() is { Enabled: true } group) group.Arrange();
         foreach (var child in o.Transform.Children) Rebuild(child.SceneObject);
