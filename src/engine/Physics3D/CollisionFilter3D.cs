@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -54,6 +55,14 @@ internal sealed class CollisionFilter3D : IBroadPhaseFilter, INarrowPhaseFilter
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>
         Allows(shapeA, shapeB);
+
+    public bool Allows(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var ca = world.ColliderOf(data.Key.Key1);
+        var cb = world.ColliderOf(data.Key.Key2);
+        return ca?.Shape is null || cb?.Shape is null || Allows(ca.Shape, cb.Shape);
+    }
 
     private bool Allows(RigidBodyShape a, RigidBodyShape b)
     {

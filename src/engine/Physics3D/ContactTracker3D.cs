@@ -29,6 +29,7 @@ internal sealed class ContactTracker3D
     private readonly List<(Kind Kind, Pair Pair)> events = new();
     private readonly HashSet<Arbiter> seen = new(ReferenceEqualityComparer.Instance);
     private readonly List<(int, int)> ended = new();
+    private readonly List<Arbiter> stale = new();
 
     public ContactTracker3D(Physics3DWorld world) => this.world = world;
 
@@ -42,8 +43,20 @@ internal sealed class ContactTracker3D
         {
             if (body.Jitter is not { } j) continue;
             foreach (var arbiter in j.Contacts)
-                if (seen.Add(arbiter)) Read(arbiter, requireContacts: true);
+            {
+                if (!seen.Add(arbiter)) continue;
+                if (world.Filter.Allows(arbiter)) Read(arbiter, requireContacts: true);
+                else stale.Add(arbiter);
+            }
         }
+        // A shape moved to a layer that no longer collides keeps its old contact until it is dropped here.
+        foreach (var arbiter in stale)
+        {
+            if (arbiter.Body1.MotionType != MotionType.Static) arbiter.Body1.SetActivationState(true);
+            if (arbiter.Body2.MotionType != MotionType.Static) arbiter.Body2.SetActivationState(true);
+            world.Jitter.Remove(arbiter);
+        }
+        stale.Clear();
         foreach (var (key, pair) in touching)
         {
             if (tracked.TryGetValue(key, out var t))
@@ -87,16 +100,23 @@ internal sealed class ContactTracker3D
         var key = a.Serial < b.Serial ? (a.Serial, b.Serial) : (b.Serial, a.Serial);
         var points = new List<ContactPoint>(4);
         for (var i = 0; i < 4; i++)
+            if ((data.UsageMask & (0x11u << i)) != 0) points.Add(PointOf(i, ref data, body1, body2));
+        if (points.Count == 0)
         {
-            if ((data.UsageMask & (0x11u << i)) == 0) continue;
-            var contact = i switch { 0 => data.Contact0, 1 => data.Contact1, 2 => data.Contact2, _ => data.Contact3 };
-            Vector3 p1 = body1.Position + contact.RelativePosition1;
-            Vector3 p2 = body2.Position + contact.RelativePosition2;
-            var towardA = -(Vector3)contact.Normal;
-            points.Add(new ContactPoint((p1 + p2) * 0.5f, towardA, Vector3.Dot(p1 - p2, towardA)));
+            if (touching.ContainsKey(key)) return;
+            // A pair that began and broke within one step still reports where it touched.
+            points.Add(PointOf(0, ref data, body1, body2));
         }
-        if (points.Count == 0 && touching.ContainsKey(key)) return;
         touching[key] = new Pair(a, b, points.ToArray(), a.Body?.StepStartVelocity ?? Vector3.Zero, b.Body?.StepStartVelocity ?? Vector3.Zero);
+    }
+
+    private static ContactPoint PointOf(int index, ref ContactData data, Jitter2.Dynamics.RigidBody body1, Jitter2.Dynamics.RigidBody body2)
+    {
+        var contact = index switch { 0 => data.Contact0, 1 => data.Contact1, 2 => data.Contact2, _ => data.Contact3 };
+        Vector3 p1 = body1.Position + contact.RelativePosition1;
+        Vector3 p2 = body2.Position + contact.RelativePosition2;
+        var towardA = -(Vector3)contact.Normal;
+        return new ContactPoint((p1 + p2) * 0.5f, towardA, Vector3.Dot(p1 - p2, towardA));
     }
 
     public void Dispatch()

@@ -190,6 +190,13 @@ public sealed class RigidBody3D : Component
         WakeUp();
     }
 
+    /// <summary>A force given in the body's own axes (forward is its local +Z).</summary>
+    public void AddRelativeForce(Vector3 localForce, ForceMode mode = ForceMode.Force) =>
+        AddForce(Vector3.Transform(localForce, Rotation), mode);
+
+    public void AddRelativeTorque(Vector3 localTorque, ForceMode mode = ForceMode.Force) =>
+        AddTorque(Vector3.Transform(localTorque, Rotation), mode);
+
     /// <summary>A force at a world point: it pushes the body and turns it about its centre.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {

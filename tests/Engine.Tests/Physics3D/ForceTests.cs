@@ -31,6 +31,21 @@ public class ForceTests
     }
 
     [Fact]
+    public void A_relative_force_pushes_along_the_body_own_axes()
+    {
+        using var host = new Host();
+        var body = Floating(Vector3.Zero);
+        body.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        host.Run(0.02f);
+
+        body.AddRelativeForce(new Vector3(0f, 0f, 3f), ForceMode.VelocityChange);
+        host.Run(0.02f);
+
+        Assert.InRange(body.Velocity.X, 2.9f, 3.1f);
+        Assert.InRange(body.Velocity.Z, -0.1f, 0.1f);
+    }
+
+    [Fact]
     public void A_force_off_centre_also_spins_the_body()
     {
         using var host = new Host();

@@ -39,4 +39,21 @@ public class LayerTests
 
         Assert.Empty(log.Events);
     }
+
+    [Fact]
+    public void Moving_a_resting_body_to_a_layer_that_ignores_the_floor_lets_it_fall()
+    {
+        using var host = new Host();
+        Physics3D.SetLayerCollision(0, 9, false);
+        var floorLog = Scene3D.Floor().AddComponent<ContactLog>();
+        var box = Scene3D.Box(new Vector3(0f, 0.5f, 0f));
+        host.Run(2f);
+        Assert.True(box.IsSleeping);
+
+        box.SceneObject.Layer = 9;
+        host.Run(1f);
+
+        Assert.True(box.Transform.Position.Y < -1f, $"box at {box.Transform.Position}");
+        Assert.Equal(1, floorLog.Count("end"));
+    }
 }
