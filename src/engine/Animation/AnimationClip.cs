@@ -1,0 +1,151 @@
+using System.Numerics;
+
+namespace GameBox.Engine;
+
+/// <summary>
+/// Keyed changes over time to an object and its descendants (found by slash path from the animated
+/// object; "" is the object itself), plus events at normalised times.
+/// </summary>
+public sealed class AnimationClip
+{
+    private readonly List<Action<Transform, float, float, PoseBuffer>> bindings = new();
+    private readonly List<AnimationEvent> events = new();
+    private float keyedLength;
+
+    public AnimationClip(string name, float length = 0f)
+    {
+        Name = name;
+        ExplicitLength = length;
+    }
+
+    public string Name { get; }
+    private float ExplicitLength { get; }
+    /// <summary>Seconds: the given length, or the last key's time.</summary>
+    public float Length => ExplicitLength > 0f ? ExplicitLength : MathF.Max(keyedLength, 1e-3f);
+    public IReadOnlyList<AnimationEvent> Events => events;
+
+    public AnimationClip Key(string path, AnimatedProperty property, params Keyframe[] keys) => Key(path, property, new Curve(keys));
+
+    public AnimationClip Key(string path, AnimatedProperty property, Curve curve)
+    {
+        Extend(curve.Duration);
+        var channel = (int)property;
+        bindings.Add((root, time, weight, pose) =>
+        {
+            var target = pose.Resolve(root, path);
+            if (target is not null) pose.AddTransform(target, channel, curve.Evaluate(time), weight);
+        });
+        return this;
+    }
+
+    /// <summary>Keys local position x and y together (2D); each point is (time, x, y).</summary>
+    public AnimationClip KeyPosition2D(string path, Interpolation mode, params (float Time, float X, float Y)[] points)
+    {
+        Key(path, AnimatedProperty.PositionX, points.Select(p => new Keyframe(p.Time, p.X, mode)).ToArray());
+        return Key(path, AnimatedProperty.PositionY, points.Select(p => new Keyframe(p.Time, p.Y, mode)).ToArray());
+    }
+
+    /// <summary>Keys any float through a setter (blended during cross-fades).</summary>
+    public AnimationClip KeyFloat(string path, string name, Action<SceneObject, float> setter, params Keyframe[] keys)
+    {
+        var curve = new Curve(keys);
+        Extend(curve.Duration);
+        bindings.Add((root, time, weight, pose) =>
+        {
+            var target = pose.Resolve(root, path);
+            if (target is null) return;
+            var obj = target.SceneObject;
+            pose.AddValue(obj, name, new Vector4(curve.Evaluate(time), 0, 0, 0), weight, v => setter(obj, v.X));
+        });
+        return this;
+    }
+
+    /// <summary>Keys the alpha of the object's graphic (the first component with a Color property, unless a setter is given).</summary>
+    public AnimationClip KeyAlpha(string path, Keyframe[] keys, Action<SceneObject, float>? setter = null) =>
+        KeyFloat(path, "alpha", setter ?? GraphicProperties.SetAlpha, keys);
+
+    /// <summary>Keys a colour, interpolated linearly (or held with <see cref="Interpolation.Step"/>).</summary>
+    public AnimationClip KeyColor(string path, (float Time, Color Color)[] keys, Interpolation mode = Interpolation.Linear, Action<SceneObject, Color>? setter = null)
+    {
+        var channels = Enumerable.Range(0, 4).Select(c => new Curve(keys.Select(k => new Keyframe(k.Time, Channel(k.Color, c), mode)).ToArray())).ToArray();
+        Extend(channels[0].Duration);
+        var set = setter ?? GraphicProperties.SetColor;
+        bindings.Add((root, time, weight, pose) =>
+        {
+            var target = pose.Resolve(root, path);
+            if (target is null) return;
+            var obj = target.SceneObject;
+            var value = new Vector4(channels[0].Evaluate(time), channels[1].Evaluate(time), channels[2].Evaluate(time), channels[3].Evaluate(time));
+            pose.AddValue(obj, "color", value, weight, v => set(obj, new Color(v.X, v.Y, v.Z, v.W)));
+        });
+        return this;
+    }
+
+    /// <summary>Swaps sprites at the given times (the first component with a Sprite property, unless a setter is given).</summary>
+    public AnimationClip KeySprites(string path, (float Time, Sprite Sprite)[] keys, Action<SceneObject, Sprite>? setter = null)
+    {
+        var ordered = keys.OrderBy(k => k.Time).ToArray();
+        Extend(ordered.Length == 0 ? 0f : ordered[^1].Time);
+        var set = setter ?? ((o, s) => GraphicProperties.SetSprite(o, s));
+        bindings.Add((root, time, weight, pose) =>
+        {
+            var target = pose.Resolve(root, path);
+            if (target is null || ordered.Length == 0) return;
+            var obj = target.SceneObject;
+            var sprite = Held(ordered, time);
+            pose.AddDiscrete(obj, "sprite", weight, () => set(obj, sprite));
+        });
+        return this;
+    }
+
+    /// <summary>Turns the object on and off at the given times.</summary>
+    public AnimationClip KeyActive(string path, params (float Time, bool Active)[] keys)
+    {
+        var ordered = keys.OrderBy(k => k.Time).ToArray();
+        Extend(ordered.Length == 0 ? 0f : ordered[^1].Time);
+        bindings.Add((root, time, weight, pose) =>
+        {
+            var target = pose.Resolve(root, path);
+            if (target is null || ordered.Length == 0) return;
+            var obj = target.SceneObject;
+            var active = Held(ordered, time);
+            pose.AddDiscrete(obj, "active", weight, () => obj.SetActive(active));
+        });
+        return this;
+    }
+
+    /// <summary>Calls back and/or sends <paramref name="message"/> to the animated object each time a pass reaches <paramref name="normalizedTime"/>.</summary>
+    public AnimationClip AddEvent(float normalizedTime, Action? callback = null, string? message = null, object? argument = null)
+    {
+        events.Add(new AnimationEvent(Math.Clamp(normalizedTime, 0f, 1f), callback, message, argument));
+        return this;
+    }
+
+    internal void Sample(Transform root, float time, float weight, PoseBuffer pose)
+    {
+        foreach (var b in bindings) b(root, time, weight, pose);
+    }
+
+    /// <summary>Poses <paramref name="root"/> at <paramref name="time"/> seconds straight away.</summary>
+    public void SampleNow(Transform root, float time)
+    {
+        var pose = new PoseBuffer();
+        Sample(root, time, 1f, pose);
+        pose.Flush();
+    }
+
+    private void Extend(float time) => keyedLength = MathF.Max(keyedLength, time);
+
+    private static float Channel(Color c, int i) => i switch { 0 => c.R, 1 => c.G, 2 => c.B, _ => c.A };
+
+    private static T Held<T>((float Time, T Value)[] keys, float time)
+    {
+        var value = keys[0].Value;
+        foreach (var k in keys)
+        {
+            if (k.Time > time) break;
+            value = k.Value;
+        }
+        return value;
+    }
+}

@@ -1,0 +1,51 @@
+namespace GameBox.Engine;
+
+/// <summary>Something advanced by the animation system each frame.</summary>
+internal interface IAnimated
+{
+    bool UsesUnscaledTime { get; }
+    void Advance(float seconds);
+}
+
+/// <summary>Advances every enabled animator and skeleton in the animate phase, before tweens.</summary>
+public sealed class AnimationSystem : IFrameSystem
+{
+    private readonly List<IAnimated> items = new();
+    private readonly List<IAnimated> running = new();
+
+    public int Order => 0;
+
+    internal static AnimationSystem For(Host host) => host.Services.GetOrAdd(h =>
+    {
+        var system = new AnimationSystem();
+        h.AddSystem(system);
+        return system;
+    });
+
+    internal void Add(IAnimated item)
+    {
+        if (!items.Contains(item)) items.Add(item);
+    }
+
+    internal void Remove(IAnimated item) => items.Remove(item);
+
+    public void Animate(float deltaTime, float unscaledDeltaTime)
+    {
+        running.Clear();
+        running.AddRange(items);
+        foreach (var item in running)
+        {
+            if (!items.Contains(item)) continue;
+            try
+            {
+                item.Advance(item.UsesUnscaledTime ? unscaledDeltaTime : deltaTime);
+            }
+            catch (Exception e) when (item is Component c && !c.SceneObject.Host.Options.RethrowExceptions)
+            {
+                c.SceneObject.Host.RecordException(e, c);
+            }
+        }
+    }
+
+    public void Shutdown() => items.Clear();
+}
