@@ -20,6 +20,8 @@ internal static class BodySync3D
             var turn = body.RotateTarget ?? (movedByCode ? rot : null);
             body.StepTarget = target;
             body.StepTurn = turn;
+            body.StepDrivesTransform = body.MoveTarget is not null || body.RotateTarget is not null
+                || body.StoredVelocity != Vector3.Zero || body.StoredAngularVelocity != Vector3.Zero;
             j.Velocity = target is { } t ? (t - (Vector3)j.Position) / dt : body.StoredVelocity;
             j.AngularVelocity = turn is { } q ? AngularVelocityTowards(j.Orientation, q, dt) : body.StoredAngularVelocity;
             if (target is not null || turn is not null || body.StoredVelocity != Vector3.Zero || body.StoredAngularVelocity != Vector3.Zero)
@@ -51,14 +53,25 @@ internal static class BodySync3D
         {
             if (body.StepTarget is { } t) { j.Position = t; j.Velocity = body.StoredVelocity; }
             if (body.StepTurn is { } q) { j.Orientation = q; j.AngularVelocity = body.StoredAngularVelocity; }
+            // The transform leads a kinematic body unless the body moved itself; remembering the body's own
+            // pose lets a move of the transform (or of a parent) show up as a difference next step.
+            if (body.StepDrivesTransform) WritePose(body, j);
+            body.SyncedPosition = j.Position;
+            body.SyncedRotation = j.Orientation;
+            return;
         }
+        WritePose(body, j);
+        body.SyncedPosition = body.Transform.Position;
+        body.SyncedRotation = body.Transform.Rotation;
+    }
+
+    private static void WritePose(RigidBody3D body, Jitter2.Dynamics.RigidBody j)
+    {
         var pos = (Vector3)j.Position;
         var rot = (Quaternion)j.Orientation;
         var transform = body.Transform;
         if (!Physics3DWorld.Near(transform.Position, pos)) transform.Position = pos;
         if (!Physics3DWorld.Near(transform.Rotation, rot)) transform.Rotation = rot;
-        body.SyncedPosition = transform.Position;
-        body.SyncedRotation = transform.Rotation;
     }
 
     private static void ApplyPending(RigidBody3D body, Jitter2.Dynamics.RigidBody j, float dt)

@@ -39,6 +39,7 @@ public sealed class RigidBody3D : Component
     internal Vector3 StepStartVelocity;
     internal Vector3? StepTarget;
     internal Quaternion? StepTurn;
+    internal bool StepDrivesTransform;
 
     public bool IsKinematic
     {

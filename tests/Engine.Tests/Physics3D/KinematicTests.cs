@@ -68,4 +68,22 @@ public class KinematicTests
         host.Run(2f);
         Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
     }
+
+    [Fact]
+    public void A_kinematic_child_follows_its_falling_dynamic_parent()
+    {
+        using var host = new Host();
+        Scene3D.Floor();
+        var parent = Scene3D.Box(new Vector3(0f, 3f, 0f), name: "Puppet");
+        var weapon = new SceneObject("Weapon", parent.Transform);
+        weapon.Transform.LocalPosition = new Vector3(1.5f, 0f, 0f);
+        weapon.AddComponent<SphereCollider3D>(c => c.Radius = 0.2f);
+        var held = weapon.AddComponent<RigidBody3D>(b => b.IsKinematic = true);
+
+        host.Run(2f);
+
+        Assert.InRange(parent.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.InRange(weapon.Transform.LocalPosition.X, 1.49f, 1.51f);
+        Assert.InRange(held.Position.Y, parent.Transform.Position.Y - 0.02f, parent.Transform.Position.Y + 0.02f);
+    }
 }
