@@ -108,13 +108,40 @@ public sealed class RectTransform : Component
     /// <summary>Where the pivot sits in the parent's local space.</summary>
     public Vector2 PivotInParent => OwnCanvas is null ? AnchoredPivot() + PendingShift : AnchoredPivot();
 
-    private Vector2 AnchoredPivot()
+    private Vector2 AnchoredPivot() => OwnCanvas is { } canvas ? canvas.Size * pivot : AnchoredPivotIn(ParentLocalRect());
+
+    private Vector2 AnchoredPivotIn(RectF parent)
     {
-        if (OwnCanvas is { } canvas) return canvas.Size * pivot;
-        var parent = ParentLocalRect();
         var min = parent.Min + anchorMin * parent.Size;
         var max = parent.Min + anchorMax * parent.Size;
         return min + (max - min) * pivot + anchoredPosition;
+    }
+
+    /// <summary>
+    /// Local rectangle and local-to-parent matrix for a known parent rectangle (or the canvas size for a
+    /// canvas root), so a walk down the tree does not climb back up for every element.
+    /// </summary>
+    internal void Resolve(RectF parent, Vector2? canvasSize, out RectF localRect, out Matrix3x2 local)
+    {
+        Vector2 size, at;
+        if (canvasSize is { } cs)
+        {
+            size = cs;
+            at = cs * pivot;
+        }
+        else
+        {
+            size = (anchorMax - anchorMin) * parent.Size + sizeDelta;
+            at = AnchoredPivotIn(parent) + PendingShift;
+        }
+        localRect = new RectF(-size.X * pivot.X, -size.Y * pivot.Y, size.X, size.Y);
+        if (canvasSize is not null)
+        {
+            local = Matrix3x2.CreateTranslation(at);
+            return;
+        }
+        var m = Matrix4x4.CreateScale(Transform.LocalScale) * Matrix4x4.CreateFromQuaternion(Transform.LocalRotation);
+        local = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, at.X, at.Y);
     }
 
     /// <summary>How far the Transform's local position was moved by other code (tweens, game code) since the last sync.</summary>

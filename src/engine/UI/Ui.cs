@@ -4,8 +4,7 @@ namespace GameBox.Engine;
 public static partial class Ui
 {
     /// <summary>True when the pointer is over a graphic that blocks touches, so gameplay should ignore it.</summary>
-    public static bool IsPointerOverUi => Host.HasCurrent && UiRoot.TryOf(Host.Current) is { HasCanvases: true } root
-        && root.Events.HitTest(Host.Current.Input.PointerPosition) is not null;
+    public static bool IsPointerOverUi => Host.HasCurrent && UiRoot.TryOf(Host.Current) is { HasCanvases: true } root && root.Events.IsPointerOverUi();
 
     /// <summary>The pointer events system of the current host.</summary>
     public static UiEvents Events => UiRoot.Of(Host.Current).Events;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace GameBox.Engine;
 
 /// <summary>Where a graphic sits on screen while the draw list is built.</summary>
-internal readonly record struct UiDrawContext(Canvas Canvas, float Scale, float ScreenHeight, Matrix3x2 ToCanvas, float Alpha, RectF? Clip)
+internal readonly record struct UiDrawContext(Canvas Canvas, float Scale, float ScreenHeight, Matrix3x2 ToCanvas, RectF LocalRect, float Alpha, RectF? Clip)
 {
     public Vector2 ToScreen(Vector2 local)
     {

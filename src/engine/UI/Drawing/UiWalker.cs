@@ -15,17 +15,24 @@ internal static class UiWalker
         foreach (var canvas in root.RootCanvases())
         {
             var state = new WalkState(canvas, canvas.ScaleFactor, screenHeight, into);
-            Walk(canvas.SceneObject, Matrix3x2.Identity, 1f, true, true, null, state);
+            Walk(canvas.SceneObject, Matrix3x2.Identity, RectF.Zero, 1f, true, true, null, state, canvas.Size);
         }
     }
 
     private readonly record struct WalkState(Canvas Canvas, float Scale, float ScreenHeight, List<UiEntry> Into);
 
-    private static void Walk(SceneObject o, Matrix3x2 parent, float alpha, bool interactable, bool blocks, RectF? clip, in WalkState state)
+    private static void Walk(SceneObject o, Matrix3x2 parent, RectF parentRect, float alpha, bool interactable, bool blocks, RectF? clip,
+        in WalkState state, Vector2? canvasSize = null)
     {
         if (!o.ActiveInHierarchy || o.IsDestroyed) return;
         var rt = o.GetComponent<RectTransform>();
-        var m = rt is null ? Matrix3x2.Identity : rt.LocalMatrix() * parent;
+        var m = Matrix3x2.Identity;
+        var localRect = RectF.Zero;
+        if (rt is not null)
+        {
+            rt.Resolve(parentRect, canvasSize, out localRect, out var local);
+            m = local * parent;
+        }
 
         if (o.GetComponent<CanvasGroup>() is { Enabled: true } group)
         {
@@ -43,7 +50,7 @@ internal static class UiWalker
             }
         }
 
-        var context = new UiDrawContext(state.Canvas, state.Scale, state.ScreenHeight, m, alpha, clip);
+        var context = new UiDrawContext(state.Canvas, state.Scale, state.ScreenHeight, m, localRect, alpha, clip);
         foreach (var c in o.Components)
             if (c is Graphic { Enabled: true, IsDestroyed: false } g && rt is not null)
                 state.Into.Add(new UiEntry(g, context, blocks, interactable));
@@ -51,17 +58,16 @@ internal static class UiWalker
         if (rt is not null && o.GetComponent<RectMask>() is { Enabled: true })
         {
             Span<Vector2> corners = stackalloc Vector2[4];
-            var local = rt.LocalRect;
-            corners[0] = context.ToScreen(local.Min);
-            corners[1] = context.ToScreen(new Vector2(local.X, local.YMax));
-            corners[2] = context.ToScreen(local.Max);
-            corners[3] = context.ToScreen(new Vector2(local.XMax, local.Y));
+            corners[0] = context.ToScreen(localRect.Min);
+            corners[1] = context.ToScreen(new Vector2(localRect.X, localRect.YMax));
+            corners[2] = context.ToScreen(localRect.Max);
+            corners[3] = context.ToScreen(new Vector2(localRect.XMax, localRect.Y));
             var bounds = RectF.Bounds(corners);
             clip = clip is { } outer ? outer.Intersect(bounds) : bounds;
         }
 
         foreach (var child in o.Transform.Children)
-            Walk(child.SceneObject, m, alpha, interactable, blocks, clip, state);
+            Walk(child.SceneObject, m, localRect, alpha, interactable, blocks, clip, state);
     }
 
     /// <summary>The topmost touch-blocking graphic under a screen point, or null.</summary>
@@ -74,7 +80,7 @@ internal static class UiWalker
             if (e.Context.Clip is { } clip && !clip.Contains(screen)) continue;
             if (!Matrix3x2.Invert(e.Context.ToCanvas, out var inverse)) continue;
             var canvasPoint = new Vector2(screen.X / e.Context.Scale, (e.Context.ScreenHeight - screen.Y) / e.Context.Scale);
-            if (e.Graphic.RectTransform.LocalRect.Contains(Vector2.Transform(canvasPoint, inverse))) return e.Graphic;
+            if (e.Context.LocalRect.Contains(Vector2.Transform(canvasPoint, inverse))) return e.Graphic;
         }
         return null;
     }

@@ -18,6 +18,7 @@ public sealed class UiEvents : IFrameSystem
     private Component? clickHandler;
     private Component? dragHandler;
     private bool movedBeyondThreshold;
+    private int hitTestFrame = -1;
 
     internal UiEvents(UiRoot root) => this.root = root;
 
@@ -35,10 +36,13 @@ public sealed class UiEvents : IFrameSystem
     {
         if (!root.HasCanvases && press is null && hovered.Count == 0) return;
         var input = root.Host.Input;
+        // A still, idle pointer cannot start anything; skip the layout and hit test.
+        if (press is null && !input.PointerPressed && !input.PointerReleased && input.PointerDelta == Vector2.Zero && input.ScrollDelta == 0) return;
         UiLayout.RebuildAll(root);
         var position = input.PointerPosition;
         var hit = HitTest(position);
         HoveredGraphic = hit;
+        hitTestFrame = root.Host.Clock.FrameCount;
         var hitObject = hit?.SceneObject;
 
         UpdateHover(hitObject, position, hit);
@@ -69,6 +73,13 @@ public sealed class UiEvents : IFrameSystem
             var e = new PointerEvent { Position = position, PressPosition = position, Hit = hit, ScrollDelta = input.ScrollDelta };
             Send<IScrollHandler>(scroller, e, (h, ev) => h.OnScroll(ev));
         }
+    }
+
+    /// <summary>Whether the pointer is over a touch-blocking graphic (reusing this frame's hit test when there was one).</summary>
+    public bool IsPointerOverUi()
+    {
+        if (hitTestFrame == root.Host.Clock.FrameCount && root.Host.InFrame) return HoveredGraphic is not null;
+        return HitTest(root.Host.Input.PointerPosition) is not null;
     }
 
     /// <summary>The topmost touch-blocking graphic at a screen point, with the current layout.</summary>

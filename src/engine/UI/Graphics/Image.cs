@@ -23,7 +23,7 @@ public sealed class Image : Graphic
 
     internal override UiDrawItem? Describe(in UiDrawContext context)
     {
-        var local = RectTransform.LocalRect;
+        var local = context.LocalRect;
         if (PreserveAspect && Sprite is { Rect.Width: > 0, Rect.Height: > 0 } && Type != ImageType.Sliced && local.Width > 0 && local.Height > 0)
             local = FitAspect(local, (float)Sprite.Rect.Width / Sprite.Rect.Height);
         var uv = Sprite is null

@@ -14,5 +14,5 @@ public sealed class RawImage : Graphic
     }
 
     internal override UiDrawItem? Describe(in UiDrawContext context) =>
-        context.Item(UiDrawKind.RawImage, this, RectTransform.LocalRect, Color) with { Texture = Texture, Uv = UvRect };
+        context.Item(UiDrawKind.RawImage, this, context.LocalRect, Color) with { Texture = Texture, Uv = UvRect };
 }

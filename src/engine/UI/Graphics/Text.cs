@@ -48,16 +48,15 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The font size used after best fit.</summary>
-    public int ResolvedFontSize => Layout().Size;
+    public int ResolvedFontSize => Layout(RectTransform.Size).Size;
 
     /// <summary>Lines as drawn (wrapped, best-fitted, truncated).</summary>
-    public IReadOnlyList<string> Lines => Layout().Lines;
+    public IReadOnlyList<string> Lines => Layout(RectTransform.Size).Lines;
 
     private float LineHeight(float size) => Measurer.LineHeight(size) * LineSpacing;
 
-    private (List<string> Lines, int Size) Layout()
+    private (List<string> Lines, int Size) Layout(Vector2 size)
     {
-        var size = RectTransform.Size;
         var wrap = HorizontalOverflow == HorizontalOverflow.Wrap;
         var key = (Content, (float)FontSize, Bold, size.X, size.Y, wrap, BestFit, BestFitMinSize, BestFitMaxSize, LineSpacing, Measurer);
         if (key == cacheKey) return cached;
@@ -90,10 +89,10 @@ public sealed class Text : Graphic
     internal override UiDrawItem? Describe(in UiDrawContext context)
     {
         if (Content.Length == 0) return null;
-        var (lines, fontSize) = Layout();
+        var (lines, fontSize) = Layout(context.LocalRect.Size);
         var pixel = context.PixelScale.Y;
         var alpha = context.Alpha * StateTint.A;
-        return context.Item(UiDrawKind.Text, this, RectTransform.LocalRect, Color) with
+        return context.Item(UiDrawKind.Text, this, context.LocalRect, Color) with
         {
             Text = new UiTextRun(lines, fontSize * pixel, LineHeight(fontSize) * pixel, Alignment, Bold,
                 OutlineColor is { } o ? o with { A = o.A * alpha } : null, OutlineWidth * pixel,
