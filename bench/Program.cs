@@ -1,1 +1,3 @@
-Console.WriteLine("not built yet");
+using GameBox.Bench;
+
+return BenchMain.Run(args);

@@ -1,0 +1,17 @@
+namespace GameBox.Bench;
+
+/// <summary>Mean and percentiles of a set of frame times in milliseconds.</summary>
+public readonly record struct FrameStats(int Frames, double Mean, double P50, double P99, double Max)
+{
+    public static FrameStats Of(IReadOnlyList<double> milliseconds)
+    {
+        var sorted = milliseconds.Order().ToArray();
+        return new FrameStats(sorted.Length, sorted.Average(), Percentile(sorted, 0.50), Percentile(sorted, 0.99), sorted[^1]);
+    }
+
+    private static double Percentile(double[] sorted, double q) =>
+        sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+
+    public override string ToString() =>
+        $"mean {Mean:0.000} ms, p50 {P50:0.000} ms, p99 {P99:0.000} ms, max {Max:0.000} ms over {Frames} frames";
+}
