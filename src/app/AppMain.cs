@@ -9,7 +9,12 @@ public static class AppMain
     public const int ExitFailed = 1;
     public const int ExitBadOptions = 2;
 
-    public static int Run(IReadOnlyList<string> args, Func<string, string?> environment, TextWriter output, TextWriter error)
+    public static int Run(IReadOnlyList<string> args, Func<string, string?> environment, TextWriter output, TextWriter error) =>
+        Run(args, environment, output, error, null);
+
+    /// <summary><paramref name="beforeStart"/> lets tests swap host services (the HTTP transport) before the first scene.</summary>
+    internal static int Run(IReadOnlyList<string> args, Func<string, string?> environment, TextWriter output, TextWriter error,
+        Action<Host>? beforeStart)
     {
         AppOptions options;
         InputScript? script = null;
@@ -31,10 +36,22 @@ public static class AppMain
         }
 
         if (options.DataDirectory is { } data) Log.OpenFile(Path.Combine(data, "gamebox.log"));
+        try
+        {
+            return Run(options, script, error, beforeStart);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    private static int Run(AppOptions options, InputScript? script, TextWriter error, Action<Host>? beforeStart)
+    {
         Host host;
         try
         {
-            host = GameBoxApp.Build(options);
+            host = GameBoxApp.Build(options, beforeStart);
         }
         catch (OptionException e)
         {

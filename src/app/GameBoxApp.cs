@@ -1,4 +1,5 @@
 using GameBox.Engine;
+using GameBox.Hub;
 
 namespace GameBox.App;
 
@@ -35,7 +36,15 @@ public static class GameBoxApp
         }
     }
 
+    public static HubSettings HubSettingsOf(AppOptions options) => new()
+    {
+        BoxConfigHost = options.BoxConfigUrl ?? HubSettings.DefaultBoxConfigHost,
+        Ads = options.DesktopAds ? AdsMode.Desktop : AdsMode.Editor,
+        Channel = options.Channel ?? HubSettings.DefaultChannel,
+    };
+
     private static void RegisterModules(Host host, AppOptions options)
     {
+        HubModule.Register(host.Scenes.Catalog, host.Resources, HubSettingsOf(options));
     }
 }

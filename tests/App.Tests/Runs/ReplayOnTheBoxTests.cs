@@ -1,0 +1,25 @@
+using System.Globalization;
+using GameBox.Engine;
+using GameBox.Hub;
+
+namespace GameBox.App.Tests.Runs;
+
+public class ReplayOnTheBoxTests
+{
+    [Fact]
+    public void A_replayed_script_taps_the_sound_button_of_the_box()
+    {
+        using var host = BoxHost.Build();
+        HeadlessRun.Run(host, 150);
+        var button = host.Scenes.Active.FindPath("Canvas/btnSound")!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var wasOn = GameAudioController.Ins.isAudioOn;
+
+        // Headless the screen is 1080 × 1920, the reference space itself, so screen pixels are script coordinates.
+        var at = string.Create(CultureInfo.InvariantCulture, $"{button.X} {button.Y}");
+        host.InputSource = new InputScriptPlayer(host, InputScript.Parse($"# sound off\n160 tap {at}\n"));
+        HeadlessRun.Run(host, 20);
+
+        Assert.Equal(!wasOn, GameAudioController.Ins.isAudioOn);
+        Assert.Equal(wasOn, host.Scenes.Active.FindPath("Canvas/btnSound/off")!.ActiveSelf);
+    }
+}
