@@ -87,13 +87,14 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         foreach (var (id, v) in voices.ToArray())
         {
             if (v.Paused) continue;
+            // The device's own end of a looping sound restarts it, so drift between the clocks never leaves a gap.
+            if (v.Loop && DeviceReady && !Raylib.IsSoundPlaying(v.Sound)) Raylib.PlaySound(v.Sound);
             v.Time += realDelta * MathF.Max(0f, v.Pitch);
             var length = v.Clip.Length;
             if (v.Time < length) continue;
             if (v.Loop && length > 0f)
             {
                 v.Time %= length;
-                if (DeviceReady) Raylib.PlaySound(v.Sound);
                 continue;
             }
             voices.Remove(id);

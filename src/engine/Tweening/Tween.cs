@@ -33,6 +33,7 @@ public abstract class Tween
     public float Delay { get; private set; }
     public int Loops { get; private set; } = 1;
     public LoopType LoopType { get; private set; }
+    /// <summary>OutQuad unless set (sequences default to Linear).</summary>
     public Ease Ease { get; private set; } = Ease.OutQuad;
     public bool IsUnscaled { get; private set; }
     public object? Link { get; private set; }

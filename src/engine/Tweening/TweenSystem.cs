@@ -5,6 +5,9 @@ public sealed class TweenSystem : IFrameSystem
 {
     private readonly List<Tween> tweens = new();
     private readonly List<Tween> running = new();
+    private readonly Host host;
+
+    private TweenSystem(Host host) => this.host = host;
 
     /// <summary>After the animators, so a tween can adjust what an animator posed.</summary>
     public int Order => 100;
@@ -13,7 +16,7 @@ public sealed class TweenSystem : IFrameSystem
 
     public static TweenSystem For(Host host) => host.Services.GetOrAdd(h =>
     {
-        var system = new TweenSystem();
+        var system = new TweenSystem(h);
         h.AddSystem(system);
         return system;
     });
@@ -33,7 +36,19 @@ public sealed class TweenSystem : IFrameSystem
         running.Clear();
         running.AddRange(tweens);
         foreach (var tween in running)
-            if (IsLive(tween)) tween.Advance(tween.IsUnscaled ? unscaledDeltaTime : deltaTime);
+        {
+            if (!IsLive(tween)) continue;
+            try
+            {
+                tween.Advance(tween.IsUnscaled ? unscaledDeltaTime : deltaTime);
+            }
+            catch (Exception e) when (!host.Options.RethrowExceptions)
+            {
+                // A broken setter or callback must not stop the frame; the tween is dropped.
+                Log.Error($"Tween failed and was killed: {e}");
+                tween.Kill();
+            }
+        }
         tweens.RemoveAll(t =>
         {
             if (IsLive(t)) return false;
