@@ -123,4 +123,20 @@ public class ButtonTests
 
         Assert.Equal(new[] { "play", "extra", "play" }, clicks);
     }
+
+    [Fact]
+    public void A_copy_of_a_button_keeps_its_look_but_starts_without_the_originals_click_actions()
+    {
+        var (host, button, clicks) = Setup();
+        using var _ = host;
+        var copy = SceneObject.Instantiate(button.SceneObject, button.Transform.Parent).GetComponent<Button>()!;
+        copy.RectTransform.AnchoredPosition = new Vector2(0, 400);
+        copy.AddClick(() => clicks.Add("copy"));
+
+        host.Script.Tap(540, 960 - 400);
+        host.StepFrames(3);
+
+        Assert.Equal(new[] { "copy" }, clicks);
+        Assert.Equal("Play", copy.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Content);
+    }
 }

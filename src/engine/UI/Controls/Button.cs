@@ -3,7 +3,8 @@ namespace GameBox.Engine;
 /// <summary>A control that runs its click actions when tapped while interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
-    public UiEvent OnClick { get; } = new();
+    /// <summary>Click actions; a copy made by instantiating starts with none (actions usually capture the original).</summary>
+    public UiEvent OnClick { get; private set; } = new();
 
     public void AddClick(Action action) => OnClick.Add(action);
     public void RemoveClick(Action action) => OnClick.Remove(action);
@@ -14,6 +15,12 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     /// <summary>Runs the click actions now, as a tap would (whether or not the button is interactable).</summary>
     public void Click() => OnClick.Invoke();
+
+    protected internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        OnClick = new UiEvent();
+    }
 
     public void OnPointerClick(PointerEvent e)
     {

@@ -31,7 +31,7 @@ public sealed class ScrollList : Component, IPointerDownHandler, IBeginDragHandl
     /// <summary>Canvas units moved per unit of mouse wheel.</summary>
     public float ScrollSensitivity { get; set; } = 60f;
 
-    public UiEvent<Vector2> OnValueChanged { get; } = new();
+    public UiEvent<Vector2> OnValueChanged { get; private set; } = new();
 
     public Vector2 Velocity
     {
@@ -87,6 +87,19 @@ public sealed class ScrollList : Component, IPointerDownHandler, IBeginDragHandl
     }
 
     public void StopMovement() => velocity = Vector2.Zero;
+
+    protected internal override void OnCloned(Component original)
+    {
+        OnValueChanged = new UiEvent<Vector2>();
+        dragging = false;
+        velocity = Vector2.Zero;
+    }
+
+    /// <summary>The viewport clips the content even when nobody added a mask.</summary>
+    protected internal override void OnStarted()
+    {
+        if (View.GetComponent<RectMask>() is null) View.SceneObject.AddComponent<RectMask>();
+    }
 
     public void OnPointerDown(PointerEvent e) => velocity = Vector2.Zero;
 

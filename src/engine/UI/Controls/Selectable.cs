@@ -49,6 +49,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected internal override void OnLateFrame() => RefreshLook();
 
+    protected internal override void OnCloned(Component original)
+    {
+        if (scaled) Transform.LocalScale = restScale;
+        scaled = false;
+        IsPressed = false;
+    }
+
     protected internal override void OnDisabled()
     {
         SetPressed(false);

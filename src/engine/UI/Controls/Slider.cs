@@ -17,7 +17,7 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
     // A shrinking track would move the value under the finger, so only the tint gives feedback.
     public Slider() => PressedScale = 1f;
 
-    public UiEvent<float> OnValueChanged { get; } = new();
+    public UiEvent<float> OnValueChanged { get; private set; } = new();
 
     public RectTransform? FillRect { get; set; }
     public RectTransform? HandleRect { get; set; }
@@ -52,6 +52,12 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
     private bool Reversed => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
 
     public void SetValueWithoutNotify(float v) => Set(v, false);
+
+    protected internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        OnValueChanged = new UiEvent<float>();
+    }
 
     protected internal override void OnCreated()
     {

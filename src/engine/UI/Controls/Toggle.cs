@@ -6,7 +6,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private bool isOn;
     private ToggleGroup? group;
 
-    public UiEvent<bool> OnValueChanged { get; } = new();
+    public UiEvent<bool> OnValueChanged { get; private set; } = new();
 
     /// <summary>Shown while the toggle is on.</summary>
     public Graphic? Checkmark { get; set; }
@@ -46,6 +46,13 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     }
 
     protected internal override void OnDestroyed() => group?.Unregister(this);
+
+    protected internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        OnValueChanged = new UiEvent<bool>();
+        group?.Register(this);
+    }
 
     private void Set(bool value, bool notify)
     {
