@@ -230,7 +230,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     private void BuildShape(Collider3D c)
     {
         var owner = c.Owner!;
-        var frame = ShapeFrameOf(c, owner);
+        var frame = ShapeFrameOf(c);
         c.ShapeFrame = frame;
         var shape = ShapeBuilder3D.Build(c.CreateLocalShape(), c.Center, frame);
         if (shape is null) return;
@@ -239,10 +239,14 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
         byShapeId[shape.ShapeId] = c;
     }
 
-    /// <summary>The collider's local space as seen from its owner's pose (scale and offset, no owner motion).</summary>
-    private static Matrix4x4 ShapeFrameOf(Collider3D c, JBody owner)
+    /// <summary>
+    /// The collider's local space seen from the pose of the object that owns it (its body's object, or itself
+    /// when static): scale and offset only, so simulation motion never changes it.
+    /// </summary>
+    private static Matrix4x4 ShapeFrameOf(Collider3D c)
     {
-        var ownerPose = Matrix4x4.CreateFromQuaternion(owner.Orientation) * Matrix4x4.CreateTranslation(owner.Position);
+        var owner = c.Body?.Transform ?? c.Transform;
+        var ownerPose = Matrix4x4.CreateFromQuaternion(owner.Rotation) * Matrix4x4.CreateTranslation(owner.Position);
         Matrix4x4.Invert(ownerPose, out var inverse);
         return c.Transform.WorldMatrix * inverse;
     }
@@ -318,7 +322,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
                 c.Owner.Position = pos;
                 c.Owner.Orientation = rot;
             }
-            if (!Near(ShapeFrameOf(c, c.Owner), c.ShapeFrame)) Reattach(c);
+            if (!Near(ShapeFrameOf(c), c.ShapeFrame)) Reattach(c);
         }
     }
 
@@ -327,7 +331,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
         foreach (var c in colliderOrder.ToArray())
         {
             if (c.OwnsStaticBody || c.Owner is null) continue;
-            if (!ReferenceEquals(NearestBody(c), c.Body) || !Near(ShapeFrameOf(c, c.Owner), c.ShapeFrame)) Reattach(c);
+            if (!ReferenceEquals(NearestBody(c), c.Body) || !Near(ShapeFrameOf(c), c.ShapeFrame)) Reattach(c);
         }
     }
 

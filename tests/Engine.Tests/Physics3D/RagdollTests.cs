@@ -4,7 +4,7 @@ namespace GameBox.Engine.Tests.Physics3DTests;
 
 public class RagdollTests
 {
-    /// <summary>A vertical chain of capsules, each joined to the one above at the point where they meet.</summary>
+    /// <summary>A vertical chain of boxes, each joined to the one above at the point where they meet.</summary>
     private static (RigidBody3D[] Parts, Joint3D[] Joints) Chain(Vector3 top, int links, Func<SceneObject, Joint3D> joint, bool nested = false)
     {
         var parts = new RigidBody3D[links];
@@ -13,7 +13,7 @@ public class RagdollTests
         {
             var o = new SceneObject($"Part{i}", nested && i > 0 ? parts[i - 1].Transform : null);
             o.Transform.Position = top - new Vector3(0f, 1.1f * i, 0f);
-            o.AddComponent<CapsuleCollider3D>(c => { c.Radius = 0.25f; c.Height = 1f; });
+            o.AddComponent<BoxCollider3D>(c => c.Size = new Vector3(0.5f, 1f, 0.4f));
             parts[i] = o.AddComponent<RigidBody3D>();
             if (i == 0) continue;
             var j = joint(o);
