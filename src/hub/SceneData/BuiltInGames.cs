@@ -6,18 +6,18 @@ namespace GameBox.Hub.SceneData;
 /// <summary>The eight games the box knows, with the scene each tile opens.</summary>
 public static class BuiltInGames
 {
-    public sealed record Entry(int Id, string Caption, string SceneName);
+    public sealed record Entry(int Id, string Caption, string SceneName, int Icon);
 
     public static readonly IReadOnlyList<Entry> All = new Entry[]
     {
-        new(1, "画线救援", GameDefine.GameLinesDrawerInitScene),
-        new(2, "木块拼图", GameDefine.GameWoodBlockPuzzle),
-        new(3, "冰沙制作", GameDefine.GameSlushyMaker_Splash),
-        new(4, "冰火双侠", GameDefine.GameTandemo_HomeScene),
-        new(5, "吸尘达人", GameDefine.GameBrushka_HomeScene),
-        new(6, "收纳推推", GameDefine.GameGathra),
-        new(7, "木偶射击", GameDefine.GameWobblet_LoadScene),
-        new(8, "切切乐", GameDefine.GameSlice),
+        new(1, "冰沙工坊", GameDefine.GameSlushyMaker_Splash, 2),
+        new(2, "吸尘达人", GameDefine.GameBrushka_HomeScene, 4),
+        new(3, "切切乐", GameDefine.GameSlice, 7),
+        new(4, "收纳推推", GameDefine.GameGathra, 5),
+        new(5, "木块拼图", GameDefine.GameWoodBlockPuzzle, 1),
+        new(6, "画线救援", GameDefine.GameLinesDrawerInitScene, 0),
+        new(7, "木偶射击", GameDefine.GameWobblet_LoadScene, 6),
+        new(8, "冰火双侠", GameDefine.GameTandemo_HomeScene, 3),
     };
 
     /// <summary>The built-in list: every game whose entry scene is in the catalogue, shown, in list order.</summary>
@@ -32,7 +32,7 @@ public static class BuiltInGames
                 id = game.Id,
                 gameName = game.Caption,
                 state = true,
-                icon = HubArt.GameIcon(game.Id - 1),
+                icon = HubArt.GameIcon(game.Icon),
                 sceneName = game.SceneName,
             });
         }
