@@ -1,19 +1,70 @@
+using System.Globalization;
+using GameBox.Engine;
+
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub]</c>.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
+    private const int WindowedFrames = 600;
+    private const int WindowedWarmUp = 120;
+
     public static int Run(string[] args)
     {
-        var target = args.FirstOrDefault() ?? "hub";
-        if (target != "hub")
+        var verb = args.FirstOrDefault() ?? "hub";
+        switch (verb)
         {
-            Console.Error.WriteLine($"bench: unknown target '{target}' (known: hub)");
-            return 2;
+            case "hub":
+                Hub();
+                return 0;
+            case "baseline":
+                PrintStats(FrameStats.Of(RaylibBaseline.Run(Int(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp)));
+                return 0;
+            default:
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub)");
+                return 2;
         }
+    }
+
+    private static void Hub()
+    {
         Console.WriteLine("GameBox bench: hub");
         var headless = HeadlessFrameCost.Measure("GameBox");
-        Console.WriteLine($"headless hub frame: {headless}  (target mean < 0.2 ms)");
-        return 0;
+        Console.WriteLine($"headless hub frame:  {headless}  (target: mean < 0.2 ms)");
+
+        var (images, texts) = HubDrawCount.Measure("GameBox");
+        Console.WriteLine($"hub draws per frame: {images} images, {texts} texts");
+        if (!ChildRun.CanRunWindowed)
+        {
+            Console.WriteLine("windowed figures skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
+            return;
+        }
+        Console.WriteLine(ChildRun.HasDisplay ? "windowed runs on DISPLAY" : "windowed runs under xvfb-run (software GL)");
+        var bare = Figures("baseline", images.ToString(CultureInfo.InvariantCulture), texts.ToString(CultureInfo.InvariantCulture));
+        Console.WriteLine($"bare Raylib loop:    {bare}");
     }
+
+    private static FrameStats? Figures(params string[] args)
+    {
+        try
+        {
+            return ParseStats(ChildRun.Run(args)["bench.stats"]);
+        }
+        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
+        {
+            Console.WriteLine($"  ({args[0]} failed: {e.Message.Trim()})");
+            return null;
+        }
+    }
+
+    private static void PrintStats(FrameStats s) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={s.Frames},{s.Mean},{s.P50},{s.P99},{s.Max}"));
+
+    private static FrameStats ParseStats(string text)
+    {
+        var v = text.Split(',').Select(p => double.Parse(p, CultureInfo.InvariantCulture)).ToArray();
+        return new FrameStats((int)v[0], v[1], v[2], v[3], v[4]);
+    }
+
+    private static int Int(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 }

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace GameBox.Engine;
+
+/// <summary>
+/// A bare Raylib loop for the bench: a window of the app's size drawing a given number of textured quads and
+/// short texts each frame, with no engine in between, so the app's windowed frame time has a yardstick.
+/// </summary>
+public static class RaylibBaseline
+{
+    /// <summary>Milliseconds of each measured frame (uncapped, after <paramref name="warmUp"/> frames).</summary>
+    public static double[] Run(int images, int texts, int frames, int warmUp, int width = 540, int height = 960)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, "GameBox baseline");
+        Raylib.SetTargetFPS(0);
+        var image = Raylib.GenImageGradientLinear(64, 64, 0, RlColor.SkyBlue, RlColor.Orange);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        var times = new double[frames];
+        try
+        {
+            for (var f = -warmUp; f < frames; f++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(RlColor.RayWhite);
+                for (var i = 0; i < images; i++)
+                {
+                    var x = i * 37 % (width - 80);
+                    var y = i * 53 % (height - 80);
+                    Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 64, 64), new Rectangle(x, y, 80, 80), Vector2.Zero, 0, RlColor.White);
+                }
+                for (var i = 0; i < texts; i++)
+                    Raylib.DrawText("GameBox 42", i * 41 % (width - 120), i * 67 % (height - 30), 20, RlColor.DarkGray);
+                Raylib.EndDrawing();
+                if (f >= 0) times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadTexture(texture);
+            Raylib.CloseWindow();
+        }
+        return times;
+    }
+}
