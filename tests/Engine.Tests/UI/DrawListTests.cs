@@ -68,4 +68,26 @@ public class DrawListTests
         Assert.Equal(new RectF(u, v, uw, vh), item.Uv);
         Assert.Equal(200 * uw * 100 * vh, item.Rect.Width * item.Rect.Height, 2);
     }
+
+    [Fact]
+    public void A_group_that_ignores_its_parents_sets_its_own_alpha_and_interactable_state()
+    {
+        using var host = new Host();
+        var canvas = Ui.CreateCanvas();
+        var dimmed = Ui.Panel(canvas, "Dimmed");
+        var outer = dimmed.SceneObject.AddComponent<CanvasGroup>();
+        outer.Alpha = 0.2f;
+        outer.Interactable = false;
+        var popup = Ui.Panel(dimmed, "Popup", new Vector2(400, 400));
+        popup.SceneObject.AddComponent<CanvasGroup>().IgnoreParentGroups = true;
+        var ok = Ui.Button(popup, "Ok", null);
+        var clicks = 0;
+        ok.AddClick(() => clicks++);
+
+        host.Script.Tap(540, 960);
+        host.StepFrames(3);
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(1f, UiDrawList.Current.Items.Single(i => i.Source.Name == "Ok").Color.A, 4);
+    }
 }

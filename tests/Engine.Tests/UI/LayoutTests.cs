@@ -34,6 +34,8 @@ public class LayoutTests
         grid.ConstraintCount = count;
         grid.ChildAlignment = alignment;
         var items = Children(container, 4, new Vector2(50, 50));
+        Ui.Panel(container, "Inactive", new Vector2(50, 50)).SceneObject.SetActive(false);
+        items[3].Transform.SetAsLastSibling();
 
         UiLayout.ForceRebuild(container);
 

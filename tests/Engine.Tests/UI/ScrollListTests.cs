@@ -120,4 +120,20 @@ public class ScrollListTests
         Assert.Equal(1, clicks);
         Assert.True(Top(list) > 0);
     }
+
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_list_under_the_pointer_within_its_ends()
+    {
+        using var host = new Host();
+        var list = Build();
+        host.Step(1 / 60f);
+
+        host.Script.Move(540, 960).Scroll(-2);
+        host.StepFrames(2);
+        Assert.Equal(120, Top(list), 2);
+
+        host.Script.Scroll(5);
+        host.Step(1 / 60f);
+        Assert.Equal(0, Top(list), 2);
+    }
 }
