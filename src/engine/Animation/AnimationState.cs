@@ -16,7 +16,7 @@ public sealed class TrackEntry
     public bool Loop { get; }
     /// <summary>Seconds to wait (once it is this entry's turn) before playing.</summary>
     public float Delay { get; internal set; }
-    /// <summary>Seconds played, unbounded.</summary>
+    /// <summary>Seconds played, unbounded (an animation that does not loop holds its last pose past its duration).</summary>
     public float TrackTime { get; internal set; }
     public float TimeScale { get; set; } = 1f;
     public int CompletedPasses { get; internal set; }
@@ -107,7 +107,7 @@ public sealed class AnimationState
         }
         var before = entry.TrackTime;
         var duration = entry.Animation.Duration;
-        entry.TrackTime = entry.Loop ? before + d : MathF.Min(before + d, duration);
+        entry.TrackTime = before + d;
         FireEvents(entry, before, entry.TrackTime, before <= 0f);
         var passes = entry.Loop ? (int)MathF.Floor(entry.TrackTime / duration) : entry.TrackTime >= duration ? 1 : 0;
         while (entry.CompletedPasses < passes)
@@ -125,6 +125,9 @@ public sealed class AnimationState
                 return;
             }
         }
+        // Queued after a one-pass animation had already finished and was holding its last pose.
+        if (!entry.Loop && entry.CompletedPasses > 0 && queued.TryGetValue(entry.TrackIndex, out var waiting) && waiting.Count > 0)
+            Begin(waiting.Dequeue());
     }
 
     private void FireEvents(TrackEntry entry, float before, float after, bool inclusive)

@@ -12,6 +12,8 @@ public sealed class SkeletonAnimation : Component, IAnimated
     private readonly Dictionary<string, (Transform Bone, Vector3 Position, float Angle, Vector3 Scale)> setup = new();
     private readonly Dictionary<string, (SceneObject Slot, bool Visible)> slots = new();
     private bool captureNeeded = true;
+    // With no track playing the bones are put back once and then left to other code.
+    private bool restingAtSetup;
 
     public SkeletonAnimation() => AnimationState = new AnimationState(this);
 
@@ -69,6 +71,9 @@ public sealed class SkeletonAnimation : Component, IAnimated
     public void Apply()
     {
         CaptureMissing();
+        var idle = !AnimationState.Playing.Any();
+        if (idle && restingAtSetup) return;
+        restingAtSetup = idle;
         var angles = new Dictionary<string, float>();
         var offsets = new Dictionary<string, Vector2>();
         var scales = new Dictionary<string, Vector2>();

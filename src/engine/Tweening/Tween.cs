@@ -16,6 +16,7 @@ public enum LoopType
 /// </summary>
 public abstract class Tween
 {
+    private const float TimeEpsilon = 1e-5f;
     private float position;
     private int finishedLoops;
     private bool started;
@@ -148,8 +149,9 @@ public abstract class Tween
         }
         else
         {
-            loop = (int)MathF.Floor(active / Duration);
-            local = active - loop * Duration;
+            // Frame deltas such as 1/60 add up to a hair under the duration; that still counts as reaching it.
+            loop = (int)MathF.Floor((active + TimeEpsilon) / Duration);
+            local = MathF.Max(0f, active - loop * Duration);
             ends = Loops > 0 && loop >= Loops;
             if (ends)
             {

@@ -71,6 +71,18 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
+    public void Queueing_after_a_finished_one_pass_animation_starts_it_at_once()
+    {
+        var (host, skeleton, _, _) = Build();
+        using var _ = host;
+        skeleton.AnimationState.SetAnimation(0, "nod", false);
+        host.StepFrames(4, 0.25f);
+        skeleton.AnimationState.AddAnimation(0, "wave", true);
+        host.Step(0.25f);
+        Assert.Equal("wave", skeleton.AnimationState.GetCurrent(0)!.Animation.Name);
+    }
+
+    [Fact]
     public void Higher_tracks_override_bones_and_clearing_returns_to_setup()
     {
         var (host, skeleton, arm, _) = Build();
@@ -84,6 +96,9 @@ public class SkeletonAnimationTests
         host.Step(0.25f);
         Assert.Equal(10f, arm.LocalEulerAngles.Z, 2);
         Assert.Equal(new Vector3(1, 2, 0), arm.LocalPosition);
+        arm.LocalPosition = new Vector3(7, 7, 0); // idle bones are left to other code
+        host.Step(0.25f);
+        Assert.Equal(new Vector3(7, 7, 0), arm.LocalPosition);
     }
 
     [Theory]

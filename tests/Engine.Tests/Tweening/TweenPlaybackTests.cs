@@ -30,6 +30,23 @@ public class TweenPlaybackTests
     }
 
     [Theory]
+    [InlineData(60, 1f)]
+    [InlineData(30, 0.5f)]
+    [InlineData(7, 0.7f)]
+    public void Frames_that_add_up_to_the_duration_complete_on_the_last_one(int frames, float duration)
+    {
+        using var host = new Host();
+        var value = 0f;
+        var tween = Tweens.To(() => value, v => value = v, 1f, duration);
+        var dt = duration / frames;
+        host.StepFrames(frames - 1, dt);
+        Assert.False(tween.IsComplete);
+        host.Step(dt);
+        Assert.True(tween.IsComplete);
+        Assert.Equal(1f, value);
+    }
+
+    [Theory]
     [InlineData(LoopType.Restart, new[] { 0.5f, 0f, 0.5f, 1f })]
     [InlineData(LoopType.Yoyo, new[] { 0.5f, 1f, 0.5f, 0f })]
     [InlineData(LoopType.Incremental, new[] { 0.5f, 1f, 1.5f, 2f })]
