@@ -38,6 +38,8 @@ internal static class BodySync3D
                 j.SetActivationState(true);
             }
             ApplyPending(body, j, dt);
+            Vector3 spin = j.AngularVelocity;
+            if (spin.Length() > body.MaxAngularVelocity) j.AngularVelocity = Vector3.Normalize(spin) * body.MaxAngularVelocity;
         }
         body.MoveTarget = null;
         body.RotateTarget = null;

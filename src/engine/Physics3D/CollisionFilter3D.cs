@@ -15,6 +15,7 @@ internal sealed class CollisionFilter3D : IBroadPhaseFilter, INarrowPhaseFilter
     private readonly Physics3DWorld world;
     private readonly uint[] matrix = Enumerable.Repeat(uint.MaxValue, 32).ToArray();
     private readonly Dictionary<(JBody, JBody), int> ignoredPairs = new();
+    private readonly HashSet<(Collider3D, Collider3D)> ignoredShapes = new();
 
     public CollisionFilter3D(Physics3DWorld world) => this.world = world;
 
@@ -50,6 +51,19 @@ internal sealed class CollisionFilter3D : IBroadPhaseFilter, INarrowPhaseFilter
         else ignoredPairs[key] = n - 1;
     }
 
+    public void IgnoreShapes(Collider3D a, Collider3D b, bool ignore)
+    {
+        if (ignore)
+        {
+            if (!ignoredShapes.Contains((b, a))) ignoredShapes.Add((a, b));
+        }
+        else
+        {
+            ignoredShapes.Remove((a, b));
+            ignoredShapes.Remove((b, a));
+        }
+    }
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
         proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b || Allows(a, b);
 
@@ -71,6 +85,7 @@ internal sealed class CollisionFilter3D : IBroadPhaseFilter, INarrowPhaseFilter
         if (ca is null || cb is null) return true;
         if (ca.IsTrigger || cb.IsTrigger) return false;
         if (!LayersCollide(ca.SceneObject.Layer, cb.SceneObject.Layer)) return false;
+        if (ignoredShapes.Count > 0 && (ignoredShapes.Contains((ca, cb)) || ignoredShapes.Contains((cb, ca)))) return false;
         return ignoredPairs.Count == 0 || a.RigidBody is null || b.RigidBody is null || !ignoredPairs.ContainsKey(Key(a.RigidBody, b.RigidBody));
     }
 

@@ -35,6 +35,9 @@ public static class Physics3D
 
     public static bool GetLayerCollision(int a, int b) => World.Filter.LayersCollide(a, b);
 
+    /// <summary>Stops (or restarts) contacts between two particular shapes, whatever their layers.</summary>
+    public static void IgnoreCollision(Collider3D a, Collider3D b, bool ignore = true) => World.Filter.IgnoreShapes(a, b, ignore);
+
     /// <summary>The nearest shape along the ray; a shape that contains the origin is not hit.</summary>
     public static RaycastHit3D? Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, bool? hitTriggers = null)
@@ -94,14 +97,30 @@ public static class Physics3D
     }
 
     /// <summary>Shapes that overlap the sphere, in the order they were added to the world.</summary>
-    public static Collider3D[] OverlapSphere(Vector3 center, float radius, int layerMask = Layers.Everything, bool? hitTriggers = null)
+    public static Collider3D[] OverlapSphere(Vector3 center, float radius, int layerMask = Layers.Everything, bool? hitTriggers = null) =>
+        Overlap(new SupportPrimitives.Sphere(MathF.Max(radius, 1e-5f)), center, Quaternion.Identity, new Vector3(radius), layerMask, hitTriggers);
+
+    /// <summary>Shapes that overlap the box (<paramref name="halfExtents"/> along its own axes), in the order they were added.</summary>
+    public static Collider3D[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion? rotation = null, int layerMask = Layers.Everything, bool? hitTriggers = null)
+    {
+        var q = rotation ?? Quaternion.Identity;
+        var m = Matrix4x4.CreateFromQuaternion(q);
+        var reach = new Vector3(
+            MathF.Abs(m.M11) * halfExtents.X + MathF.Abs(m.M21) * halfExtents.Y + MathF.Abs(m.M31) * halfExtents.Z,
+            MathF.Abs(m.M12) * halfExtents.X + MathF.Abs(m.M22) * halfExtents.Y + MathF.Abs(m.M32) * halfExtents.Z,
+            MathF.Abs(m.M13) * halfExtents.X + MathF.Abs(m.M23) * halfExtents.Y + MathF.Abs(m.M33) * halfExtents.Z);
+        return Overlap(new SupportPrimitives.Box(Vector3.Max(halfExtents, new Vector3(1e-5f))), center, q, reach, layerMask, hitTriggers);
+    }
+
+    private static Collider3D[] Overlap<T>(T probe, Vector3 center, Quaternion rotation, Vector3 reach, int layerMask, bool? hitTriggers)
+        where T : struct, ISupportMappable
     {
         var world = World;
         var triggers = hitTriggers ?? world.QueriesHitTriggers;
-        var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
+        var box = new JBoundingBox(center - reach, center + reach);
         var candidates = new List<IDynamicTreeProxy>();
         world.Jitter.DynamicTree.Query(candidates, box);
-        var sphere = new SupportPrimitives.Sphere(MathF.Max(radius, 1e-5f));
+        var inverse = Quaternion.Conjugate(rotation);
         var hits = new List<Collider3D>();
         foreach (var proxy in candidates)
         {
@@ -109,9 +128,9 @@ public static class Physics3D
             var shape = (RigidBodyShape)proxy;
             var body = shape.RigidBody;
             if (body is null) continue;
-            JQuaternion orientation = body.Orientation;
-            JVector relative = (Vector3)body.Position - center;
-            if (NarrowPhase.Overlap(sphere, shape, orientation, relative)) hits.Add(world.ColliderOf(shape.ShapeId)!);
+            JQuaternion orientation = inverse * (Quaternion)body.Orientation;
+            JVector relative = Vector3.Transform((Vector3)body.Position - center, inverse);
+            if (NarrowPhase.Overlap(probe, shape, orientation, relative)) hits.Add(world.ColliderOf(shape.ShapeId)!);
         }
         hits.Sort((a, b) => a.Serial.CompareTo(b.Serial));
         return hits.ToArray();

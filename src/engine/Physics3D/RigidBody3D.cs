@@ -20,6 +20,7 @@ public sealed class RigidBody3D : Component
     private float angularDrag = 0.05f;
     private BodyConstraints3D constraints;
     private bool continuous;
+    private float maxAngularVelocity = 7f;
     private Vector3 velocity;
     private Vector3 angularVelocity;
 
@@ -90,6 +91,13 @@ public sealed class RigidBody3D : Component
     {
         get => angularDrag;
         set { angularDrag = MathF.Max(0f, value); if (Jitter is not null) Physics3D.World.ApplySettings(this); }
+    }
+
+    /// <summary>Spin is capped at this many radians per second (7 by default, so tossed props stay readable).</summary>
+    public float MaxAngularVelocity
+    {
+        get => maxAngularVelocity;
+        set => maxAngularVelocity = MathF.Max(0f, value);
     }
 
     /// <summary>Sweeps fast bodies (thrown knives, bullets) so they do not pass through thin shapes.</summary>

@@ -53,4 +53,19 @@ public class ContactTests
         Assert.Same(shape, rootLog.Begins[0].Self);
         Assert.InRange(root.Transform.Position.Y, 0.95f, 1.05f);
     }
+
+    [Fact]
+    public void Two_shapes_told_to_ignore_each_other_pass_through_while_others_still_collide()
+    {
+        using var host = new Host();
+        var floor = Scene3D.Floor();
+        var ghost = Scene3D.Box(new Vector3(0f, 2f, 0f), name: "Ghost");
+        var solid = Scene3D.Box(new Vector3(3f, 2f, 0f), name: "Solid");
+        Physics3D.IgnoreCollision(ghost.GetComponent<BoxCollider3D>()!, floor.GetComponent<BoxCollider3D>()!);
+
+        host.Run(1.5f);
+
+        Assert.True(ghost.Transform.Position.Y < -1f);
+        Assert.InRange(solid.Transform.Position.Y, 0.45f, 0.55f);
+    }
 }

@@ -92,6 +92,22 @@ public class ForceTests
         Assert.True(body.Velocity.X > 0.5f && body.Velocity.Y > 0.3f, $"{body.Velocity}");
     }
 
+    [Theory]
+    [InlineData(60f, 7f, 7f)]
+    [InlineData(3f, 7f, 3f)]
+    [InlineData(60f, 50f, 50f)]
+    public void Spin_is_capped_at_the_body_limit(float given, float limit, float expected)
+    {
+        using var host = new Host();
+        var body = Floating(Vector3.Zero);
+        body.MaxAngularVelocity = limit;
+        body.AngularVelocity = new Vector3(0f, given, 0f);
+
+        host.Run(0.04f);
+
+        Assert.InRange(body.AngularVelocity.Y, expected * 0.98f, expected * 1.02f);
+    }
+
     [Fact]
     public void Frozen_rotation_keeps_a_pushed_body_upright()
     {

@@ -93,4 +93,20 @@ public class QueryTests
         Assert.InRange(hit!.Value.Distance, 1.9f, 2.6f);
         Assert.Null(Physics3D.SphereCast(new Vector3(0f, 2f, 0f), 0.5f, Vector3.UnitX, 20f));
     }
+
+    [Theory]
+    [InlineData(4.5f, 1.6f, 0.3f, 0f, new[] { "B0", "B1" })]
+    [InlineData(4.5f, 0.9f, 0.3f, 0f, new string[0])]
+    [InlineData(4.5f, 0.9f, 0.3f, 90f, new string[0])]
+    [InlineData(4.5f, 0.3f, 1.6f, 90f, new[] { "B0", "B1" })]
+    public void OverlapBox_finds_the_shapes_its_turned_box_touches(float x, float halfX, float halfZ, float turnDegrees, string[] expected)
+    {
+        using var host = new Host();
+        Row();
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turnDegrees * MathF.PI / 180f);
+
+        var found = Physics3D.OverlapBox(new Vector3(x, 0f, 0f), new Vector3(halfX, 0.3f, halfZ), turn);
+
+        Assert.Equal(expected, found.Select(c => c.Name));
+    }
 }
