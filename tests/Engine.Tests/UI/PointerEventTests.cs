@@ -68,4 +68,31 @@ public class PointerEventTests
         Assert.Same(inside, Ui.HitTest(new Vector2(540 + 90, 960)));
         Assert.Null(Ui.HitTest(new Vector2(540 + 150, 960)));
     }
+
+    private sealed class LeftHalf : IPointerHitProvider
+    {
+        public SceneObject? Target;
+        public SceneObject? HitTest(Vector2 screen) => screen.X < 540 ? Target : null;
+    }
+
+    [Fact]
+    public void Objects_outside_the_ui_get_pointer_events_through_a_hit_provider_and_the_ui_stays_on_top()
+    {
+        using var host = new Host();
+        var piece = new SceneObject("Piece");
+        var recorder = piece.AddComponent<Recorder>();
+        Ui.Events.AddHitProvider(new LeftHalf { Target = piece });
+        var canvas = Ui.CreateCanvas();
+        Ui.Image(canvas, "Cover", null, new Vector2(100, 100), anchoredPosition: new Vector2(-340, 0));
+
+        host.Script.Tap(100, 100);
+        host.StepFrames(3);
+        Assert.Equal(new[] { "enter", "down", "up", "click" }, recorder.Calls);
+        Assert.False(Ui.IsPointerOverUi);
+
+        recorder.Calls.Clear();
+        host.Script.Tap(200, 960);
+        host.StepFrames(3);
+        Assert.Equal(new[] { "exit" }, recorder.Calls);
+    }
 }

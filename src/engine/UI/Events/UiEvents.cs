@@ -12,6 +12,7 @@ public sealed class UiEvents : IFrameSystem
     private readonly UiRoot root;
     private readonly List<UiEntry> entries = new();
     private readonly List<Component> hovered = new();
+    private readonly List<IPointerHitProvider> providers = new();
     private PointerEvent? press;
     private Component? downHandler;
     private Component? upHandler;
@@ -34,7 +35,7 @@ public sealed class UiEvents : IFrameSystem
 
     public void BeforeFrame()
     {
-        if (!root.HasCanvases && press is null && hovered.Count == 0) return;
+        if (!root.HasCanvases && providers.Count == 0 && press is null && hovered.Count == 0) return;
         var input = root.Host.Input;
         // A still, idle pointer cannot start anything; skip the layout and hit test.
         if (press is null && !input.PointerPressed && !input.PointerReleased && input.PointerDelta == Vector2.Zero && input.ScrollDelta == 0) return;
@@ -43,7 +44,7 @@ public sealed class UiEvents : IFrameSystem
         var hit = HitTest(position);
         HoveredGraphic = hit;
         hitTestFrame = root.Host.Clock.FrameCount;
-        var hitObject = hit?.SceneObject;
+        var hitObject = hit?.SceneObject ?? HitWorld(position);
 
         UpdateHover(hitObject, position, hit);
 
@@ -73,6 +74,21 @@ public sealed class UiEvents : IFrameSystem
             var e = new PointerEvent { Position = position, PressPosition = position, Hit = hit, ScrollDelta = input.ScrollDelta };
             Send<IScrollHandler>(scroller, e, (h, ev) => h.OnScroll(ev));
         }
+    }
+
+    /// <summary>Lets pointer events reach objects outside the UI; asked in the order added.</summary>
+    public void AddHitProvider(IPointerHitProvider provider)
+    {
+        if (!providers.Contains(provider)) providers.Add(provider);
+    }
+
+    public void RemoveHitProvider(IPointerHitProvider provider) => providers.Remove(provider);
+
+    private SceneObject? HitWorld(Vector2 screen)
+    {
+        foreach (var provider in providers.ToArray())
+            if (provider.HitTest(screen) is { IsDestroyed: false } found) return found;
+        return null;
     }
 
     /// <summary>Whether the pointer is over a touch-blocking graphic (reusing this frame's hit test when there was one).</summary>
