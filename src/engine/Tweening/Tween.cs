@@ -121,7 +121,6 @@ public abstract class Tween
     internal void Advance(float delta)
     {
         if (!IsPlaying) return;
-        if (LinkIsGone) { IsKilled = true; return; }
         Seek(position + delta, true);
     }
 
@@ -129,6 +128,11 @@ public abstract class Tween
     internal void Seek(float time, bool fireCallbacks)
     {
         if (IsKilled) return;
+        if (LinkIsGone)
+        {
+            IsKilled = true;
+            return;
+        }
         var wasBefore = time < position;
         position = MathF.Max(0f, time);
         if (position < Delay)

@@ -13,10 +13,12 @@ public class EasingTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)
+    public void Every_ease_runs_continuously_from_zero_to_one(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f), 5);
         Assert.Equal(1f, Easing.Evaluate(ease, 1f), 5);
+        Assert.InRange(Easing.Evaluate(ease, 0.0001f), -0.02f, 0.02f);
+        Assert.InRange(Easing.Evaluate(ease, 0.9999f), 0.98f, 1.02f);
     }
 
     [Theory]

@@ -114,4 +114,24 @@ public class SequenceTests
         Assert.Equal(0.5f, x);
         Assert.Equal(0, Tweens.Count);
     }
+
+    [Fact]
+    public void A_child_whose_linked_object_is_destroyed_stops_while_the_sequence_goes_on()
+    {
+        using var host = new Host();
+        var doomed = new SceneObject("doomed");
+        float x = 0;
+        var done = false;
+        var move = doomed.Transform.MoveXTo(5f, 1f).SetEase(Ease.Linear);
+        Tweens.Sequence()
+            .Append(move)
+            .Join(Tweens.To(() => x, v => x = v, 1f, 1f).SetEase(Ease.Linear))
+            .OnComplete(() => done = true);
+        host.Step(Frame);
+        SceneObject.Destroy(doomed);
+        host.StepFrames(4, Frame);
+        Assert.True(move.IsKilled);
+        Assert.Equal(1f, x);
+        Assert.True(done);
+    }
 }
