@@ -69,4 +69,13 @@ public abstract class Collider3D : Collider
     {
         if (Host.HasCurrent) Physics3D.World.RemoveCollider(this);
     }
+
+    /// <summary>A copy made while its object is inactive must not point at the original's shape.</summary>
+    protected internal override void OnCloned(Component original)
+    {
+        if (Physics3D.World.Owns(this)) return;
+        Shape = null;
+        Owner = null;
+        Body = null;
+    }
 }

@@ -15,8 +15,6 @@ public abstract class Joint3D : Component
     private RigidBody3D? connectedBody;
     private Vector3 anchor;
     private bool enableCollision;
-    private readonly List<Constraint> constraints = new();
-    private (JBody A, JBody B)? ignored;
 
     public RigidBody3D? ConnectedBody
     {
@@ -41,7 +39,7 @@ public abstract class Joint3D : Component
     }
 
     /// <summary>True while the joint holds its bodies in the simulation.</summary>
-    public bool IsActive => constraints.Count > 0;
+    public bool IsActive => Host.HasCurrent && Physics3D.World.LinkOf(this) is { Constraints.Count: > 0 };
 
     public RigidBody3D? Body => SceneObject.GetComponent<RigidBody3D>();
 
@@ -63,9 +61,10 @@ public abstract class Joint3D : Component
     internal void Rebuild()
     {
         if (!Host.HasCurrent) return;
-        TearDown();
-        if (!IsActiveAndEnabled) return;
         var world = Physics3D.World;
+        if (world.LinkOf(this) is not { } link) return;
+        link.TearDown(world);
+        if (!IsActiveAndEnabled) return;
         var own = Body?.Jitter;
         if (own is null) return;
         JBody other;
@@ -75,24 +74,8 @@ public abstract class Joint3D : Component
         if (ReferenceEquals(own, other)) return;
         var at = WorldAnchor;
         ConnectedAnchor = connectedBody is null ? at : connectedBody.Transform.InverseTransformPoint(at);
-        Create(world.Jitter, own, other, at, constraints);
-        if (!enableCollision)
-        {
-            world.Filter.IgnorePair(own, other);
-            ignored = (own, other);
-        }
-    }
-
-    private void TearDown()
-    {
-        if (ignored is { } pair && Host.HasCurrent)
-        {
-            Physics3D.World.Filter.StopIgnoringPair(pair.A, pair.B);
-            ignored = null;
-        }
-        foreach (var c in constraints)
-            if (c.IsValid && Host.HasCurrent && !Physics3D.World.Jitter.IsDisposed) Physics3D.World.Jitter.Remove(c);
-        constraints.Clear();
+        Create(world.Jitter, own, other, at, link.Constraints);
+        if (!enableCollision) link.Ignore(world, own, other);
     }
 
     protected internal override void OnEnabled()
@@ -103,8 +86,6 @@ public abstract class Joint3D : Component
 
     protected internal override void OnDisabled()
     {
-        if (!Host.HasCurrent) return;
-        Physics3D.World.RemoveJoint(this);
-        TearDown();
+        if (Host.HasCurrent) Physics3D.World.RemoveJoint(this);
     }
 }

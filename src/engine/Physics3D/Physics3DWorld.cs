@@ -18,7 +18,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     private readonly List<Collider3D> colliderOrder = new();
     private readonly Dictionary<ulong, Collider3D> byShapeId = new();
     private readonly HashSet<RigidBody3D> wakePending = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Joint3D> joints = new();
+    private readonly Dictionary<Joint3D, JointLink3D> joints = new(ReferenceEqualityComparer.Instance);
     private readonly ContactTracker3D contacts;
     private readonly TriggerTracker3D triggers;
     private readonly List<(int Depth, int Index)> writeOrder = new();
@@ -53,6 +53,9 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
 
     public int BodyCount => bodyOrder.Count;
     public int ColliderCount => colliderOrder.Count;
+
+    internal bool Owns(RigidBody3D body) => bodies.Contains(body);
+    internal bool Owns(Collider3D collider) => colliders.Contains(collider);
 
     internal Collider3D? ColliderOf(ulong shapeId) => byShapeId.GetValueOrDefault(shapeId);
 
@@ -259,16 +262,18 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
 
     // ---- joints ----
 
-    internal void AddJoint(Joint3D joint)
+    internal void AddJoint(Joint3D joint) => joints.TryAdd(joint, new JointLink3D());
+
+    internal void RemoveJoint(Joint3D joint)
     {
-        if (!joints.Contains(joint)) joints.Add(joint);
+        if (joints.Remove(joint, out var link)) link.TearDown(this);
     }
 
-    internal void RemoveJoint(Joint3D joint) => joints.Remove(joint);
+    internal JointLink3D? LinkOf(Joint3D joint) => joints.GetValueOrDefault(joint);
 
     private void RebuildJointsOf(RigidBody3D body)
     {
-        foreach (var joint in joints.ToArray())
+        foreach (var joint in joints.Keys.ToArray())
             if (joint.Involves(body)) joint.Rebuild();
     }
 

@@ -284,4 +284,10 @@ public sealed class RigidBody3D : Component
     {
         if (Host.HasCurrent) Physics3D.World.RemoveBody(this);
     }
+
+    /// <summary>A copy made while its object is inactive must not point at the original's simulated body.</summary>
+    protected internal override void OnCloned(Component original)
+    {
+        if (!Physics3D.World.Owns(this)) Jitter = null;
+    }
 }

@@ -97,4 +97,29 @@ public class RagdollTests
         Assert.True(AnchorGap(joints[0]) < 0.05f);
         Assert.InRange(parts[1].Transform.Position.Y, 8.7f, 9.1f);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_copy_of_a_live_ragdoll_has_its_own_joints_and_leaves_the_original_joined(bool copyActive)
+    {
+        using var host = new Host();
+        Scene3D.Floor();
+        var (parts, joints) = Chain(new Vector3(0f, 4f, 0f), 3, o => o.AddComponent<CharacterJoint3D>(), nested: true);
+        host.Run(0.1f);
+
+        var holder = new SceneObject("Holder");
+        holder.SetActive(copyActive);
+        var copy = SceneObject.Instantiate(parts[0].SceneObject, holder.Transform);
+        copy.Transform.Position = new Vector3(3f, 4f, 0f);
+        holder.SetActive(true);
+        host.Run(4f);
+
+        var copiedJoints = copy.GetComponentsInChildren<Joint3D>();
+        Assert.Equal(2, copiedJoints.Length);
+        Assert.All(joints.Concat(copiedJoints), j => Assert.True(j.IsActive));
+        Assert.All(joints.Concat(copiedJoints), j => Assert.True(AnchorGap(j) < 0.1f, $"{j.Name} drifted by {AnchorGap(j)}"));
+        Assert.All(copiedJoints, j => Assert.Equal("Holder", j.ConnectedBody!.Transform.Root.Name));
+        Assert.Equal(6, Physics3D.World.BodyCount);
+    }
 }
