@@ -108,7 +108,8 @@ public class ScrollListTests
         using var host = new Host();
         var list = Build();
         var clicks = 0;
-        list.Content!.Transform.GetChild(1).SceneObject.AddComponent<Button>().AddClick(() => clicks++);
+        var button = list.Content!.Transform.GetChild(1).SceneObject.AddComponent<Button>();
+        button.AddClick(() => clicks++);
         host.Step(1 / 60f);
 
         host.Script.Tap(540, 910);
@@ -116,7 +117,10 @@ public class ScrollListTests
         Assert.Equal(1, clicks);
 
         host.Script.Down(540, 910).Move(540, 880).Move(540, 850).Up(540, 850);
-        host.StepFrames(5);
+        host.StepFrames(3);
+        Assert.False(button.IsPressed);
+        Assert.Equal(1f, button.Transform.LocalScale.X);
+        host.StepFrames(2);
         Assert.Equal(1, clicks);
         Assert.True(Top(list) > 0);
     }

@@ -5,7 +5,7 @@ namespace GameBox.Engine;
 
 public interface IPointerDownHandler { void OnPointerDown(PointerEvent e); }
 
-/// <summary>Called on the object that received the down, wherever the pointer is released.</summary>
+/// <summary>Called on the object that received the down, wherever the pointer is released (or when a drag of another object takes the press over).</summary>
 public interface IPointerUpHandler { void OnPointerUp(PointerEvent e); }
 
 /// <summary>Down and up on the same handler without moving beyond the drag threshold.</summary>

@@ -61,6 +61,12 @@ public sealed class UiEvents : IFrameSystem
                 if (dragHandler is not null)
                 {
                     press.IsDragging = true;
+                    // The press now belongs to the drag (a list scrolled from one of its buttons): let go of the pressed control.
+                    if (upHandler is not null && upHandler.SceneObject != dragHandler.SceneObject)
+                    {
+                        Send<IPointerUpHandler>(upHandler, press, (h, e) => h.OnPointerUp(e));
+                        upHandler = null;
+                    }
                     Send<IBeginDragHandler>(dragHandler, press, (h, e) => h.OnBeginDrag(e));
                 }
             }
