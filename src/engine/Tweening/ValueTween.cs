@@ -37,32 +37,3 @@ public sealed class ValueTween<T> : Tween
         setter(lerpUnclamped(Start, End, t));
     }
 }
-
-/// <summary>Calls a function with eased progress 0..1 (shakes, punches, paths and custom effects).</summary>
-public sealed class ProgressTween : Tween
-{
-    private readonly Action<float> apply;
-    private readonly Action? onStart;
-
-    internal ProgressTween(float duration, Action<float> apply, Action? onStart = null) : base(duration)
-    {
-        this.apply = apply;
-        this.onStart = onStart;
-    }
-
-    protected override void OnStart() => onStart?.Invoke();
-
-    protected override void Render(int loop, float local) => apply(EasedProgress(loop, local));
-}
-
-/// <summary>Waits its duration and then completes: delayed calls and sequence callbacks.</summary>
-public sealed class CallbackTween : Tween
-{
-    internal CallbackTween(float duration, Action? action) : base(duration)
-    {
-        if (action is not null) AddOnComplete(action);
-        SetEaseCore(Ease.Linear);
-    }
-
-    protected override void Render(int loop, float local) { }
-}
