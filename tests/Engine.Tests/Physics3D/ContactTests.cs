@@ -4,8 +4,10 @@ namespace GameBox.Engine.Tests.Physics3DTests;
 
 public class ContactTests
 {
-    [Fact]
-    public void Destroying_both_objects_from_a_contact_callback_is_safe_and_ends_their_contacts()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Destroying_both_objects_from_a_contact_callback_is_safe_and_ends_their_contacts(bool immediately)
     {
         using var host = new Host();
         var floor = Scene3D.Floor();
@@ -16,8 +18,16 @@ public class ContactTests
         log.OnEvent = (self, kind, with) =>
         {
             if (kind != "begin") return;
-            SceneObject.Destroy(self.SceneObject);
-            SceneObject.Destroy(other.SceneObject);
+            if (immediately)
+            {
+                SceneObject.DestroyImmediate(self.SceneObject);
+                SceneObject.DestroyImmediate(other.SceneObject);
+            }
+            else
+            {
+                SceneObject.Destroy(self.SceneObject);
+                SceneObject.Destroy(other.SceneObject);
+            }
         };
 
         host.Run(2f);
