@@ -20,6 +20,7 @@ public static class GameBoxApp
         });
         try
         {
+            if (!options.Headless) UseDeviceAudio(host);
             RegisterModules(host, options);
             var catalog = host.Scenes.Catalog;
             var first = options.Scene ?? catalog.NameAt(0) ?? throw new OptionException("no scene is registered");
@@ -34,6 +35,14 @@ public static class GameBoxApp
             host.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Sound through Raylib; the host disposes the output (and closes the device) with its services.</summary>
+    private static void UseDeviceAudio(Host host)
+    {
+        var output = new RaylibAudioOutput();
+        host.Services.Set(output);
+        Audio.UseOutput(output);
     }
 
     public static HubSettings HubSettingsOf(AppOptions options) => new()
