@@ -72,7 +72,28 @@ public sealed class RectTransform : Component
 
     private Canvas? OwnCanvas => SceneObject.GetComponent<Canvas>() is { IsRoot: true } c ? c : null;
 
-    public RectTransform? ParentRect => OwnCanvas is null ? Transform.Parent?.SceneObject.GetComponent<RectTransform>() : null;
+    public RectTransform? ParentRect
+    {
+        get
+        {
+            if (OwnCanvas is not null || Transform.Parent is not { } parent) return null;
+            return parent.SceneObject.GetComponent<RectTransform>() ?? Adopt(parent.SceneObject);
+        }
+    }
+
+    /// <summary>
+    /// A plain object inside a canvas (made for grouping, without a RectTransform) gets one that fills
+    /// its parent, so the elements below it are laid out inside the canvas as expected.
+    /// </summary>
+    internal static RectTransform? Adopt(SceneObject o)
+    {
+        if (o.Transform.Parent?.SceneObject.GetComponentInParent<RectTransform>() is null) return null;
+        var localPosition = o.Transform.LocalPosition;
+        var rt = o.AddComponent<RectTransform>();
+        rt.Stretch();
+        rt.AnchoredPosition += new Vector2(localPosition.X, localPosition.Y) - rt.PivotInParent;
+        return rt;
+    }
 
     /// <summary>Rectangle around the pivot, in this element's local space.</summary>
     public RectF LocalRect

@@ -74,4 +74,20 @@ public class TransformSyncTests
         Assert.Equal(300f, panel.AnchoredPosition.Y, 2);
         Assert.Equal(0.25f, image.FillAmount, 3);
     }
+
+    [Fact]
+    public void A_plain_grouping_object_inside_a_canvas_fills_its_parent_and_keeps_its_local_position()
+    {
+        using var host = new Host();
+        var canvas = Ui.CreateCanvas();
+        var panel = Ui.Panel(canvas, "Panel", new Vector2(400, 400));
+        var group = new SceneObject("Group", panel.Transform);
+        group.Transform.LocalPosition = new Vector3(50, 0, 0);
+        var icon = Ui.Image(group.Transform, "Icon", null, new Vector2(100, 100));
+
+        host.Step(1 / 60f);
+
+        Assert.Equal(new RectF(540 + 50 - 50, 960 - 50, 100, 100), icon.RectTransform.ScreenRect);
+        Assert.Equal(new Vector2(400, 400), group.GetComponent<RectTransform>()!.Size);
+    }
 }

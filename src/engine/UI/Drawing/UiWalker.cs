@@ -25,7 +25,7 @@ internal static class UiWalker
         in WalkState state, Vector2? canvasSize = null)
     {
         if (!o.ActiveInHierarchy || o.IsDestroyed) return;
-        var rt = o.GetComponent<RectTransform>();
+        var rt = o.GetComponent<RectTransform>() ?? RectTransform.Adopt(o);
         var m = Matrix3x2.Identity;
         var localRect = RectF.Zero;
         if (rt is not null)
