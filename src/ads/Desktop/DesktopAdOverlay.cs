@@ -147,9 +147,9 @@ public sealed class DesktopAdOverlay : Component
     {
         dialogTitle.Content = title;
         dialogBody.Content = body;
-        dialogOk.GetComponentInChildren<Text>()!.Content = okCaption;
+        dialogOk.GetComponentInChildren<Text>(includeInactive: true)!.Content = okCaption;
         dialogCancel.SceneObject.SetActive(cancelCaption is not null);
-        if (cancelCaption is not null) dialogCancel.GetComponentInChildren<Text>()!.Content = cancelCaption;
+        if (cancelCaption is not null) dialogCancel.GetComponentInChildren<Text>(includeInactive: true)!.Content = cancelCaption;
         var twoButtons = cancelCaption is not null;
         dialogOk.RectTransform.AnchoredPosition = new Vector2(twoButtons ? 170 : 0, -250);
         onDialogOk = ok;

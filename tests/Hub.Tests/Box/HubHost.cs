@@ -18,19 +18,21 @@ public sealed class HubHost : IDisposable
         "HomeSceneGameBrushka", "GameGathra", "GameWobblet_LoadScene", "GameSlice",
     };
 
-    public HubHost(IEnumerable<string>? games = null, bool online = true, bool isTest = false, bool editor = false, Action<HubHost>? before = null)
+    public HubHost(IEnumerable<string>? games = null, bool online = true, bool isTest = false, bool editor = false,
+        Action<HubHost>? before = null, string configHost = ConfigHost)
     {
         Host = new Host();
         Log.WriteToConsole = false;
         Log.ClearHistory();
         Reachability = new FixedReachability(online);
         Host.Services.Set<INetworkReachability>(Reachability);
-        Transport = new FakeHttpTransport().Install();
+        Transport = new FakeHttpTransport();
+        if (configHost == ConfigHost) Transport.Install();
         Sdk = new RecordingJavaObject().Returns("getChannel", "xiaomi");
         if (!editor) Sdk.Install();
         HubModule.Register(Host.Scenes.Catalog, Host.Resources, new HubSettings
         {
-            BoxConfigHost = ConfigHost,
+            BoxConfigHost = configHost,
             Ads = editor ? AdsMode.Editor : AdsMode.Desktop,
             IsTest = isTest,
         });
@@ -56,14 +58,15 @@ public sealed class HubHost : IDisposable
         return this;
     }
 
-    /// <summary>Opens the box scene directly, as after the start-up wait.</summary>
-    public HubHost OpenBox()
+    /// <summary>Steps frames until the tiles are laid out; a real socket answers in its own time, so this waits a bounded while.</summary>
+    public bool WaitForTiles()
     {
-        Host.Start(HubModule.StartScene);
-        Host.Step(0f);
-        Host.Scenes.Load("GameBox");
-        Host.StepFrames(2);
-        return this;
+        for (var i = 0; i < 2000 && Tiles.Length == 0; i++)
+        {
+            Thread.Sleep(5);
+            Host.Step(1f / 60f);
+        }
+        return Tiles.Length > 0;
     }
 
     public SceneObject[] Tiles => Screen.layout!.Children.Select(t => t.SceneObject).ToArray();
