@@ -48,6 +48,25 @@ public class DrawListTests
     }
 
     [Theory]
+    [InlineData(1f, 1f, false, 0f)]
+    [InlineData(-1f, 1f, true, 0f)]
+    [InlineData(1f, -1f, true, 180f)]
+    [InlineData(-1f, -1f, false, 180f)]
+    public void Mirrored_elements_are_drawn_flipped_in_their_own_rectangle(float scaleX, float scaleY, bool flipX, float rotation)
+    {
+        using var host = new Host();
+        var canvas = Ui.CreateCanvas();
+        var arrow = Ui.Image(canvas, "Arrow", null, new Vector2(100, 50));
+        arrow.Transform.LocalScale = new Vector3(scaleX, scaleY, 1);
+
+        var item = UiDrawList.BuildNow().Items.Single();
+
+        Assert.Equal(flipX, item.FlipX);
+        Assert.Equal(rotation, MathF.Abs(item.Rotation), 3);
+        Assert.Equal(new RectF(490, 935, 100, 50), item.Rect);
+    }
+
+    [Theory]
     [InlineData(FillMethod.Horizontal, 0, 0.25f, 0f, 0f, 0.25f, 1f)]
     [InlineData(FillMethod.Horizontal, 1, 0.25f, 0.75f, 0f, 0.25f, 1f)]
     [InlineData(FillMethod.Vertical, 0, 0.5f, 0f, 0.5f, 1f, 0.5f)]

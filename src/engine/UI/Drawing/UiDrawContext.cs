@@ -21,8 +21,11 @@ internal readonly record struct UiDrawContext(Canvas Canvas, float Scale, float 
     {
         var pixel = PixelScale;
         var pivot = ToScreen(Vector2.Zero);
-        var origin = new Vector2(-local.X * pixel.X, local.YMax * pixel.Y);
-        var angle = MathF.Atan2(ToCanvas.M12, ToCanvas.M11);
+        // A mirrored element (negative scale) is drawn flipped in x; its rectangle and turn are those of the flipped frame.
+        var flip = ToCanvas.M11 * ToCanvas.M22 - ToCanvas.M12 * ToCanvas.M21 < 0;
+        var frame = flip ? local with { X = -local.XMax } : local;
+        var origin = new Vector2(-frame.X * pixel.X, frame.YMax * pixel.Y);
+        var angle = flip ? MathF.Atan2(-ToCanvas.M12, -ToCanvas.M11) : MathF.Atan2(ToCanvas.M12, ToCanvas.M11);
         var corners = new[]
         {
             ToScreen(new Vector2(local.X, local.Y)),
@@ -38,6 +41,7 @@ internal readonly record struct UiDrawContext(Canvas Canvas, float Scale, float 
             Origin = origin,
             Rotation = -angle * 180f / MathF.PI,
             Corners = corners,
+            FlipX = flip,
             Color = (color * source.StateTint) with { A = color.A * source.StateTint.A * Alpha },
             Clip = Clip,
             CanvasSortOrder = Canvas.SortOrder,

@@ -18,6 +18,8 @@ public sealed record UiDrawItem
     public required Vector2 Origin { get; init; }
     public required float Rotation { get; init; }
     public required Vector2[] Corners { get; init; }
+    /// <summary>Draw the picture mirrored left to right (the element has a negative scale).</summary>
+    public bool FlipX { get; init; }
     /// <summary>Final colour: the graphic's colour, its state tint and the groups' alpha.</summary>
     public required Color Color { get; init; }
     /// <summary>Screen rectangle to clip to, or null.</summary>
