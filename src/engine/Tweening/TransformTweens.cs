@@ -49,24 +49,24 @@ public static class TransformTweens
         Punch(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, euler, duration, vibrato).SetLink(t);
 
     /// <summary>Random jitter of the local position that fades out; <paramref name="strength"/> per axis (z = 0 keeps 2D objects flat).</summary>
-    public static ProgressTween ShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10) =>
-        Shake(() => t.LocalPosition, v => t.LocalPosition = v, strength, duration, vibrato).SetLink(t);
+    public static ProgressTween ShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        Shake(() => t.LocalPosition, v => t.LocalPosition = v, strength, duration, vibrato, randomness, fadeOut).SetLink(t);
 
-    public static ProgressTween ShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10) =>
-        t.ShakePosition(duration, new Vector3(strength, strength, 0f), vibrato);
+    public static ProgressTween ShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        t.ShakePosition(duration, new Vector3(strength, strength, 0f), vibrato, randomness, fadeOut);
 
     /// <summary>Jitter of the local Euler angles; a float strength shakes about Z only.</summary>
-    public static ProgressTween ShakeRotation(this Transform t, float duration, Vector3 strength, int vibrato = 10) =>
-        Shake(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, strength, duration, vibrato).SetLink(t);
+    public static ProgressTween ShakeRotation(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        Shake(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, strength, duration, vibrato, randomness, fadeOut).SetLink(t);
 
-    public static ProgressTween ShakeRotation(this Transform t, float duration, float strength = 90f, int vibrato = 10) =>
-        t.ShakeRotation(duration, new Vector3(0f, 0f, strength), vibrato);
+    public static ProgressTween ShakeRotation(this Transform t, float duration, float strength = 90f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        t.ShakeRotation(duration, new Vector3(0f, 0f, strength), vibrato, randomness, fadeOut);
 
-    public static ProgressTween ShakeScale(this Transform t, float duration, Vector3 strength, int vibrato = 10) =>
-        Shake(() => t.LocalScale, v => t.LocalScale = v, strength, duration, vibrato).SetLink(t);
+    public static ProgressTween ShakeScale(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        Shake(() => t.LocalScale, v => t.LocalScale = v, strength, duration, vibrato, randomness, fadeOut).SetLink(t);
 
-    public static ProgressTween ShakeScale(this Transform t, float duration, float strength = 1f, int vibrato = 10) =>
-        t.ShakeScale(duration, new Vector3(strength, strength, 0f), vibrato);
+    public static ProgressTween ShakeScale(this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        t.ShakeScale(duration, new Vector3(strength, strength, 0f), vibrato, randomness, fadeOut);
 
     /// <summary>Moves to <paramref name="end"/> in <paramref name="jumps"/> hops of height <paramref name="power"/> (world up).</summary>
     public static ProgressTween Jump(this Transform t, Vector3 end, float power, int jumps, float duration)
@@ -121,15 +121,24 @@ public static class TransformTweens
             .SetEase(Ease.Linear);
     }
 
-    private static ProgressTween Shake(Func<Vector3> get, Action<Vector3> set, Vector3 strength, float duration, int vibrato)
+    /// <summary>
+    /// Offsets at <paramref name="vibrato"/> points a second, drawn from the host's random source when the
+    /// tween is made. Each turns from the opposite of the previous one by up to <paramref name="randomness"/>
+    /// degrees in the XY plane (z, when it has strength, is random on its own), so the jitter keeps reversing.
+    /// </summary>
+    private static ProgressTween Shake(Func<Vector3> get, Action<Vector3> set, Vector3 strength, float duration, int vibrato, float randomness, bool fadeOut)
     {
         var baseValue = Vector3.Zero;
         var count = Math.Max(2, (int)MathF.Ceiling(Math.Max(1, vibrato) * MathF.Max(duration, 0.1f)));
         var offsets = new Vector3[count + 1];
+        var angle = Rng.Range(0f, 360f);
         for (var i = 1; i < count; i++)
         {
-            var fade = 1f - (float)i / count;
-            offsets[i] = new Vector3(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f), Rng.Range(-1f, 1f)) * strength * fade;
+            var fade = fadeOut ? 1f - (float)i / count : 1f;
+            angle += 180f + Rng.Range(-randomness, randomness);
+            var radians = angle * MathUtil.Deg2Rad;
+            var direction = new Vector3(MathF.Cos(radians), MathF.Sin(radians), Rng.Range(-1f, 1f));
+            offsets[i] = direction * strength * fade;
         }
         return new ProgressTween(duration, p =>
         {

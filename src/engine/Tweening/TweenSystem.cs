@@ -76,5 +76,11 @@ public sealed class TweenSystem : IFrameSystem
 
     private static bool IsLive(Tween t) => t.Parent is null && !t.IsComplete && !t.IsKilled;
 
+    /// <summary>Tweens with no link belong to the scene that made them, so they end with it (their callbacks never run in the next scene).</summary>
+    public void SceneUnloaded(Scene scene) => ForEachLive(t =>
+    {
+        if (t.Link is null) t.Kill();
+    });
+
     public void Shutdown() => tweens.Clear();
 }

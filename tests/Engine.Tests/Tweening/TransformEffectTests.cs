@@ -50,6 +50,23 @@ public class TransformEffectTests
     }
 
     [Fact]
+    public void Shake_without_randomness_or_fade_reverses_at_full_strength_every_swing()
+    {
+        using var host = new Host();
+        var obj = new SceneObject("o");
+        obj.Transform.ShakePosition(1f, 0.5f, vibrato: 4, randomness: 0f, fadeOut: false);
+        var samples = new List<Vector3>();
+        for (var i = 0; i < 3; i++)
+        {
+            host.Step(0.25f);
+            samples.Add(obj.Transform.LocalPosition);
+        }
+        Assert.All(samples, p => Assert.Equal(0.5f, p.Length(), 3));
+        Assert.True(Vector3.Distance(-samples[0], samples[1]) < 1e-4f);
+        Assert.True(Vector3.Distance(samples[0], samples[2]) < 1e-4f);
+    }
+
+    [Fact]
     public void Rotate_to_interpolates_angles_so_a_full_turn_spins()
     {
         using var host = new Host();

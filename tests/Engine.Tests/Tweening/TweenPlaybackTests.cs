@@ -210,4 +210,24 @@ public class TweenPlaybackTests
         host.StepFrames(4, Frame);
         Assert.Equal(1, called);
     }
+
+    [Fact]
+    public void Replacing_the_scene_ends_unlinked_tweens_but_not_those_linked_to_survivors()
+    {
+        using var host = new Host();
+        host.Scenes.Catalog.Register("A", _ => { });
+        host.Scenes.Catalog.Register("B", _ => { });
+        host.Start("A");
+        var survivor = new SceneObject("overlay");
+        survivor.SurviveSceneLoad();
+        var fired = false;
+        var delay = Tweens.Delay(0.5f, () => fired = true);
+        var kept = survivor.Transform.ScaleTo(2f, 0.5f);
+        host.Step(Frame);
+        Scenes.Load("B");
+        host.StepFrames(3, Frame);
+        Assert.True(delay.IsKilled);
+        Assert.False(fired);
+        Assert.True(kept.IsComplete);
+    }
 }
