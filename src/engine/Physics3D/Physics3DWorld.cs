@@ -27,7 +27,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     internal Physics3DWorld(Host host)
     {
         Host = host;
-        Jitter = new World { Gravity = new Vector3(0f, -9.81f, 0f), SubstepCount = 2 };
+        Jitter = new World { Gravity = new Vector3(0f, -9.81f, 0f), SubstepCount = 1 };
         Filter = new CollisionFilter3D(this);
         Jitter.BroadPhaseFilter = Filter;
         Jitter.NarrowPhaseFilter = Filter;
@@ -50,6 +50,13 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     }
 
     public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Solver passes per physics step; more hold joints and stacks tighter at a proportional cost.</summary>
+    public int Substeps
+    {
+        get => Jitter.SubstepCount;
+        set => Jitter.SubstepCount = Math.Max(1, value);
+    }
 
     public int BodyCount => bodyOrder.Count;
     public int ColliderCount => colliderOrder.Count;

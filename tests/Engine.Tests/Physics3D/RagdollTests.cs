@@ -27,9 +27,10 @@ public class RagdollTests
     private static float AnchorGap(Joint3D j) =>
         Vector3.Distance(j.WorldAnchor, j.ConnectedBody!.Transform.TransformPoint(j.ConnectedAnchor));
 
-    public static TheoryData<string, bool> JointKinds => new()
+    public static TheoryData<string, bool, int> JointKinds => new()
     {
-        { "character", false }, { "ball", false }, { "hinge", false }, { "character", true }, { "hinge", true },
+        { "character", false, 1 }, { "ball", false, 1 }, { "hinge", false, 1 }, { "character", true, 1 }, { "hinge", true, 1 },
+        { "character", true, 3 },
     };
 
     private static Joint3D Make(string kind, SceneObject o) => kind switch
@@ -41,9 +42,10 @@ public class RagdollTests
 
     [Theory]
     [MemberData(nameof(JointKinds))]
-    public void A_three_link_ragdoll_dropped_on_the_floor_stays_connected_and_settles(string kind, bool nested)
+    public void A_three_link_ragdoll_dropped_on_the_floor_stays_connected_and_settles(string kind, bool nested, int substeps)
     {
         using var host = new Host();
+        Physics3D.World.Substeps = substeps;
         Scene3D.Floor();
         var (parts, joints) = Chain(new Vector3(0f, 4f, 0f), 3, o => Make(kind, o), nested);
         parts[0].AddForceAtPosition(new Vector3(3f, 0f, 1f), new Vector3(0f, 4.3f, 0f), ForceMode.Impulse);
