@@ -253,5 +253,6 @@ public sealed class ScreenTests
         using var h = new HubHost().Boot();
         h.Tap(path);
         Assert.Equal(new object[] { type }, h.Calls("showPrivacyDialog").Single().Args);
+        Assert.Single(Audio.Recording!.Starts, e => e.Clip == ClickSound.ClipName);
     }
 }
