@@ -35,11 +35,15 @@ public static class GameDefine
 
     static GameDefine() => StaticState.OnReset(() => boxConfigHost = HubSettings.DefaultBoxConfigHost);
 
-    /// <summary>Scheme and host of the box configuration server (a setting of the build or the command line).</summary>
+    /// <summary>Scheme and host of the box configuration server (a setting of the build or the command line); a full request address is cut back to its host.</summary>
     public static string BoxConfigHost
     {
         get => boxConfigHost;
-        set => boxConfigHost = value.TrimEnd('/');
+        set
+        {
+            var path = value.IndexOf("/index.php/", StringComparison.Ordinal);
+            boxConfigHost = (path >= 0 ? value[..path] : value).TrimEnd('/');
+        }
     }
 
     public static string UrlGameBoxId => BoxConfigHost + BoxConfigPath;
