@@ -42,3 +42,12 @@ public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
 {
     public Color ToColor() => Color.FromBytes(R, G, B, A);
 }
+
+public static class ColorShades
+{
+    /// <summary>Mixes towards white by <paramref name="amount"/> (0..1), keeping alpha.</summary>
+    public static Color Lighter(this Color c, float amount) => Color.Lerp(c, Color.White.WithAlpha(c.A), amount);
+
+    /// <summary>Mixes towards black by <paramref name="amount"/> (0..1), keeping alpha.</summary>
+    public static Color Darker(this Color c, float amount) => Color.Lerp(c, Color.Black.WithAlpha(c.A), amount);
+}

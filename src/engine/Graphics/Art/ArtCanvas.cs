@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace GameBox.Engine;
+
+/// <summary>
+/// A float RGBA surface that shapes are composited onto (premultiplied, "over"), turned into a
+/// <see cref="Texture"/> at the end. Coordinates are pixels, origin top-left, y down.
+/// </summary>
+public sealed class ArtCanvas
+{
+    private readonly Vector4[] pixels;
+    private Color lastFill = Color.White;
+
+    public ArtCanvas(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Canvas size must be positive.");
+        Width = width;
+        Height = height;
+        pixels = new Vector4[width * height];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>
+    /// Draws the shape whose distance in pixels is <paramref name="sdf"/>. <paramref name="top"/> and
+    /// <paramref name="bottom"/> are the shape's vertical extent, used by the gradient and the highlight.
+    /// </summary>
+    public void Draw(Func<Vector2, float> sdf, ShapeStyle style, float top, float bottom)
+    {
+        lastFill = style.Fill;
+        var height = MathF.Max(1f, bottom - top);
+        var inset = style.BorderWidth;
+        for (var y = 0; y < Height; y++)
+        {
+            var py = y + 0.5f;
+            var t = Math.Clamp((py - top) / height, 0f, 1f);
+            var fill = style.FillBottom is { } b ? Color.Lerp(style.Fill, b, t) : style.Fill;
+            if (style.Highlight > 0f)
+            {
+                var gloss = style.Highlight * SmoothStep(0.5f, 0.05f, t);
+                fill = Color.Lerp(fill, Color.White.WithAlpha(fill.A), gloss);
+            }
+            for (var x = 0; x < Width; x++)
+            {
+                var p = new Vector2(x + 0.5f, py);
+                ref var dst = ref pixels[y * Width + x];
+                if (style.ShadowBlur > 0f)
+                {
+                    var ds = sdf(p - style.ShadowOffset);
+                    var a = style.ShadowColor.A * (1f - SmoothStep(-style.ShadowBlur, style.ShadowBlur, ds));
+                    if (a > 0f) dst = Over(dst, style.ShadowColor, a);
+                }
+                var d = sdf(p);
+                var coverage = Coverage(d);
+                if (coverage <= 0f) continue;
+                var color = fill;
+                if (inset > 0f) color = Color.Lerp(style.BorderColor, fill, Coverage(d + inset));
+                dst = Over(dst, color, coverage * color.A);
+            }
+        }
+    }
+
+    /// <summary>Draws a shape given in unit coordinates (-1..1, y up) scaled to <paramref name="radius"/> pixels around <paramref name="center"/>.</summary>
+    public void DrawUnit(Func<Vector2, float> unitSdf, ShapeStyle style, Vector2 center, float radius)
+    {
+        float Px(Vector2 p) => unitSdf(new Vector2(p.X - center.X, center.Y - p.Y) / radius) * radius;
+        Draw(Px, style, center.Y - radius, center.Y + radius);
+    }
+
+    public Texture ToTexture(string name)
+    {
+        var texture = new Texture(Width, Height, name);
+        var bleed = lastFill.ToColor32();
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var p = pixels[i];
+            // Fully transparent pixels keep the shape's colour so filtering at the edges does not darken them.
+            texture.Pixels[i] = p.W <= 0.5f / 255f
+                ? bleed with { A = 0 }
+                : new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W).ToColor32();
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>Coverage of a pixel by a shape whose edge is <paramref name="distance"/> pixels away (one-pixel ramp).</summary>
+    public static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
+
+    private static Vector4 Over(Vector4 dst, Color c, float alpha)
+    {
+        alpha = Math.Clamp(alpha, 0f, 1f);
+        return new Vector4(c.R * alpha, c.G * alpha, c.B * alpha, alpha) + dst * (1f - alpha);
+    }
+
+    private static float SmoothStep(float edge0, float edge1, float x)
+    {
+        var t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+}
