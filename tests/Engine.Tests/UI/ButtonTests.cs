@@ -139,4 +139,19 @@ public class ButtonTests
         Assert.Equal(new[] { "copy" }, clicks);
         Assert.Equal("Play", copy.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Content);
     }
+
+    [Fact]
+    public void A_failing_click_action_is_recorded_and_the_other_actions_still_run()
+    {
+        var (host, button, clicks) = Setup();
+        using var _ = host;
+        button.RemoveAllClicks();
+        button.AddClick(() => throw new InvalidOperationException("boom"));
+        button.AddClick(() => clicks.Add("after"));
+
+        button.Click();
+
+        Assert.Equal(new[] { "after" }, clicks);
+        Assert.Equal("boom", Assert.Single(host.Exceptions).Error.Message);
+    }
 }

@@ -4,7 +4,9 @@ namespace GameBox.Engine;
 public sealed class Button : Selectable, IPointerClickHandler
 {
     /// <summary>Click actions; a copy made by instantiating starts with none (actions usually capture the original).</summary>
-    public UiEvent OnClick { get; private set; } = new();
+    public UiEvent OnClick { get; private set; }
+
+    public Button() => OnClick = new UiEvent(this);
 
     public void AddClick(Action action) => OnClick.Add(action);
     public void RemoveClick(Action action) => OnClick.Remove(action);
@@ -19,7 +21,7 @@ public sealed class Button : Selectable, IPointerClickHandler
     protected internal override void OnCloned(Component original)
     {
         base.OnCloned(original);
-        OnClick = new UiEvent();
+        OnClick = new UiEvent(this);
     }
 
     public void OnPointerClick(PointerEvent e)

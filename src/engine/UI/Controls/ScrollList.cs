@@ -31,7 +31,9 @@ public sealed class ScrollList : Component, IPointerDownHandler, IBeginDragHandl
     /// <summary>Canvas units moved per unit of mouse wheel.</summary>
     public float ScrollSensitivity { get; set; } = 60f;
 
-    public UiEvent<Vector2> OnValueChanged { get; private set; } = new();
+    public UiEvent<Vector2> OnValueChanged { get; private set; }
+
+    public ScrollList() => OnValueChanged = new UiEvent<Vector2>(this);
 
     public Vector2 Velocity
     {
@@ -90,7 +92,7 @@ public sealed class ScrollList : Component, IPointerDownHandler, IBeginDragHandl
 
     protected internal override void OnCloned(Component original)
     {
-        OnValueChanged = new UiEvent<Vector2>();
+        OnValueChanged = new UiEvent<Vector2>(this);
         dragging = false;
         velocity = Vector2.Zero;
     }

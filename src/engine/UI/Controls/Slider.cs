@@ -15,9 +15,13 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
     private float max = 1f;
 
     // A shrinking track would move the value under the finger, so only the tint gives feedback.
-    public Slider() => PressedScale = 1f;
+    public Slider()
+    {
+        PressedScale = 1f;
+        OnValueChanged = new UiEvent<float>(this);
+    }
 
-    public UiEvent<float> OnValueChanged { get; private set; } = new();
+    public UiEvent<float> OnValueChanged { get; private set; }
 
     public RectTransform? FillRect { get; set; }
     public RectTransform? HandleRect { get; set; }
@@ -56,7 +60,7 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
     protected internal override void OnCloned(Component original)
     {
         base.OnCloned(original);
-        OnValueChanged = new UiEvent<float>();
+        OnValueChanged = new UiEvent<float>(this);
     }
 
     protected internal override void OnCreated()

@@ -6,7 +6,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private bool isOn;
     private ToggleGroup? group;
 
-    public UiEvent<bool> OnValueChanged { get; private set; } = new();
+    public UiEvent<bool> OnValueChanged { get; private set; }
+
+    public Toggle() => OnValueChanged = new UiEvent<bool>(this);
 
     /// <summary>Shown while the toggle is on.</summary>
     public Graphic? Checkmark { get; set; }
@@ -50,7 +52,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     protected internal override void OnCloned(Component original)
     {
         base.OnCloned(original);
-        OnValueChanged = new UiEvent<bool>();
+        OnValueChanged = new UiEvent<bool>(this);
         group?.Register(this);
     }
 
