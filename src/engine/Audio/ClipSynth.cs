@@ -9,6 +9,20 @@ public enum Waveform { Sine, Square, Triangle, Saw }
 public static partial class ClipSynth
 {
     private const int Rate = AudioClip.DefaultSampleRate;
+    private static readonly Dictionary<string, AudioClip> cache = new();
+
+    /// <summary>
+    /// Builds the clip the first time <paramref name="key"/> is asked for and returns that same clip after,
+    /// so scenes that load again neither rebuild their sounds nor upload them to the device again.
+    /// </summary>
+    public static AudioClip Cached(string key, Func<AudioClip> build)
+    {
+        lock (cache)
+        {
+            if (!cache.TryGetValue(key, out var clip)) cache[key] = clip = build();
+            return clip;
+        }
+    }
 
     /// <summary>One note at a fixed pitch.</summary>
     public static AudioClip Tone(string name, float frequency, float duration, Waveform wave = Waveform.Sine, Adsr? envelope = null, float volume = 0.8f) =>

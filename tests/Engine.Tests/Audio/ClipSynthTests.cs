@@ -57,6 +57,9 @@ public class ClipSynthTests
         Assert.InRange(clip.Length, minLength - 0.001f, maxLength + 0.001f);
         Assert.InRange(clip.Peak, 0.05f, 1f);
         Assert.All(clip.Samples, s => Assert.False(float.IsNaN(s)));
+        // Starting and ending near silence keeps the sound free of clicks.
+        Assert.InRange(MathF.Abs(clip.Samples[0]), 0f, 0.05f);
+        Assert.InRange(MathF.Abs(clip.Samples[^1]), 0f, 0.05f);
     }
 
     [Fact]
@@ -113,5 +116,16 @@ public class ClipSynthTests
         Assert.Equal(16, BitConverter.ToInt16(wav, 34));
         Assert.Equal(clip.Samples.Length * 2, BitConverter.ToInt32(wav, 40));
         Assert.Equal(44 + clip.Samples.Length * 2, wav.Length);
+    }
+
+    [Fact]
+    public void Cached_builds_once_per_key()
+    {
+        var builds = 0;
+        AudioClip Build() { builds++; return ClipSynth.Blip(); }
+        var key = $"test-{Guid.NewGuid()}";
+        var first = ClipSynth.Cached(key, Build);
+        Assert.Same(first, ClipSynth.Cached(key, Build));
+        Assert.Equal(1, builds);
     }
 }
