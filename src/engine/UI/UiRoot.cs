@@ -28,10 +28,7 @@ internal sealed class UiRoot
         canvases.Add(canvas);
     }
 
-    public void Remove(Canvas canvas)
-    {
-        canvases.Remove(canvas);
-    }
+    public void Remove(Canvas canvas) => canvases.Remove(canvas);
 
     /// <summary>Live root canvases, bottom first.</summary>
     public Canvas[] RootCanvases() =>

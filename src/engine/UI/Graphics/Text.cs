@@ -11,6 +11,8 @@ public sealed class Text : Graphic
 {
     private (string Content, float Size, bool Bold, float Width, float Height, bool Wrap, bool Fit, int Min, int Max, float Spacing, ITextMeasurer Measurer) cacheKey;
     private (List<string> Lines, int Size) cached = (new List<string>(), 0);
+    private (string, int, bool, float, float, ITextMeasurer?) preferredKey;
+    private (float Width, float Height) preferred;
 
     public string Content { get; set; } = "";
     public int FontSize { get; set; } = 40;
@@ -35,16 +37,23 @@ public sealed class Text : Graphic
     private ITextMeasurer Measurer => Ui.MeasurerFor(SceneObject.Host);
 
     /// <summary>Width of the longest line without wrapping.</summary>
-    public float PreferredWidth => TextLayout.MaxLineWidth(TextLayout.Wrap(Content, FontSize, Bold, float.PositiveInfinity, Measurer), FontSize, Bold, Measurer);
+    public float PreferredWidth => Preferred(float.PositiveInfinity).Width;
 
     /// <summary>Height of all lines wrapped at the current width.</summary>
-    public float PreferredHeight
+    public float PreferredHeight => Preferred(HorizontalOverflow == HorizontalOverflow.Wrap ? RectTransform.Size.X : float.PositiveInfinity).Height;
+
+    // Layout groups ask every frame; measuring with a real font is not free.
+    private (float Width, float Height) Preferred(float wrapWidth)
     {
-        get
-        {
-            var width = HorizontalOverflow == HorizontalOverflow.Wrap ? RectTransform.Size.X : float.PositiveInfinity;
-            return TextLayout.Wrap(Content, FontSize, Bold, width, Measurer).Count * LineHeight(FontSize);
-        }
+        var key = (Content, FontSize, Bold, wrapWidth, LineSpacing, Measurer);
+        if (preferredKey == key) return preferred;
+        var lines = TextLayout.Wrap(Content, FontSize, Bold, wrapWidth, Measurer);
+        var width = float.IsPositiveInfinity(wrapWidth)
+            ? TextLayout.MaxLineWidth(lines, FontSize, Bold, Measurer)
+            : TextLayout.MaxLineWidth(TextLayout.Wrap(Content, FontSize, Bold, float.PositiveInfinity, Measurer), FontSize, Bold, Measurer);
+        preferredKey = key;
+        preferred = (width, lines.Count * LineHeight(FontSize));
+        return preferred;
     }
 
     /// <summary>The font size used after best fit.</summary>
