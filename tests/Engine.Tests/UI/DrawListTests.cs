@@ -109,4 +109,23 @@ public class DrawListTests
         Assert.Equal(1, clicks);
         Assert.Equal(1f, UiDrawList.Current.Items.Single(i => i.Source.Name == "Ok").Color.A, 4);
     }
+
+    [Fact]
+    public void Disabled_or_inactive_canvases_are_neither_drawn_nor_hit_and_sort_order_changes_apply_at_once()
+    {
+        using var host = new Host();
+        var a = Ui.CreateCanvas("A", sortOrder: 1);
+        var b = Ui.CreateCanvas("B", sortOrder: 2);
+        Ui.Image(a, "ImageA", null);
+        Ui.Image(b, "ImageB", null);
+
+        Assert.Equal(new[] { "ImageA", "ImageB" }, UiDrawList.BuildNow().Items.Select(i => i.Source.Name));
+        a.SortOrder = 3;
+        Assert.Equal(new[] { "ImageB", "ImageA" }, UiDrawList.BuildNow().Items.Select(i => i.Source.Name));
+
+        a.Enabled = false;
+        b.SceneObject.SetActive(false);
+        Assert.Empty(UiDrawList.BuildNow().Items);
+        Assert.Null(Ui.HitTest(new Vector2(540, 960)));
+    }
 }
