@@ -12,6 +12,10 @@ public sealed class SkeletonAnimation : Component, IAnimated
     private readonly Dictionary<string, (Transform Bone, Vector3 Position, float Angle, Vector3 Scale)> setup = new();
     private readonly Dictionary<string, (SceneObject Slot, bool Visible)> slots = new();
     private bool captureNeeded = true;
+    private readonly Dictionary<string, float> angles = new();
+    private readonly Dictionary<string, Vector2> offsets = new();
+    private readonly Dictionary<string, Vector2> scales = new();
+    private readonly Dictionary<string, bool> visible = new();
     // With no track playing the bones are put back once and then left to other code.
     private bool restingAtSetup;
 
@@ -74,10 +78,10 @@ public sealed class SkeletonAnimation : Component, IAnimated
         var idle = !AnimationState.Playing.Any();
         if (idle && restingAtSetup) return;
         restingAtSetup = idle;
-        var angles = new Dictionary<string, float>();
-        var offsets = new Dictionary<string, Vector2>();
-        var scales = new Dictionary<string, Vector2>();
-        var visible = new Dictionary<string, bool>();
+        angles.Clear();
+        offsets.Clear();
+        scales.Clear();
+        visible.Clear();
         foreach (var entry in AnimationState.Playing)
         {
             var time = entry.AnimationTime;

@@ -34,13 +34,13 @@ public static partial class ClipSynth
         var samples = new float[Count(duration)];
         var env = envelope ?? Adsr.Soft;
         var phase = 0.0;
-        var ratio = toHz / MathF.Max(1f, fromHz);
+        double f = MathF.Max(1f, fromHz);
+        var step = Math.Pow(MathF.Max(1f, toHz) / f, 1.0 / Math.Max(1, samples.Length));
         for (var i = 0; i < samples.Length; i++)
         {
-            var t = (float)i / Rate;
-            var f = fromHz * MathF.Pow(ratio, t / MathF.Max(duration, 1e-6f));
             phase += f / Rate;
-            samples[i] = Oscillator(wave, phase) * env.Level(t, duration) * volume;
+            f *= step;
+            samples[i] = Oscillator(wave, phase) * env.Level((float)i / Rate, duration) * volume;
         }
         return Finish(name, samples);
     }
