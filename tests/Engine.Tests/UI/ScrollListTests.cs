@@ -102,6 +102,20 @@ public class ScrollListTests
         Assert.Equal(normalized, list.VerticalNormalizedPosition, 3);
     }
 
+    [Theory]
+    [InlineData(5, 350f)]
+    [InlineData(0, 0f)]
+    [InlineData(9, 600f)]
+    public void Scroll_to_centres_an_item_within_the_ends(int row, float top)
+    {
+        using var host = new Host();
+        var list = Build();
+
+        list.ScrollTo(list.Content!.Transform.GetChild(row).SceneObject.GetComponent<RectTransform>()!);
+
+        Assert.Equal(top, Top(list), 2);
+    }
+
     [Fact]
     public void A_button_in_the_list_clicks_on_a_tap_but_not_when_the_list_is_dragged()
     {

@@ -90,6 +90,24 @@ public sealed class ScrollList : Component, IPointerDownHandler, IBeginDragHandl
 
     public void StopMovement() => velocity = Vector2.Zero;
 
+    /// <summary>Moves the content so <paramref name="item"/> (an element inside it) is centred in the view, as far as the ends allow.</summary>
+    public void ScrollTo(RectTransform item)
+    {
+        if (Content is null) return;
+        UiLayout.ForceRebuild(Content);
+        var view = View;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        item.GetWorldCorners(corners);
+        Matrix3x2.Invert(view.LocalToCanvas, out var toView);
+        for (var i = 0; i < 4; i++) corners[i] = Vector2.Transform(corners[i], toView);
+        var shift = view.LocalRect.Center - RectF.Bounds(corners).Center;
+        if (!Horizontal) shift.X = 0;
+        if (!Vertical) shift.Y = 0;
+        var target = Content.AnchoredPosition + ToContentParent(shift);
+        SetContentPosition(Movement == ScrollMovement.Unrestricted ? target : target + OffsetAt(target));
+        velocity = Vector2.Zero;
+    }
+
     protected internal override void OnCloned(Component original)
     {
         OnValueChanged = new UiEvent<Vector2>(this);
