@@ -1,0 +1,54 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using Vector2 = System.Numerics.Vector2;
+
+namespace GameBox.Engine;
+
+/// <summary>Moving-circle test against one piece of a shape, by conservative advancement along the direction.</summary>
+internal static class CircleSweep
+{
+    private const float Touch = 1e-4f;
+    private const int MaxIterations = 64;
+    private static readonly CircleShape point = new(0f, 0f);
+
+    public readonly record struct Hit(float Travel, Vector2 Point, Vector2 Normal);
+
+    public static Hit? Cast(Fixture fixture, int child, Vector2 origin, float radius, Vector2 direction, float distance)
+    {
+        fixture.Body.GetTransform(out var xfShape);
+        var proxyShape = new DistanceProxy(fixture.Shape, child);
+        var proxyPoint = new DistanceProxy(point, 0);
+        var skin = fixture.Shape.Radius;
+        var travel = 0f;
+        for (var i = 0; i < MaxIterations; i++)
+        {
+            var center = origin + direction * travel;
+            var input = new DistanceInput
+            {
+                ProxyA = proxyPoint,
+                ProxyB = proxyShape,
+                TransformA = new ATransform(center.ToAether(), 0f),
+                TransformB = xfShape,
+                UseRadii = false,
+            };
+            var cache = new SimplexCache();
+            Distance.ComputeDistance(out var output, out cache, input);
+            var core = output.Distance;
+            var gap = core - radius - skin;
+            if (gap <= Touch)
+            {
+                var onCore = output.PointB.ToNumerics();
+                if (core < 1e-6f)
+                    return new Hit(travel, center, -direction);
+                var normal = (center - onCore) / core;
+                if (travel == 0f && gap < -Touch) normal = -direction;
+                return new Hit(travel, onCore + (center - onCore) / core * MathF.Min(skin, core), normal);
+            }
+            travel += gap;
+            if (travel > distance) return null;
+        }
+        return null;
+    }
+}

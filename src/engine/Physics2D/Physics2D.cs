@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace GameBox.Engine;
+
+/// <summary>Entry point to the current host's 2D physics: settings, the layer matrix and queries.</summary>
+public static partial class Physics2D
+{
+    /// <summary>Every layer except "Ignore Raycast".</summary>
+    public const int DefaultRaycastLayers = ~(1 << Layers.IgnoreRaycast);
+
+    public static Physics2DWorld World => Host.Current.Services.GetOrAdd(host =>
+    {
+        var world = new Physics2DWorld(host);
+        host.AddSystem(world);
+        return world;
+    });
+
+    public static Vector2 Gravity
+    {
+        get => World.Gravity;
+        set => World.Gravity = value;
+    }
+
+    public static bool QueriesHitTriggers
+    {
+        get => World.QueriesHitTriggers;
+        set => World.QueriesHitTriggers = value;
+    }
+
+    /// <summary>Lets shapes on layers <paramref name="a"/> and <paramref name="b"/> touch or pass through each other (all pairs touch by default).</summary>
+    public static void SetLayerCollision(int a, int b, bool collide) => World.SetLayerCollision(a, b, collide);
+
+    public static bool LayersCollide(int a, int b) => World.LayersCollide(a, b);
+
+    public static void SyncTransforms() => World.SyncTransforms();
+}

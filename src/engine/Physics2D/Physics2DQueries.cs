@@ -1,0 +1,160 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using Vector2 = System.Numerics.Vector2;
+
+namespace GameBox.Engine;
+
+public static partial class Physics2D
+{
+    /// <summary>Longest cast distance; longer (or infinite) distances are cut to this.</summary>
+    public const float MaxCastDistance = 100000f;
+
+    /// <summary>The nearest shape along the ray, or null.</summary>
+    public static RaycastHit2D? Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        RaycastAll(origin, direction, distance, layerMask, nearestOnly: true).FirstOrDefault();
+
+    /// <summary>Every shape along the ray (one hit per shape), nearest first.</summary>
+    public static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        RaycastAll(origin, direction, distance, layerMask, nearestOnly: false);
+
+    private static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, bool nearestOnly)
+    {
+        var world = World;
+        world.SyncTransforms();
+        if (!TryRay(direction, ref distance, out var dir)) return Array.Empty<RaycastHit2D>();
+        var best = new Dictionary<Collider2D, RaycastHit2D>();
+        var end = origin + dir * distance;
+        world.Library.RayCast((fixture, point, normal, fraction) =>
+        {
+            if (!Accepts(world, fixture, layerMask, out var collider)) return -1f;
+            if (!best.TryGetValue(collider, out var known) || fraction < known.Fraction)
+                best[collider] = new RaycastHit2D(collider, point.ToNumerics(), normal.ToNumerics(), fraction * distance, fraction);
+            return nearestOnly ? fraction : 1f;
+        }, origin.ToAether(), end.ToAether());
+        var hits = best.Values.OrderBy(h => h.Fraction).ThenBy(h => h.Collider.Id).ToArray();
+        return nearestOnly && hits.Length > 1 ? hits[..1] : hits;
+    }
+
+    /// <summary>
+    /// Sweeps a circle along the direction and reports the first shape it touches: <see cref="RaycastHit2D.Point"/> is the
+    /// touching point on that shape, <see cref="RaycastHit2D.Distance"/> how far the centre moved. A circle that already
+    /// overlaps a shape at the start hits it at distance 0 with the normal against the direction.
+    /// </summary>
+    public static RaycastHit2D? CircleCast(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        CircleCastAll(origin, radius, direction, distance, layerMask).FirstOrDefault();
+
+    /// <summary>Every shape the swept circle touches (one hit per shape), nearest first.</summary>
+    public static RaycastHit2D[] CircleCastAll(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        var world = World;
+        world.SyncTransforms();
+        if (!TryRay(direction, ref distance, out var dir)) distance = 0f;
+        var end = origin + dir * distance;
+        var box = new AABB((Vector2.Min(origin, end) - new Vector2(radius)).ToAether(), (Vector2.Max(origin, end) + new Vector2(radius)).ToAether());
+        var best = new Dictionary<Collider2D, RaycastHit2D>();
+        foreach (var fixture in Candidates(world, box, layerMask))
+        {
+            var collider = (Collider2D)fixture.Tag;
+            for (var child = 0; child < fixture.Shape.ChildCount; child++)
+            {
+                if (CircleSweep.Cast(fixture, child, origin, radius, dir, distance) is not { } hit) continue;
+                if (best.TryGetValue(collider, out var known) && known.Distance <= hit.Travel) continue;
+                var fraction = distance > 0f ? hit.Travel / distance : 0f;
+                best[collider] = new RaycastHit2D(collider, hit.Point, hit.Normal, hit.Travel, fraction);
+            }
+        }
+        return best.Values.OrderBy(h => h.Distance).ThenBy(h => h.Collider.Id).ToArray();
+    }
+
+    /// <summary>A shape containing the point (edges have no inside), or null.</summary>
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = Layers.Everything) => OverlapPointAll(point, layerMask).FirstOrDefault();
+
+    public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = Layers.Everything)
+    {
+        var world = World;
+        world.SyncTransforms();
+        var p = point.ToAether();
+        var box = new AABB(p, p);
+        return Distinct(Candidates(world, box, layerMask).Where(f => f.TestPoint(ref p)));
+    }
+
+    /// <summary>A shape touching the circle, or null (the first made, when several do).</summary>
+    public static Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = Layers.Everything) =>
+        OverlapCircleAll(center, radius, layerMask).FirstOrDefault();
+
+    public static Collider2D[] OverlapCircleAll(Vector2 center, float radius, int layerMask = Layers.Everything)
+    {
+        var shape = new CircleShape(MathF.Max(radius, 1e-4f), 0f);
+        var xf = new ATransform(center.ToAether(), 0f);
+        var box = new AABB((center - new Vector2(radius)).ToAether(), (center + new Vector2(radius)).ToAether());
+        return Overlapping(shape, xf, box, layerMask);
+    }
+
+    /// <summary>A shape touching the box (centre, full size, rotation in degrees), or null.</summary>
+    public static Collider2D? OverlapBox(Vector2 center, Vector2 size, float angle = 0f, int layerMask = Layers.Everything) =>
+        OverlapBoxAll(center, size, angle, layerMask).FirstOrDefault();
+
+    public static Collider2D[] OverlapBoxAll(Vector2 center, Vector2 size, float angle = 0f, int layerMask = Layers.Everything)
+    {
+        var h = Vector2.Abs(size) * 0.5f;
+        var shape = new PolygonShape(PolygonTools.CreateRectangle(MathF.Max(h.X, 1e-4f), MathF.Max(h.Y, 1e-4f)), 0f);
+        var xf = new ATransform(center.ToAether(), angle * MathUtil.Deg2Rad);
+        var reach = h.Length();
+        var box = new AABB((center - new Vector2(reach)).ToAether(), (center + new Vector2(reach)).ToAether());
+        return Overlapping(shape, xf, box, layerMask);
+    }
+
+    private static Collider2D[] Overlapping(Shape probe, ATransform probeXf, AABB box, int layerMask)
+    {
+        var world = World;
+        world.SyncTransforms();
+        var found = new List<Fixture>();
+        foreach (var fixture in Candidates(world, box, layerMask))
+        {
+            fixture.Body.GetTransform(out var xf);
+            for (var child = 0; child < fixture.Shape.ChildCount; child++)
+            {
+                if (!Collision.TestOverlap(probe, 0, fixture.Shape, child, ref probeXf, ref xf)) continue;
+                found.Add(fixture);
+                break;
+            }
+        }
+        return Distinct(found);
+    }
+
+    private static List<Fixture> Candidates(Physics2DWorld world, AABB box, int layerMask)
+    {
+        var list = new List<Fixture>();
+        world.Library.QueryAABB(f =>
+        {
+            if (Accepts(world, f, layerMask, out _)) list.Add(f);
+            return true;
+        }, ref box);
+        return list;
+    }
+
+    private static Collider2D[] Distinct(IEnumerable<Fixture> fixtures) =>
+        fixtures.Select(f => (Collider2D)f.Tag).Distinct().OrderBy(c => c.Id).ToArray();
+
+    private static bool Accepts(Physics2DWorld world, Fixture fixture, int layerMask, out Collider2D collider)
+    {
+        collider = null!;
+        if (fixture.Tag is not Collider2D c) return false;
+        if ((layerMask & (1 << c.SceneObject.Layer)) == 0) return false;
+        if (fixture.IsSensor && !world.QueriesHitTriggers) return false;
+        collider = c;
+        return true;
+    }
+
+    private static bool TryRay(Vector2 direction, ref float distance, out Vector2 unit)
+    {
+        unit = direction.LengthSquared() > 1e-12f ? Vector2.Normalize(direction) : Vector2.Zero;
+        distance = float.IsNaN(distance) ? 0f : Math.Clamp(distance, 0f, MaxCastDistance);
+        return unit != Vector2.Zero && distance > 0f;
+    }
+}

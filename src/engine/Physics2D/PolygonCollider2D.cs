@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace GameBox.Engine;
+
+/// <summary>A filled outline through <see cref="Points"/> (local units); concave outlines are split into convex pieces.</summary>
+public sealed class PolygonCollider2D : Collider2D
+{
+    private Vector2[] points = { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f) };
+
+    public IReadOnlyList<Vector2> Points
+    {
+        get => points;
+        set
+        {
+            points = value.ToArray();
+            ShapeChanged();
+        }
+    }
+
+    public void SetPoints(IEnumerable<Vector2> newPoints) => Points = newPoints.ToArray();
+
+    private protected override void Build(ShapeSink sink) => sink.Polygon(points);
+}

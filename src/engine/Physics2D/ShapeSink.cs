@@ -1,0 +1,125 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Common.Decomposition;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using NVector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+
+namespace GameBox.Engine;
+
+/// <summary>Turns a shape's local geometry into library fixtures in its body's frame.</summary>
+internal sealed class ShapeSink
+{
+    private const float MinimumSpacing = 0.005f;
+    private readonly Collider2D owner;
+    private readonly ABody target;
+    private readonly Matrix4x4 frame;
+    private readonly NVector2 offset;
+    private readonly float density;
+    private readonly List<Fixture> into;
+
+    public ShapeSink(Collider2D owner, ABody target, Matrix4x4 frame, NVector2 offset, float density, List<Fixture> into)
+    {
+        this.owner = owner;
+        this.target = target;
+        this.frame = frame;
+        this.offset = offset;
+        this.density = density;
+        this.into = into;
+    }
+
+    /// <summary>How much the object's scale stretches lengths (the larger axis, for round shapes).</summary>
+    public float RadiusScale => MathF.Max(new NVector2(frame.M11, frame.M12).Length(), new NVector2(frame.M21, frame.M22).Length());
+
+    public NVector2 Map(NVector2 local)
+    {
+        var p = Vector3.Transform(new Vector3(local + offset, 0f), frame);
+        return new NVector2(p.X, p.Y);
+    }
+
+    public void Circle(NVector2 center, float radius)
+    {
+        var r = radius * RadiusScale;
+        if (r <= 0f) return;
+        Add(new CircleShape(r, density) { Position = Map(center).ToAether() });
+    }
+
+    /// <summary>A closed outline; concave outlines are split into convex pieces.</summary>
+    public void Polygon(IReadOnlyList<NVector2> localPoints)
+    {
+        var vertices = new Vertices(localPoints.Count);
+        foreach (var p in Dedupe(localPoints.Select(Map).ToList(), closed: true)) vertices.Add(p.ToAether());
+        if (vertices.Count < 3 || MathF.Abs(vertices.GetSignedArea()) < 1e-6f) return;
+        vertices.ForceCounterClockWise();
+        if (vertices.IsConvex() && vertices.Count <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices)
+        {
+            Add(new PolygonShape(vertices, density));
+            return;
+        }
+        if (!vertices.IsSimple())
+            throw new ArgumentException($"The outline of '{owner.SceneObject.Name}' crosses itself; a polygon shape needs a simple outline.");
+        foreach (var piece in Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Bayazit, true, 0.001f, false))
+            if (piece.Count >= 3 && MathF.Abs(piece.GetSignedArea()) > 1e-6f)
+                Add(new PolygonShape(piece, density));
+    }
+
+    /// <summary>An open chain of segments (or a closed loop); <paramref name="radius"/> above zero gives it thickness.</summary>
+    public void Chain(IReadOnlyList<NVector2> localPoints, bool loop, float radius)
+    {
+        var points = Dedupe(localPoints.Select(Map).ToList(), loop);
+        if (points.Count < 2) return;
+        if (radius > 0f)
+        {
+            ThickChain(points, loop, radius * RadiusScale);
+            return;
+        }
+        if (points.Count == 2 || loop && points.Count < 3)
+        {
+            Add(new EdgeShape(points[0].ToAether(), points[1].ToAether()));
+            return;
+        }
+        var vertices = new Vertices(points.Select(p => p.ToAether()));
+        Add(new ChainShape(vertices, loop));
+    }
+
+    public void Box(NVector2 center, NVector2 size, float angleRadians = 0f)
+    {
+        var h = size * 0.5f;
+        var corners = new[] { new NVector2(-h.X, -h.Y), new NVector2(h.X, -h.Y), new NVector2(h.X, h.Y), new NVector2(-h.X, h.Y) };
+        Polygon(corners.Select(c => center + AetherConvert.Rotate(c, angleRadians)).ToArray());
+    }
+
+    /// <summary>Segments as thin boxes joined by round caps, so thick strokes also collide with edges.</summary>
+    private void ThickChain(List<NVector2> points, bool loop, float radius)
+    {
+        var count = loop ? points.Count : points.Count - 1;
+        for (var i = 0; i < count; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % points.Count];
+            var along = b - a;
+            var length = along.Length();
+            var n = new NVector2(-along.Y, along.X) / length * radius;
+            var quad = new Vertices { (a - n).ToAether(), (b - n).ToAether(), (b + n).ToAether(), (a + n).ToAether() };
+            quad.ForceCounterClockWise();
+            Add(new PolygonShape(quad, density));
+        }
+        foreach (var p in points) Add(new CircleShape(radius, density) { Position = p.ToAether() });
+    }
+
+    private static List<NVector2> Dedupe(List<NVector2> points, bool closed)
+    {
+        var result = new List<NVector2>(points.Count);
+        foreach (var p in points)
+            if (result.Count == 0 || NVector2.Distance(result[^1], p) > MinimumSpacing) result.Add(p);
+        if (closed && result.Count > 2 && NVector2.Distance(result[0], result[^1]) <= MinimumSpacing) result.RemoveAt(result.Count - 1);
+        return result;
+    }
+
+    private void Add(Shape shape)
+    {
+        into.Add(target.CreateFixture(shape));
+    }
+}
