@@ -34,6 +34,7 @@ public sealed class DesktopAdSdk : IJavaObject
             case AdsJavaMethods.InitBanner or AdsJavaMethods.InitInterstitial or AdsJavaMethods.InitReward
                 or AdsJavaMethods.InitPatch or AdsJavaMethods.InitFloatIcon:
                 Placements[IntArg(args, 2)] = StringArg(args, 0);
+                Send("onAdReady", method, IntArg(args, 2));
                 break;
             case "showBanner" or "showNativeBanner" or "showWaterFallBannerAd":
                 ShowBanner(IntArg(args, 0));

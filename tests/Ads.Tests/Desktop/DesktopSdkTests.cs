@@ -13,6 +13,8 @@ public sealed class DesktopSdkTests
         Assert.Equal(channel, h.Ads.channel);
         Assert.Equal(placements, h.Sdk.Placements.Count);
         if (placements > 0) Assert.Equal("7", h.Sdk.Placements[16]);
+        h.Deliver();
+        Assert.Equal(placements, h.Received("onAdReady").Length);
     }
 
     [Fact]
