@@ -4,7 +4,7 @@ using GameBox.Engine;
 
 namespace GameBox.Hub.Art;
 
-/// <summary>The hub's procedural sprites, made once per process and shared (they are plain pixel data).</summary>
+/// <summary>The hub's procedural sprites, painted once per process and shared (they are plain pixel data).</summary>
 public static class HubArt
 {
     public const int TileWidth = 470;
@@ -12,83 +12,74 @@ public static class HubArt
 
     private static readonly ConcurrentDictionary<string, Sprite> cache = new();
 
-    private static Sprite Cached(string name, Func<PixelCanvas> paint) =>
-        cache.GetOrAdd(name, n => new Sprite(paint().ToTexture(n), n));
+    private static Sprite Cached(string name, int width, int height, Action<ArtCanvas> paint) =>
+        cache.GetOrAdd(name, n =>
+        {
+            var canvas = new ArtCanvas(width, height);
+            paint(canvas);
+            return new Sprite(canvas.ToTexture(n), n);
+        });
 
-    public static Sprite Background => Cached("HubBackground", () =>
+    public static Sprite Background => Cached("HubBackground", 270, 480, c =>
     {
-        var c = new PixelCanvas(270, 480);
-        c.Shape(_ => -1f, p => Color.Lerp(HubPalette.SkyTop, HubPalette.SkyBottom, p.Y / 480f));
+        c.Fill(_ => -1f, new ShapeStyle(HubPalette.SkyTop) { FillBottom = HubPalette.SkyBottom }, 0, 480);
         var bubble = Color.White.WithAlpha(0.12f);
         c.Circle(40, 70, 55, bubble).Circle(240, 150, 70, bubble).Circle(30, 330, 40, bubble).Circle(230, 420, 60, bubble);
-        return c;
     });
 
-    public static Sprite TileBackground(int index) => Cached($"BoxItemBg{index}", () =>
+    public static Sprite TileBackground(int index) => Cached($"BoxItemBg{index}", TileWidth, TileHeight, c =>
     {
         var (top, bottom) = HubPalette.Tiles[index % HubPalette.Tiles.Length];
-        var c = new PixelCanvas(TileWidth, TileHeight);
-        c.RoundedRect(10, 18, TileWidth - 20, TileHeight - 24, 44, HubPalette.Shadow, feather: 10f);
-        c.RoundedRect(6, 4, TileWidth - 12, TileHeight - 20, 42, top, bottom);
-        c.RoundedRect(22, 12, TileWidth - 44, 70, 32, Color.White.WithAlpha(0.28f), Color.White.WithAlpha(0f));
-        c.Shape(Sdf.Subtract(Sdf.RoundedRect(6, 4, TileWidth - 12, TileHeight - 20, 42), Sdf.RoundedRect(11, 9, TileWidth - 22, TileHeight - 30, 37)),
-            Color.White.WithAlpha(0.5f));
-        return c;
+        const float x = 8, y = 4, w = TileWidth - 16, h = TileHeight - 22;
+        c.Fill(Brush.Box(x, y, w, h, 42), Brush.Shadowed(top, bottom, blur: 9f, drop: 8f) with
+        {
+            BorderColor = Color.White.WithAlpha(0.55f),
+            BorderWidth = 5f,
+            Highlight = 0.25f,
+        }, y, y + h);
     });
 
     /// <summary>A round button face of <paramref name="size"/> pixels.</summary>
-    public static Sprite RoundButton(Color top, Color bottom, int size = 128) => Cached($"Round{top}{bottom}{size}", () =>
+    public static Sprite RoundButton(Color top, Color bottom, int size = 128) => Cached($"Round{top}{bottom}{size}", size, size, c =>
     {
-        var c = new PixelCanvas(size, size);
-        var r = size / 2f - 6;
-        c.Shape(Sdf.Circle(size / 2f, size / 2f + 4, r), HubPalette.Shadow, 6f);
-        c.Shape(Sdf.Circle(size / 2f, size / 2f - 2, r), p => Color.Lerp(top, bottom, p.Y / size));
-        c.Ring(size / 2f, size / 2f - 2, r - 3, 4, Color.White.WithAlpha(0.7f));
-        return c;
+        var r = size / 2f - 8;
+        c.Fill(p => Sdf.Circle(p, new Vector2(size / 2f, size / 2f - 2), r), Brush.Shadowed(top, bottom, blur: 5f, drop: 5f) with
+        {
+            BorderColor = Color.White.WithAlpha(0.75f),
+            BorderWidth = 4f,
+        }, size / 2f - r, size / 2f + r);
     });
 
     /// <summary>A pill-shaped button face.</summary>
-    public static Sprite Pill(int width, int height, Color top, Color bottom) => Cached($"Pill{width}x{height}{top}{bottom}", () =>
-    {
-        var c = new PixelCanvas(width, height);
-        c.RoundedRect(4, 8, width - 8, height - 10, (height - 10) / 2f, HubPalette.Shadow, feather: 6f);
-        c.RoundedRect(4, 2, width - 8, height - 10, (height - 10) / 2f, top, bottom);
-        return c;
-    });
+    public static Sprite Pill(int width, int height, Color top, Color bottom) => Cached($"Pill{width}x{height}{top}{bottom}", width, height, c =>
+        c.Fill(Brush.Box(5, 2, width - 10, height - 12, (height - 12) / 2f), Brush.Shadowed(top, bottom, blur: 5f, drop: 5f), 2, height - 10));
 
-    public static Sprite Panel(int width, int height, Color color, float radius) => Cached($"Panel{width}x{height}{color}{radius}", () =>
-        new PixelCanvas(width, height).RoundedRect(0, 0, width, height, radius, color));
+    public static Sprite Panel(int width, int height, Color color, float radius) => Cached($"Panel{width}x{height}{color}{radius}", width, height, c =>
+        c.RoundedRect(0, 0, width, height, radius, color));
 
-    public static Sprite Speaker => Cached("Speaker", () =>
+    public static Sprite Speaker => Cached("Speaker", 96, 96, c =>
     {
-        var c = new PixelCanvas(96, 96);
         c.Polygon(HubPalette.Ink, new(16, 36), new(34, 36), new(54, 18), new(54, 78), new(34, 60), new(16, 60));
-        c.Shape(Sdf.Intersect(Sdf.Ring(54, 48, 16, 7), Sdf.RightOf(60)), HubPalette.Ink);
-        c.Shape(Sdf.Intersect(Sdf.Ring(54, 48, 30, 7), Sdf.RightOf(62)), HubPalette.Ink);
-        return c;
+        c.Fill(p => Sdf.Arc(p, new Vector2(54, 48), 16, 0f, 0.9f, 3.5f), HubPalette.Ink);
+        c.Fill(p => Sdf.Arc(p, new Vector2(54, 48), 30, 0f, 0.9f, 3.5f), HubPalette.Ink);
     });
 
-    public static Sprite SoundOff => Cached("SoundOff", () =>
-        new PixelCanvas(96, 96).Line(18, 18, 78, 78, 16, Color.White).Line(18, 18, 78, 78, 9, HubPalette.Coral));
+    public static Sprite SoundOff => Cached("SoundOff", 96, 96, c =>
+        c.Line(18, 18, 78, 78, 16, Color.White).Line(18, 18, 78, 78, 9, HubPalette.Coral));
 
-    public static Sprite Home => Cached("Home", () =>
+    public static Sprite Home => Cached("Home", 96, 96, c =>
     {
-        var c = new PixelCanvas(96, 96);
         c.Polygon(Color.White, new(48, 14), new(84, 46), new(74, 46), new(74, 82), new(22, 82), new(22, 46), new(12, 46));
         c.RoundedRect(40, 56, 16, 26, 4, HubPalette.Coral);
-        return c;
     });
 
-    public static Sprite Logo => Cached("Logo", () =>
+    public static Sprite Logo => Cached("Logo", 320, 320, c =>
     {
-        var c = new PixelCanvas(320, 320);
-        c.RoundedRect(24, 36, 272, 272, 70, HubPalette.Shadow, feather: 16f);
-        c.RoundedRect(20, 20, 280, 270, 70, HubPalette.Sun, HubPalette.Coral);
+        c.Fill(Brush.Box(20, 20, 280, 270, 70), Brush.Shadowed(HubPalette.Sun, HubPalette.Coral, blur: 14f, drop: 12f), 20, 290);
         c.RoundedRect(60, 110, 200, 110, 55, Color.White);
         c.Line(100, 165, 140, 165, 14, HubPalette.Ink).Line(120, 145, 120, 185, 14, HubPalette.Ink);
         c.Circle(200, 150, 12, HubPalette.Coral).Circle(222, 178, 12, HubPalette.Mint);
-        return c;
     });
 
-    public static Sprite GameIcon(int index) => Cached($"GameIcon{index}", () => GameIcons.Paint(index));
+    public static Sprite GameIcon(int index) => Cached($"GameIcon{index}", GameIcons.Size, GameIcons.Size, c => GameIcons.Paint(c, index));
 }
