@@ -11,6 +11,7 @@ internal interface IAnimated
 public sealed class AnimationSystem : IFrameSystem
 {
     private readonly List<IAnimated> items = new();
+    private readonly HashSet<IAnimated> members = new(ReferenceEqualityComparer.Instance);
     private readonly List<IAnimated> running = new();
 
     public int Order => 0;
@@ -24,10 +25,13 @@ public sealed class AnimationSystem : IFrameSystem
 
     internal void Add(IAnimated item)
     {
-        if (!items.Contains(item)) items.Add(item);
+        if (members.Add(item)) items.Add(item);
     }
 
-    internal void Remove(IAnimated item) => items.Remove(item);
+    internal void Remove(IAnimated item)
+    {
+        if (members.Remove(item)) items.Remove(item);
+    }
 
     public void Animate(float deltaTime, float unscaledDeltaTime)
     {
@@ -35,7 +39,7 @@ public sealed class AnimationSystem : IFrameSystem
         running.AddRange(items);
         foreach (var item in running)
         {
-            if (!items.Contains(item)) continue;
+            if (!members.Contains(item)) continue;
             try
             {
                 item.Advance(item.UsesUnscaledTime ? unscaledDeltaTime : deltaTime);
@@ -47,5 +51,9 @@ public sealed class AnimationSystem : IFrameSystem
         }
     }
 
-    public void Shutdown() => items.Clear();
+    public void Shutdown()
+    {
+        items.Clear();
+        members.Clear();
+    }
 }

@@ -11,6 +11,8 @@ public sealed class Animator : Component, IAnimated
         public AnimatorState State { get; } = state;
         public float Time { get; set; } = time;
         public bool Fresh { get; set; } = true;
+        /// <summary>Normalised time before this frame's advance (-1 until the first advance).</summary>
+        public float Before { get; set; } = -1f;
         public float Normalized => Time / State.PassLength;
     }
 
@@ -113,6 +115,7 @@ public sealed class Animator : Component, IAnimated
         var before = run.Normalized;
         var fresh = run.Fresh;
         run.Fresh = false;
+        run.Before = fresh ? before - 1e-6f : before;
         run.Time += d * MathF.Max(0f, run.State.Speed);
         if (!run.State.Loop) run.Time = MathF.Min(run.Time, run.State.PassLength);
         var after = run.Normalized;
@@ -157,13 +160,24 @@ public sealed class Animator : Component, IAnimated
 
     private bool TryTake(AnimatorTransition t)
     {
-        if (t.HasExitTime && current!.Normalized < t.ExitTime) return false;
+        if (t.HasExitTime && !ExitTimeReached(t.ExitTime, current!)) return false;
         foreach (var c in t.Conditions)
             if (!Holds(c)) return false;
         foreach (var c in t.Conditions)
             triggers.Remove(c.Parameter);
         CrossFade(t.To, t.Duration);
         return true;
+    }
+
+    /// <summary>
+    /// A looping state offers an exit time below 1 once per pass, in the frame that passes it; otherwise the
+    /// exit is open from that normalised time on.
+    /// </summary>
+    private static bool ExitTimeReached(float exitTime, Run run)
+    {
+        var now = run.Normalized;
+        if (!run.State.Loop || exitTime >= 1f) return now >= exitTime;
+        return MathF.Floor(now - exitTime) > MathF.Floor(run.Before - exitTime);
     }
 
     private bool Holds(AnimatorCondition c)

@@ -56,6 +56,26 @@ public class AnimatorTests
         Assert.Equal(new[] { "Attack", "Attack", "Attack", "Idle", "Idle" }, states);
     }
 
+    [Fact]
+    public void A_looping_state_offers_an_exit_time_below_one_once_per_pass()
+    {
+        var c = new AnimatorController().AddBool("stop");
+        c.AddState("Walk", HoldX("walk", 0f));
+        c.AddState("Stand", HoldX("stand", 1f));
+        c.AddTransition("Walk", "Stand").When("stop").WithExitTime(0.5f);
+        var (host, animator) = Make(c);
+        using var _ = host;
+        host.StepFrames(3, 0.25f);
+        animator.SetBool("stop", true); // at 0.75 of the first pass: waits for 1.5
+        var states = new List<string?>();
+        for (var i = 0; i < 4; i++)
+        {
+            host.Step(0.25f);
+            states.Add(animator.CurrentStateName);
+        }
+        Assert.Equal(new[] { "Walk", "Walk", "Stand", "Stand" }, states);
+    }
+
     [Theory]
     [InlineData(ConditionMode.If, 0f, 1f, true)]
     [InlineData(ConditionMode.If, 0f, 0f, false)]
