@@ -12,7 +12,7 @@ public sealed class BridgeHost : IDisposable
         Host = new Host();
         Log.WriteToConsole = false;
         Log.ClearHistory();
-        Activity = new FakeActivity { Channel = channel };
+        Activity = new RecordingJavaObject().Returns("getChannel", channel);
         if (!isEditor) Host.Services.Set<IJavaObject>(Activity);
         Host.Scenes.Catalog.Register(SceneName, _ =>
         {
@@ -27,13 +27,13 @@ public sealed class BridgeHost : IDisposable
         Host.Start(SceneName);
         Host.Step(1f / 60f);
         StartCalls = Activity.Calls.ToArray();
-        Activity.Calls.Clear();
+        Activity.Clear();
     }
 
     public Host Host { get; }
-    public FakeActivity Activity { get; }
+    public RecordingJavaObject Activity { get; }
     /// <summary>The calls made while the bridge started.</summary>
-    public (string Method, object[] Args)[] StartCalls { get; }
+    public JavaCall[] StartCalls { get; }
     public AdsMgr Ads => AdsMgr.ins!;
 
     /// <summary>Posts a callback the way the platform does and delivers it with one frame of no time.</summary>
@@ -44,6 +44,10 @@ public sealed class BridgeHost : IDisposable
     }
 
     public void Send(string message, int slot) => Send(message, new CallBackJson(message, slot, "").ToJson());
+
+    public object[][] ArgsOf(string method) => Activity.CallsTo(method).Select(c => c.Args.ToArray()).ToArray();
+
+    public string[] Methods => Activity.Calls.Select(c => c.Method).ToArray();
 
     public static string[] ErrorLines => Log.History.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
 

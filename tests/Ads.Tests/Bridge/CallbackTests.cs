@@ -23,7 +23,7 @@ public sealed class CallbackTests
         var runs = new List<string>();
         h.Ads.RequestNativeInterstitialAd(() => runs.Add("first"));
         h.Ads.RequestNativeInterstitialAd(() => runs.Add("second"));
-        Assert.Equal(2, h.Activity.ArgsOf("showWaterFallInterstitialAd").Count(a => (int)a[0] == 1));
+        Assert.Equal(2, h.ArgsOf("showWaterFallInterstitialAd").Count(a => (int)a[0] == 1));
 
         h.Send("onAdClose", 1);
         h.Send("onAdClose", 1);
@@ -50,7 +50,7 @@ public sealed class CallbackTests
         using var h = new BridgeHost();
         var rewards = new List<string>();
         h.Ads.RequestRewardVideoAd(() => rewards.Add("a"));
-        Assert.Equal(new object[] { 101 }, h.Activity.ArgsOf("showWaterFallRewardAd").Single());
+        Assert.Equal(new object[] { 101 }, h.ArgsOf("showWaterFallRewardAd").Single());
 
         h.Send("onAdComplete", 101);
         h.Send("onAdComplete", 101);
@@ -72,12 +72,12 @@ public sealed class CallbackTests
         h.Ads.onAdFailedDic[slot] = () => failures++;
         var rewarded = false;
         h.Ads.RequestRewardVideoAd(() => rewarded = true);
-        h.Activity.Calls.Clear();
+        h.Activity.Clear();
 
         h.Send("onAdFailed", slot);
         h.Send("onAdFailed", slot);
 
-        var toasts = h.Activity.ArgsOf("showToast");
+        var toasts = h.ArgsOf("showToast");
         Assert.Equal(toast ? 2 : 0, toasts.Length);
         Assert.All(toasts, args => Assert.Equal(new object[] { "暂无广告资源" }, args));
         Assert.Equal(2, failures);
@@ -105,21 +105,21 @@ public sealed class CallbackTests
         h.Ads.bannerRefreshCurTime = 6f;
 
         h.Send("onAdShow", slot);
-        Assert.Equal(new object[] { 12 }, h.Activity.ArgsOf("closeWaterFallBannerAd").Single());
+        Assert.Equal(new object[] { 12 }, h.ArgsOf("closeWaterFallBannerAd").Single());
         Assert.False(h.Ads.isRefreshBanner);
         Assert.Equal(0f, h.Ads.bannerRefreshCurTime);
 
         h.Host.StepSeconds(20f, 0.25f);
-        Assert.Empty(h.Activity.ArgsOf("showWaterFallBannerAd"));
+        Assert.Empty(h.ArgsOf("showWaterFallBannerAd"));
 
         h.Send("onAdClose", slot);
-        Assert.Equal(new object[] { 12 }, h.Activity.ArgsOf("showWaterFallBannerAd").Single());
+        Assert.Equal(new object[] { 12 }, h.ArgsOf("showWaterFallBannerAd").Single());
         Assert.True(h.Ads.isRefreshBanner);
 
         h.Host.StepSeconds(9.75f, 0.25f);
-        Assert.Single(h.Activity.ArgsOf("showWaterFallBannerAd"));
+        Assert.Single(h.ArgsOf("showWaterFallBannerAd"));
         h.Host.StepSeconds(0.25f, 0.25f);
-        Assert.Equal(2, h.Activity.ArgsOf("showWaterFallBannerAd").Length);
+        Assert.Equal(2, h.ArgsOf("showWaterFallBannerAd").Length);
     }
 
     [Theory]
@@ -140,7 +140,7 @@ public sealed class CallbackTests
     {
         using var h = new BridgeHost();
         h.Ads.RequestNativeInterstitialAd(() => throw new InvalidOperationException("must not run"));
-        h.Activity.Calls.Clear();
+        h.Activity.Clear();
         h.Send(message, 1);
 
         Assert.Empty(h.Activity.Calls);
@@ -163,7 +163,7 @@ public sealed class CallbackTests
         var runs = 0;
         h.Ads.RequestNativeInterstitialAd(() => runs++);
         h.Ads.RequestRewardVideoAd(() => runs++);
-        h.Activity.Calls.Clear();
+        h.Activity.Clear();
 
         h.Send(message, json);
 

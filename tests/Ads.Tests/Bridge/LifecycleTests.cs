@@ -63,14 +63,14 @@ public sealed class LifecycleTests
 
         Assert.DoesNotContain(h.StartCalls, c => c.Method.StartsWith("init", StringComparison.Ordinal));
         h.Ads.RequestAds(AdsType.ShowWaterFallBanner, 10);
-        Assert.Equal(new object[] { 10 }, h.Activity.ArgsOf("showWaterFallBannerAd").Single());
+        Assert.Equal(new object[] { 10 }, h.ArgsOf("showWaterFallBannerAd").Single());
     }
 
     [Fact]
     public void Editor_mode_neither_initialises_nor_sends()
     {
         var host = new Host();
-        var activity = new FakeActivity();
+        var activity = new RecordingJavaObject().Returns("getChannel", "xiaomi");
         host.Services.Set<IJavaObject>(activity);
         host.Scenes.Catalog.Register("S", _ => new SceneObject("A").AddComponent<AdsMgr>());
         host.Start("S");

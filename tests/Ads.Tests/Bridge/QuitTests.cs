@@ -12,7 +12,7 @@ public sealed class QuitTests
         using var h = new BridgeHost(configure: a => a.isQuitByPlatform = byPlatform);
         h.Ads.Quit();
 
-        Assert.Equal(platformCalled, h.Activity.ArgsOf("onQuitGame").Length == 1);
+        Assert.Equal(platformCalled, h.ArgsOf("onQuitGame").Length == 1);
         Assert.Equal(quitNow, h.Host.QuitRequested);
     }
 

@@ -79,7 +79,7 @@ public sealed class RequestTests
         Assert.Equal(11, h.Ads.m_BannerAdParam);
         Assert.Equal(running, h.Ads.isRefreshBanner);
         Assert.Equal(0f, h.Ads.bannerRefreshCurTime);
-        Assert.Equal(new object[] { 11 }, h.Activity.ArgsOf(method).Single());
+        Assert.Equal(new object[] { 11 }, h.ArgsOf(method).Single());
     }
 
     [Theory]
@@ -89,7 +89,7 @@ public sealed class RequestTests
     {
         using var h = new BridgeHost();
         h.Ads.ShowPrivacyDialog(type);
-        Assert.Equal(new object[] { type }, h.Activity.ArgsOf(method).Single());
+        Assert.Equal(new object[] { type }, h.ArgsOf(method).Single());
     }
 
     [Theory]
@@ -107,7 +107,7 @@ public sealed class RequestTests
         if (desc is null) h.Ads.ReportTalkingDataEvent((TDDataType)type);
         else h.Ads.ReportTalkingDataEvent((TDDataType)type, desc);
 
-        Assert.Equal(new object[] { eventId, value }, h.Activity.ArgsOf("tdEvent").Single());
+        Assert.Equal(new object[] { eventId, value }, h.ArgsOf("tdEvent").Single());
     }
 
     [Fact]

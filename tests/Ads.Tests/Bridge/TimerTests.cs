@@ -4,9 +4,9 @@ namespace GameBox.Ads.Tests.Bridge;
 
 public sealed class TimerTests
 {
-    private static int Banners(BridgeHost h) => h.Activity.ArgsOf("showWaterFallBannerAd").Length;
+    private static int Banners(BridgeHost h) => h.ArgsOf("showWaterFallBannerAd").Length;
     private static int OwnInterstitials(BridgeHost h) =>
-        h.Activity.ArgsOf("showWaterFallInterstitialAd").Count(a => (int)a[0] == 16);
+        h.ArgsOf("showWaterFallInterstitialAd").Count(a => (int)a[0] == 16);
 
     [Fact]
     public void Banner_is_reshown_every_ten_seconds_and_slot_16_asked_every_second()
@@ -17,7 +17,7 @@ public sealed class TimerTests
         h.Host.StepSeconds(30f, 0.25f);
 
         Assert.Equal(3, Banners(h));
-        Assert.All(h.Activity.ArgsOf("showWaterFallBannerAd"), a => Assert.Equal(10, (int)a[0]));
+        Assert.All(h.ArgsOf("showWaterFallBannerAd"), a => Assert.Equal(10, (int)a[0]));
         Assert.InRange(OwnInterstitials(h), 26, 30);
     }
 
@@ -30,7 +30,7 @@ public sealed class TimerTests
 
         h.Host.Step(0.2f);
 
-        Assert.Equal(new[] { "showWaterFallBannerAd" }, h.Activity.Methods);
+        Assert.Equal(new[] { "showWaterFallBannerAd" }, h.Methods);
         Assert.Equal(0.9f, h.Ads.InterstitialAdRefreshCurTime, 3);
     }
 
@@ -39,7 +39,7 @@ public sealed class TimerTests
     {
         using var h = new BridgeHost();
         h.Ads.OnUpdateBannerPaused(true, 10);
-        h.Activity.Calls.Clear();
+        h.Activity.Clear();
 
         h.Host.StepSeconds(12f, 0.25f);
 
