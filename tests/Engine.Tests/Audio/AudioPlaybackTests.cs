@@ -164,4 +164,19 @@ public class AudioPlaybackTests
         host.StepFrames(5, Frame);
         Assert.False(source.IsPlaying);
     }
+
+    [Fact]
+    public void Replacing_the_scene_stops_its_sources_but_not_sounds_played_without_one()
+    {
+        using var host = new Host();
+        host.Scenes.Catalog.Register("A", _ => MakeSource(Silence("level-loop", 5f), s => s.Loop = true));
+        host.Scenes.Catalog.Register("B", _ => { });
+        host.Start("A");
+        Engine.Audio.Play(Silence("music", 5f), group: AudioMixer.Music, loop: true);
+        host.Step(Frame);
+        Scenes.Load("B");
+        host.Step(Frame);
+        Assert.Equal(0, Recording.CountPlaying("level-loop"));
+        Assert.Equal(1, Recording.CountPlaying("music"));
+    }
 }

@@ -134,4 +134,25 @@ public class SequenceTests
         Assert.Equal(1f, x);
         Assert.True(done);
     }
+
+    [Fact]
+    public void Completing_a_sequence_runs_what_is_left_once_and_restart_plays_it_again()
+    {
+        using var host = new Host();
+        float x = 0;
+        var log = new List<string>();
+        var seq = Tweens.Sequence()
+            .AppendCallback(() => log.Add("start"))
+            .Append(Tweens.To(() => x, v => x = v, 2f, 1f).SetEase(Ease.Linear))
+            .AppendCallback(() => log.Add("end"))
+            .OnComplete(() => log.Add("done"));
+        host.Step(Frame);
+        seq.Complete();
+        Assert.Equal(2f, x);
+        Assert.Equal(new[] { "start", "end", "done" }, log);
+        seq.Restart();
+        Assert.Equal(0f, x);
+        host.StepFrames(5, Frame);
+        Assert.Equal(new[] { "start", "end", "done", "start", "end", "done" }, log);
+    }
 }
