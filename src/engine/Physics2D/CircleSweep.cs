@@ -20,7 +20,8 @@ internal static class CircleSweep
         fixture.Body.GetTransform(out var xfShape);
         var proxyShape = new DistanceProxy(fixture.Shape, child);
         var proxyPoint = new DistanceProxy(point, 0);
-        var skin = fixture.Shape.Radius;
+        // Polygons and edges carry a thin collision skin; queries measure the drawn outline instead.
+        var skin = fixture.Shape.ShapeType == ShapeType.Circle ? fixture.Shape.Radius : 0f;
         var travel = 0f;
         for (var i = 0; i < MaxIterations; i++)
         {
