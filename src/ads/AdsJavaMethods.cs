@@ -40,6 +40,4 @@ public static class AdsJavaMethods
 
     /// <summary>The method a request kind calls, or null for <see cref="AdsType.Null"/> and values outside the table.</summary>
     public static string? For(AdsType type) => requestMethods.GetValueOrDefault(type);
-
-    public static IReadOnlyDictionary<AdsType, string> Requests => requestMethods;
 }

@@ -9,7 +9,7 @@ internal static class AdSprites
 {
     private static readonly ConcurrentDictionary<string, Sprite> cache = new();
 
-    /// <summary>A rounded rectangle of one colour; a radius of half the height makes a pill, of half the size a disc.</summary>
+    /// <summary>A rounded rectangle of one colour; a radius of half the height makes a pill.</summary>
     public static Sprite Rounded(int width, int height, float radius, Color color) =>
         cache.GetOrAdd($"AdRounded{width}x{height}r{radius}{color}", name =>
         {
@@ -27,8 +27,6 @@ internal static class AdSprites
             texture.Apply();
             return new Sprite(texture, name);
         });
-
-    public static Sprite Disc(int size, Color color) => Rounded(size, size, size / 2f, color);
 
     public static Sprite Pixel => Rounded(4, 4, 0f, Color.White);
 }
