@@ -22,4 +22,14 @@ public static class HubModule
         catalog.Register(StartScene, _ => OpenScene.Build(settings));
         catalog.Register(GameDefine.GameBox, _ => BoxScene.Build(settings, catalog));
     }
+
+    /// <summary>
+    /// For a run that starts straight in a game scene: makes the ad bridge and the hub manager the box
+    /// would have made, so the game's exit and ad calls work. Does nothing for what already exists.
+    /// </summary>
+    public static void CreateShell(HubSettings settings)
+    {
+        AdsBridge.Ensure(settings);
+        if (!Alive.Is(GameBoxManager.Ins)) BoxScene.BuildManager();
+    }
 }

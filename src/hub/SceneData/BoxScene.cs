@@ -18,7 +18,7 @@ internal static class BoxScene
         BuildScreen(settings, catalog);
     }
 
-    private static void BuildManager()
+    public static void BuildManager()
     {
         var root = new SceneObject("GameBoxManager");
 

@@ -1,3 +1,4 @@
+using GameBox.Ads;
 using GameBox.Engine;
 
 namespace GameBox.Hub.Tests.Box;
@@ -174,5 +175,22 @@ public sealed class ShellTests
         Assert.NotNull(SceneObject.Find("SDKManager"));
         Assert.NotNull(GameBoxManager.Ins);
         Assert.Equal(10, h.Ads.m_BannerAdParam);
+    }
+
+    [Fact]
+    public void A_run_started_in_a_game_gets_the_shell_and_can_return_to_the_box()
+    {
+        using var h = new HubHost();
+        HubModule.CreateShell(new HubSettings());
+        HubModule.CreateShell(new HubSettings());
+        h.Host.Start("GameSlice");
+        h.Host.StepFrames(2);
+
+        Assert.Single(SceneObject.FindComponents<GameBoxManager>());
+        Assert.NotNull(AdsMgr.ins);
+        h.Manager.OnTranslationGameBox();
+        h.Host.StepFrames(2);
+        Assert.Equal("GameBox", h.Host.Scenes.Active.Name);
+        Assert.Equal(8, h.Tiles.Length);
     }
 }
