@@ -55,5 +55,6 @@ public static class GameBoxApp
     private static void RegisterModules(Host host, AppOptions options)
     {
         HubModule.Register(host.Scenes.Catalog, host.Resources, HubSettingsOf(options));
+        GameWoodBlockPuzzle.BlocksModule.Register(host.Scenes.Catalog, host.Resources);
     }
 }

@@ -1,0 +1,75 @@
+using System.Numerics;
+using GameBox.Engine;
+
+namespace GameWoodBlockPuzzle;
+
+/// <summary>The block puzzle's one entry: its scenes and resources.</summary>
+public static class BlocksModule
+{
+    public const string HomeScene = "GameWoodBlockPuzzleHomeScene";
+    public const string PrivacyScene = "vovePrivate";
+    public const string FloatingTextTemplate = "GameWoodBlockPuzzle/FloatingText";
+    public const string PraiseTemplate = "GameWoodBlockPuzzle/Praise";
+    public const int GrayLooks = 10;
+
+    public static void Register(SceneCatalog catalog, ResourceLibrary resources)
+    {
+        for (var i = 0; i < GrayLooks; i++)
+        {
+            var index = i;
+            resources.Register($"{ColorControl.AliasFolder}/{i}", () => BlockArt.BlockLook(index, GrayLooks));
+        }
+        resources.RegisterTemplate(PattemCreater.BlockTemplate, o =>
+        {
+            var rt = RectTransform.Of(o);
+            rt.SizeDelta = Vector2.One;
+            rt.AnchoredPosition = CubeUnit.ParkPosition;
+            var image = o.AddComponent<Image>(i =>
+            {
+                i.Sprite = BlockArt.BlockLook(1, GrayLooks);
+                i.RaycastTarget = false;
+            });
+            o.AddComponent<CubeUnit>(c => c.render = image);
+        });
+        resources.RegisterTemplate(GroundView.ShadowTemplate, o => Cell(o, BlockArt.Shadow));
+        resources.RegisterTemplate(ShowHelpCtr.HintTemplate, o => Cell(o, BlockArt.Hint));
+        resources.RegisterTemplate(FloatingTextTemplate, o =>
+        {
+            var rt = RectTransform.Of(o);
+            rt.SizeDelta = new Vector2(300, 120);
+            o.AddComponent<Text>(t =>
+            {
+                t.FontSize = 84;
+                t.Bold = true;
+                t.Alignment = TextAnchor.MiddleCenter;
+                t.HorizontalOverflow = HorizontalOverflow.Overflow;
+                t.VerticalOverflow = VerticalOverflow.Overflow;
+                t.OutlineColor = Color.FromHex("#A5521C");
+                t.OutlineWidth = 5f;
+            });
+        });
+        resources.RegisterTemplate(PraiseTemplate, o =>
+        {
+            RectTransform.Of(o);
+            o.AddComponent<Image>(i => i.RaycastTarget = false);
+            var caption = Ui.Text(RectTransform.Of(o), "Word", "", 78, Color.White);
+            caption.Bold = true;
+            caption.ShadowColor = new Color(0f, 0f, 0f, 0.35f);
+            caption.ShadowOffset = new Vector2(0, -5);
+        });
+        catalog.Register(HomeScene, BlocksScene.Build);
+        catalog.Register(PrivacyScene, PrivacyScreen.Build);
+    }
+
+    private static void Cell(SceneObject o, Sprite sprite)
+    {
+        var rt = RectTransform.Of(o);
+        rt.SizeDelta = Vector2.One;
+        rt.AnchoredPosition = CubeUnit.ParkPosition;
+        o.AddComponent<Image>(i =>
+        {
+            i.Sprite = sprite;
+            i.RaycastTarget = false;
+        });
+    }
+}

@@ -1,0 +1,83 @@
+using System.Collections;
+using GameBox.Engine;
+
+namespace GameWoodBlockPuzzle;
+
+/// <summary>Fades panels in and out, and covers the whole screen while something changes underneath.</summary>
+public sealed class FaderControl : Component
+{
+    public CanvasGroup image = null!;
+    public float durationFade = 0.25f;
+    public float durationFadeOut = 0.25f;
+    public float durationSwich = 0.25f;
+
+    public bool IsFading { get; private set; }
+
+    public void Reset()
+    {
+        StopAllRoutines();
+        IsFading = false;
+        image.Alpha = 0f;
+        image.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Covers the screen, calls <paramref name="fn"/> while covered, then uncovers (real time).</summary>
+    public void Fade(Action fn) => StartRoutine(FadeRoutine(fn));
+
+    private IEnumerator FadeRoutine(Action fn)
+    {
+        IsFading = true;
+        image.SceneObject.SetActive(true);
+        yield return Alpha(image, 0f, 1f, durationFade, true);
+        fn();
+        yield return Alpha(image, 1f, 0f, durationFadeOut, true);
+        image.SceneObject.SetActive(false);
+        IsFading = false;
+    }
+
+    public void FadeInPanel(CanvasGroup group, Action? fn = null) => StartRoutine(FadeInPanelFix(group, fn));
+
+    public void FadeOutPanel(CanvasGroup group, Action? fn = null) => StartRoutine(FadeOutPanelFix(group, fn));
+
+    public void SwichPanel(CanvasGroup group1, CanvasGroup group2, Action? fn = null) => StartRoutine(SwichPanelFix(group1, group2, fn));
+
+    public IEnumerator FadeInPanelFix(CanvasGroup group, Action? fn)
+    {
+        group.SceneObject.SetActive(true);
+        yield return Alpha(group, 0f, 1f, durationFade, false);
+        fn?.Invoke();
+    }
+
+    public IEnumerator FadeOutPanelFix(CanvasGroup group, Action? fn)
+    {
+        yield return Alpha(group, group.Alpha, 0f, durationFadeOut, false);
+        group.SceneObject.SetActive(false);
+        fn?.Invoke();
+    }
+
+    public IEnumerator SwichPanelFix(CanvasGroup group1, CanvasGroup group2, Action? fn)
+    {
+        group2.SceneObject.SetActive(true);
+        group2.Alpha = 0f;
+        for (var t = 0f; t < durationSwich; t += Time.DeltaTime)
+        {
+            group1.Alpha = 1f - t / durationSwich;
+            group2.Alpha = t / durationSwich;
+            yield return null;
+        }
+        group1.Alpha = 0f;
+        group1.SceneObject.SetActive(false);
+        group2.Alpha = 1f;
+        fn?.Invoke();
+    }
+
+    private static IEnumerator Alpha(CanvasGroup group, float from, float to, float duration, bool unscaled)
+    {
+        for (var t = 0f; t < duration; t += unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime)
+        {
+            group.Alpha = MathUtil.LerpUnclamped(from, to, t / duration);
+            yield return null;
+        }
+        group.Alpha = to;
+    }
+}
