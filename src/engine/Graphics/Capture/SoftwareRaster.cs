@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace GameBox.Engine;
+
+/// <summary>A tiny straight-alpha rasteriser over a texture: textured triangles and round-capped strokes.</summary>
+internal sealed class SoftwareRaster
+{
+    private readonly Texture target;
+
+    public SoftwareRaster(Texture target) => this.target = target;
+
+    public void Clear(Color color) => target.Fill(color.ToColor32());
+
+    /// <summary>Fills a triangle given in target pixels; uv (0,0) is the texture's top-left. No texture paints <paramref name="tint"/>.</summary>
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Texture? texture, Color tint)
+    {
+        var area = Cross(b - a, c - a);
+        if (MathF.Abs(area) < 1e-6f) return;
+        var minX = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
+        var maxX = Math.Min(target.Width - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
+        var minY = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
+        var maxY = Math.Min(target.Height - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+        for (var y = minY; y <= maxY; y++)
+        for (var x = minX; x <= maxX; x++)
+        {
+            var p = new Vector2(x + 0.5f, y + 0.5f);
+            var w0 = Cross(b - p, c - p) / area;
+            var w1 = Cross(c - p, a - p) / area;
+            var w2 = 1f - w0 - w1;
+            if (w0 < 0 || w1 < 0 || w2 < 0) continue;
+            var color = tint;
+            if (texture is not null)
+            {
+                var uv = uvA * w0 + uvB * w1 + uvC * w2;
+                var tx = Math.Clamp((int)(uv.X * texture.Width), 0, texture.Width - 1);
+                var ty = Math.Clamp((int)(uv.Y * texture.Height), 0, texture.Height - 1);
+                color = texture.Pixels[ty * texture.Width + tx].ToColor() * tint;
+            }
+            Blend(x, y, color, 1f);
+        }
+    }
+
+    /// <summary>A stroke from <paramref name="a"/> to <paramref name="b"/> with round caps, colours blended along it.</summary>
+    public void Stroke(Vector2 a, Vector2 b, float widthA, float widthB, Color colorA, Color colorB)
+    {
+        var reach = MathF.Max(widthA, widthB) / 2f + 1f;
+        var minX = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, b.X) - reach));
+        var maxX = Math.Min(target.Width - 1, (int)MathF.Ceiling(MathF.Max(a.X, b.X) + reach));
+        var minY = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, b.Y) - reach));
+        var maxY = Math.Min(target.Height - 1, (int)MathF.Ceiling(MathF.Max(a.Y, b.Y) + reach));
+        var ab = b - a;
+        var len = ab.LengthSquared();
+        for (var y = minY; y <= maxY; y++)
+        for (var x = minX; x <= maxX; x++)
+        {
+            var p = new Vector2(x + 0.5f, y + 0.5f);
+            var t = len < 1e-9f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / len, 0f, 1f);
+            var d = Vector2.Distance(p, a + ab * t) - MathUtil.LerpUnclamped(widthA, widthB, t) / 2f;
+            var coverage = ArtCanvas.Coverage(d);
+            if (coverage > 0f) Blend(x, y, Color.Lerp(colorA, colorB, t), coverage);
+        }
+    }
+
+    private void Blend(int x, int y, Color src, float coverage)
+    {
+        var alpha = src.A * coverage;
+        if (alpha <= 0f) return;
+        ref var dst = ref target.Pixels[y * target.Width + x];
+        var d = dst.ToColor();
+        var outA = alpha + d.A * (1f - alpha);
+        if (outA <= 0f) return;
+        dst = new Color(
+            (src.R * alpha + d.R * d.A * (1f - alpha)) / outA,
+            (src.G * alpha + d.G * d.A * (1f - alpha)) / outA,
+            (src.B * alpha + d.B * d.A * (1f - alpha)) / outA,
+            outA).ToColor32();
+    }
+
+    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
+}
