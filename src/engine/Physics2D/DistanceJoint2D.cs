@@ -12,6 +12,9 @@ public sealed class DistanceJoint2D : Joint2D
     private float distance = -1f;
     private bool maxDistanceOnly;
 
+    /// <summary>Unlike a hinge, the connected end defaults to the connected body's origin (or the world origin).</summary>
+    public DistanceJoint2D() => AutoConfigureConnectedAnchor = false;
+
     /// <summary>The kept distance; until set, the distance between the anchors when the joint is made.</summary>
     public float Distance
     {

@@ -216,6 +216,7 @@ public sealed class RigidBody2D : Component
         PushTransform(force: true);
         body!.Enabled = simulated;
         world.AddBody(this);
+        foreach (var shape in SceneObject.GetComponentsInChildren<Collider2D>()) shape.Reattach();
     }
 
     protected internal override void OnDisabled()

@@ -12,6 +12,9 @@ public sealed class SpringJoint2D : Joint2D
     private float frequency = 1f;
     private float dampingRatio;
 
+    /// <summary>Unlike a hinge, the connected end defaults to the connected body's origin (or the world origin).</summary>
+    public SpringJoint2D() => AutoConfigureConnectedAnchor = false;
+
     public float Distance
     {
         get => distance;
