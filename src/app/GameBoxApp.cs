@@ -27,6 +27,7 @@ public static class GameBoxApp
             if (!catalog.Contains(first))
                 throw new OptionException($"unknown scene '{first}'; known scenes: {string.Join(", ", catalog.Names)}");
             beforeStart?.Invoke(host);
+            if (first != HubModule.StartScene && first != GameDefine.GameBox) HubModule.CreateShell(HubSettingsOf(options));
             host.Start(first);
             return host;
         }

@@ -47,6 +47,7 @@ public static class SceneDump
     private static string? PictureOf(SceneObject obj) =>
         obj.GetComponent<Image>()?.Sprite is { } sprite ? NameOf(sprite)
         : obj.GetComponent<RawImage>()?.Texture is { } texture ? texture.Name
+        : obj.GetComponent<SpriteRenderer>()?.Sprite is { } drawn ? NameOf(drawn)
         : null;
 
     private static string NameOf(Sprite sprite) => sprite.Name.Length > 0 ? sprite.Name : sprite.Texture.Name;

@@ -84,6 +84,7 @@ public class SceneDumpTests
             Ui.Image(canvas, "Tile", sprite, new Vector2(200, 100));
             Ui.Text(canvas, "Title", "游戏盒子");
             Ui.RawImage(canvas, "Photo", new Texture(2, 2) { Name = "photo" });
+            new SceneObject("Ball").AddComponent<SpriteRenderer>(r => r.Sprite = new Sprite(new Texture(2, 2, "ball-tex")));
         });
         host.Start("Menu");
         host.StepFrames(1);
@@ -95,6 +96,8 @@ public class SceneDumpTests
         Assert.Equal("游戏盒子", Find(dump, "Canvas/Title").GetProperty("text").GetString());
         Assert.Contains("\"游戏盒子\"", SceneDump.ToJson(host));
         Assert.Equal("photo", Find(dump, "Canvas/Photo").GetProperty("sprite").GetString());
+        Assert.Equal("ball-tex", Find(dump, "Ball").GetProperty("sprite").GetString());
+        Assert.False(Find(dump, "Ball").TryGetProperty("screenRect", out _));
         Assert.False(Find(dump, "Canvas").TryGetProperty("text", out _));
     }
 

@@ -33,6 +33,20 @@ public class StartUpTests
     }
 
     [Fact]
+    public void A_run_started_in_a_game_gets_the_hub_manager_and_ad_bridge_and_can_go_back_to_the_box()
+    {
+        using var host = BoxHost.Build(new AppOptions { Headless = true, Frames = 1, Scene = GameDefine.GameWoodBlockPuzzle });
+        HeadlessRun.Run(host, 5);
+        Assert.Equal(GameDefine.GameWoodBlockPuzzle, host.Scenes.Active.Name);
+        Assert.NotNull(host.Scenes.Survivors.FindRoot("SDKManager"));
+
+        GameBoxManager.Ins!.OnTranslationGameBox();
+        HeadlessRun.Run(host, 5);
+        Assert.Equal(GameDefine.GameBox, host.Scenes.Active.Name);
+        Assert.Empty(host.Exceptions);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_refused_with_the_known_names()
     {
         var e = Assert.Throws<OptionException>(() => BoxHost.Build(new AppOptions { Headless = true, Frames = 1, Scene = "gamebox" }));
