@@ -150,7 +150,7 @@ public sealed class RigidBody2D : Component
         {
             var p = Transform.Position;
             Transform.Position = new Vector3(value, p.Z);
-            PushTransform();
+            PushTransform(force: true);
         }
     }
 
@@ -161,7 +161,7 @@ public sealed class RigidBody2D : Component
         set
         {
             Transform.Rotation = AetherConvert.FromZAngle(value * MathUtil.Deg2Rad);
-            PushTransform();
+            PushTransform(force: true);
         }
     }
 
@@ -284,12 +284,28 @@ public sealed class RigidBody2D : Component
         if (!force && pos == syncedPosition && rot == syncedRotation) return;
         syncedPosition = pos;
         syncedRotation = rot;
+        if (!force && FollowsByMoving(pos.XY()))
+        {
+            moveTarget = pos.XY();
+            rotateTarget = AetherConvert.ZAngle(rot);
+            return;
+        }
         body.SetTransform(pos.XY().ToAether(), AetherConvert.ZAngle(rot));
         if (bodyType != BodyType2D.Static) body.Awake = true;
         AetherConvert.WakeTouching(body);
         writtenPosition = body.Position.ToNumerics();
         writtenAngle = body.Rotation;
     }
+
+    /// <summary>
+    /// A kinematic body whose object was moved a short way (a platform driven by a tween, a moving parent) travels there
+    /// during the step, so it pushes and carries what touches it; long jumps stay teleports.
+    /// </summary>
+    private bool FollowsByMoving(Vector2 target) =>
+        bodyType == BodyType2D.Kinematic && moveTarget is null && rotateTarget is null
+        && Vector2.Distance(target, body!.Position.ToNumerics()) <= MaxFollowDistance;
+
+    private const float MaxFollowDistance = 1f;
 
     internal void BeforeStep(float dt, Vector2 gravity)
     {

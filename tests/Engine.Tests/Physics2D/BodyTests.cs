@@ -25,6 +25,37 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_kinematic_platform_moved_through_its_transform_carries_a_box_riding_on_it()
+    {
+        using var host = new Host();
+        var platform = Scene2D.Box(new Vector2(0f, 0f), new Vector2(4f, 0.5f), "Platform", BodyType2D.Kinematic);
+        var rider = Scene2D.Box(new Vector2(0f, 0.75f), name: "Rider");
+        host.Run(0.5f);
+
+        for (var i = 1; i <= 100; i++)
+        {
+            platform.Transform.Position = new Vector3(i * 0.02f, 0f, 0f);
+            host.Step(Scene2D.Step);
+        }
+
+        Assert.InRange(platform.Transform.Position.X, 1.99f, 2.01f);
+        Assert.InRange(rider.Transform.Position.X, 1.7f, 2.1f);
+        Assert.InRange(rider.Transform.Position.Y, 0.7f, 0.8f);
+    }
+
+    [Fact]
+    public void Setting_the_position_of_a_kinematic_body_teleports_it()
+    {
+        using var host = new Host();
+        var body = Scene2D.Box(Vector2.Zero, type: BodyType2D.Kinematic);
+
+        body.Position = new Vector2(0.5f, 0f);
+
+        Assert.Equal(new Vector2(0.5f, 0f), body.Position);
+        Assert.Same(body.GetComponent<BoxCollider2D>(), Physics2D.OverlapPoint(new Vector2(0.9f, 0f)));
+    }
+
+    [Fact]
     public void Switching_kinematic_to_dynamic_makes_the_body_fall()
     {
         using var host = new Host();

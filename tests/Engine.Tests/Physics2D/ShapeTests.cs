@@ -33,7 +33,7 @@ public class ShapeTests
         child.Transform.LocalScale = new Vector3(1f, 3f, 1f);
         var wheel = child.AddComponent<CircleCollider2D>(c => { c.Radius = 0.5f; c.Offset = new Vector2(0f, 1f); });
         body.Transform.Angle2D = 90f;
-        Physics2D.SyncTransforms();
+        host.Step(Scene2D.Step);
 
         var bounds = wheel.Bounds;
 
