@@ -25,6 +25,8 @@ public abstract class Collider2D : Collider
     private Vector3 staticPosition;
     private Quaternion staticRotation;
 
+    private Physics2DWorld World => Physics2D.WorldOf(SceneObject.Host);
+
     internal int Id { get; private set; }
     internal bool InWorld { get; private set; }
     internal IReadOnlyList<Fixture> Fixtures => fixtures;
@@ -129,7 +131,7 @@ public abstract class Collider2D : Collider
 
     protected internal override void OnEnabled()
     {
-        var world = Physics2D.World;
+        var world = World;
         if (Id == 0) Id = world.NextId();
         InWorld = true;
         world.AddCollider(this);
@@ -140,7 +142,7 @@ public abstract class Collider2D : Collider
     {
         InWorld = false;
         Detach();
-        Physics2D.World.RemoveCollider(this);
+        World.RemoveCollider(this);
     }
 
     protected internal override void OnCloned(Component original)
@@ -215,7 +217,7 @@ public abstract class Collider2D : Collider
             var t = Transform;
             staticPosition = t.Position;
             staticRotation = t.Rotation;
-            ownBody = Physics2D.World.Library.CreateBody(staticPosition.XY().ToAether(), AetherConvert.ZAngle(staticRotation), ABodyType.Static);
+            ownBody = World.Library.CreateBody(staticPosition.XY().ToAether(), AetherConvert.ZAngle(staticRotation), ABodyType.Static);
             ownBody.Tag = this;
             target = ownBody;
         }
@@ -227,7 +229,7 @@ public abstract class Collider2D : Collider
         RemoveFixtures();
         if (ownBody is not null)
         {
-            Physics2D.World.Library.Remove(ownBody);
+            World.Library.Remove(ownBody);
             ownBody = null;
         }
         body = null;

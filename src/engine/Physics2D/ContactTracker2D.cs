@@ -43,9 +43,10 @@ internal sealed class ContactTracker2D
             if (!c.IsTouching || c.FixtureA.Tag is not Collider2D fa || c.FixtureB.Tag is not Collider2D fb || ReferenceEquals(fa, fb)) continue;
             var flip = fa.Id > fb.Id;
             var (a, b) = flip ? (fb, fa) : (fa, fb);
-            if (!pairs.TryGetValue((a.Id, b.Id), out var pair))
+            var trigger = a.IsTrigger || b.IsTrigger;
+            if (!pairs.TryGetValue((a.Id, b.Id), out var pair) || pair.Trigger != trigger)
             {
-                pair = new Pair { A = a, B = b, Trigger = a.IsTrigger || b.IsTrigger };
+                pair = new Pair { A = a, B = b, Trigger = trigger };
                 pairs[(a.Id, b.Id)] = pair;
                 fresh.Add(pair);
             }
@@ -64,7 +65,7 @@ internal sealed class ContactTracker2D
         {
             if (pair.Seen != stamp)
             {
-                pairs.Remove((pair.A.Id, pair.B.Id));
+                if (pairs.TryGetValue((pair.A.Id, pair.B.Id), out var current) && ReferenceEquals(current, pair)) pairs.Remove((pair.A.Id, pair.B.Id));
                 Queue(pair, Phase.End);
                 continue;
             }

@@ -94,28 +94,26 @@ public abstract class Joint2D : Component
     /// <summary>The force the joint applied in the last step.</summary>
     public Vector2 ReactionForce => joint is null ? Vector2.Zero : joint.GetReactionForce(1f / Time.FixedDeltaTime).ToNumerics();
 
+    private Physics2DWorld World => Physics2D.WorldOf(SceneObject.Host);
+
     private protected AJoint? LibraryJoint => joint;
 
     /// <summary>Makes the library joint between two bodies; anchors are given in world units.</summary>
     private protected abstract AJoint Create(ABody connected, ABody self, Vector2 worldAnchorOnConnected, Vector2 worldAnchorOnSelf);
 
-    private protected void Changed()
-    {
-        dirty = true;
-        if (IsActiveAndEnabled) Physics2D.World.MarkAttachmentsDirty();
-    }
+    private protected void Changed() => dirty = true;
 
     protected internal override void OnEnabled()
     {
         dirty = true;
         broken = false;
-        Physics2D.World.AddJoint(this);
+        World.AddJoint(this);
     }
 
     protected internal override void OnDisabled()
     {
         Remove();
-        Physics2D.World.RemoveJoint(this);
+        World.RemoveJoint(this);
     }
 
     protected internal override void OnCloned(Component original)
@@ -126,13 +124,18 @@ public abstract class Joint2D : Component
 
     internal void Sync()
     {
-        var world = Physics2D.World;
+        var world = World;
         if (joint is not null && !ReferenceEquals(joint.World, world.Library))
         {
             joint = null;
             dirty = true;
         }
-        if (!dirty || broken) return;
+        if (broken)
+        {
+            Remove();
+            return;
+        }
+        if (!dirty) return;
         Remove();
         var self = Body;
         if (self?.LibraryBody is not { } selfBody) return;
@@ -161,16 +164,13 @@ public abstract class Joint2D : Component
         autoConfigureConnectedAnchor = false;
     }
 
-    private void OnBroke(AJoint broke, float force)
-    {
-        broken = true;
-        joint = null;
-    }
+    /// <summary>Raised inside the library's step, so the joint is only taken out at the next sync.</summary>
+    private void OnBroke(AJoint broke, float force) => broken = true;
 
     private void Remove()
     {
         if (joint is null) return;
-        if (ReferenceEquals(joint.World, Physics2D.World.Library)) Physics2D.World.Library.Remove(joint);
+        if (ReferenceEquals(joint.World, World.Library)) World.Library.Remove(joint);
         joint = null;
     }
 }

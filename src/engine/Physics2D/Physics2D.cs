@@ -8,10 +8,12 @@ public static partial class Physics2D
     /// <summary>Every layer except "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~(1 << Layers.IgnoreRaycast);
 
-    public static Physics2DWorld World => Host.Current.Services.GetOrAdd(host =>
+    public static Physics2DWorld World => WorldOf(Host.Current);
+
+    internal static Physics2DWorld WorldOf(Host host) => host.Services.GetOrAdd(h =>
     {
-        var world = new Physics2DWorld(host);
-        host.AddSystem(world);
+        var world = new Physics2DWorld(h);
+        h.AddSystem(world);
         return world;
     });
 

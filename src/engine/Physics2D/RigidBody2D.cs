@@ -28,6 +28,8 @@ public sealed class RigidBody2D : Component
     private Vector2? restoreVelocity;
     private float? restoreAngular;
 
+    private Physics2DWorld World => Physics2D.WorldOf(SceneObject.Host);
+
     internal Vector2 PreStepVelocity { get; private set; }
     internal ABody? LibraryBody => body;
     internal bool InWorld { get; private set; }
@@ -210,7 +212,7 @@ public sealed class RigidBody2D : Component
 
     protected internal override void OnEnabled()
     {
-        var world = Physics2D.World;
+        var world = World;
         Ensure();
         InWorld = true;
         PushTransform(force: true);
@@ -223,13 +225,13 @@ public sealed class RigidBody2D : Component
     {
         InWorld = false;
         if (body is not null) body.Enabled = false;
-        Physics2D.World.RemoveBody(this);
+        World.RemoveBody(this);
     }
 
     protected internal override void OnDestroyed()
     {
         if (body is null) return;
-        Physics2D.World.DeleteBody(this, body);
+        World.DeleteBody(this, body);
         body = null;
     }
 
@@ -246,7 +248,7 @@ public sealed class RigidBody2D : Component
     internal ABody Ensure()
     {
         if (body is not null) return body;
-        var world = Physics2D.World;
+        var world = World;
         var t = Transform;
         body = world.Library.CreateBody(t.Position.XY().ToAether(), AetherConvert.ZAngle(t.Rotation), ToLibrary(bodyType));
         body.Tag = this;

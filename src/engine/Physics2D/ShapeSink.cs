@@ -69,7 +69,11 @@ internal sealed class ShapeSink
     public void Chain(IReadOnlyList<NVector2> localPoints, bool loop, float radius)
     {
         var points = Dedupe(localPoints.Select(Map).ToList(), loop);
-        if (points.Count < 2) return;
+        if (points.Count < 2)
+        {
+            if (points.Count == 1 && radius > 0f) Add(new CircleShape(radius * RadiusScale, density) { Position = points[0].ToAether() });
+            return;
+        }
         if (radius > 0f)
         {
             ThickChain(points, loop, radius * RadiusScale);

@@ -157,4 +157,19 @@ public class JointTests
         Assert.True(hanging.Transform.Position.Y < -2f);
         Assert.Empty(host.Exceptions);
     }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(1000f, false)]
+    public void A_joint_pulled_harder_than_its_break_force_breaks(float breakForce, bool breaks)
+    {
+        using var host = new Host();
+        var weight = Scene2D.Box(new Vector2(0f, -1f), name: "Weight");
+        var hinge = weight.SceneObject.AddComponent<HingeJoint2D>(j => { j.Anchor = new Vector2(0f, 1f); j.BreakForce = breakForce; });
+
+        host.Run(1f);
+
+        Assert.Equal(breaks, hinge.IsBroken);
+        Assert.Equal(breaks, weight.Transform.Position.Y < -2f);
+    }
 }

@@ -60,9 +60,22 @@ public class ShapeTests
     }
 
     [Fact]
+    public void A_convex_outline_with_many_corners_is_kept_whole()
+    {
+        using var host = new Host();
+        var points = Enumerable.Range(0, 16).Select(i => new Vector2(MathF.Cos(i * MathF.Tau / 16f), MathF.Sin(i * MathF.Tau / 16f)) * 2f).ToArray();
+        var disc = Scene2D.StaticShape<PolygonCollider2D>(Vector2.Zero, "Disc", c => c.Points = points);
+
+        Assert.Same(disc, Physics2D.OverlapPoint(new Vector2(1.9f, 0f)));
+        Assert.Same(disc, Physics2D.OverlapPoint(new Vector2(0f, -1.9f)));
+        Assert.Same(disc, Physics2D.OverlapPoint(Vector2.Zero));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(1.5f, 1.5f)));
+    }
+
+    [Fact]
     public void A_self_crossing_outline_is_rejected_with_a_clear_message()
     {
-        using var host = new Host { };
+        using var host = new Host();
         var o = new SceneObject("Bow");
         var shape = o.AddComponent<PolygonCollider2D>();
 
@@ -98,6 +111,16 @@ public class ShapeTests
         var bounds = line.Bounds;
         Assert.InRange(bounds.Min.Y, -0.02f, 0.05f);
         Assert.True(body.Mass > 0.1f);
+    }
+
+    [Fact]
+    public void A_thick_stroke_of_one_point_is_a_dot()
+    {
+        using var host = new Host();
+        var dot = Scene2D.StaticShape<EdgeCollider2D>(new Vector2(1f, 1f), "Dot", c => { c.EdgeRadius = 0.2f; c.Points = new[] { Vector2.Zero }; });
+
+        Assert.Same(dot, Physics2D.OverlapPoint(new Vector2(1.15f, 1f)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(1.25f, 1f)));
     }
 
     [Fact]

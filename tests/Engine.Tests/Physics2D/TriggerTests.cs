@@ -55,4 +55,19 @@ public class TriggerTests
 
         Assert.Equal(1, log.Count("exit"));
     }
+
+    [Fact]
+    public void Turning_a_touching_shape_into_a_trigger_ends_the_contact_and_enters_the_trigger()
+    {
+        using var host = new Host();
+        var floor = Scene2D.Ground();
+        var box = Scene2D.Box(new Vector2(0f, 0.5f));
+        var log = box.AddComponent<ContactLog2D>();
+        host.Run(0.5f);
+
+        floor.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        host.Run(0.1f);
+
+        Assert.Equal(new[] { "begin", "end", "enter" }, log.Events.Select(e => e.Split(':')[0]).Where(k => k != "stay" && k != "inside").ToArray());
+    }
 }
