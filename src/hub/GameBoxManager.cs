@@ -21,7 +21,7 @@ public sealed class GameBoxManager : Component
     public string curSceneName = "";
     public Transform? gameBoxCanvas;
     public Transform? toastCanvas;
-    public SceneObject? gameBoxCamera;
+    public Camera? gameBoxCamera;
     public Button? exitToMain;
     private Template? _toast;
     private List<Toast>? toastList;
@@ -46,7 +46,7 @@ public sealed class GameBoxManager : Component
         GameAudioController.Ins.Init();
         gameBoxCanvas = Transform.Find("GameBoxCanvas");
         toastCanvas = Transform.Find("ToastCanvas");
-        gameBoxCamera = Transform.Find("Main Camera")?.SceneObject;
+        gameBoxCamera = Transform.Find("Main Camera")?.SceneObject.GetComponent<Camera>();
         exitToMain = Transform.Find("GameBoxCanvas/ExitToMain")?.SceneObject.GetComponent<Button>();
         exitToMain?.AddClick(OnTranslationGameBox);
     }
@@ -85,7 +85,7 @@ public sealed class GameBoxManager : Component
     public void OnHideExitCanvas(bool value)
     {
         gameBoxCanvas?.SceneObject.SetActive(value);
-        gameBoxCamera?.SetActive(value);
+        gameBoxCamera?.SceneObject.SetActive(value);
     }
 
     public void OnShowToast(string msg)

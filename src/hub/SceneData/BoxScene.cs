@@ -31,7 +31,14 @@ internal static class BoxScene
         var toasts = Ui.CreateCanvas("ToastCanvas", sortOrder: 300);
         toasts.Transform.SetParent(root.Transform, keepWorld: false);
 
-        new SceneObject("Main Camera", root.Transform);
+        // The overlay canvases draw themselves; the hub camera only has to exist and switch with the overlay,
+        // so it renders nothing and never clears what a game's own camera drew.
+        new SceneObject("Main Camera", root.Transform).AddComponent<Camera>(c =>
+        {
+            c.ClearFlags = CameraClearFlags.Nothing;
+            c.CullingMask = 0;
+            c.Depth = 100;
+        });
         root.AddComponent<GameBoxManager>();
     }
 

@@ -32,6 +32,7 @@ public sealed class ShellTests
         Assert.Equal("GameBoxCanvas", manager.gameBoxCanvas!.SceneObject.Name);
         Assert.Equal("ToastCanvas", manager.toastCanvas!.SceneObject.Name);
         Assert.Equal("Main Camera", manager.gameBoxCamera!.Name);
+        Assert.Equal(0, manager.gameBoxCamera.CullingMask);
         Assert.Equal("ExitToMain", manager.exitToMain!.SceneObject.Name);
     }
 
@@ -75,7 +76,7 @@ public sealed class ShellTests
 
         Assert.Equal(scene, h.Manager.curSceneName);
         Assert.Equal(shown, h.Manager.gameBoxCanvas.SceneObject.ActiveSelf);
-        Assert.True(h.Manager.gameBoxCamera!.ActiveSelf);
+        Assert.True(h.Manager.gameBoxCamera!.SceneObject.ActiveSelf);
     }
 
     [Theory]
@@ -92,7 +93,7 @@ public sealed class ShellTests
         EventCenter.BroadCast(EventType.HideExitCanvas, show);
 
         Assert.Equal(show, h.Manager.gameBoxCanvas!.SceneObject.ActiveSelf);
-        Assert.Equal(show, h.Manager.gameBoxCamera!.ActiveSelf);
+        Assert.Equal(show, h.Manager.gameBoxCamera!.SceneObject.ActiveSelf);
     }
 
     [Fact]
