@@ -57,5 +57,6 @@ public static class GameBoxApp
     {
         HubModule.Register(host.Scenes.Catalog, host.Resources, HubSettingsOf(options));
         GameWoodBlockPuzzle.BlocksModule.Register(host.Scenes.Catalog, host.Resources);
+        GameLinesDrawer.LinesModule.Register(host.Scenes.Catalog, host.Resources);
     }
 }

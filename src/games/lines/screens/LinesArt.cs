@@ -1,0 +1,117 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using GameBox.Engine;
+
+namespace GameLinesDrawer;
+
+/// <summary>The game's procedural sprites (made once and cached by the art kit).</summary>
+public static class LinesArt
+{
+    private static readonly Vector2[] bolt = { new(0.18f, 0.95f), new(-0.55f, -0.08f), new(-0.02f, -0.08f), new(-0.2f, -0.95f), new(0.58f, 0.15f), new(0.04f, 0.15f) };
+
+    public static Sprite Background => Art.Custom("lines-bg", 270, 480, c =>
+    {
+        c.Draw(_ => -1f, new ShapeStyle(LinesPalette.SkyTop) { FillBottom = LinesPalette.SkyBottom }, 0, 480);
+        var cloud = ShapeStyle.Flat(Color.White.WithAlpha(0.55f));
+        Cloud(c, new Vector2(60, 90), 26, cloud);
+        Cloud(c, new Vector2(210, 60), 20, cloud);
+        Cloud(c, new Vector2(190, 380), 30, ShapeStyle.Flat(Color.White.WithAlpha(0.35f)));
+        var hills = new ShapeStyle(Color.FromHex("#8EE07A")) { FillBottom = Color.FromHex("#5CC15A") };
+        c.Draw(p => Sdf.Circle(p, new Vector2(40, 560), 150), hills, 410, 480);
+        c.Draw(p => Sdf.Circle(p, new Vector2(250, 590), 170), hills, 420, 480);
+    });
+
+    private static void Cloud(ArtCanvas c, Vector2 at, float r, ShapeStyle style) =>
+        c.Draw(p => Sdf.Union(Sdf.Union(Sdf.Circle(p, at, r), Sdf.Circle(p, at + new Vector2(r * 1.1f, r * 0.3f), r * 0.75f)),
+            Sdf.Circle(p, at - new Vector2(r * 1.1f, -r * 0.35f), r * 0.7f)), style, at.Y - r, at.Y + r);
+
+    public static Sprite PopupPanel(int width, int height) =>
+        Art.RoundedRect(width, height, 56, new ShapeStyle(LinesPalette.Cream)
+        {
+            FillBottom = Color.FromHex("#FFE9C2"),
+            BorderColor = Color.FromHex("#E7B36A"),
+            BorderWidth = 8f,
+            ShadowBlur = 18f,
+            ShadowOffset = new Vector2(0, 10),
+            ShadowColor = new Color(0, 0, 0, 0.35f),
+        });
+
+    public static Sprite Ribbon(int width, int height, Color color) => Art.Pill(width, height, ShapeStyle.Glossy(color));
+
+    public static Sprite Card(int width, int height, Color color) => Art.RoundedRect(width, height, 40, ShapeStyle.Glossy(color));
+
+    public static Sprite Pill(int width, int height, Color color) => Art.Pill(width, height, new ShapeStyle(color)
+    {
+        BorderColor = color.Darker(0.25f),
+        BorderWidth = 4f,
+        ShadowBlur = 6f,
+        ShadowOffset = new Vector2(0, 4),
+    });
+
+    /// <summary>The power symbol: a lightning bolt in a golden disc.</summary>
+    public static Sprite Power(int size) => Art.Custom("lines-power" + size, size, size, c =>
+    {
+        var centre = new Vector2(size / 2f);
+        c.Draw(p => Sdf.Circle(p, centre, size / 2f - 4), ShapeStyle.Glossy(LinesPalette.Gold), 4, size - 4);
+        var r = size * 0.36f;
+        c.Draw(p => Sdf.Polygon(new Vector2(p.X - centre.X, centre.Y - p.Y) / r, bolt) * r,
+            new ShapeStyle(Color.White) { BorderColor = Color.FromHex("#E08A00"), BorderWidth = 3f }, centre.Y - r, centre.Y + r);
+    });
+
+    public static Sprite Digit(char digit, int size, Color color) => Art.Glyph(digit, size, new Color(color.R, color.G, color.B));
+
+    /// <summary>Item backgrounds of the level list: passed, current, locked.</summary>
+    public static Sprite[] LevelBackgrounds(int size) => new[]
+    {
+        Art.RoundedRect(size, size, 36, ShapeStyle.Glossy(LinesPalette.Green)),
+        Art.RoundedRect(size, size, 36, ShapeStyle.Glossy(LinesPalette.Orange)),
+        Art.RoundedRect(size, size, 36, ShapeStyle.Glossy(LinesPalette.Gray)),
+    };
+
+    public static Sprite Check(int size) => Art.Icon(ArtIcon.Check, size, new ShapeStyle(LinesPalette.Green) { BorderColor = Color.White, BorderWidth = 4f, ShadowBlur = 4f });
+
+    public static Sprite Lock(int size) => Art.Icon(ArtIcon.Lock, size, new ShapeStyle(Color.FromHex("#6B7785")) { ShadowBlur = 3f });
+
+    /// <summary>A switch track (on: green, off: grey) and its knob.</summary>
+    public static Sprite SwitchTrack(bool on) => Art.Pill(200, 96, ShapeStyle.Glossy(on ? LinesPalette.Green : LinesPalette.Gray));
+
+    public static Sprite Knob => Art.Circle(84, ShapeStyle.Glossy(Color.White));
+
+    /// <summary>The stroke's refusal marker: a red translucent bar (stretched by its sprite size).</summary>
+    public static Sprite Refusal => Art.RoundedRect(64, 32, 14, ShapeStyle.Flat(Color.FromHex("#FF3B3B").WithAlpha(0.75f)));
+
+    /// <summary>A round countdown badge with a big digit.</summary>
+    public static Sprite CountBadge(int n) => Composed("lines-count" + n,
+        Art.Circle(220, ShapeStyle.Glossy(n <= 1 ? LinesPalette.Pink : LinesPalette.Blue)), Art.Glyph((char)('0' + n), 150, Color.White));
+
+    private static readonly ConcurrentDictionary<string, Sprite> composed = new();
+
+    /// <summary><paramref name="front"/> laid centred over <paramref name="back"/> into one texture.</summary>
+    public static Sprite Composed(string name, Sprite back, Sprite front) => composed.GetOrAdd(name, _ =>
+    {
+        var b = back.Texture;
+        var f = front.Texture;
+        var t = new Texture(b.Width, b.Height, name);
+        Array.Copy(b.Pixels, t.Pixels, b.Pixels.Length);
+        var ox = (b.Width - f.Width) / 2;
+        var oy = (b.Height - f.Height) / 2;
+        for (var y = 0; y < f.Height; y++)
+        for (var x = 0; x < f.Width; x++)
+        {
+            var tx = x + ox;
+            var ty = y + oy;
+            if (tx < 0 || ty < 0 || tx >= t.Width || ty >= t.Height) continue;
+            var src = f.Pixels[y * f.Width + x].ToColor();
+            if (src.A <= 0f) continue;
+            var dst = t.Pixels[ty * t.Width + tx].ToColor();
+            var a = src.A + dst.A * (1f - src.A);
+            var mix = a <= 0f ? Color.Clear : new Color(
+                (src.R * src.A + dst.R * dst.A * (1f - src.A)) / a,
+                (src.G * src.A + dst.G * dst.A * (1f - src.A)) / a,
+                (src.B * src.A + dst.B * dst.A * (1f - src.A)) / a, a);
+            t.Pixels[ty * t.Width + tx] = mix.ToColor32();
+        }
+        t.Apply();
+        return new Sprite(t, name, Art.PixelsPerUnit);
+    });
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using GameBox.Engine;
+
+namespace GameLinesDrawer;
+
+/// <summary>The toast layer and one toast item ("Block", "Bk", "Text").</summary>
+public static class ToastTemplates
+{
+    public static void BuildView(SceneObject root)
+    {
+        LinesUi.ScreenRoot(root);
+        root.AddComponent<ToastView>();
+    }
+
+    public static void BuildItem(SceneObject root)
+    {
+        LinesUi.ScreenRoot(root);
+        var block = Ui.Image(RectTransform.Of(root), "Block", Art.White, color: Color.Clear);
+        block.RectTransform.Stretch();
+        var size = new Vector2(760, 130);
+        LinesUi.Picture(RectTransform.Of(root), "Bk", Art.Pill((int)size.X, (int)size.Y, new ShapeStyle(new Color(0.12f, 0.14f, 0.22f, 0.85f)) { ShadowBlur = 8f }), size);
+        LinesUi.Label(RectTransform.Of(root), "Text", "", 50, Color.White, Vector2.Zero, size - new Vector2(40, 0));
+        root.AddComponent<ToastItem>();
+    }
+}
