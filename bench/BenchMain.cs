@@ -3,7 +3,7 @@ using GameBox.Engine;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -20,11 +20,14 @@ public static class BenchMain
             case "animaudio":
                 AnimationAudioCost.Print();
                 return 0;
+            case "physics2d":
+                Physics2DCost.Print();
+                return 0;
             case "baseline":
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Int(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp)));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d)");
                 return 2;
         }
     }

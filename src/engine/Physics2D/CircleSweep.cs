@@ -15,6 +15,33 @@ internal static class CircleSweep
 
     public readonly record struct Hit(float Travel, Vector2 Point, Vector2 Normal);
 
+    /// <summary>How far the centre travels before the circle can first reach the box, or null if it never does.</summary>
+    public static float? Entry(AABB box, Vector2 origin, float radius, Vector2 direction, float distance)
+    {
+        var min = box.LowerBound.ToNumerics() - new Vector2(radius);
+        var max = box.UpperBound.ToNumerics() + new Vector2(radius);
+        var near = 0f;
+        var far = distance;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var o = axis == 0 ? origin.X : origin.Y;
+            var d = axis == 0 ? direction.X : direction.Y;
+            var lo = axis == 0 ? min.X : min.Y;
+            var hi = axis == 0 ? max.X : max.Y;
+            if (MathF.Abs(d) < 1e-9f)
+            {
+                if (o < lo || o > hi) return null;
+                continue;
+            }
+            var t1 = (lo - o) / d;
+            var t2 = (hi - o) / d;
+            near = MathF.Max(near, MathF.Min(t1, t2));
+            far = MathF.Min(far, MathF.Max(t1, t2));
+            if (near > far) return null;
+        }
+        return near;
+    }
+
     public static Hit? Cast(Fixture fixture, int child, Vector2 origin, float radius, Vector2 direction, float distance)
     {
         fixture.Body.GetTransform(out var xfShape);

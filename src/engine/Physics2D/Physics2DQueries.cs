@@ -46,29 +46,45 @@ public static partial class Physics2D
     /// overlaps a shape at the start hits it at distance 0 with the normal against the direction.
     /// </summary>
     public static RaycastHit2D? CircleCast(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
-        CircleCastAll(origin, radius, direction, distance, layerMask).FirstOrDefault();
+        CircleCastAll(origin, radius, direction, distance, layerMask, nearestOnly: true).FirstOrDefault();
 
     /// <summary>Every shape the swept circle touches (one hit per shape), nearest first.</summary>
-    public static RaycastHit2D[] CircleCastAll(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    public static RaycastHit2D[] CircleCastAll(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        CircleCastAll(origin, radius, direction, distance, layerMask, nearestOnly: false);
+
+    private static RaycastHit2D[] CircleCastAll(Vector2 origin, float radius, Vector2 direction, float distance, int layerMask, bool nearestOnly)
     {
         var world = World;
         world.SyncTransforms();
         if (!TryRay(direction, ref distance, out var dir)) distance = 0f;
         var end = origin + dir * distance;
         var box = new AABB((Vector2.Min(origin, end) - new Vector2(radius)).ToAether(), (Vector2.Max(origin, end) + new Vector2(radius)).ToAether());
-        var best = new Dictionary<Collider2D, RaycastHit2D>();
+        var pieces = new List<(float Entry, Fixture Fixture, int Child)>();
         foreach (var fixture in Candidates(world, box, layerMask))
         {
-            var collider = (Collider2D)fixture.Tag;
+            fixture.Body.GetTransform(out var xf);
             for (var child = 0; child < fixture.Shape.ChildCount; child++)
             {
-                if (CircleSweep.Cast(fixture, child, origin, radius, dir, distance) is not { } hit) continue;
-                if (best.TryGetValue(collider, out var known) && known.Distance <= hit.Travel) continue;
-                var fraction = distance > 0f ? hit.Travel / distance : 0f;
-                best[collider] = new RaycastHit2D(collider, hit.Point, hit.Normal, hit.Travel, fraction);
+                fixture.Shape.ComputeAABB(out var pieceBox, ref xf, child);
+                if (CircleSweep.Entry(pieceBox, origin, radius, dir, distance) is { } entry) pieces.Add((entry, fixture, child));
             }
         }
-        return best.Values.OrderBy(h => h.Distance).ThenBy(h => h.Collider.Id).ToArray();
+        // Nearest possible contact first, so a nearest-only cast can stop once no piece could beat its best hit.
+        pieces.Sort((a, b) => a.Entry.CompareTo(b.Entry));
+        var best = new Dictionary<Collider2D, RaycastHit2D>();
+        var nearest = float.PositiveInfinity;
+        foreach (var (entry, fixture, child) in pieces)
+        {
+            if (nearestOnly && entry > nearest) break;
+            var collider = (Collider2D)fixture.Tag;
+            if (CircleSweep.Cast(fixture, child, origin, radius, dir, distance) is not { } hit) continue;
+            if (best.TryGetValue(collider, out var known) && known.Distance <= hit.Travel) continue;
+            var fraction = distance > 0f ? hit.Travel / distance : 0f;
+            best[collider] = new RaycastHit2D(collider, hit.Point, hit.Normal, hit.Travel, fraction);
+            nearest = MathF.Min(nearest, hit.Travel);
+        }
+        var hits = best.Values.OrderBy(h => h.Distance).ThenBy(h => h.Collider.Id).ToArray();
+        return nearestOnly && hits.Length > 1 ? hits[..1] : hits;
     }
 
     /// <summary>A shape containing the point (edges have no inside), or null.</summary>
