@@ -27,7 +27,10 @@ public abstract class Collider2D : Collider
 
     private Physics2DWorld World => Physics2D.WorldOf(SceneObject.Host);
 
-    internal int Id { get; private set; }
+    private int id;
+
+    /// <summary>Creation-order number: orders pairs and query results the same way on every run.</summary>
+    internal int Id => id != 0 ? id : id = World.NextId();
     internal bool InWorld { get; private set; }
     internal IReadOnlyList<Fixture> Fixtures => fixtures;
 
@@ -120,6 +123,12 @@ public abstract class Collider2D : Collider
         return false;
     }
 
+    /// <summary>True while this shape touches (or overlaps, for triggers) <paramref name="other"/>, as of the last physics step.</summary>
+    public bool IsTouching(Collider2D other) => World.Contacts.Touching(this, other);
+
+    /// <summary>True while this shape touches any shape on the layers in <paramref name="layerMask"/>, as of the last physics step.</summary>
+    public bool IsTouchingLayers(int layerMask = Layers.Everything) => World.Contacts.TouchingLayers(this, layerMask);
+
     /// <summary>Adds this shape's pieces, in the shape's own local units.</summary>
     private protected abstract void Build(ShapeSink sink);
 
@@ -132,7 +141,6 @@ public abstract class Collider2D : Collider
     protected internal override void OnEnabled()
     {
         var world = World;
-        if (Id == 0) Id = world.NextId();
         InWorld = true;
         world.AddCollider(this);
         Attach();
@@ -151,7 +159,7 @@ public abstract class Collider2D : Collider
         body = null;
         ownBody = null;
         InWorld = false;
-        Id = 0;
+        id = 0;
     }
 
     private RigidBody2D? FindBody()

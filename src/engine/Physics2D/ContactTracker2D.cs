@@ -109,6 +109,23 @@ internal sealed class ContactTracker2D
 
     private static Vector2 VelocityOf(Collider2D c) => c.Body is { } b ? b.PreStepVelocity : Vector2.Zero;
 
+    public bool Touching(Collider2D a, Collider2D b)
+    {
+        var key = a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
+        return pairs.TryGetValue(key, out var pair) && pair.Seen == stamp;
+    }
+
+    public bool TouchingLayers(Collider2D shape, int layerMask)
+    {
+        foreach (var pair in order)
+        {
+            if (pair.Seen != stamp) continue;
+            var other = ReferenceEquals(pair.A, shape) ? pair.B : ReferenceEquals(pair.B, shape) ? pair.A : null;
+            if (other is not null && (layerMask & (1 << other.SceneObject.Layer)) != 0) return true;
+        }
+        return false;
+    }
+
     public void Dispatch()
     {
         if (pending.Count == 0) return;

@@ -34,5 +34,9 @@ public static partial class Physics2D
 
     public static bool LayersCollide(int a, int b) => World.LayersCollide(a, b);
 
+    public static void IgnoreCollision(Collider2D a, Collider2D b, bool ignore = true) => World.IgnoreCollision(a, b, ignore);
+
+    public static bool IsCollisionIgnored(Collider2D a, Collider2D b) => World.IsCollisionIgnored(a, b);
+
     public static void SyncTransforms() => World.SyncTransforms();
 }

@@ -15,7 +15,7 @@ public sealed class Physics2DWorld : IFrameSystem
     private readonly List<Collider2D> colliders = new();
     private readonly List<Joint2D> joints = new();
     private readonly uint[] layerRows = Enumerable.Repeat(uint.MaxValue, 32).ToArray();
-    private readonly ContactTracker2D contacts;
+    private readonly HashSet<(int, int)> ignoredPairs = new();
     private bool attachmentsDirty;
     private int nextId;
     private ABody? ground;
@@ -25,12 +25,13 @@ public sealed class Physics2DWorld : IFrameSystem
         Host = host;
         Library = new AWorld(new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f));
         Library.ContactManager.ContactFilter = ShouldCollide;
-        contacts = new ContactTracker2D(this);
+        Contacts = new ContactTracker2D(this);
     }
 
     internal Host Host { get; }
     internal AWorld Library { get; }
     internal IReadOnlyList<Collider2D> Colliders => colliders;
+    internal ContactTracker2D Contacts { get; }
 
     /// <summary>A static body without shapes at the origin, for joints anchored to the world.</summary>
     internal ABody Ground => ground ??= Library.CreateBody(default, 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
@@ -85,8 +86,22 @@ public sealed class Physics2DWorld : IFrameSystem
         if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are 0..31.");
     }
 
+    /// <summary>Keeps two particular shapes from colliding (or lets them again), whatever their layers say.</summary>
+    public void IgnoreCollision(Collider2D a, Collider2D b, bool ignore = true)
+    {
+        var key = PairKey(a, b);
+        if (ignore ? !ignoredPairs.Add(key) : !ignoredPairs.Remove(key)) return;
+        a.ForceRebuild();
+        b.ForceRebuild();
+    }
+
+    public bool IsCollisionIgnored(Collider2D a, Collider2D b) => ignoredPairs.Contains(PairKey(a, b));
+
+    private static (int, int) PairKey(Collider2D a, Collider2D b) => a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
+
     private bool ShouldCollide(Fixture a, Fixture b) =>
-        a.Tag is Collider2D ca && b.Tag is Collider2D cb && LayersCollide(ca.SceneObject.Layer, cb.SceneObject.Layer);
+        a.Tag is Collider2D ca && b.Tag is Collider2D cb && LayersCollide(ca.SceneObject.Layer, cb.SceneObject.Layer)
+        && (ignoredPairs.Count == 0 || !ignoredPairs.Contains(PairKey(ca, cb)));
 
     // ---- membership ----
 
@@ -140,7 +155,7 @@ public sealed class Physics2DWorld : IFrameSystem
 
     void IFrameSystem.PhysicsStep(float fixedDelta) => Step(fixedDelta);
 
-    void IFrameSystem.DispatchContacts() => contacts.Dispatch();
+    void IFrameSystem.DispatchContacts() => Contacts.Dispatch();
 
     /// <summary>One simulation step; contact callbacks wait for the next dispatch.</summary>
     internal void Step(float dt)
@@ -152,6 +167,6 @@ public sealed class Physics2DWorld : IFrameSystem
         Library.Step(dt);
         StepCount++;
         foreach (var b in bodies.ToArray()) b.AfterStep();
-        contacts.Collect();
+        Contacts.Collect();
     }
 }

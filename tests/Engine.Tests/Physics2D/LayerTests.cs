@@ -67,4 +67,38 @@ public class LayerTests
 
         Assert.True(box.Transform.Position.Y < -1f);
     }
+
+    [Fact]
+    public void Two_particular_shapes_can_ignore_each_other_while_others_still_collide()
+    {
+        using var host = new Host();
+        var ground = Scene2D.Ground().GetComponent<BoxCollider2D>()!;
+        var fire = Scene2D.Box(new Vector2(0f, 0.5f), name: "Fire");
+        var ice = Scene2D.Box(new Vector2(0f, 2f), name: "Ice");
+        var iceShape = ice.GetComponent<BoxCollider2D>()!;
+        Physics2D.IgnoreCollision(fire.GetComponent<BoxCollider2D>()!, iceShape);
+
+        host.Run(2f);
+
+        Assert.InRange(ice.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.True(iceShape.IsTouching(ground));
+        Assert.False(iceShape.IsTouching(fire.GetComponent<BoxCollider2D>()!));
+        Assert.True(Physics2D.IsCollisionIgnored(iceShape, fire.GetComponent<BoxCollider2D>()!));
+    }
+
+    [Fact]
+    public void IsTouchingLayers_tells_whether_a_shape_stands_on_a_layer()
+    {
+        using var host = new Host();
+        Scene2D.Ground().Layer = 9;
+        var player = Scene2D.Box(new Vector2(0f, 3f), name: "Player");
+        var feet = player.GetComponent<BoxCollider2D>()!;
+
+        host.Run(0.2f);
+        Assert.False(feet.IsTouchingLayers(1 << 9));
+
+        host.Run(1.5f);
+        Assert.True(feet.IsTouchingLayers(1 << 9));
+        Assert.False(feet.IsTouchingLayers(1 << 10));
+    }
 }
