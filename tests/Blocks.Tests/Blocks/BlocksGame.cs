@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameBox.App;
 using GameBox.Engine;
+using GameBox.Hub;
 using GameWoodBlockPuzzle;
 
 namespace Blocks.Tests;
@@ -10,11 +11,13 @@ public sealed class BlocksGame : IDisposable
 {
     public BlocksGame(int seed = 7, bool tutorialDone = true, Action<Prefs>? prefs = null)
     {
-        Host = GameBoxApp.Build(new AppOptions { Scene = BlocksModule.HomeScene, Headless = true, Seed = seed }, host =>
+        var options = new AppOptions { Scene = BlocksModule.HomeScene, Headless = true, Seed = seed };
+        Host = GameBoxApp.Build(options, host =>
         {
             var store = Prefs.Of(Settings.Partition);
             if (tutorialDone) store.SetInt("timeplay", 1);
             prefs?.Invoke(store);
+            HubModule.CreateShell(GameBoxApp.HubSettingsOf(options));
         });
         Host.Step(1f / 60f);
     }
@@ -70,6 +73,7 @@ public sealed class BlocksGame : IDisposable
         slot.Clear();
         slot.SetPattem(Main.pattemCreater.CreatePattem(type, slot.SlotPosition, slot.scale), type, rotation);
         slot.state = NextViewer.State.Show;
+        slot.CheckImpossible();
         Frames(30);
         return slot;
     }

@@ -12,7 +12,7 @@ public static class BlocksHud
         var root = group.SceneObject.GetComponent<RectTransform>()!;
         var inGame = group.SceneObject.AddComponent<InGameScript>(g => g.group = group);
 
-        var pause = Widgets.IconButton(root, "PauseButton", BlockArt.Icon("pause", () => Icons.Pause(128)), "#FF9F43", 130, Vector2.Zero, inGame.Pause);
+        var pause = Widgets.IconButton(root, "PauseButton", Art.Icon(ArtIcon.Pause, 128, Color.White), "#FF9F43", 130, Vector2.Zero, inGame.Pause);
         Anchor(pause.Button, new Vector2(0, 1), new Vector2(105, -115));
 
         var coins = Ui.Image(root, "CoinPanel", BlockArt.Pill, new Vector2(330, 100));
@@ -20,7 +20,7 @@ public static class BlocksHud
         Anchor(coins, new Vector2(1, 1), new Vector2(-215, -115));
         Ui.Image(coins, "CoinIcon", BlockArt.Coin, new Vector2(92, 92), null, new Vector2(-118, 0)).RaycastTarget = false;
         inGame.coinTxt = Widgets.Label(coins, "CoinText", "500", 52, Color.White, new Vector2(170, 90), new Vector2(0, 2));
-        var add = Widgets.IconButton(coins, "AddCoins", BlockArt.Icon("plus", () => Icons.Plus(96)), "#4CC46A", 78, new Vector2(135, 0), inGame.NoCoinsShow);
+        var add = Widgets.IconButton(coins, "AddCoins", Art.Icon(ArtIcon.Plus, 96, Color.White), "#4CC46A", 78, new Vector2(135, 0), inGame.NoCoinsShow);
         add.Icon.RectTransform.SetSize(56, 56);
 
         var best = Ui.Panel(root, "Best", new Vector2(400, 80));

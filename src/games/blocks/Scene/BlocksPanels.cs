@@ -8,8 +8,8 @@ public sealed record BlocksUi(Canvas Canvas, InGameScript InGame, LostScript Los
 /// <summary>The screens over the board: pause, offer, both game-over panels and the fader.</summary>
 public static class BlocksPanels
 {
-    private static readonly Sprite SoundOn = BlockArt.Icon("sound_on", () => Icons.Speaker(128, true));
-    private static readonly Sprite SoundOff = BlockArt.Icon("sound_off", () => Icons.Speaker(128, false));
+    private static readonly Sprite SoundOn = Art.Icon(ArtIcon.SpeakerOn, 128, Color.White);
+    private static readonly Sprite SoundOff = Art.Icon(ArtIcon.SpeakerOff, 128, Color.White);
     private static readonly Sprite MusicOn = BlockArt.Icon("music_on", () => Icons.Music(128, true));
     private static readonly Sprite MusicOff = BlockArt.Icon("music_off", () => Icons.Music(128, false));
 
@@ -32,7 +32,7 @@ public static class BlocksPanels
         var faderGroup = Widgets.Screen(canvas, "Fader", false);
         var cover = Ui.Image(faderGroup, "Cover", BlockArt.Solid, null, Color.FromHex("#2A1846"));
         cover.RectTransform.Stretch();
-        var fader = faderGroup.SceneObject.AddComponent<FaderControl>(f => f.image = faderGroup);
+        var fader = Ui.Element(canvas, "FaderControl").SceneObject.AddComponent<FaderControl>(f => f.image = faderGroup);
         return new BlocksUi(canvas, inGame, lost, lost2, pause, noCoins, fader);
     }
 
@@ -71,11 +71,11 @@ public static class BlocksPanels
         Ui.Image(offer1, "Coin", BlockArt.Coin, new Vector2(70, 70), null, new Vector2(230, 0)).RaycastTarget = false;
 
         var offer2 = Widgets.TextButton(card, "Item2Button", "", "#8E5BE8", new Vector2(620, 160), new Vector2(0, -260), script.onItem2Callback);
-        Ui.Image(offer2, "Gift", BlockArt.Icon("star", () => Icons.Star(128)), new Vector2(96, 96), null, new Vector2(-210, 0)).RaycastTarget = false;
+        Ui.Image(offer2, "Gift", Art.Icon(ArtIcon.Star, 128, Color.White), new Vector2(96, 96), null, new Vector2(-210, 0)).RaycastTarget = false;
         script.item2Value = Widgets.Label(offer2, "Value", "+30000", 60, Color.White, new Vector2(300, 120), new Vector2(40, 4));
         Ui.Image(offer2, "Coin", BlockArt.Coin, new Vector2(70, 70), null, new Vector2(230, 0)).RaycastTarget = false;
 
-        Widgets.IconButton(card, "CloseButton", BlockArt.Icon("close", () => Icons.Close(128)), "#E8556B", 110, new Vector2(370, 430), script.Hide);
+        Widgets.IconButton(card, "CloseButton", Art.Icon(ArtIcon.Cross, 128, Color.White), "#E8556B", 110, new Vector2(370, 430), script.Hide);
         return script;
     }
 
@@ -113,11 +113,11 @@ public static class BlocksPanels
         Widgets.Label(badge, "Text", "NEW BEST!", 46, Color.White, new Vector2(340, 100), new Vector2(0, 3));
         lost.newObj = badge.SceneObject;
 
-        var play = Widgets.IconButton(group, "PlayButton", BlockArt.Icon("play", () => Icons.Play(128)), "#4CC46A", 240, new Vector2(0, -520), lost.TryAgainButton);
+        var play = Widgets.IconButton(group, "PlayButton", Art.Icon(ArtIcon.Play, 128, Color.White), "#4CC46A", 240, new Vector2(0, -520), lost.TryAgainButton);
         lost.playButton = play.Button.SceneObject.GetComponent<RectTransform>()!;
-        var more = Widgets.IconButton(group, "MoreButton", BlockArt.Icon("plus", () => Icons.Plus(96)), "#8E5BE8", 150, new Vector2(0, -760), () => { });
+        var more = Widgets.IconButton(group, "MoreButton", Art.Icon(ArtIcon.Plus, 96, Color.White), "#8E5BE8", 150, new Vector2(0, -760), () => { });
         lost.moreButton = more.Button.SceneObject.GetComponent<RectTransform>()!;
-        var rate = Widgets.IconButton(group, "RateButton", BlockArt.Icon("star", () => Icons.Star(128)), "#FFB930", 150, new Vector2(-290, -520), () => MainAudio.main?.PlaySound(TypeAudio.SoundClick));
+        var rate = Widgets.IconButton(group, "RateButton", Art.Icon(ArtIcon.Star, 128, Color.White), "#FFB930", 150, new Vector2(-290, -520), () => MainAudio.main?.PlaySound(TypeAudio.SoundClick));
         lost.rateButton = rate.Button.SceneObject.GetComponent<RectTransform>()!;
         var soundRow = Ui.Panel(group, "SoundButton", new Vector2(330, 150), new Vector2(320, -520));
         var sound = Widgets.IconButton(soundRow, "Sound", SoundOn, "#3D9BF0", 140, new Vector2(-75, 0), pause.SoundClick);

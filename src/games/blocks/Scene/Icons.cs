@@ -3,35 +3,10 @@ using GameBox.Engine;
 
 namespace GameWoodBlockPuzzle;
 
-/// <summary>Simple white pictograms for the buttons, painted with 4× supersampling on a unit square (y up).</summary>
+/// <summary>The pictograms the art kit lacks (music, video, hammer, coloured pieces), painted with 4× supersampling on a unit square (y up).</summary>
 public static class Icons
 {
     private delegate bool Shape(Vector2 p);
-
-    public static Texture Pause(int size) => Paint("icon_pause", size, p => Box(p, 0.3f, 0.5f, 0.09f, 0.25f) || Box(p, 0.7f, 0.5f, 0.09f, 0.25f));
-
-    public static Texture Play(int size) => Paint("icon_play", size, p => Triangle(p, new(0.34f, 0.22f), new(0.34f, 0.78f), new(0.8f, 0.5f)));
-
-    public static Texture Home(int size) => Paint("icon_home", size, p =>
-        Triangle(p, new(0.15f, 0.52f), new(0.85f, 0.52f), new(0.5f, 0.85f)) ||
-        (Box(p, 0.5f, 0.35f, 0.25f, 0.2f) && !Box(p, 0.5f, 0.27f, 0.07f, 0.13f)));
-
-    public static Texture Restart(int size) => Paint("icon_restart", size, p =>
-    {
-        var d = Vector2.Distance(p, new(0.5f, 0.5f));
-        var angle = MathF.Atan2(p.Y - 0.5f, p.X - 0.5f);
-        var ring = d is > 0.2f and < 0.31f && !(angle is > 0.2f and < 1.3f);
-        return ring || Triangle(p, new(0.62f, 0.62f), new(0.9f, 0.62f), new(0.76f, 0.86f));
-    });
-
-    public static Texture Speaker(int size, bool on) => Paint(on ? "icon_sound_on" : "icon_sound_off", size, p =>
-    {
-        var body = Box(p, 0.26f, 0.5f, 0.08f, 0.1f) || Triangle(p, new(0.26f, 0.5f), new(0.5f, 0.8f), new(0.5f, 0.2f));
-        if (!on) return body || Line(p, new(0.6f, 0.36f), new(0.84f, 0.64f), 0.045f) || Line(p, new(0.6f, 0.64f), new(0.84f, 0.36f), 0.045f);
-        var d = Vector2.Distance(p, new(0.5f, 0.5f));
-        var inCone = p.X > 0.55f && MathF.Abs(p.Y - 0.5f) < (p.X - 0.45f) * 1.2f;
-        return body || (inCone && (d is > 0.14f and < 0.2f || d is > 0.27f and < 0.33f));
-    });
 
     public static Texture Music(int size, bool on) => Paint(on ? "icon_music_on" : "icon_music_off", size, p =>
     {
@@ -40,13 +15,6 @@ public static class Icons
                    Line(p, new(0.42f, 0.76f), new(0.78f, 0.84f), 0.05f);
         return on ? note : note || Line(p, new(0.15f, 0.15f), new(0.85f, 0.85f), 0.045f);
     });
-
-    public static Texture Close(int size) => Paint("icon_close", size, p =>
-        Line(p, new(0.28f, 0.28f), new(0.72f, 0.72f), 0.07f) || Line(p, new(0.28f, 0.72f), new(0.72f, 0.28f), 0.07f));
-
-    public static Texture Star(int size) => Paint("icon_star", size, p => StarShape(p, new(0.5f, 0.5f), 0.42f, 0.18f));
-
-    public static Texture Plus(int size) => Paint("icon_plus", size, p => Box(p, 0.5f, 0.5f, 0.3f, 0.08f) || Box(p, 0.5f, 0.5f, 0.08f, 0.3f));
 
     public static Texture Video(int size) => Paint("icon_video", size, p =>
         (Rounded(p, new(0.42f, 0.5f), 0.27f, 0.2f, 0.06f) && !Triangle(p, new(0.34f, 0.38f), new(0.34f, 0.62f), new(0.52f, 0.5f))) ||
