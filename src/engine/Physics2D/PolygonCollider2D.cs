@@ -12,7 +12,9 @@ public sealed class PolygonCollider2D : Collider2D
         get => points;
         set
         {
-            points = value.ToArray();
+            var copy = value.ToArray();
+            ShapeSink.RequireSimpleOutline(copy, SceneObject?.Name);
+            points = copy;
             ShapeChanged();
         }
     }

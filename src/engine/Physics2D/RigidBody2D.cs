@@ -283,13 +283,15 @@ public sealed class RigidBody2D : Component
         var t = Transform;
         var pos = t.Position;
         var rot = t.Rotation;
-        if (!force && pos == syncedPosition && rot == syncedRotation) return;
+        var moved = pos != syncedPosition;
+        var turned = rot != syncedRotation;
+        if (!force && !moved && !turned) return;
         syncedPosition = pos;
         syncedRotation = rot;
         if (!force && FollowsByMoving(pos.XY()))
         {
-            moveTarget = pos.XY();
-            rotateTarget = AetherConvert.ZAngle(rot);
+            if (moved) moveTarget = pos.XY();
+            if (turned) rotateTarget = AetherConvert.ZAngle(rot);
             return;
         }
         body.SetTransform(pos.XY().ToAether(), AetherConvert.ZAngle(rot));

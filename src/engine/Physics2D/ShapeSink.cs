@@ -39,6 +39,14 @@ internal sealed class ShapeSink
         return new NVector2(p.X, p.Y);
     }
 
+    /// <summary>Polygon shapes need an outline that does not cross itself; concave is fine.</summary>
+    public static void RequireSimpleOutline(IReadOnlyList<NVector2> points, string? owner)
+    {
+        var vertices = new Vertices(points.Select(p => p.ToAether()));
+        if (vertices.Count >= 3 && !vertices.IsSimple())
+            throw new ArgumentException($"The outline of '{owner}' crosses itself; a polygon shape needs a simple outline.");
+    }
+
     public void Circle(NVector2 center, float radius)
     {
         var r = radius * RadiusScale;
@@ -59,7 +67,10 @@ internal sealed class ShapeSink
             return;
         }
         if (!vertices.IsSimple())
-            throw new ArgumentException($"The outline of '{owner.SceneObject.Name}' crosses itself; a polygon shape needs a simple outline.");
+        {
+            Log.Warning($"The outline of '{owner.SceneObject.Name}' crosses itself at this scale; it has no shape.");
+            return;
+        }
         foreach (var piece in Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Bayazit, true, 0.001f, false))
             if (piece.Count >= 3 && MathF.Abs(piece.GetSignedArea()) > 1e-6f)
                 Add(new PolygonShape(piece, density));
