@@ -39,4 +39,8 @@ public sealed class GameMgr : MonoSingleton<GameMgr>
         var template = Resources.Load<Template>(LevelPath(m_GameType, m_Level));
         return template is null ? null : SceneObject.Instantiate(template, LevelRoot);
     }
+
+    /// <summary>The stroke drawer of the level now under the root, if any.</summary>
+    public LinesDrawer? CurrentDrawer =>
+        levelRoot is { IsDestroyed: false } ? levelRoot.SceneObject.GetComponentInChildren<LinesDrawer>(includeInactive: true) : null;
 }

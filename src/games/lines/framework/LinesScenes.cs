@@ -54,9 +54,7 @@ public static class LinesScenes
     private static void BuildGame()
     {
         ConfigData.Ensure();
-        var camera = new SceneObject(MainCameraName) { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        LinesCamera.Setup(camera);
+        LinesCamera.Setup(new SceneObject(MainCameraName) { Tag = Camera.MainCameraTag });
         new SceneObject(GameMgr.LevelRootName);
         Ui.CreateCanvas(UIMgr.CanvasName);
     }

@@ -1,0 +1,138 @@
+using System.Numerics;
+using GameBox.Engine;
+
+namespace GameLinesDrawer;
+
+/// <summary>
+/// The stroke: a polyline that grows point by point, with an edge chain through all points and a small
+/// circle per accepted point. Kinematic while it is drawn, dynamic afterwards, and drawn where the body is.
+/// </summary>
+public sealed class Line : Component
+{
+    public const int SortingOrder = 10;
+    private const float CornerOffset = 0.01f;
+    private const int CornerSteps = 10;
+
+    public LineRenderer? lineRenderer;
+    public EdgeCollider2D? edgeCollider;
+    public RigidBody2D? rigidBody;
+    public List<Vector2> points = new();
+    public int pointCount;
+    public float curLength;
+    public float pointsMinAngle = 90f;
+    public float pointsMinDistance = 0.1f;
+    public float circleColliderRadius;
+    public bool isUsePhysics;
+
+    public void InitData()
+    {
+        lineRenderer = GetComponent<LineRenderer>();
+        edgeCollider = GetComponent<EdgeCollider2D>();
+        rigidBody = GetComponent<RigidBody2D>();
+        if (lineRenderer is not null) lineRenderer.SortingOrder = SortingOrder;
+        SceneObject.SetActive(true);
+    }
+
+    public void UsePhysics(bool b)
+    {
+        isUsePhysics = b;
+        if (rigidBody is not null) rigidBody.BodyType = b ? BodyType2D.Dynamic : BodyType2D.Kinematic;
+    }
+
+    public void SetPointsMinDistance(float distance) => pointsMinDistance = distance;
+
+    public void SetPiontsMinAngle(float angle) => pointsMinAngle = angle;
+
+    public void SetLineWidth(float w)
+    {
+        if (lineRenderer is not null) lineRenderer.StartWidth = lineRenderer.EndWidth = w;
+        circleColliderRadius = w * 0.5f;
+        if (edgeCollider is not null) edgeCollider.EdgeRadius = w * 0.25f;
+    }
+
+    public void SetColor(Color color)
+    {
+        if (lineRenderer is null) return;
+        lineRenderer.StartColor = lineRenderer.EndColor = color;
+    }
+
+    public Vector2 GetLastPoint() => points[^1];
+
+    public void AddPoint(Vector2 p)
+    {
+        if (pointCount > 0)
+        {
+            var last = points[^1];
+            if (Vector2.Distance(p, last) < pointsMinDistance) return;
+            if (pointCount >= 2 && AngleBetween(p, last) <= pointsMinAngle) AddCorner(last, p);
+            curLength += Vector2.Distance(p, points[^1]);
+        }
+        Append(p);
+        if (pointCount >= 2) edgeCollider?.SetPoints(points);
+        SceneObject.AddComponent<CircleCollider2D>(c =>
+        {
+            c.Radius = circleColliderRadius * 0.5f;
+            c.Offset = p;
+        });
+    }
+
+    /// <summary>A tiny curve around the last point so sharp turns stay rounded.</summary>
+    private void AddCorner(Vector2 last, Vector2 p)
+    {
+        var previous = RendererPoint(pointCount - 2);
+        var d1 = SafeNormalize(last - previous);
+        var d2 = SafeNormalize(p - last);
+        var control = new[] { last, last + CornerOffset * d1, last + CornerOffset * d2 };
+        for (var i = 1; i <= CornerSteps; i++) Append(Bezier(i / (float)CornerSteps, control));
+    }
+
+    private void Append(Vector2 p)
+    {
+        points.Add(p);
+        pointCount++;
+        if (lineRenderer is null) return;
+        lineRenderer.PositionCount = pointCount;
+        lineRenderer.SetPosition(pointCount - 1, new Vector3(p, 0f));
+    }
+
+    private Vector2 RendererPoint(int index)
+    {
+        if (lineRenderer is null) return points[index];
+        var v = lineRenderer.GetPosition(index);
+        return new Vector2(v.X, v.Y);
+    }
+
+    public List<Vector2> InitByBezier(IReadOnlyList<Vector2> wayPoint, int pointCount)
+    {
+        var result = new List<Vector2>(pointCount + 1);
+        for (var i = 0; i <= pointCount; i++) result.Add(Bezier(i / (float)pointCount, wayPoint));
+        return result;
+    }
+
+    public static Vector2 Bezier(float t, IReadOnlyList<Vector2> p)
+    {
+        if (p.Count == 1) return p[0];
+        var next = new Vector2[p.Count - 1];
+        for (var i = 0; i < next.Length; i++) next[i] = (1 - t) * p[i] + t * p[i + 1];
+        return Bezier(t, next);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!isUsePhysics || lineRenderer is null) return;
+        var matrix = Transform.WorldMatrix;
+        for (var i = 0; i < pointCount && i < lineRenderer.PositionCount; i++)
+            lineRenderer.SetPosition(i, Vector3.Transform(new Vector3(points[i], 0f), matrix));
+    }
+
+    private static float AngleBetween(Vector2 a, Vector2 b)
+    {
+        var la = a.Length();
+        var lb = b.Length();
+        if (la < 1e-6f || lb < 1e-6f) return 0f;
+        var cos = Math.Clamp(Vector2.Dot(a, b) / (la * lb), -1f, 1f);
+        return MathF.Acos(cos) * 180f / MathF.PI;
+    }
+
+    private static Vector2 SafeNormalize(Vector2 v) => v.LengthSquared() < 1e-12f ? Vector2.Zero : Vector2.Normalize(v);
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using GameBox.Engine;
+
+namespace GameLinesDrawer.Tests.Drawing;
+
+/// <summary>A bare level for the drawer: a floor, a "CantDrawOver" wall at x = 0 above y = 2, and a recording root.</summary>
+public sealed class DrawingLevel : Component, ILinesLevel
+{
+    public const string Path = "Prefabs/Levels/Mode_1/Lv_1";
+    public int drawEnds;
+
+    public void OnDrawEndEvent() => drawEnds++;
+
+    public static void Register(Host host, DrawerSettings settings) => host.Resources.RegisterTemplate(Path, root =>
+    {
+        root.AddComponent<DrawingLevel>();
+        var floor = new SceneObject("Floor", root.Transform);
+        floor.Transform.Position = new Vector3(0, -6, 0);
+        floor.AddComponent<BoxCollider2D>(b => b.Size = new Vector2(20, 1));
+        var wall = new SceneObject("Wall", root.Transform) { Layer = LinesModule.CantDrawOverLayerIndex };
+        wall.Transform.Position = new Vector3(0, 4, 0);
+        wall.AddComponent<BoxCollider2D>(b => b.Size = new Vector2(1, 4));
+        LinesDrawerBuilder.Add(root.Transform, settings);
+    });
+
+    /// <summary>Screen pixels of a world point under the game camera (1080×1920, half-height 8).</summary>
+    public static Vector2 Screen(float x, float y) => new(540 + x * 120, 960 - y * 120);
+}
