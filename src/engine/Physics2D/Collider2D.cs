@@ -263,10 +263,26 @@ public abstract class Collider2D : Collider
     {
         builtFrame = FrameMatrix();
         builtLayer = SceneObject.Layer;
-        var sink = new ShapeSink(this, target, builtFrame, offset, density, fixtures);
-        Build(sink);
-        foreach (var f in fixtures)
+        Build(new ShapeSink(this, target, builtFrame, offset, density, fixtures));
+        ConfigureFrom(0);
+    }
+
+    /// <summary>Adds pieces to the built shape without rebuilding it; false when it is not built or must be rebuilt anyway.</summary>
+    private protected bool TryAppend(Action<ShapeSink> build)
+    {
+        var target = ownBody ?? body?.LibraryBody;
+        if (!InWorld || target is null || SceneObject.Layer != builtLayer || !SameFrame(FrameMatrix(), builtFrame)) return false;
+        var start = fixtures.Count;
+        build(new ShapeSink(this, target, builtFrame, offset, density, fixtures));
+        ConfigureFrom(start);
+        return true;
+    }
+
+    private void ConfigureFrom(int start)
+    {
+        for (var i = start; i < fixtures.Count; i++)
         {
+            var f = fixtures[i];
             f.IsSensor = isTrigger;
             f.Friction = material.Friction;
             f.Restitution = material.Bounciness;

@@ -87,7 +87,7 @@ internal sealed class ShapeSink
         }
         if (radius > 0f)
         {
-            ThickChain(points, loop, radius * RadiusScale);
+            ThickLoop(points, radius * RadiusScale);
             return;
         }
         if (points.Count == 2 || loop && points.Count < 3)
@@ -106,22 +106,45 @@ internal sealed class ShapeSink
         Polygon(corners.Select(c => center + AetherConvert.Rotate(c, angleRadians)).ToArray());
     }
 
-    /// <summary>Segments as thin boxes joined by round caps, so thick strokes also collide with edges.</summary>
-    private void ThickChain(List<NVector2> points, bool loop, float radius)
+    /// <summary>
+    /// An open thick stroke, built piece by piece so that a stroke which only grows can be extended without a rebuild:
+    /// each kept point adds a round cap and the box joining it to <paramref name="previous"/> (the last kept point, in the
+    /// body's frame). Returns the new last kept point.
+    /// </summary>
+    public NVector2? ThickRun(IEnumerable<NVector2> localPoints, NVector2? previous, float radius)
     {
-        var count = loop ? points.Count : points.Count - 1;
-        for (var i = 0; i < count; i++)
+        var r = radius * RadiusScale;
+        foreach (var local in localPoints)
         {
-            var a = points[i];
-            var b = points[(i + 1) % points.Count];
-            var along = b - a;
-            var length = along.Length();
-            var n = new NVector2(-along.Y, along.X) / length * radius;
-            var quad = new Vertices { (a - n).ToAether(), (b - n).ToAether(), (b + n).ToAether(), (a + n).ToAether() };
-            quad.ForceCounterClockWise();
-            Add(new PolygonShape(quad, density));
+            var p = Map(local);
+            if (previous is { } prev)
+            {
+                if (NVector2.Distance(prev, p) <= MinimumSpacing) continue;
+                Segment(prev, p, r);
+            }
+            Add(new CircleShape(r, density) { Position = p.ToAether() });
+            previous = p;
         }
-        foreach (var p in points) Add(new CircleShape(radius, density) { Position = p.ToAether() });
+        return previous;
+    }
+
+    private void ThickLoop(List<NVector2> points, float radius)
+    {
+        for (var i = 0; i < points.Count; i++)
+        {
+            Segment(points[i], points[(i + 1) % points.Count], radius);
+            Add(new CircleShape(radius, density) { Position = points[i].ToAether() });
+        }
+    }
+
+    /// <summary>A thin box along a segment, so thick strokes also collide with edges.</summary>
+    private void Segment(NVector2 a, NVector2 b, float radius)
+    {
+        var along = b - a;
+        var n = new NVector2(-along.Y, along.X) / along.Length() * radius;
+        var quad = new Vertices { (a - n).ToAether(), (b - n).ToAether(), (b + n).ToAether(), (a + n).ToAether() };
+        quad.ForceCounterClockWise();
+        Add(new PolygonShape(quad, density));
     }
 
     private static List<NVector2> Dedupe(List<NVector2> points, bool closed)

@@ -124,6 +124,35 @@ public class ShapeTests
     }
 
     [Fact]
+    public void A_stroke_grown_point_by_point_behaves_exactly_like_one_set_at_once()
+    {
+        static (float[] Pose, float Mass) Drop(bool grow)
+        {
+            using var host = new Host();
+            Scene2D.EdgeGround(new Vector2(-10f, 0f), new Vector2(10f, 0f));
+            var stroke = new SceneObject("Stroke");
+            var body = stroke.AddComponent<RigidBody2D>(b => b.BodyType = BodyType2D.Kinematic);
+            var line = stroke.AddComponent<EdgeCollider2D>(c => c.EdgeRadius = 0.08f);
+            // Point 7 comes twice, as a finger that pauses does.
+            var points = Enumerable.Range(0, 40).Select(i => new Vector2((i - (i > 7 ? 1 : 0)) * 0.05f - 1f, 2f + MathF.Sin((i - (i > 7 ? 1 : 0)) * 0.2f) * 0.5f)).ToArray();
+            if (grow)
+                for (var i = 1; i <= points.Length; i++) line.Points = points[..i];
+            else
+                line.Points = points;
+            body.BodyType = BodyType2D.Dynamic;
+            host.Run(2f);
+            return (new[] { stroke.Transform.Position.X, stroke.Transform.Position.Y, body.Rotation }, body.Mass);
+        }
+
+        var grown = Drop(grow: true);
+        var whole = Drop(grow: false);
+
+        Assert.Equal(whole.Mass, grown.Mass);
+        Assert.Equal(whole.Pose, grown.Pose);
+        Assert.True(whole.Pose[1] < -1f, "the stroke should have fallen onto the ground");
+    }
+
+    [Fact]
     public void A_bare_edge_chain_shape_can_be_a_closed_loop()
     {
         using var host = new Host();
