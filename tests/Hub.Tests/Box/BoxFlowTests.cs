@@ -17,4 +17,17 @@ public sealed class BoxFlowTests
         Assert.Equal(8, h.Tiles.Length);
         Assert.Empty(h.Host.Exceptions);
     }
+
+    [Fact]
+    public void The_splash_bar_fills_over_the_wait()
+    {
+        using var h = new HubHost();
+        h.Host.Start(HubModule.StartScene);
+        var bar = h.Host.Scenes.Active.FindPath("SplashCanvas/fill")!.GetComponent<Image>()!;
+
+        h.Host.StepSeconds(1f, 0.25f);
+        Assert.Equal(0.5f, bar.FillAmount, 2);
+        h.Host.StepSeconds(0.75f, 0.25f);
+        Assert.Equal(0.875f, bar.FillAmount, 2);
+    }
 }
