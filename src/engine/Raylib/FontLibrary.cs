@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using System.Text;
+using Raylib_cs;
+
+namespace GameBox.Engine;
+
+/// <summary>
+/// The text font: the CJK-capable font fontconfig finds, loaded with exactly the code points the texts use.
+/// New code points are collected as texts appear and the atlas is rebuilt (at most every few frames).
+/// Without such a font it falls back to raylib's built-in font and says so in the log.
+/// </summary>
+internal sealed class FontLibrary
+{
+    public const int BaseSize = 64;
+    private const int RebuildEveryFrames = 20;
+
+    private readonly HashSet<int> codepoints = new();
+    private readonly byte[]? fontData;
+    private bool dirty = true;
+    private bool loaded;
+    private int framesSinceBuild = RebuildEveryFrames;
+
+    public FontLibrary()
+    {
+        for (var c = 32; c < 127; c++) codepoints.Add(c);
+        foreach (var c in "©·—“”‘’…•×÷°") codepoints.Add(c);
+        var path = FindCjkFont();
+        if (path is null)
+        {
+            Log.Warning("No CJK font found (fc-list ':lang=zh'); text uses the built-in font.");
+            return;
+        }
+        fontData = LoadFontBytes(path);
+        SourcePath = path;
+    }
+
+    public string? SourcePath { get; }
+    public Font Font { get; private set; }
+    public bool IsFallback { get; private set; } = true;
+    /// <summary>Raised after the atlas was rebuilt, so cached measurements can be dropped.</summary>
+    public event Action? Rebuilt;
+
+    /// <summary>Makes sure the code points of <paramref name="text"/> get into the next atlas.</summary>
+    public void Request(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length) cp = char.ConvertToUtf32(text[i], text[++i]);
+            if (cp >= 32 && codepoints.Add(cp)) dirty = true;
+        }
+    }
+
+    /// <summary>Once per frame: rebuilds the atlas when new code points arrived and enough frames have passed.</summary>
+    public void Update()
+    {
+        framesSinceBuild++;
+        if (loaded && (!dirty || framesSinceBuild < RebuildEveryFrames)) return;
+        Build();
+    }
+
+    private unsafe void Build()
+    {
+        dirty = false;
+        framesSinceBuild = 0;
+        if (loaded && !IsFallback) Raylib.UnloadFont(Font);
+        loaded = true;
+        if (fontData is null)
+        {
+            Font = Raylib.GetFontDefault();
+            IsFallback = true;
+            return;
+        }
+        var points = codepoints.ToArray();
+        Array.Sort(points);
+        var font = Raylib.LoadFontFromMemory(".ttf", fontData, BaseSize, points, points.Length);
+        if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id || font.GlyphCount == 0)
+        {
+            Log.Warning($"Font '{SourcePath}' could not be loaded; text uses the built-in font.");
+            Font = Raylib.GetFontDefault();
+            IsFallback = true;
+            return;
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Font = font;
+        IsFallback = false;
+        Rebuilt?.Invoke();
+    }
+
+    public void Unload()
+    {
+        if (loaded && !IsFallback) Raylib.UnloadFont(Font);
+        loaded = false;
+    }
+
+    private static string? FindCjkFont()
+    {
+        try
+        {
+            using var p = Process.Start(new ProcessStartInfo("fc-list")
+            {
+                RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+                ArgumentList = { ":lang=zh", "file" },
+            });
+            if (p is null) return null;
+            var output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit(5000);
+            var files = output.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(l => l.Trim().TrimEnd(':').Trim())
+                .Where(File.Exists)
+                .ToList();
+            // Prefer fonts that also carry Latin letters (the droid fallback font has none).
+            return files.FirstOrDefault(f => f.Contains("wqy", StringComparison.OrdinalIgnoreCase) || f.Contains("Noto", StringComparison.OrdinalIgnoreCase))
+                   ?? files.FirstOrDefault(f => !f.Contains("DroidSansFallback", StringComparison.OrdinalIgnoreCase))
+                   ?? files.FirstOrDefault();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The font file's bytes; a collection (.ttc) gets its first font's table directory copied to the front, so it reads as a single font.</summary>
+    internal static byte[] LoadFontBytes(string path)
+    {
+        var data = File.ReadAllBytes(path);
+        if (data.Length < 16 || Encoding.ASCII.GetString(data, 0, 4) != "ttcf") return data;
+        var first = ReadUInt32(data, 12);
+        var tables = (data[first + 4] << 8) | data[first + 5];
+        var directory = 12 + 16 * tables;
+        Array.Copy(data, first, data, 0, directory);
+        return data;
+    }
+
+    private static int ReadUInt32(byte[] d, int at) => (d[at] << 24) | (d[at + 1] << 16) | (d[at + 2] << 8) | d[at + 3];
+}

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace GameBox.Engine;
+
+/// <summary>
+/// One camera's picture: clear, meshes with depth, then the 2D drawables sorted by order and distance.
+/// Our world is left-handed (+Z forward); the view matrix mirrors Z into GL's eye space, so the picture
+/// keeps +X on the right. Sprites, strokes and particles are built on the CPU in eye space and batched.
+/// </summary>
+internal sealed class RaylibWorldPass
+{
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
+    private readonly RaylibTextures textures;
+    private readonly RaylibMeshes meshes;
+    private readonly List<(Renderer Renderer, float Depth)> flat = new();
+    private readonly List<LinePoint> points = new();
+    private readonly RaylibStrokes strokes = new();
+
+    public RaylibWorldPass(RaylibTextures textures, RaylibMeshes meshes)
+    {
+        this.textures = textures;
+        this.meshes = meshes;
+    }
+
+    /// <summary>Draws the camera into the current target of size <paramref name="targetWidth"/>×<paramref name="targetHeight"/>; returns the number of items drawn.</summary>
+    public int Draw(Camera camera, int targetWidth, int targetHeight)
+    {
+        var rect = camera.Viewport;
+        var x = (int)MathF.Round(rect.X * targetWidth);
+        var y = (int)MathF.Round(rect.Y * targetHeight);
+        var w = Math.Max(1, (int)MathF.Round(rect.Width * targetWidth));
+        var h = Math.Max(1, (int)MathF.Round(rect.Height * targetHeight));
+        var glY = targetHeight - (y + h);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, glY, w, h);
+        Clear(camera, x, glY, w, h);
+
+        var aspect = (float)w / h;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.SetMatrixProjection(camera.Orthographic
+            ? Raymath.MatrixOrtho(-camera.OrthographicSize * aspect, camera.OrthographicSize * aspect, -camera.OrthographicSize, camera.OrthographicSize, camera.NearClip, camera.FarClip)
+            : Raymath.MatrixPerspective(camera.FieldOfView * MathUtil.Deg2Rad, aspect, camera.NearClip, camera.FarClip));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+
+        var view = camera.WorldToCameraMatrix;
+        var toEye = view * Mirror;
+        var world = RenderWorld.Of(camera.SceneObject.Host);
+        var count = DrawMeshes(camera, world, toEye);
+
+        flat.Clear();
+        foreach (var r in world.Renderers)
+        {
+            if (r is MeshRenderer || !camera.Draws(r.SceneObject.Layer)) continue;
+            flat.Add((r, Vector3.Transform(r.Transform.Position, view).Z));
+        }
+        flat.Sort((a, b) => a.Renderer.SortingOrder != b.Renderer.SortingOrder
+            ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder)
+            : b.Depth.CompareTo(a.Depth));
+
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        var pixelsPerUnit = h / (2f * camera.HalfExtentsAt(1f).Y);
+        foreach (var (r, _) in flat)
+        {
+            switch (r)
+            {
+                case SpriteRenderer s: DrawSprite(s, toEye); break;
+                case LineRenderer l:
+                    l.GetWorldPoints(points);
+                    strokes.Draw(points, toEye, camera.Orthographic, pixelsPerUnit, l.RoundCaps, l.RoundJoins);
+                    break;
+                case TrailRenderer t:
+                    t.GetWorldPoints(points);
+                    strokes.Draw(points, toEye, camera.Orthographic, pixelsPerUnit, true, true);
+                    break;
+                case ParticleEmitter e: DrawParticles(e, toEye); break;
+            }
+            count++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        return count;
+    }
+
+    private static void Clear(Camera camera, int x, int glY, int w, int h)
+    {
+        if (camera.ClearFlags == CameraClearFlags.Nothing) return;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, glY, w, h);
+        if (camera.ClearFlags == CameraClearFlags.DepthOnly) Rlgl.ColorMask(false, false, false, false);
+        var c = camera.ClearColor.ToColor32();
+        Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableScissorTest();
+    }
+
+    private int DrawMeshes(Camera camera, RenderWorld world, Matrix4x4 toEye)
+    {
+        var any = false;
+        var count = 0;
+        foreach (var r in world.Renderers)
+        {
+            if (r is not MeshRenderer { Mesh: { } mesh } m || !camera.Draws(r.SceneObject.Layer)) continue;
+            if (!any)
+            {
+                any = true;
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableDepthTest();
+                Rlgl.EnableDepthMask();
+                Rlgl.EnableBackfaceCulling();
+                // The Z mirror turns our clockwise front faces counter-clockwise in GL's eye, so GL's "front" is culled.
+                Rlgl.SetCullFace(0);
+                meshes.SetScene(world.Settings, Vector3.TransformNormal(world.Settings.LightDirection, toEye));
+            }
+            var texture = m.Material.Texture is { } t ? textures.Get(t) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            meshes.Draw(mesh, m.Material, texture, m.Transform.WorldMatrix * toEye);
+            count++;
+        }
+        if (any)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(1);
+            Rlgl.DisableBackfaceCulling();
+        }
+        return count;
+    }
+
+    private void DrawSprite(SpriteRenderer s, Matrix4x4 toEye)
+    {
+        if (s.Sprite is not { } sprite || s.Color.A <= 0f) return;
+        var tex = textures.Get(sprite.Texture);
+        var r = s.LocalRect;
+        var m = s.Transform.WorldMatrix * toEye;
+        float u0 = (float)sprite.Rect.X / sprite.Texture.Width, u1 = (float)(sprite.Rect.X + sprite.Rect.Width) / sprite.Texture.Width;
+        float v0 = (float)sprite.Rect.Y / sprite.Texture.Height, v1 = (float)(sprite.Rect.Y + sprite.Rect.Height) / sprite.Texture.Height;
+        if (s.FlipX) (u0, u1) = (u1, u0);
+        if (s.FlipY) (v0, v1) = (v1, v0);
+        var c = s.Color.ToColor32();
+        if (s.DrawMode == SpriteDrawMode.Sliced && sprite.Border != Vector4.Zero)
+        {
+            RaylibSlices.DrawWorld(tex, sprite, r, m, c, s.FlipX, s.FlipY);
+            return;
+        }
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Vertex(m, r.X, r.Y, u0, v1);
+        Vertex(m, r.XMax, r.Y, u1, v1);
+        Vertex(m, r.XMax, r.YMax, u1, v0);
+        Vertex(m, r.X, r.YMax, u0, v0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    internal static void Vertex(Matrix4x4 m, float x, float y, float u, float v)
+    {
+        var p = Vector3.Transform(new Vector3(x, y, 0), m);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private void DrawParticles(ParticleEmitter e, Matrix4x4 toEye)
+    {
+        if (e.ParticleCount == 0) return;
+        var sprite = e.Sprite ?? Art.SoftDot(64, Color.White);
+        var tex = textures.Get(sprite.Texture);
+        float u0 = (float)sprite.Rect.X / sprite.Texture.Width, u1 = (float)(sprite.Rect.X + sprite.Rect.Width) / sprite.Texture.Width;
+        float v0 = (float)sprite.Rect.Y / sprite.Texture.Height, v1 = (float)(sprite.Rect.Y + sprite.Rect.Height) / sprite.Texture.Height;
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var p in e.Particles)
+        {
+            var center = Vector3.Transform(e.WorldPosition(p), toEye);
+            var half = e.SizeOf(p) / 2f;
+            var (sin, cos) = MathF.SinCos(p.Rotation * MathUtil.Deg2Rad);
+            var ax = new Vector3(cos, sin, 0) * half;
+            var ay = new Vector3(-sin, cos, 0) * half;
+            var c = e.ColorOf(p).ToColor32();
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Corner(center - ax - ay, u0, v1);
+            Corner(center + ax - ay, u1, v1);
+            Corner(center + ax + ay, u1, v0);
+            Corner(center - ax + ay, u0, v0);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}
