@@ -28,10 +28,29 @@ internal static class AetherConvert
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 
-    /// <summary>Wakes the bodies touching a body that was moved by hand, since the library leaves them asleep.</summary>
-    public static void WakeTouching(ABody body)
+    /// <summary>
+    /// Wakes the bodies touching or overlapping a body that was moved by hand: the library leaves sleeping bodies
+    /// asleep, so a platform pulled away or a trigger moved onto a resting body would otherwise go unnoticed.
+    /// </summary>
+    public static void WakeAround(ABody body)
     {
         for (var edge = body.ContactList; edge is not null; edge = edge.Next)
-            edge.Other.Awake = true;
+            Wake(edge.Other);
+        body.GetTransform(out var xf);
+        foreach (var fixture in body.FixtureList)
+            for (var child = 0; child < fixture.Shape.ChildCount; child++)
+            {
+                fixture.Shape.ComputeAABB(out var box, ref xf, child);
+                body.World.QueryAABB(f =>
+                {
+                    Wake(f.Body);
+                    return true;
+                }, ref box);
+            }
+    }
+
+    private static void Wake(ABody body)
+    {
+        if (body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static) body.Awake = true;
     }
 }

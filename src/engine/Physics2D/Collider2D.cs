@@ -194,7 +194,7 @@ public abstract class Collider2D : Collider
                 staticPosition = pos;
                 staticRotation = rot;
                 ownBody.SetTransform(pos.XY().ToAether(), AetherConvert.ZAngle(rot));
-                AetherConvert.WakeTouching(ownBody);
+                AetherConvert.WakeAround(ownBody);
             }
         }
         if (SceneObject.Layer != builtLayer || !SameFrame(FrameMatrix(), builtFrame)) Rebuild();

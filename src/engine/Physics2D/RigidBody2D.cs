@@ -296,7 +296,7 @@ public sealed class RigidBody2D : Component
         }
         body.SetTransform(pos.XY().ToAether(), AetherConvert.ZAngle(rot));
         if (bodyType != BodyType2D.Static) body.Awake = true;
-        AetherConvert.WakeTouching(body);
+        AetherConvert.WakeAround(body);
         writtenPosition = body.Position.ToNumerics();
         writtenAngle = body.Rotation;
     }

@@ -70,4 +70,21 @@ public class TriggerTests
 
         Assert.Equal(new[] { "begin", "end", "enter" }, log.Events.Select(e => e.Split(':')[0]).Where(k => k != "stay" && k != "inside").ToArray());
     }
+
+    [Fact]
+    public void A_trigger_moved_onto_a_sleeping_body_is_entered()
+    {
+        using var host = new Host();
+        Scene2D.Ground();
+        var box = Scene2D.Box(new Vector2(0f, 0.5f));
+        var log = box.AddComponent<ContactLog2D>();
+        var lava = Scene2D.StaticShape<BoxCollider2D>(new Vector2(5f, 0.5f), "Lava", c => c.IsTrigger = true);
+        host.Run(3f);
+        Assert.False(box.IsAwake);
+
+        lava.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        host.Run(0.1f);
+
+        Assert.Equal(1, log.Count("enter"));
+    }
 }
