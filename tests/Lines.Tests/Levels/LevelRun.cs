@@ -2,7 +2,7 @@ using System.Numerics;
 using GameBox.Engine;
 using GameLinesDrawer;
 
-namespace Lines.Tests.Levels;
+namespace GameLinesDrawer.Tests.Levels;
 
 /// <summary>
 /// A headless host with one level of the first mode under a portrait camera, the game's events recorded,
@@ -21,13 +21,9 @@ public sealed class LevelRun : IDisposable
 
     public LevelRun(int slot)
     {
-        Host = new Host();
-        Host.ScreenWidth = 1080;
-        Host.ScreenHeight = 1920;
-        LevelCatalog.Register(Host.Resources);
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        Camera = cameraObject.AddComponent<Camera>();
+        box = new LinesHost(nameof(SceneName.GameLinesDrawerGameScene));
+        Host.Step(FrameSeconds);
+        Camera = Camera.Main!;
         onVic = _ => Results.Add(E_EventType.ON_VIC);
         onFail = _ => Results.Add(E_EventType.ON_FAIL);
         onTime = args => TimeChanges.Add((int)args[0]);
@@ -40,7 +36,9 @@ public sealed class LevelRun : IDisposable
         Host.Step(FrameSeconds);
     }
 
-    public Host Host { get; }
+    private readonly LinesHost box;
+
+    public Host Host => box.Host;
     public Camera Camera { get; }
     public SceneObject Level { get; }
     public LvBase Lv => Level.GetComponent<LvBase>()!;
@@ -89,6 +87,6 @@ public sealed class LevelRun : IDisposable
         EventMgr.Ins.RemoveEvent(E_EventType.ON_VIC, onVic);
         EventMgr.Ins.RemoveEvent(E_EventType.ON_FAIL, onFail);
         EventMgr.Ins.RemoveEvent(E_EventType.ON_TIME_CHANGE, onTime);
-        Host.Dispose();
+        box.Dispose();
     }
 }

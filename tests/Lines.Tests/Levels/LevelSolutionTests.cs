@@ -1,6 +1,6 @@
 using GameLinesDrawer;
 
-namespace Lines.Tests.Levels;
+namespace GameLinesDrawer.Tests.Levels;
 
 public class LevelSolutionTests
 {

@@ -8,25 +8,11 @@ namespace GameLinesDrawer;
 /// <summary>Builds a level's objects from its layout: background, pieces, the stroke drawer and the level component.</summary>
 public static class LevelBuilder
 {
-    public const string CantDrawOver = "CantDrawOver";
-    public const int CantDrawOverIndex = 8;
-    private const int BackgroundOrder = -100;
-
-    public static int CantDrawOverLayer
-    {
-        get
-        {
-            var layer = Layers.NameToLayer(CantDrawOver);
-            if (layer >= 0) return layer;
-            Layers.Define(CantDrawOver, CantDrawOverIndex);
-            return CantDrawOverIndex;
-        }
-    }
+    public const string CantDrawOver = LinesModule.CantDrawOverLayer;
 
     public static void Build(SceneObject root, int level, Type levelType)
     {
         var def = LevelData.Load(level);
-        AddBackground(root.Transform, def.background);
         foreach (var piece in def.pieces) BuildPiece(piece, root.Transform);
         AddDrawer(root.Transform, def.drawer);
         var lv = (LvBase)root.AddComponent(levelType);
@@ -34,31 +20,17 @@ public static class LevelBuilder
         lv.checkTime = def.checkTime;
     }
 
-    private static void AddBackground(Transform parent, string look)
-    {
-        var o = new SceneObject("Background", parent);
-        var (top, bottom) = look switch
+    private static void AddDrawer(Transform parent, DrawerDef def) =>
+        LinesDrawerBuilder.Add(parent, new DrawerSettings
         {
-            "night" => (Color.FromHex("#3a0ca3"), Color.FromHex("#7209b7")),
-            "sunset" => (Color.FromHex("#ffafcc"), Color.FromHex("#ffe5d9")),
-            _ => (Color.FromHex("#8ecae6"), Color.FromHex("#e0fbfc")),
-        };
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.Sprite = Art.VerticalGradient(8, 64, top, bottom);
-        sr.SortingOrder = BackgroundOrder;
-        o.Transform.LocalScale = new Vector3(12f / sr.Sprite.WorldSize.X, 20f / sr.Sprite.WorldSize.Y, 1f);
-    }
-
-    private static void AddDrawer(Transform parent, DrawerDef def)
-    {
-        var o = new SceneObject("LinesDrawer", parent);
-        var drawer = o.AddComponent<LinesDrawer>();
-        drawer.lineMaxLength = def.maxLength;
-        drawer.lineWidth = def.width;
-        drawer.linePointsMinDistance = def.minDistance;
-        drawer.linePointsMinAngle = def.minAngle;
-        drawer.lineColor = Color.FromHex(def.color);
-    }
+            MaxLength = def.maxLength,
+            Width = def.width,
+            MinDistance = def.minDistance,
+            MinAngle = def.minAngle,
+            Color = Color.FromHex(def.color),
+            Density = def.density,
+            Friction = def.friction,
+        });
 
     public static SceneObject BuildPiece(PieceDef p, Transform parent)
     {
@@ -69,7 +41,7 @@ public static class LevelBuilder
         if (p.scale is { } s) o.Transform.LocalScale = new Vector3(s[0], s[1], 1f);
         var size = p.size is { } sz ? new Vector2(sz[0], sz[1]) : kind.Size;
         var color = Color.FromHex(p.color ?? kind.Color);
-        if (p.layer is { } layer) o.Layer = layer == CantDrawOver ? CantDrawOverLayer : Layers.NameToLayer(layer);
+        if (p.layer is { } layer) o.Layer = Layers.NameToLayer(layer);
 
         if (kind.Look != PieceLook.Plain)
         {
@@ -86,6 +58,7 @@ public static class LevelBuilder
             if (p.gravity is { } g) rb.GravityScale = g;
             if (p.mass is { } m) rb.Mass = m;
             rb.FreezeRotation = p.freeze;
+            rb.IsBullet = p.bullet;
         }
 
         var collider = AddShape(o, p.shape ?? kind.Shape, size, p.points);

@@ -12,7 +12,6 @@ public sealed record LevelDef
     public float checkTime { get; init; } = 3.5f;
     public DrawerDef drawer { get; init; } = new();
     public float[]? camera { get; init; }
-    public string background { get; init; } = "sky";
     public List<PieceDef> pieces { get; init; } = new();
     /// <summary>A stroke (world points) that wins the level.</summary>
     public List<float[]> solution { get; init; } = new();
@@ -25,10 +24,13 @@ public sealed record LevelDef
 public sealed record DrawerDef
 {
     public float maxLength { get; init; } = 10f;
-    public float width { get; init; } = 0.16f;
+    public float width { get; init; } = 0.2f;
     public float minDistance { get; init; } = 0.1f;
     public float minAngle { get; init; } = 90f;
     public string color { get; init; } = "#3b3550";
+    /// <summary>Mass per unit area of the released stroke.</summary>
+    public float density { get; init; } = 6f;
+    public float friction { get; init; } = 0.6f;
 }
 
 /// <summary>A named object of a level: its art, shape, body and optional behaviour.</summary>
@@ -51,6 +53,8 @@ public sealed record PieceDef
     public float? friction { get; init; }
     public float? bounce { get; init; }
     public bool freeze { get; init; }
+    /// <summary>Continuous collision for fast pieces, so they cannot pass through the thin stroke.</summary>
+    public bool bullet { get; init; }
     public bool trigger { get; init; }
     public string? layer { get; init; }
     public bool active { get; init; } = true;
