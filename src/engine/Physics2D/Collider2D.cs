@@ -32,7 +32,6 @@ public abstract class Collider2D : Collider
     /// <summary>Creation-order number: orders pairs and query results the same way on every run.</summary>
     internal int Id => id != 0 ? id : id = World.NextId();
     internal bool InWorld { get; private set; }
-    internal IReadOnlyList<Fixture> Fixtures => fixtures;
 
     public override bool IsTrigger
     {

@@ -30,7 +30,6 @@ public sealed class Physics2DWorld : IFrameSystem
 
     internal Host Host { get; }
     internal AWorld Library { get; }
-    internal IReadOnlyList<Collider2D> Colliders => colliders;
     internal ContactTracker2D Contacts { get; }
 
     /// <summary>A static body without shapes at the origin, for joints anchored to the world.</summary>
@@ -49,9 +48,6 @@ public sealed class Physics2DWorld : IFrameSystem
 
     public int BodyCount => bodies.Count;
     public int ColliderCount => colliders.Count;
-
-    /// <summary>Physics steps run so far by this world.</summary>
-    public long StepCount { get; private set; }
 
     internal int NextId() => ++nextId;
 
@@ -165,7 +161,6 @@ public sealed class Physics2DWorld : IFrameSystem
         var gravity = Gravity;
         foreach (var b in bodies) b.BeforeStep(dt, gravity);
         Library.Step(dt);
-        StepCount++;
         foreach (var b in bodies.ToArray()) b.AfterStep();
         Contacts.Collect();
     }
