@@ -23,6 +23,12 @@ public static class BenchMain
             case "physics2d":
                 Physics2DCost.Print();
                 return 0;
+            case "windowed":
+                PrintStats(WindowedFrameTime.Hub(WindowedFrames, WindowedWarmUp));
+                return 0;
+            case "startup":
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.seconds={WindowedFrameTime.SecondsToFirstBoxFrame()}"));
+                return 0;
             case "baseline":
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Int(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp)));
                 return 0;
@@ -47,7 +53,29 @@ public static class BenchMain
         }
         Console.WriteLine(ChildRun.HasDisplay ? "windowed runs on DISPLAY" : "windowed runs under xvfb-run (software GL)");
         var bare = Figures("baseline", images.ToString(CultureInfo.InvariantCulture), texts.ToString(CultureInfo.InvariantCulture));
+        var app = Figures("windowed");
+        Console.WriteLine($"windowed hub frame:  {app}");
         Console.WriteLine($"bare Raylib loop:    {bare}");
+        if (app is { } a && bare is { } b)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"windowed / bare:     {a.Mean / b.Mean:0.00}x by mean, {a.P50 / b.P50:0.00}x by p50  (target: within 1.3x)"));
+
+        var starts = Enumerable.Range(0, 3).Select(_ => Seconds("startup")).OfType<double>().ToArray();
+        if (starts.Length > 0)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"process start to first box frame: {string.Join(", ", starts.Select(s => $"{s:0.000} s"))}; excess over the 2 s wait: best {starts.Min() - 2:0.000} s, worst {starts.Max() - 2:0.000} s  (target: within 0.5 s)"));
+    }
+
+    private static double? Seconds(string verb)
+    {
+        try
+        {
+            return double.Parse(ChildRun.Run(verb)["bench.seconds"], CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
+        {
+            Console.WriteLine($"  ({verb} failed: {e.Message.Trim()})");
+            return null;
+        }
     }
 
     private static FrameStats? Figures(params string[] args)

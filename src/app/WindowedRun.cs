@@ -2,11 +2,31 @@ using GameBox.Engine;
 
 namespace GameBox.App;
 
-/// <summary>The box in a desktop window, stepped with real frame time.</summary>
+/// <summary>The box in a desktop window (540 × 960 portrait, resizable), stepped with real frame time.</summary>
 public static class WindowedRun
 {
+    public const int Width = 540;
+    public const int Height = 960;
+    public const string Title = "GameBox";
+
     public static void Run(Host host, AppOptions options, InputScript? script)
     {
-        throw new OptionException("the window is not available in this build yet; use --headless --frames N");
+        using var window = DesktopWindow.Open(host, Width, Height, Title);
+        if (script is not null) host.InputSource = new InputScriptPlayer(host, script, host.InputSource);
+        while (!window.ShouldClose && !host.QuitRequested)
+        {
+            host.Step(window.FrameDelta());
+            var frame = host.Clock.FrameCount;
+            if (frame == options.ScreenshotFrame) SaveScreenshot(window, options.ScreenshotFile!);
+            if (frame >= options.Frames) break;
+        }
+    }
+
+    private static void SaveScreenshot(DesktopWindow window, string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        window.SaveScreenshot(full);
+        Log.Info($"Screenshot saved to {full}.");
     }
 }

@@ -11,6 +11,9 @@ namespace GameBox.Engine;
 /// </summary>
 public static class RaylibBaseline
 {
+    /// <summary>Drops the window's 60 FPS cap so a frame's cost can be measured.</summary>
+    public static void UncapFrameRate() => Raylib.SetTargetFPS(0);
+
     /// <summary>Milliseconds of each measured frame (uncapped, after <paramref name="warmUp"/> frames).</summary>
     public static double[] Run(int images, int texts, int frames, int warmUp, int width = 540, int height = 960)
     {

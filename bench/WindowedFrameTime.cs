@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using GameBox.App;
+using GameBox.Engine;
+
+namespace GameBox.Bench;
+
+/// <summary>Child runs with a real window: the hub's frame time (uncapped) and the time to the first box frame.</summary>
+public static class WindowedFrameTime
+{
+    public static FrameStats Hub(int frames, int warmUp)
+    {
+        Log.WriteToConsole = false;
+        using var host = GameBoxApp.Build(new AppOptions { Frames = 1 });
+        using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
+        RaylibBaseline.UncapFrameRate();
+        while (host.Scenes.Active.Name != "GameBox") host.Step(window.FrameDelta());
+        var times = new double[frames];
+        for (var f = -warmUp; f < frames; f++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.Step(window.FrameDelta());
+            if (f >= 0) times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        return FrameStats.Of(times);
+    }
+
+    /// <summary>Seconds from the start of this process to the end of the first frame that shows the box.</summary>
+    public static double SecondsToFirstBoxFrame()
+    {
+        Log.WriteToConsole = false;
+        var processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        using var host = GameBoxApp.Build(new AppOptions { Frames = 1 });
+        using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
+        while (host.Scenes.Active.Name != "GameBox") host.Step(window.FrameDelta());
+        host.Step(window.FrameDelta());
+        return (DateTime.UtcNow - processStart).TotalSeconds;
+    }
+}
