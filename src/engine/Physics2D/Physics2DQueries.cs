@@ -18,6 +18,10 @@ public static partial class Physics2D
     public static RaycastHit2D? Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         RaycastAll(origin, direction, distance, layerMask, nearestOnly: true).FirstOrDefault();
 
+    /// <summary>The nearest shape on the segment from <paramref name="start"/> to <paramref name="end"/>, or null.</summary>
+    public static RaycastHit2D? Linecast(Vector2 start, Vector2 end, int layerMask = DefaultRaycastLayers) =>
+        Raycast(start, end - start, Vector2.Distance(start, end), layerMask);
+
     /// <summary>Every shape along the ray (one hit per shape), nearest first.</summary>
     public static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         RaycastAll(origin, direction, distance, layerMask, nearestOnly: false);

@@ -172,4 +172,41 @@ public class JointTests
         Assert.Equal(breaks, hinge.IsBroken);
         Assert.Equal(breaks, weight.Transform.Position.Y < -2f);
     }
+
+    [Theory]
+    [InlineData(90f, -1f, 0f, 0f, -1f)]
+    [InlineData(0f, 0f, 2f, 2f, 0f)]
+    public void A_slider_lets_the_body_move_only_along_its_direction_and_within_its_limits(float angle, float lowest, float highest, float expectedX, float expectedY)
+    {
+        using var host = new Host();
+        var plate = Scene2D.Box(Vector2.Zero, new Vector2(1f, 0.2f), "Button");
+        plate.SceneObject.AddComponent<SliderJoint2D>(j =>
+        {
+            j.Angle = angle;
+            j.UseLimits = true;
+            j.LowerTranslation = lowest;
+            j.UpperTranslation = highest;
+        });
+        host.Step(Scene2D.Step);
+        plate.Velocity = new Vector2(3f, 0f);
+
+        host.Run(1f);
+
+        Assert.Equal(new Vector2(expectedX, expectedY), plate.Position, new Vector2Near(0.03f));
+        Assert.InRange(plate.Rotation, -0.5f, 0.5f);
+    }
+
+    [Fact]
+    public void A_slider_motor_drives_a_door_up_at_its_speed()
+    {
+        using var host = new Host();
+        var door = Scene2D.Box(Vector2.Zero, new Vector2(0.3f, 2f), "Door");
+        var slider = door.SceneObject.AddComponent<SliderJoint2D>(j => { j.Angle = 90f; j.UseMotor = true; j.MotorSpeed = 1.5f; });
+
+        host.Run(1f);
+
+        Assert.InRange(slider.JointSpeed, 1.45f, 1.55f);
+        Assert.InRange(door.Position.Y, 1.4f, 1.55f);
+        Assert.InRange(door.Position.X, -0.01f, 0.01f);
+    }
 }

@@ -39,6 +39,7 @@ public class QueryTests
         Row();
 
         Assert.Null(Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 1.5f));
+        Assert.Equal("Circle", Physics2D.Linecast(new Vector2(5f, 0f), new Vector2(12f, 0f))?.Collider.Name);
         var all = Physics2D.RaycastAll(Vector2.Zero, Vector2.UnitX, 50f, Layers.Everything);
 
         Assert.Equal(new[] { "Box", "Circle", "Wall" }, all.Select(h => h.Collider.Name));
