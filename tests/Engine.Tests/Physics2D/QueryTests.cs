@@ -123,7 +123,7 @@ public class QueryTests
     [Theory]
     [InlineData(0f, false)]
     [InlineData(45f, true)]
-    public void OverlapBox_respects_the_box_rotation(float angle, bool expected)
+    public void OverlapBox_turns_with_the_box_angle(float angle, bool expected)
     {
         using var host = new Host();
         Row();
