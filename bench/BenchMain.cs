@@ -1,4 +1,5 @@
 using System.Globalization;
+using GameBox.App;
 using GameBox.Engine;
 
 namespace GameBox.Bench;
@@ -30,7 +31,7 @@ public static class BenchMain
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.seconds={WindowedFrameTime.SecondsToFirstBoxFrame()}"));
                 return 0;
             case "baseline":
-                PrintStats(FrameStats.Of(RaylibBaseline.Run(Int(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp)));
+                PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp)));
                 return 0;
             default:
                 Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d)");
@@ -44,15 +45,17 @@ public static class BenchMain
         var headless = HeadlessFrameCost.Measure("GameBox");
         Console.WriteLine($"headless hub frame:  {headless}  (target: mean < 0.2 ms)");
 
-        var (images, texts) = HubDrawCount.Measure("GameBox");
-        Console.WriteLine($"hub draws per frame: {images} images, {texts} texts");
+        var (images, texts) = HubDrawCount.Measure("GameBox", WindowedRun.Width, WindowedRun.Height);
+        var cover = images.Sum(r => r.Width * r.Height) / (WindowedRun.Width * WindowedRun.Height);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"hub draws per frame: {images.Length} images covering {cover:0.0} screens, {texts} texts (the bare loop draws the same)"));
         if (!ChildRun.CanRunWindowed)
         {
             Console.WriteLine("windowed figures skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
             return;
         }
         Console.WriteLine(ChildRun.HasDisplay ? "windowed runs on DISPLAY" : "windowed runs under xvfb-run (software GL)");
-        var bare = Figures("baseline", images.ToString(CultureInfo.InvariantCulture), texts.ToString(CultureInfo.InvariantCulture));
+        var bare = Figures("baseline", RectsText(images), texts.ToString(CultureInfo.InvariantCulture));
         var app = Figures("windowed");
         Console.WriteLine($"windowed hub frame:  {app}");
         Console.WriteLine($"bare Raylib loop:    {bare}");
@@ -99,6 +102,14 @@ public static class BenchMain
         var v = text.Split(',').Select(p => double.Parse(p, CultureInfo.InvariantCulture)).ToArray();
         return new FrameStats((int)v[0], v[1], v[2], v[3], v[4]);
     }
+
+    private static string RectsText(IEnumerable<RectF> rects) => string.Join(';',
+        rects.Select(r => string.Create(CultureInfo.InvariantCulture, $"{r.X:0.#},{r.Y:0.#},{r.Width:0.#},{r.Height:0.#}")));
+
+    private static RectF[] Rects(string text) => text.Split(';', StringSplitOptions.RemoveEmptyEntries)
+        .Select(p => p.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray())
+        .Select(v => new RectF(v[0], v[1], v[2], v[3]))
+        .ToArray();
 
     private static int Int(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 }

@@ -6,8 +6,8 @@ using RlColor = Raylib_cs.Color;
 namespace GameBox.Engine;
 
 /// <summary>
-/// A bare Raylib loop for the bench: a window of the app's size drawing a given number of textured quads and
-/// short texts each frame, with no engine in between, so the app's windowed frame time has a yardstick.
+/// A bare Raylib loop for the bench: a window of the app's size drawing the same rectangles as textured quads,
+/// and as many short texts, each frame with no engine in between, so the app's windowed frame time has a yardstick.
 /// </summary>
 public static class RaylibBaseline
 {
@@ -15,7 +15,7 @@ public static class RaylibBaseline
     public static void UncapFrameRate() => Raylib.SetTargetFPS(0);
 
     /// <summary>Milliseconds of each measured frame (uncapped, after <paramref name="warmUp"/> frames).</summary>
-    public static double[] Run(int images, int texts, int frames, int warmUp, int width = 540, int height = 960)
+    public static double[] Run(IReadOnlyList<RectF> images, int texts, int frames, int warmUp, int width = 540, int height = 960)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -32,12 +32,8 @@ public static class RaylibBaseline
                 var start = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(RlColor.RayWhite);
-                for (var i = 0; i < images; i++)
-                {
-                    var x = i * 37 % (width - 80);
-                    var y = i * 53 % (height - 80);
-                    Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 64, 64), new Rectangle(x, y, 80, 80), Vector2.Zero, 0, RlColor.White);
-                }
+                foreach (var r in images)
+                    Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 64, 64), new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0, RlColor.White);
                 for (var i = 0; i < texts; i++)
                     Raylib.DrawText("GameBox 42", i * 41 % (width - 120), i * 67 % (height - 30), 20, RlColor.DarkGray);
                 Raylib.EndDrawing();
