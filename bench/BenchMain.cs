@@ -4,7 +4,7 @@ using GameBox.Engine;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|blocks]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -30,11 +30,17 @@ public static class BenchMain
             case "startup":
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.seconds={WindowedFrameTime.SecondsToFirstBoxFrame()}"));
                 return 0;
+            case "blocks":
+                Blocks();
+                return 0;
+            case "blocks-windowed":
+                PrintStats(BlocksCost.Windowed(WindowedFrames, WindowedWarmUp));
+                return 0;
             case "baseline":
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp)));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, blocks)");
                 return 2;
         }
     }
@@ -79,6 +85,19 @@ public static class BenchMain
             Console.WriteLine($"  ({verb} failed: {e.Message.Trim()})");
             return null;
         }
+    }
+
+    private static void Blocks()
+    {
+        var (images, texts) = BlocksCost.Print();
+        if (!ChildRun.CanRunWindowed)
+        {
+            Console.WriteLine("windowed figures skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
+            return;
+        }
+        Console.WriteLine($"windowed game frame, self-play:      {Figures("blocks-windowed")}");
+        var bare = Figures("baseline", images.ToString(CultureInfo.InvariantCulture), texts.ToString(CultureInfo.InvariantCulture));
+        Console.WriteLine($"bare Raylib loop, same draw count:   {bare}");
     }
 
     private static FrameStats? Figures(params string[] args)

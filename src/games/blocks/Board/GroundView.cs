@@ -23,6 +23,7 @@ public sealed class GroundView : Component
         {
             var o = SceneObject.Instantiate(Resources.Load<Template>(ShadowTemplate)!, layer);
             RectTransform.Of(o).AnchoredPosition = CubeUnit.ParkPosition;
+            o.SetActive(false);
             listShadow.Add(o.Transform);
             listUse.Add(false);
         }
@@ -38,6 +39,7 @@ public sealed class GroundView : Component
             var r = piece[i].indexRow - first.indexRow + row;
             var c = piece[i].indexCol - first.indexCol + col;
             RectTransform.Of(listShadow[i].SceneObject).AnchoredPosition = new Vector2(c, r);
+            listShadow[i].SceneObject.SetActive(true);
             listUse[i] = true;
         }
     }
@@ -53,6 +55,7 @@ public sealed class GroundView : Component
     private void Park(int i)
     {
         RectTransform.Of(listShadow[i].SceneObject).AnchoredPosition = CubeUnit.ParkPosition;
+        listShadow[i].SceneObject.SetActive(false);
         listUse[i] = false;
     }
 }

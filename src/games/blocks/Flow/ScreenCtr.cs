@@ -24,6 +24,10 @@ public sealed class ScreenCtr : Component
     public bool gridMoving;
     public Func<float, float> acScale = t => Easing.Evaluate(Ease.OutBack, t);
     public float durationScaleUp = 0.28f;
+    /// <summary>One picture of the resting cells, shown instead of the 64 cells when they stand still (far fewer draws).</summary>
+    public SceneObject? cellSheet;
+
+    protected override void OnCreated() => ShowSheet(true);
 
     public void FixMultiScreen()
     {
@@ -59,6 +63,7 @@ public sealed class ScreenCtr : Component
 
     public void StartAnim()
     {
+        ShowSheet(false);
         foreach (var cell in grid) cell.Transform.LocalScale = Vector3.Zero;
         MainAudio.main?.PlaySound(TypeAudio.SounReady);
         StopAllRoutines();
@@ -79,6 +84,14 @@ public sealed class ScreenCtr : Component
         }
         yield return new WaitSeconds(durationScaleUp);
         gridMoving = false;
+        ShowSheet(true);
+    }
+
+    public void ShowSheet(bool sheet)
+    {
+        if (cellSheet is null) return;
+        cellSheet.SetActive(sheet);
+        foreach (var cell in grid) cell.SceneObject.SetActive(!sheet);
     }
 
     private IEnumerator GrowCell(RectTransform cell)

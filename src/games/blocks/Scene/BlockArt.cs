@@ -39,6 +39,20 @@ public static class BlockArt
 
     public static Sprite Cell => Cached("cell", () => Painter.Tile("cell", 64, 12, CellColor, Painter.Shade(CellColor, -0.08f), null, 0f, 0.12f, 0f));
 
+    /// <summary>All 64 resting cells in one picture (one unit per 64 pixels), drawn instead of the cells once they stand still.</summary>
+    public static Sprite CellSheet => Cached("cellsheet", () =>
+    {
+        var tile = Painter.Tile("celltile", 60, 11, CellColor, Painter.Shade(CellColor, -0.08f), null, 0f, 0.12f, 0f);
+        var sheet = new Texture(512, 512, "cellsheet");
+        for (var r = 0; r < 8; r++)
+        for (var c = 0; c < 8; c++)
+        for (var y = 0; y < 60; y++)
+        for (var x = 0; x < 60; x++)
+            sheet.SetPixel(c * 64 + 2 + x, r * 64 + 2 + y, tile.GetPixel(x, y));
+        sheet.Apply();
+        return sheet;
+    });
+
     public static Sprite Shadow => Cached("shadow", () => Painter.Tile("shadow", BlockPixels, 16, Wood with { A = 0.45f }, WoodDark with { A = 0.45f }, Color.White with { A = 0.6f }, 3f, 0.1f, 0f));
 
     public static Sprite Hint => Cached("hint", () => Painter.Tile("hint", BlockPixels, 16, Glow with { A = 0.55f }, Color.FromHex("#FFB930") with { A = 0.55f }, Color.White, 4f, 0.1f, 0f));

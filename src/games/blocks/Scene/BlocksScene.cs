@@ -34,6 +34,11 @@ public static class BlocksScene
             cells[r + 8 * c] = cell.RectTransform;
         }
 
+        var sheet = Ui.Image(camera, "CellSheet", BlockArt.CellSheet, new Vector2(8f, 8f), null, new Vector2(3.5f, 3.5f));
+        sheet.RaycastTarget = false;
+        sheet.Transform.SetParent(cellLayer, keepWorld: false);
+        sheet.Transform.SetAsFirstSibling();
+
         var bottom = Ui.Panel(camera, "Bottom", Vector2.Zero, new Vector2(0f, -0.6f));
         bottom.Transform.SetParent(camera.Layer(-4), keepWorld: false);
         var slots = new NextViewer[3];
@@ -82,6 +87,7 @@ public static class BlocksScene
             s.grid = cells;
             s.cs = ui;
             s.parentCell = cellLayer.SceneObject.GetComponent<RectTransform>()!;
+            s.cellSheet = sheet.SceneObject;
         });
         var tutorial = controller.AddComponent<Tutorial>(t =>
         {

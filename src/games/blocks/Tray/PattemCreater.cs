@@ -36,6 +36,7 @@ public sealed class PattemCreater : Component
         {
             cube = listCube[^1];
             listCube.RemoveAt(listCube.Count - 1);
+            cube.SceneObject.SetActive(true);
             cube.SetAlpha(GameDefine.pattemLightAlpha);
         }
         else
@@ -51,10 +52,12 @@ public sealed class PattemCreater : Component
         return cube;
     }
 
+    /// <summary>Parks a block out of view and switches it off, so pooled blocks cost nothing to draw.</summary>
     public void SetCube(CubeUnit cube)
     {
         cube.StopMotion();
         cube.Position = CubeUnit.ParkPosition;
+        cube.SceneObject.SetActive(false);
         if (!listCube.Contains(cube)) listCube.Add(cube);
     }
 
