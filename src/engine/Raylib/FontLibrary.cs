@@ -18,6 +18,7 @@ internal sealed class FontLibrary
     private readonly byte[]? fontData;
     private bool dirty = true;
     private bool loaded;
+    private bool builtThisFrame;
     private int framesSinceBuild = RebuildEveryFrames;
 
     public FontLibrary()
@@ -37,10 +38,20 @@ internal sealed class FontLibrary
     public string? SourcePath { get; }
     public Font Font { get; private set; }
     public bool IsFallback { get; private set; } = true;
-    /// <summary>Raised after the atlas was rebuilt, so cached measurements can be dropped.</summary>
+    /// <summary>Raised after the atlas was rebuilt, so measurements and layouts made with the old one can be dropped.</summary>
     public event Action? Rebuilt;
 
-    /// <summary>Makes sure the code points of <paramref name="text"/> get into the next atlas.</summary>
+    /// <summary>
+    /// Makes sure the code points of <paramref name="text"/> are in the atlas: new ones are added at once,
+    /// at most one rebuild per frame (later ones wait for <see cref="Update"/>).
+    /// </summary>
+    public void Ensure(string text)
+    {
+        Request(text);
+        if (dirty && !builtThisFrame) Build();
+    }
+
+    /// <summary>Notes the code points of <paramref name="text"/> for the next atlas.</summary>
     public void Request(string text)
     {
         for (var i = 0; i < text.Length; i++)
@@ -54,6 +65,7 @@ internal sealed class FontLibrary
     /// <summary>Once per frame: rebuilds the atlas when new code points arrived and enough frames have passed.</summary>
     public void Update()
     {
+        builtThisFrame = false;
         framesSinceBuild++;
         if (loaded && (!dirty || framesSinceBuild < RebuildEveryFrames)) return;
         Build();
@@ -62,6 +74,7 @@ internal sealed class FontLibrary
     private unsafe void Build()
     {
         dirty = false;
+        builtThisFrame = true;
         framesSinceBuild = 0;
         if (loaded && !IsFallback) Raylib.UnloadFont(Font);
         loaded = true;

@@ -41,6 +41,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         host.AddSystem(this);
         host.Services.Set<ICameraCapturer>(this);
         host.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
+        fonts.Rebuilt += () => host.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
         Log.Info(fonts.IsFallback ? "Text font: built-in" : $"Text font: {fonts.SourcePath}");
     }
 

@@ -15,6 +15,7 @@ internal sealed class RaylibWorldPass
     private readonly RaylibMeshes meshes;
     private readonly List<(Renderer Renderer, float Depth)> flat = new();
     private readonly List<LinePoint> points = new();
+    private readonly List<SpritePiece> pieces = new();
     private readonly RaylibStrokes strokes = new();
 
     public RaylibWorldPass(RaylibTextures textures, RaylibMeshes meshes)
@@ -134,31 +135,26 @@ internal sealed class RaylibWorldPass
     private void DrawSprite(SpriteRenderer s, Matrix4x4 toEye)
     {
         if (s.Sprite is not { } sprite || s.Color.A <= 0f) return;
+        SpriteGeometry.Pieces(s, pieces);
         var tex = textures.Get(sprite.Texture);
-        var r = s.LocalRect;
         var m = s.Transform.WorldMatrix * toEye;
-        float u0 = (float)sprite.Rect.X / sprite.Texture.Width, u1 = (float)(sprite.Rect.X + sprite.Rect.Width) / sprite.Texture.Width;
-        float v0 = (float)sprite.Rect.Y / sprite.Texture.Height, v1 = (float)(sprite.Rect.Y + sprite.Rect.Height) / sprite.Texture.Height;
-        if (s.FlipX) (u0, u1) = (u1, u0);
-        if (s.FlipY) (v0, v1) = (v1, v0);
         var c = s.Color.ToColor32();
-        if (s.DrawMode == SpriteDrawMode.Sliced && sprite.Border != Vector4.Zero)
-        {
-            RaylibSlices.DrawWorld(tex, sprite, r, m, c, s.FlipX, s.FlipY);
-            return;
-        }
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Vertex(m, r.X, r.Y, u0, v1);
-        Vertex(m, r.XMax, r.Y, u1, v1);
-        Vertex(m, r.XMax, r.YMax, u1, v0);
-        Vertex(m, r.X, r.YMax, u0, v0);
+        foreach (var p in pieces)
+        {
+            var r = p.Local;
+            Vertex(m, r.X, r.Y, p.U0, p.V1);
+            Vertex(m, r.XMax, r.Y, p.U1, p.V1);
+            Vertex(m, r.XMax, r.YMax, p.U1, p.V0);
+            Vertex(m, r.X, r.YMax, p.U0, p.V0);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    internal static void Vertex(Matrix4x4 m, float x, float y, float u, float v)
+    private static void Vertex(Matrix4x4 m, float x, float y, float u, float v)
     {
         var p = Vector3.Transform(new Vector3(x, y, 0), m);
         Rlgl.TexCoord2f(u, v);

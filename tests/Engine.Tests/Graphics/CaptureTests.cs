@@ -91,3 +91,39 @@ public class CaptureTests
         Assert.Equal(new Color32(0, 0, 0), camera.Capture().GetPixel(2, 2));
     }
 }
+
+public class RenderTextureTests
+{
+    [Fact]
+    public void Capturing_without_a_target_leaves_the_camera_drawing_to_the_screen_as_before()
+    {
+        using var host = new Host(new HostOptions { ScreenWidth = 40, ScreenHeight = 20 });
+        var camera = new SceneObject("Cam").AddComponent<Camera>(c => c.Viewport = new RectF(0, 0, 0.5f, 1));
+        var picture = camera.Capture();
+
+        Assert.Equal((20, 20), (picture.Width, picture.Height));
+        Assert.Null(camera.TargetTexture);
+        Assert.Equal(new RectF(0, 0, 0.5f, 1), camera.Viewport);
+    }
+
+    [Fact]
+    public void Releasing_tells_the_backend_once()
+    {
+        var target = new RenderTexture(8, 8);
+        var released = 0;
+        target.Released += _ => released++;
+        target.Release();
+        target.Dispose();
+
+        Assert.Equal(1, released);
+        Assert.True(target.IsReleased);
+    }
+
+    [Fact]
+    public void Rendering_without_a_target_is_refused()
+    {
+        using var host = new Host();
+        var camera = new SceneObject("Cam").AddComponent<Camera>();
+        Assert.Throws<InvalidOperationException>(camera.Render);
+    }
+}

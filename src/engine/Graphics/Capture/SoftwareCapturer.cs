@@ -11,6 +11,7 @@ internal sealed class SoftwareCapturer : ICameraCapturer
     public static readonly SoftwareCapturer Instance = new();
 
     private readonly List<LinePoint> points = new();
+    private readonly List<SpritePiece> pieces = new();
 
     public void Render(Camera camera, RenderTexture target)
     {
@@ -41,21 +42,19 @@ internal sealed class SoftwareCapturer : ICameraCapturer
         return new Vector2(s.X, s.Y);
     }
 
-    private static void DrawSprite(Camera camera, SoftwareRaster raster, SpriteRenderer s)
+    private void DrawSprite(Camera camera, SoftwareRaster raster, SpriteRenderer s)
     {
-        if (s.Sprite is null) return;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        s.GetWorldCorners(corners);
-        var tex = s.Sprite.Texture;
-        var rect = s.Sprite.Rect;
-        float u0 = (float)rect.X / tex.Width, u1 = (float)(rect.X + rect.Width) / tex.Width;
-        float v0 = (float)rect.Y / tex.Height, v1 = (float)(rect.Y + rect.Height) / tex.Height;
-        if (s.FlipX) (u0, u1) = (u1, u0);
-        if (s.FlipY) (v0, v1) = (v1, v0);
-        var p = new[] { Screen(camera, corners[0]), Screen(camera, corners[1]), Screen(camera, corners[2]), Screen(camera, corners[3]) };
-        var uv = new[] { new Vector2(u0, v1), new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1) };
-        raster.Triangle(p[0], p[1], p[2], uv[0], uv[1], uv[2], tex, s.Color);
-        raster.Triangle(p[0], p[2], p[3], uv[0], uv[2], uv[3], tex, s.Color);
+        if (s.Sprite is not { } sprite) return;
+        SpriteGeometry.Pieces(s, pieces);
+        var m = s.Transform.WorldMatrix;
+        Vector2 At(float x, float y) => Screen(camera, Vector3.Transform(new Vector3(x, y, 0), m));
+        foreach (var p in pieces)
+        {
+            var r = p.Local;
+            var (a, b, c, d) = (At(r.X, r.Y), At(r.X, r.YMax), At(r.XMax, r.YMax), At(r.XMax, r.Y));
+            raster.Triangle(a, b, c, new Vector2(p.U0, p.V1), new Vector2(p.U0, p.V0), new Vector2(p.U1, p.V0), sprite.Texture, s.Color);
+            raster.Triangle(a, c, d, new Vector2(p.U0, p.V1), new Vector2(p.U1, p.V0), new Vector2(p.U1, p.V1), sprite.Texture, s.Color);
+        }
     }
 
     private static float PixelsPerUnit(Camera camera, Vector3 at)
