@@ -48,6 +48,12 @@ internal sealed class FontLibrary
     public void Ensure(string text)
     {
         Request(text);
+        BuildIfNeeded();
+    }
+
+    /// <summary>Rebuilds the atlas now if code points are missing and it was not rebuilt yet this frame.</summary>
+    public void BuildIfNeeded()
+    {
         if (dirty && !builtThisFrame) Build();
     }
 

@@ -49,6 +49,8 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
     {
         if (shutDown) return;
         fonts.Update();
+        var list = UiDrawList.Current;
+        ui.Prepare(list);
         var w = Math.Max(1, host.ScreenWidth);
         var h = Math.Max(1, host.ScreenHeight);
         EnsureFrame(w, h);
@@ -60,7 +62,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         foreach (var camera in RenderWorld.Of(host).CamerasByDepth())
             if (camera.TargetTexture is null) items += world.Draw(camera, w, h);
         Restore2D(w, h);
-        items += ui.Draw(UiDrawList.Current, w, h);
+        items += ui.Draw(list, w, h);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 

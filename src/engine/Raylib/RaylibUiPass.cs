@@ -9,12 +9,23 @@ internal sealed class RaylibUiPass
 {
     private readonly RaylibTextures textures;
     private readonly FontLibrary fonts;
+    private readonly Dictionary<(string, float), float> widths = new();
     private RectF? clip;
 
     public RaylibUiPass(RaylibTextures textures, FontLibrary fonts)
     {
         this.textures = textures;
         this.fonts = fonts;
+        fonts.Rebuilt += widths.Clear;
+    }
+
+    /// <summary>Before drawing: every code point the texts show goes into the atlas now, so no frame shows missing glyphs.</summary>
+    public void Prepare(UiDrawList list)
+    {
+        foreach (var item in list.Items)
+            if (item.Text is { } run)
+                foreach (var line in run.Lines) fonts.Request(line);
+        fonts.BuildIfNeeded();
     }
 
     public int Draw(UiDrawList list, int width, int height)
@@ -143,8 +154,7 @@ internal sealed class RaylibUiPass
         {
             var line = run.Lines[i];
             if (line.Length == 0) continue;
-            fonts.Request(line);
-            var width = Raylib.MeasureTextEx(font, line, size, spacing).X + bold;
+            var width = Width(font, line, size, spacing) + bold;
             var x = item.Rect.X + (item.Rect.Width - width) * fraction.X;
             var y = top + i * run.LineHeight + (run.LineHeight - size) / 2f;
             var at = new Vector2(x, y);
@@ -161,6 +171,13 @@ internal sealed class RaylibUiPass
             }
             Glyphs(font, line, pivot, at, item.Rotation, size, spacing, color, bold);
         }
+    }
+
+    private float Width(Font font, string line, float size, float spacing)
+    {
+        if (widths.TryGetValue((line, size), out var w)) return w;
+        if (widths.Count > 4096) widths.Clear();
+        return widths[(line, size)] = Raylib.MeasureTextEx(font, line, size, spacing).X;
     }
 
     private static void Glyphs(Font font, string text, Vector2 pivot, Vector2 at, float rotation, float size, float spacing, RlColor color, float bold)
