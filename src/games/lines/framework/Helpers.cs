@@ -1,3 +1,4 @@
+using System.Numerics;
 using GameBox.Engine;
 
 namespace GameLinesDrawer;
@@ -14,5 +15,28 @@ public sealed partial class Helpers : Singleton<Helpers>
     {
         if (!CanVibrate || !DataMgr.Ins.vibrate) return;
         Device.Vibrate();
+    }
+
+    /// <summary>The part of the screen the result popups show: all but 200 pixels at the top and the bottom.</summary>
+    public static RectInt ResultRect => new(0, 200, Screen.Width, Screen.Height - 400);
+
+    /// <summary>Renders the camera into a screen-sized target, reads <paramref name="rect"/> back and pushes it as a picture.</summary>
+    public void CaptureCamera(Camera camera, RectInt rect)
+    {
+        var target = new RenderTexture(Math.Max(1, Screen.Width), Math.Max(1, Screen.Height), "CaptureCamera");
+        var previous = camera.TargetTexture;
+        try
+        {
+            camera.TargetTexture = target;
+            camera.Render();
+            var picture = target.ReadPixels(rect);
+            var sprite = new Sprite(picture, new RectInt(0, 0, picture.Width, picture.Height), new Vector2(0.5f, 0.5f), "ScreenShot");
+            GameMgr.Ins.m_GameEndCapterScreenShots.Push(sprite);
+        }
+        finally
+        {
+            camera.TargetTexture = previous;
+            target.Release();
+        }
     }
 }

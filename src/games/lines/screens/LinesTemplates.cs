@@ -8,6 +8,14 @@ public static class LinesTemplates
     public static void Register(ResourceLibrary resources)
     {
         Screen(resources, E_UIName.MainView, MainViewTemplate.Build);
+        Screen(resources, E_UIName.LevelView, LevelViewTemplate.Build);
+        Screen(resources, E_UIName.GameView, GameViewTemplate.Build);
+        Screen(resources, E_UIName.GameWinView, PopupTemplates.BuildWin);
+        Screen(resources, E_UIName.GameFailView, PopupTemplates.BuildFail);
+        Screen(resources, E_UIName.TipView, PopupTemplates.BuildTip);
+        Screen(resources, E_UIName.SettingView, PopupTemplates.BuildSettings);
+        Screen(resources, E_UIName.PowerView, PowerTemplates.BuildPower);
+        Screen(resources, E_UIName.PowerInfiniteView, PowerTemplates.BuildInfinite);
         Screen(resources, E_UIName.ToastView, ToastTemplates.BuildView);
         resources.RegisterTemplate(ToastView.ItemPath, ToastTemplates.BuildItem);
     }

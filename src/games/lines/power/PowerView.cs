@@ -1,0 +1,50 @@
+using GameBox.Ads;
+using GameBox.Engine;
+
+namespace GameLinesDrawer;
+
+/// <summary>Sells 20 power for a reward video.</summary>
+public sealed class PowerView : BaseUIPopup
+{
+    public const string RewardToast = "体力 +";
+
+    public int addCount = 20;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        FindInContent<Button>("BtnGive")?.AddClick(OnClickGive);
+        FindInContent<Button>("BtnGet")?.AddClick(OnClickGet);
+        FindInContent<Button>("BtnClose")?.AddClick(OnClickClose);
+        if (FindInContent<Text>("Power/Text") is { } text) text.Content = "+" + addCount;
+    }
+
+    protected override void OnEnabled() => PatchAd.Show();
+
+    public void OnClickGet()
+    {
+        PatchAd.Close();
+        AdsMgr.ins?.RequestRewardVideoAd(OnClickGetCallback);
+    }
+
+    public void OnClickGetCallback()
+    {
+        DataMgr.Ins.power += addCount;
+        EventMgr.Ins.ExecuteEvent(E_EventType.ON_POWER_CHANGE);
+        UIMgr.Ins.ShowToast(RewardToast + addCount, 400, 1f, false);
+        CloseView();
+    }
+
+    public void OnClickGive()
+    {
+        CloseView();
+        PatchAd.Close();
+    }
+
+    public void OnClickClose()
+    {
+        CloseView();
+        PatchAd.Close();
+        AdsMgr.ins?.RequestNativeInterstitialAd(null);
+    }
+}

@@ -1,0 +1,26 @@
+using GameBox.Engine;
+
+namespace GameLinesDrawer;
+
+/// <summary>A number shown with two digit images: tens and units from 10 up, otherwise one digit and the second hidden.</summary>
+public static class Digits
+{
+    public static void Show(Image? first, Image? second, int n, Sprite[] digits)
+    {
+        if (first is null || digits.Length < 10) return;
+        if (n >= 10)
+        {
+            first.Sprite = digits[n / 10 % 10];
+            if (second is not null)
+            {
+                second.Sprite = digits[n % 10];
+                second.SceneObject.SetActive(true);
+            }
+        }
+        else
+        {
+            first.Sprite = digits[Math.Max(0, n)];
+            second?.SceneObject.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using GameBox.Ads;
+using GameBox.Engine;
+
+namespace GameLinesDrawer;
+
+/// <summary>What the win and fail popups share: the patch ad around them and the captured picture fading in.</summary>
+public static class ResultPicture
+{
+    public const float FadeTime = 1f;
+
+    public static void RequestAds() => AdsMgr.ins?.RequestNativeInterstitialAd(PatchAd.Show);
+
+    /// <summary>Pops the newest captured picture into <paramref name="image"/>, or hides the image when there is none.</summary>
+    public static void Show(Image? image)
+    {
+        if (image is null) return;
+        var shots = GameMgr.Ins.m_GameEndCapterScreenShots;
+        if (shots.Count == 0) return;
+        var picture = shots.Pop();
+        if (picture is null)
+        {
+            image.SceneObject.SetActive(false);
+            return;
+        }
+        image.Sprite = picture;
+        image.PreserveAspect = true;
+        image.Color = image.Color with { A = 0f };
+        image.FadeTo(1f, FadeTime);
+    }
+
+    public static void GoHome() =>
+        SceneMgr.Ins.LoadScene(SceneName.GameLinesDrawerMainScene, () => UIMgr.Ins.PushStack(E_UIName.MainView));
+}
