@@ -22,13 +22,13 @@ public static class GameViewTemplate
         LinesUi.Picture(power, "icon", LinesArt.Power(104), new Vector2(104, 104), new Vector2(-90, 0));
         LinesUi.Label(power, "value", "20", 54, LinesPalette.Ink, new Vector2(30, 2), new Vector2(150, 80));
 
-        var bar = LinesUi.Group(screen, "DrawBar", new Vector2(0, -250), new Vector2(700, 70), LinesUi.TopCentre);
-        LinesUi.Picture(bar, "bk", LinesArt.Pill(700, 56, Color.White.WithAlpha(0.75f)), new Vector2(700, 56));
-        var fill = LinesUi.Picture(bar, "DrawProg", LinesArt.Pill(700, 56, LinesPalette.Green), new Vector2(700, 56));
+        var barAt = new Vector2(0, -250);
+        LinesUi.Picture(screen, "DrawProgBk", LinesArt.Pill(700, 56, Color.White.WithAlpha(0.75f)), new Vector2(700, 56), barAt, LinesUi.TopCentre);
+        var fill = LinesUi.Picture(screen, "DrawProg", LinesArt.Pill(700, 56, LinesPalette.Green), new Vector2(700, 56), barAt, LinesUi.TopCentre);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        LinesUi.Picture(bar, "pencil", Art.Icon(ArtIcon.ArrowRight, 64, LinesPalette.Ink), new Vector2(60, 60), new Vector2(-390, 0));
+        LinesUi.Picture(screen, "Pencil", LinesArt.Pencil(90), new Vector2(90, 90), barAt + new Vector2(-400, 0), LinesUi.TopCentre);
 
         var count = LinesUi.Picture(screen, "DrawTimeCount", null, new Vector2(220, 220), new Vector2(0, -450), LinesUi.TopCentre);
         count.SceneObject.SetActive(false);

@@ -58,6 +58,18 @@ public static class LinesArt
             new ShapeStyle(Color.White) { BorderColor = Color.FromHex("#E08A00"), BorderWidth = 3f }, centre.Y - r, centre.Y + r);
     });
 
+    /// <summary>A pencil tilted up to the right: the ink bar's symbol.</summary>
+    public static Sprite Pencil(int size) => Art.Custom("lines-pencil" + size, size, size, c =>
+    {
+        var a = new Vector2(size * 0.2f, size * 0.8f);
+        var b = new Vector2(size * 0.72f, size * 0.28f);
+        var tip = new Vector2(size * 0.12f, size * 0.88f);
+        var style = new ShapeStyle(LinesPalette.Gold) { BorderColor = LinesPalette.Outline, BorderWidth = 3f, ShadowBlur = 3f };
+        c.Draw(p => Sdf.Segment(p, a, b, size * 0.12f), style, b.Y, a.Y);
+        c.Draw(p => Sdf.Segment(p, b, b + (b - a) * 0.18f, size * 0.12f), new ShapeStyle(LinesPalette.Pink) { BorderColor = LinesPalette.Outline, BorderWidth = 3f }, b.Y - 10, b.Y + 10);
+        c.Draw(p => Sdf.Circle(p, tip, size * 0.07f), ShapeStyle.Flat(LinesPalette.Ink), tip.Y - 6, tip.Y + 6);
+    });
+
     public static Sprite Digit(char digit, int size, Color color) => Art.Glyph(digit, size, new Color(color.R, color.G, color.B));
 
     /// <summary>Item backgrounds of the level list: passed, current, locked.</summary>
