@@ -5,7 +5,7 @@ internal static class AdTexts
 {
     public const string PrivacyTitle = "隐私政策";
     public const string PrivacyBody =
-        "欢迎来到游戏盒子！我们非常重视您的个人信息保护。\n" +
+        "欢迎来到游戏盒子！我们非常重视您的隐私。\n" +
         "本应用只在您的设备上保存游戏进度和声音设置，不会收集您的姓名、电话等个人信息。\n" +
         "广告与统计服务可能会使用设备信息，用于展示广告和改进服务。\n" +
         "继续使用即表示您同意本政策。";
@@ -22,6 +22,7 @@ internal static class AdTexts
     public const string Close = "关闭";
     public const string Skip = "跳过（不发奖励）";
     public const string InterstitialTitle = "精彩推荐";
+    public const string InterstitialArt = "超好玩的新游戏\n快来试试吧！";
     public const string RewardTitle = "激励视频播放中";
     public const string SplashTitle = "开屏广告";
 

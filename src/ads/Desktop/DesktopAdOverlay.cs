@@ -203,7 +203,9 @@ public sealed class DesktopAdOverlay : Component
         var shade = AdViews.Screen(canvas, "Interstitial");
         var card = AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Vector2(860, 1000), Vector2.Zero, AdViews.Card, 60);
         AdViews.Label(card, "Title", AdTexts.InterstitialTitle, 72, AdViews.Accent, new Vector2(0, 360), new Vector2(760, 110));
-        AdViews.Panel(card, "Art", new Vector2(620, 360), new Vector2(0, 60), AdViews.Sky, 40).RaycastTarget = false;
+        var art = AdViews.Panel(card, "Art", new Vector2(620, 360), new Vector2(0, 60), AdViews.Sky, 40);
+        art.RaycastTarget = false;
+        AdViews.Label(art, "Text", AdTexts.InterstitialArt, 56, Color.White, Vector2.Zero, new Vector2(560, 300));
         interstitialText = AdViews.Label(card, "Text", "", 44, AdViews.Ink, new Vector2(0, -230), new Vector2(760, 140));
         AdViews.Badge(card, new Vector2(-340, 440));
         AdViews.Button(card, "Close", AdTexts.Close, new Vector2(0, -400), new Vector2(360, 110), AdViews.Accent, () => Finish(interstitial, ref onInterstitialClosed));

@@ -52,7 +52,7 @@ internal static class BoxScene
         var title = HubUi.Label(canvas, "title", "游戏盒子", 104, Color.White, new Vector2(0, -250), new Vector2(900, 140), HubUi.TopCentre);
         title.ShadowColor = HubPalette.Shadow;
         title.ShadowOffset = new Vector2(0, -6);
-        HubUi.Label(canvas, "subtitle", "八款小游戏 随心畅玩", 42, HubPalette.Cream, new Vector2(0, -335), new Vector2(900, 60), HubUi.TopCentre);
+        HubUi.Label(canvas, "subtitle", "小游戏合集 随心畅玩", 42, HubPalette.Cream, new Vector2(0, -335), new Vector2(900, 60), HubUi.TopCentre);
 
         var sound = HubUi.Button(canvas, "btnSound", HubArt.RoundButton(HubPalette.Cream, HubPalette.Sun), HubUi.TopRight, new Vector2(-96, -96), new Vector2(136, 136));
         HubUi.Picture(sound, "icon", HubArt.Speaker, new Vector2(84, 84), new Vector2(0, 3));

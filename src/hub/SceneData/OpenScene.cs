@@ -21,7 +21,7 @@ internal static class OpenScene
         var title = HubUi.Label(canvas, "title", "游戏盒子", 110, Color.White, new Vector2(0, -10), new Vector2(900, 150));
         title.ShadowColor = HubPalette.Shadow;
         title.ShadowOffset = new Vector2(0, -6);
-        HubUi.Label(canvas, "subtitle", "八款小游戏 随心畅玩", 46, HubPalette.Cream, new Vector2(0, -120), new Vector2(900, 70));
+        HubUi.Label(canvas, "subtitle", "小游戏合集 随心畅玩", 46, HubPalette.Cream, new Vector2(0, -120), new Vector2(900, 70));
 
         HubUi.Picture(canvas, "track", HubArt.Panel(640, 44, Color.White.WithAlpha(0.35f), 22), new Vector2(640, 44), new Vector2(0, -300));
         var fill = HubUi.Picture(canvas, "fill", HubArt.Panel(640, 44, HubPalette.Sun, 22), new Vector2(640, 44), new Vector2(0, -300));
