@@ -88,7 +88,7 @@ public sealed class Host : IDisposable
             var steps = Clock.TakePhysicsSteps();
             for (var i = 0; i < steps; i++)
             {
-                Clock.InPhysicsStep = true;
+                Clock.BeginPhysicsStep();
                 try
                 {
                     Lifecycle.RunPhysicsStep();

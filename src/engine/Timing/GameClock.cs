@@ -45,14 +45,23 @@ public sealed class GameClock
     internal int TakePhysicsSteps()
     {
         var steps = 0;
-        while (FixedTime + FixedDeltaTime <= Time + 1e-6f && steps < MaxPhysicsStepsPerFrame)
+        var fixedTime = FixedTime;
+        while (fixedTime + FixedDeltaTime <= Time + 1e-6f && steps < MaxPhysicsStepsPerFrame)
         {
-            FixedTime += FixedDeltaTime;
+            fixedTime += FixedDeltaTime;
             steps++;
         }
-        if (steps == MaxPhysicsStepsPerFrame && FixedTime + FixedDeltaTime <= Time) FixedTime = Time;
-        PhysicsStepCount += steps;
+        if (steps == MaxPhysicsStepsPerFrame && fixedTime + FixedDeltaTime <= Time)
+            FixedTime = Time - steps * FixedDeltaTime;
         return steps;
+    }
+
+    /// <summary>Counts one fixed step as it begins, so code inside a step sees that step's own time and number.</summary>
+    internal void BeginPhysicsStep()
+    {
+        FixedTime += FixedDeltaTime;
+        PhysicsStepCount++;
+        InPhysicsStep = true;
     }
 }
 

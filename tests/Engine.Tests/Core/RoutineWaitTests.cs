@@ -91,6 +91,28 @@ public class RoutineWaitTests
     }
 
     [Fact]
+    public void Physics_step_waits_resume_on_each_step_of_a_frame_that_takes_several()
+    {
+        var (host, runner) = Run(Body);
+        using (host)
+        {
+            host.Step(0.02f);
+            runner.Log.Clear();
+            host.Step(0.06f);
+            Assert.Equal(new[] { "step", "step", "step" }, runner.Log);
+        }
+
+        static IEnumerator Body(Runner r)
+        {
+            while (true)
+            {
+                yield return WaitPhysicsStep.Instance;
+                r.Log.Add("step");
+            }
+        }
+    }
+
+    [Fact]
     public void Yielded_enumerator_runs_inline_and_the_outer_routine_continues_after_it()
     {
         var (host, runner) = Run(Outer);
