@@ -24,6 +24,8 @@ public sealed class ScoreCtr : Component
     public float rise = 0.8f;
 
     public RectTransform layer = null!;
+    /// <summary>Under <see cref="layer"/>, so the bonus number stays readable over its praise picture.</summary>
+    public RectTransform imageLayer = null!;
 
     /// <summary>Praise pictures on screen now (tests read them).</summary>
     public readonly List<Image> shownImages = new();
@@ -124,7 +126,7 @@ public sealed class ScoreCtr : Component
 
     private Image MakeImage()
     {
-        var o = SceneObject.Instantiate(imagePrefab, layer.Transform);
+        var o = SceneObject.Instantiate(imagePrefab, imageLayer.Transform);
         o.SetActive(false);
         return o.GetComponent<Image>()!;
     }

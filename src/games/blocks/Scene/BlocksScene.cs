@@ -49,14 +49,17 @@ public static class BlocksScene
             slots[i] = hit.SceneObject.AddComponent<NextViewer>(v => v.index = index);
         }
 
-        var finger = Ui.Image(camera, "Finger", BlockArt.Finger, new Vector2(1.3f, 1.3f));
+        var finger = Ui.Image(camera, "Finger", BlockArt.Finger, new Vector2(1.9f, 1.9f));
         finger.RaycastTarget = false;
         finger.RectTransform.Pivot = new Vector2(0.3f, 0.95f);
         finger.Transform.SetParent(camera.Layer(8), keepWorld: false);
+        finger.SceneObject.SetActive(false);
         var circle = Ui.Image(camera, "Circle", BlockArt.Ring, new Vector2(2.6f, 2.6f));
         circle.RaycastTarget = false;
         circle.Transform.SetParent(camera.Layer(7), keepWorld: false);
+        circle.SceneObject.SetActive(false);
 
+        var praiseLayer = Ui.Panel(world, "PraiseLayer");
         var floatLayer = Ui.Panel(world, "FloatLayer");
 
         var ui = Ui.CreateCanvas("MainCanvas", sortOrder: 10);
@@ -77,6 +80,7 @@ public static class BlocksScene
             s.exellent = BlockArt.Praise("exellent", "#3D9BF0");
             s.perfect = BlockArt.Praise("perfect", "#F0567A");
             s.layer = floatLayer;
+            s.imageLayer = praiseLayer;
         });
         var help = controller.AddComponent<ShowHelpCtr>();
         var screen = controller.AddComponent<ScreenCtr>(s =>
