@@ -17,7 +17,7 @@ public static class PieceKinds
     private static readonly Dictionary<string, PieceKind> kinds = new(StringComparer.Ordinal)
     {
         ["box"] = new("box", new(1f, 1f), "#f4a259", "static", PieceLook.Block),
-        ["floor"] = new("box", new(7.2f, 1f), "#7bc96f", "static", PieceLook.Ground),
+        ["floor"] = new("box", new(9.6f, 1f), "#7bc96f", "static", PieceLook.Ground),
         ["wall"] = new("box", new(0.5f, 3f), "#9aa5b1", "static", PieceLook.Stone),
         ["plank"] = new("box", new(2f, 0.3f), "#c98b52", "static", PieceLook.Block),
         ["stone"] = new("circle", new(0.8f, 0.8f), "#8d99ae", "kinematic", PieceLook.Stone),
@@ -27,7 +27,7 @@ public static class PieceKinds
         ["enemy"] = new("box", new(0.8f, 1.1f), "#9b5de5", "static", PieceLook.Enemy),
         ["bomb"] = new("circle", new(0.7f, 0.7f), "#343a40", "kinematic", PieceLook.Bomb),
         ["sword"] = new("box", new(0.22f, 1.5f), "#ced4da", "kinematic", PieceLook.Sword),
-        ["water"] = new("box", new(7.2f, 1.5f), "#4cc9f0", "none", PieceLook.Water, Trigger: true),
+        ["water"] = new("box", new(9.6f, 1.5f), "#4cc9f0", "none", PieceLook.Water, Trigger: true),
         ["fire"] = new("box", new(0.8f, 0.8f), "#ff7b00", "static", PieceLook.Fire),
         ["bulb"] = new("circle", new(0.7f, 0.7f), "#ffe66d", "kinematic", PieceLook.Bulb),
         ["cake"] = new("box", new(0.9f, 0.6f), "#ff99c8", "kinematic", PieceLook.Cake),
