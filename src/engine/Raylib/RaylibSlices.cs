@@ -7,7 +7,7 @@ namespace GameBox.Engine;
 internal static class RaylibSlices
 {
     /// <summary>A sliced UI image in screen pixels (y down), turned by <paramref name="rotation"/> degrees about <paramref name="pivot"/>.</summary>
-    public static void DrawScreen(Texture2D tex, Sprite sprite, RectF rect, float borderScale, Vector2 pivot, float rotation, Raylib_cs.Color tint)
+    public static void DrawScreen(TextureRegion tex, Sprite sprite, RectF rect, float borderScale, Vector2 pivot, float rotation, Raylib_cs.Color tint)
     {
         var b = sprite.Border * borderScale;
         var (x1, x2) = SpriteGeometry.Cuts(rect.Width, b.X, b.Z);
@@ -16,8 +16,9 @@ internal static class RaylibSlices
         var ys = new[] { rect.Y, rect.Y + y1, rect.Y + y2, rect.YMax };
         var sr = sprite.Rect;
         var bs = sprite.Border;
-        var us = new[] { (float)sr.X, sr.X + bs.X, sr.X + sr.Width - bs.Z, sr.X + sr.Width };
-        var vs = new[] { (float)sr.Y, sr.Y + bs.W, sr.Y + sr.Height - bs.Y, sr.Y + sr.Height };
+        // Texel positions in the GPU texture (the sprite's texture may sit inside an atlas page).
+        var us = new[] { (float)sr.X, sr.X + bs.X, sr.X + sr.Width - bs.Z, sr.X + sr.Width }.Select(u => tex.X + u * tex.Width / sprite.Texture.Width).ToArray();
+        var vs = new[] { (float)sr.Y, sr.Y + bs.W, sr.Y + sr.Height - bs.Y, sr.Y + sr.Height }.Select(v => tex.Y + v * tex.Height / sprite.Texture.Height).ToArray();
         for (var j = 0; j < 3; j++)
         for (var i = 0; i < 3; i++)
         {
@@ -26,7 +27,7 @@ internal static class RaylibSlices
             if (dw <= 0 || dh <= 0) continue;
             var source = new Rectangle(us[i], vs[j], us[i + 1] - us[i], vs[j + 1] - vs[j]);
             var origin = pivot - new Vector2(xs[i], ys[j]);
-            Raylib.DrawTexturePro(tex, source, new Rectangle(pivot.X, pivot.Y, dw, dh), origin, rotation, tint);
+            Raylib.DrawTexturePro(tex.Gpu, source, new Rectangle(pivot.X, pivot.Y, dw, dh), origin, rotation, tint);
         }
     }
 }

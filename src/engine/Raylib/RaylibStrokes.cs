@@ -15,8 +15,9 @@ internal sealed class RaylibStrokes
         eye.Clear();
         foreach (var p in points) eye.Add(Vector3.Transform(p.Position, toEye));
 
-        Rlgl.Begin(DrawMode.Triangles);
+        // Everything is drawn as quads (a triangle repeats its last corner): switching rlgl's mode would drop the batch texture.
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
         for (var i = 0; i + 1 < points.Count; i++)
         {
             var a = eye[i];
@@ -60,5 +61,6 @@ internal sealed class RaylibStrokes
         Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A); Rlgl.TexCoord2f(0.5f, 0.5f); Rlgl.Vertex3f(a.X, a.Y, a.Z);
         Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A); Rlgl.TexCoord2f(0.5f, 0.5f); Rlgl.Vertex3f(b.X, b.Y, b.Z);
         Rlgl.Color4ub(cc.R, cc.G, cc.B, cc.A); Rlgl.TexCoord2f(0.5f, 0.5f); Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        Rlgl.Vertex3f(c.X, c.Y, c.Z);
     }
 }

@@ -4,7 +4,7 @@ namespace GameBox.Engine;
 
 /// <summary>
 /// GPU copies of CPU textures: uploaded on first use and again when <see cref="Texture.Version"/> changes;
-/// copies unused for a while are freed, everything is freed on shutdown.
+/// small smooth ones share atlas pages; standalone copies unused for a while are freed, everything is freed on shutdown.
 /// </summary>
 internal sealed class RaylibTextures
 {
@@ -19,10 +19,20 @@ internal sealed class RaylibTextures
     }
 
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly RaylibAtlas atlas = new();
     private int frame;
 
     public int Count => entries.Count;
 
+    /// <summary>Where to find the texture's pixels for drawing a part of it (possibly in a shared atlas page).</summary>
+    public TextureRegion Region(Texture texture)
+    {
+        if (atlas.Find(texture) is { } region) return region;
+        var gpu = Get(texture);
+        return new TextureRegion(gpu, 0, 0, gpu.Width, gpu.Height);
+    }
+
+    /// <summary>The texture on its own (meshes repeat texture coordinates, so they never use the atlas).</summary>
     public unsafe Texture2D Get(Texture texture)
     {
         if (!entries.TryGetValue(texture, out var e))
@@ -67,6 +77,7 @@ internal sealed class RaylibTextures
 
     public void Clear()
     {
+        atlas.Clear();
         foreach (var e in entries.Values) Raylib.UnloadTexture(e.Gpu);
         entries.Clear();
     }

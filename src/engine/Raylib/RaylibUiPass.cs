@@ -65,7 +65,7 @@ internal sealed class RaylibUiPass
             Raylib.DrawRectanglePro(new Rectangle(pivot.X, pivot.Y, item.Rect.Width, item.Rect.Height), item.Origin, item.Rotation, tint);
             return;
         }
-        var tex = textures.Get(item.Texture);
+        var tex = textures.Region(item.Texture);
         if (item.ImageType == ImageType.Sliced && item.Sprite is { } sprite && sprite.Border != Vector4.Zero)
         {
             RaylibSlices.DrawScreen(tex, sprite, item.Rect, item.BorderScale, Pivot(item), item.Rotation, tint);
@@ -88,19 +88,17 @@ internal sealed class RaylibUiPass
             Raylib.DrawRectanglePro(new Rectangle(pivot.X, pivot.Y, item.Rect.Width, item.Rect.Height), item.Origin, item.Rotation, tint);
             return;
         }
-        DrawQuad(item, textures.Get(item.Texture), tint);
+        DrawQuad(item, textures.Region(item.Texture), tint);
     }
 
-    private static void DrawQuad(UiDrawItem item, Texture2D tex, RlColor tint)
+    private static void DrawQuad(UiDrawItem item, TextureRegion tex, RlColor tint)
     {
-        var uv = item.Uv;
-        var source = new Rectangle(uv.X * tex.Width, uv.Y * tex.Height, uv.Width * tex.Width, uv.Height * tex.Height);
         var pivot = Pivot(item);
-        Raylib.DrawTexturePro(tex, source, new Rectangle(pivot.X, pivot.Y, item.Rect.Width, item.Rect.Height), item.Origin, item.Rotation, tint);
+        Raylib.DrawTexturePro(tex.Gpu, tex.Source(item.Uv), new Rectangle(pivot.X, pivot.Y, item.Rect.Width, item.Rect.Height), item.Origin, item.Rotation, tint);
     }
 
     /// <summary>A pie of the image: from the fill origin (0 bottom, 1 right, 2 top, 3 left) round by the fill amount.</summary>
-    private static void DrawRadial(UiDrawItem item, Texture2D tex, RlColor tint)
+    private static void DrawRadial(UiDrawItem item, TextureRegion tex, RlColor tint)
     {
         var r = item.Rect;
         var center = r.Center;
@@ -118,12 +116,13 @@ internal sealed class RaylibUiPass
         void Point(Vector2 p)
         {
             var local = (p - r.Min) / r.Size;
-            Rlgl.TexCoord2f(uv.X + local.X * uv.Width, uv.Y + local.Y * uv.Height);
+            var (u, v) = tex.Map(uv.X + local.X * uv.Width, uv.Y + local.Y * uv.Height);
+            Rlgl.TexCoord2f(u, v);
             Rlgl.Vertex2f(p.X, p.Y);
         }
-        // Begin with a new mode resets the batch texture, so the texture is set after it.
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(tex.Id);
+        // Quads, not triangles: switching rlgl's mode would drop the batch texture.
+        Rlgl.SetTexture(tex.Gpu.Id);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var previous = Edge(start);
         for (var i = 1; i <= steps; i++)
@@ -131,6 +130,7 @@ internal sealed class RaylibUiPass
             var next = Edge(start + sweep * i / steps);
             Point(center);
             Point(previous);
+            Point(next);
             Point(next);
             previous = next;
         }

@@ -136,19 +136,21 @@ internal sealed class RaylibWorldPass
     {
         if (s.Sprite is not { } sprite || s.Color.A <= 0f) return;
         SpriteGeometry.Pieces(s, pieces);
-        var tex = textures.Get(sprite.Texture);
+        var region = textures.Region(sprite.Texture);
         var m = s.Transform.WorldMatrix * toEye;
         var c = s.Color.ToColor32();
-        Rlgl.SetTexture(tex.Id);
+        Rlgl.SetTexture(region.Gpu.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         foreach (var p in pieces)
         {
             var r = p.Local;
-            Vertex(m, r.X, r.Y, p.U0, p.V1);
-            Vertex(m, r.XMax, r.Y, p.U1, p.V1);
-            Vertex(m, r.XMax, r.YMax, p.U1, p.V0);
-            Vertex(m, r.X, r.YMax, p.U0, p.V0);
+            var (u0, v0) = region.Map(p.U0, p.V0);
+            var (u1, v1) = region.Map(p.U1, p.V1);
+            Vertex(m, r.X, r.Y, u0, v1);
+            Vertex(m, r.XMax, r.Y, u1, v1);
+            Vertex(m, r.XMax, r.YMax, u1, v0);
+            Vertex(m, r.X, r.YMax, u0, v0);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -165,10 +167,10 @@ internal sealed class RaylibWorldPass
     {
         if (e.ParticleCount == 0) return;
         var sprite = e.Sprite ?? Art.SoftDot(64, Color.White);
-        var tex = textures.Get(sprite.Texture);
-        float u0 = (float)sprite.Rect.X / sprite.Texture.Width, u1 = (float)(sprite.Rect.X + sprite.Rect.Width) / sprite.Texture.Width;
-        float v0 = (float)sprite.Rect.Y / sprite.Texture.Height, v1 = (float)(sprite.Rect.Y + sprite.Rect.Height) / sprite.Texture.Height;
-        Rlgl.SetTexture(tex.Id);
+        var region = textures.Region(sprite.Texture);
+        var (u0, v0) = region.Map((float)sprite.Rect.X / sprite.Texture.Width, (float)sprite.Rect.Y / sprite.Texture.Height);
+        var (u1, v1) = region.Map((float)(sprite.Rect.X + sprite.Rect.Width) / sprite.Texture.Width, (float)(sprite.Rect.Y + sprite.Rect.Height) / sprite.Texture.Height);
+        Rlgl.SetTexture(region.Gpu.Id);
         Rlgl.Begin(DrawMode.Quads);
         foreach (var p in e.Particles)
         {
