@@ -374,16 +374,30 @@ internal static class MessageDispatch
             var ps = m.GetParameters();
             if (ps.Length == 0)
             {
-                m.Invoke(target, null);
+                Call(target, m, null);
                 return true;
             }
             var pt = ps[0].ParameterType;
             if (arg is null ? !pt.IsValueType : pt.IsInstanceOfType(arg))
             {
-                m.Invoke(target, new[] { arg });
+                Call(target, m, new[] { arg });
                 return true;
             }
         }
         return false;
     }
+
+    // A failing receiver is recorded like any other callback; the sender and the other receivers go on.
+    private static void Call(Component target, MethodInfo method, object?[]? args) =>
+        target.SceneObject.Host.Lifecycle.Guard(target, c =>
+        {
+            try
+            {
+                method.Invoke(c, args);
+            }
+            catch (TargetInvocationException e) when (e.InnerException is not null)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            }
+        });
 }

@@ -19,6 +19,7 @@ public class ObjectLifecycleTests
         protected override void OnDestroyed() => Calls.Add("destroyed");
         public void Bump(int by) => Counter += by;
         public void Ping() => Calls.Add("ping");
+        public void Fail(string why) => throw new InvalidOperationException(why);
     }
 
     private static Host Empty()
@@ -184,5 +185,19 @@ public class ObjectLifecycleTests
         Assert.DoesNotContain("ping", p.Calls);
         host.Step(1 / 60f);
         Assert.Contains("ping", p.Calls);
+    }
+
+    [Fact]
+    public void A_failing_message_receiver_is_recorded_and_the_frame_and_later_messages_go_on()
+    {
+        using var host = Empty();
+        var p = new SceneObject("SDKManager").AddComponent<Probe>();
+        host.Messages.Post("SDKManager", "Fail", "no fill");
+        host.Messages.Post("SDKManager", "Ping", "x");
+        host.Step(1 / 60f);
+        Assert.Contains("ping", p.Calls);
+        Assert.Contains("frame", p.Calls);
+        var error = Assert.Single(host.Exceptions).Error;
+        Assert.Equal("no fill", Assert.IsType<InvalidOperationException>(error).Message);
     }
 }
