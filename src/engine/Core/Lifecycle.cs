@@ -173,6 +173,7 @@ internal sealed class Lifecycle
             {
                 if (c.created && !c.destroyed && c is not Transform) Guard(c, static x => x.OnDestroyed());
                 c.destroyed = true;
+                host.Routines.StopAll(c);
             }
             o.IsDestroyed = true;
         }
@@ -186,6 +187,7 @@ internal sealed class Lifecycle
         host.Routines.StopAll(c);
         if (c.created) Guard(c, static x => x.OnDestroyed());
         c.destroyed = true;
+        host.Routines.StopAll(c);
         c.SceneObject.components.Remove(c);
     }
 

@@ -7,6 +7,20 @@ public sealed class RoutineReleaseTests
 {
     private sealed class Owner : Component { }
 
+    private sealed class StartsWhenDestroyed : Component
+    {
+        public int Ticks;
+        protected override void OnDestroyed() => StartRoutine(Tick());
+        private IEnumerator Tick()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return null;
+            }
+        }
+    }
+
     private static IEnumerator Holding(List<string> log, bool throwAfterWait = false)
     {
         try
@@ -80,5 +94,21 @@ public sealed class RoutineReleaseTests
         owner.StopAllRoutines();
 
         Assert.Equal(new[] { "finished", "released" }, log);
+    }
+
+    [Theory]
+    [InlineData("object")]
+    [InlineData("component")]
+    public void A_routine_started_while_being_destroyed_does_not_outlive_its_owner(string what)
+    {
+        using var host = new Host();
+        var owner = new SceneObject("o").AddComponent<StartsWhenDestroyed>();
+        host.Step(0.1f);
+        if (what == "object") SceneObject.Destroy(owner.SceneObject);
+        else SceneObject.Destroy(owner);
+        host.StepFrames(3, 0.1f);
+
+        Assert.Equal(0, host.Routines.Count);
+        Assert.True(owner.Ticks <= 1);
     }
 }
