@@ -16,7 +16,7 @@ public static class HeadlessFrameCost
         Log.WriteToConsole = false;
         try
         {
-            using var host = GameBoxApp.Build(new AppOptions { Headless = true, Frames = 1 });
+            using var host = BenchHost.Build(headless: true);
             if (!host.StepUntil(() => host.Scenes.Active.Name == scene, 3000, HeadlessRun.FrameDelta))
                 throw new InvalidOperationException($"scene '{scene}' was not reached from the start-up scene");
             host.StepFrames(WarmUpFrames, HeadlessRun.FrameDelta);

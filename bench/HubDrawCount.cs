@@ -12,7 +12,7 @@ public static class HubDrawCount
         Log.WriteToConsole = false;
         try
         {
-            using var host = GameBoxApp.Build(new AppOptions { Headless = true, Frames = 1 });
+            using var host = BenchHost.Build(headless: true);
             host.StepUntil(() => host.Scenes.Active.Name == scene, 3000, HeadlessRun.FrameDelta);
             host.StepFrames(60, HeadlessRun.FrameDelta);
             var items = UiDrawList.Current.Items;

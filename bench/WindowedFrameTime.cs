@@ -10,7 +10,7 @@ public static class WindowedFrameTime
     public static FrameStats Hub(int frames, int warmUp)
     {
         Log.WriteToConsole = false;
-        using var host = GameBoxApp.Build(new AppOptions { Frames = 1 });
+        using var host = BenchHost.Build(headless: false);
         using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
         RaylibBaseline.UncapFrameRate();
         while (host.Scenes.Active.Name != "GameBox") host.Step(window.FrameDelta());
@@ -29,7 +29,7 @@ public static class WindowedFrameTime
     {
         Log.WriteToConsole = false;
         var processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        using var host = GameBoxApp.Build(new AppOptions { Frames = 1 });
+        using var host = BenchHost.Build(headless: false);
         using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
         while (host.Scenes.Active.Name != "GameBox") host.Step(window.FrameDelta());
         host.Step(window.FrameDelta());

@@ -22,6 +22,7 @@ public static class GameBoxApp
         {
             if (!options.Headless) UseDeviceAudio(host);
             RegisterModules(host, options);
+            host.AddSystem(new StartUpWarmUp(host));
             var catalog = host.Scenes.Catalog;
             var first = options.Scene ?? catalog.NameAt(0) ?? throw new OptionException("no scene is registered");
             if (!catalog.Contains(first))

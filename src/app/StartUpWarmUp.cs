@@ -1,0 +1,33 @@
+using GameBox.Engine;
+using GameBox.Hub;
+
+namespace GameBox.App;
+
+/// <summary>
+/// Makes the box's heavier pictures (the tile backgrounds) during the start-up scene's two-second wait, one a
+/// frame, so the frame that builds the box does not pay for them and the box shows sooner after the wait.
+/// </summary>
+public sealed class StartUpWarmUp(Host host) : IFrameSystem
+{
+    private const int FirstFrame = 10;
+    private readonly Queue<string> pending = new(TileBackgrounds(host.Resources));
+
+    public int Order => 1000;
+
+    public void EndOfFrame()
+    {
+        if (pending.Count == 0 || host.Clock.FrameCount < FirstFrame) return;
+        if (host.Scenes.Active.Name != HubModule.StartScene)
+        {
+            pending.Clear();
+            return;
+        }
+        host.Resources.Load<object>(pending.Dequeue());
+    }
+
+    private static IEnumerable<string> TileBackgrounds(ResourceLibrary resources)
+    {
+        for (var i = 0; resources.Contains($"{UIGameBox.BackgroundFolder}/{i}"); i++)
+            yield return $"{UIGameBox.BackgroundFolder}/{i}";
+    }
+}
