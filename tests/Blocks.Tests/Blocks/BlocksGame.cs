@@ -9,11 +9,13 @@ namespace Blocks.Tests;
 /// <summary>A headless box started in the block puzzle, with helpers that act like a player's finger.</summary>
 public sealed class BlocksGame : IDisposable
 {
-    public BlocksGame(int seed = 7, bool tutorialDone = true, Action<Prefs>? prefs = null)
+    public BlocksGame(int seed = 7, bool tutorialDone = true, Action<Prefs>? prefs = null, int width = 1080, int height = 1920)
     {
         var options = new AppOptions { Scene = BlocksModule.HomeScene, Headless = true, Seed = seed };
         Host = GameBoxApp.Build(options, host =>
         {
+            host.ScreenWidth = width;
+            host.ScreenHeight = height;
             var store = Prefs.Of(Settings.Partition);
             if (tutorialDone) store.SetInt("timeplay", 1);
             prefs?.Invoke(store);

@@ -101,6 +101,7 @@ public sealed class FlowTests
         game.Seconds(1.5f);
         Assert.All(game.Tray.listView, s => Assert.Equal(NextViewer.State.Show, s.state));
         Assert.False(game.Canvas.pauseScript.group.SceneObject.ActiveSelf);
+        Assert.False(game.Canvas.faderScript.image.SceneObject.ActiveSelf);
         Assert.Equal(0, game.Store.GetInt("continue"));
     }
 

@@ -34,6 +34,7 @@ public sealed class MainCanvas : Component
         main.scoreCtr.Preload();
         if (MainState.typePlay == MainState.TypePlay.Tutorial) main.tutorial.Show();
         ResetPanels();
+        faderScript.Reset();
         pauseScript.CheckSound();
         noCoinsScript.ShowValues();
         EffectGrid();
@@ -59,7 +60,6 @@ public sealed class MainCanvas : Component
         lostScript2.Reset();
         pauseScript.Reset();
         noCoinsScript.Reset();
-        faderScript.Reset();
     }
 
     /// <summary>A new game gets the board entrance and a deal 0.7 s later; a saved game is restored instead.</summary>
@@ -72,7 +72,10 @@ public sealed class MainCanvas : Component
         Invoke(main.nextViewerCtr.GetNewPattems, 0.7f);
     }
 
-    /// <summary>Runs while the fader covers the screen: everything back to the pool and a fresh start.</summary>
+    /// <summary>
+    /// Runs while the fader covers the screen: everything back to the pool and a fresh start. The fader itself
+    /// is left alone: its running fade is what uncovers the new game.
+    /// </summary>
     public void MidleTryAgain()
     {
         Settings.SetInt("continue", 0);
@@ -85,8 +88,6 @@ public sealed class MainCanvas : Component
         main.helpCtr.HideAllBlock();
         MainState.state = MainState.State.Ingame;
         ResetPanels();
-        faderScript.image.SceneObject.SetActive(true);
-        faderScript.image.Alpha = 1f;
         EffectGrid();
     }
 }

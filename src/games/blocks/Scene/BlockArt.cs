@@ -53,13 +53,31 @@ public static class BlockArt
         return sheet;
     });
 
-    public static Sprite Shadow => Cached("shadow", () => Painter.Tile("shadow", BlockPixels, 16, Wood with { A = 0.45f }, WoodDark with { A = 0.45f }, Color.White with { A = 0.6f }, 3f, 0.1f, 0f));
+    public static Sprite Shadow => Cached("shadow", () => Painter.Tile("shadow", BlockPixels, 16, Color.White with { A = 0.32f }, Color.White with { A = 0.22f }, Color.White with { A = 0.75f }, 4f, 0f, 0f));
 
     public static Sprite Hint => Cached("hint", () => Painter.Tile("hint", BlockPixels, 16, Glow with { A = 0.55f }, Color.FromHex("#FFB930") with { A = 0.55f }, Color.White, 4f, 0.1f, 0f));
 
     public static Sprite BoardFrame => Cached("board", () => Painter.Panel("board", 512, 512, 30, Painter.Shade(BoardBack, 0.05f), Painter.Shade(BoardBack, -0.1f), Color.FromHex("#2E1A4A"), 6f, 0.02f, 0f));
 
-    public static Sprite Background => Cached("bg", () => Painter.Panel("bg", 64, 128, 0, SkyTop, SkyBottom));
+    /// <summary>The sky behind the board: a gradient with a few large, faint light circles.</summary>
+    public static Sprite Background => Cached("bg", () =>
+    {
+        var tex = Painter.Panel("bg", 216, 384, 0, SkyTop, SkyBottom);
+        var glows = new[] { (30f, 60f, 70f, 0.10f), (190f, 20f, 50f, 0.08f), (200f, 250f, 90f, 0.07f), (20f, 340f, 60f, 0.08f), (120f, 150f, 30f, 0.05f) };
+        for (var y = 0; y < tex.Height; y++)
+        for (var x = 0; x < tex.Width; x++)
+        {
+            var c = tex.GetPixel(x, y).ToColor();
+            foreach (var (gx, gy, r, a) in glows)
+            {
+                var d = MathF.Sqrt((x - gx) * (x - gx) + (y - gy) * (y - gy)) / r;
+                if (d < 1f) c = Color.Lerp(c, Color.White, a * (1f - d * d));
+            }
+            tex.SetPixel(x, y, c.ToColor32());
+        }
+        tex.Apply();
+        return tex;
+    });
 
     public static Sprite Button(string name, string hex) => Cached("button_" + name, () =>
     {
