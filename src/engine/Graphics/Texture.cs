@@ -22,6 +22,8 @@ public sealed class Texture
     /// <summary>Bumped by <see cref="Apply"/>; the renderer compares it with what it uploaded.</summary>
     public int Version { get; private set; }
     public bool Smooth { get; set; } = true;
+    /// <summary>Long-lived art (the art kit's pictures): the renderer may pack it into a shared atlas page.</summary>
+    public bool Shareable { get; init; }
 
     public Color32 GetPixel(int x, int y) =>
         (uint)x < (uint)Width && (uint)y < (uint)Height ? Pixels[y * Width + x] : default;

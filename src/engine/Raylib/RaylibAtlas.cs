@@ -13,7 +13,7 @@ internal readonly record struct TextureRegion(Texture2D Gpu, float X, float Y, f
 }
 
 /// <summary>
-/// Packs small smooth textures (the art kit's sprites) into shared pages, so sprites and UI images of
+/// Packs small, smooth, long-lived textures (the art kit's pictures) into shared pages, so sprites and UI images of
 /// different pictures draw in one batch. Each picture gets a border of repeated edge pixels against bleeding.
 /// </summary>
 internal sealed unsafe class RaylibAtlas
@@ -33,7 +33,7 @@ internal sealed unsafe class RaylibAtlas
     private readonly Dictionary<Texture, (int Page, int X, int Y, int Version)> slots = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Texture> refused = new(ReferenceEqualityComparer.Instance);
 
-    public static bool Fits(Texture t) => t.Smooth && t.Width <= MaxPictureSize && t.Height <= MaxPictureSize;
+    public static bool Fits(Texture t) => t.Shareable && t.Smooth && t.Width <= MaxPictureSize && t.Height <= MaxPictureSize;
 
     /// <summary>The picture's place in a page, or null when it does not go into the atlas (then draw it standalone).</summary>
     public TextureRegion? Find(Texture texture)

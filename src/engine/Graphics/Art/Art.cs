@@ -108,7 +108,7 @@ public static partial class Art
     /// <summary>A plain white square: tint it for solid rectangles.</summary>
     public static Sprite White => Cached(new ArtKey("white", 4, 4, 0, 0, null), () =>
     {
-        var t = new Texture(4, 4, "White");
+        var t = new Texture(4, 4, "White") { Shareable = true };
         t.Fill(new Color32(255, 255, 255));
         t.Apply();
         return new Sprite(t, "White", PixelsPerUnit) { Border = new Vector4(1) };
@@ -118,7 +118,7 @@ public static partial class Art
     public static Sprite SoftDot(int diameter, Color color) =>
         Cached(new ArtKey("softdot", diameter, diameter, 0, 0, color), () =>
         {
-            var t = new Texture(diameter, diameter, "SoftDot");
+            var t = new Texture(diameter, diameter, "SoftDot") { Shareable = true };
             var c = diameter / 2f;
             for (var y = 0; y < diameter; y++)
             for (var x = 0; x < diameter; x++)
@@ -135,7 +135,7 @@ public static partial class Art
     public static Sprite VerticalGradient(int width, int height, Color top, Color bottom) =>
         Cached(new ArtKey("vgradient", width, height, 0, 0, (top, bottom)), () =>
         {
-            var t = new Texture(width, height, "Gradient");
+            var t = new Texture(width, height, "Gradient") { Shareable = true };
             for (var y = 0; y < height; y++)
             {
                 var c = Color.Lerp(top, bottom, height == 1 ? 0f : y / (height - 1f)).ToColor32();

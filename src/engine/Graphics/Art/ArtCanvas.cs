@@ -70,7 +70,7 @@ public sealed class ArtCanvas
 
     public Texture ToTexture(string name)
     {
-        var texture = new Texture(Width, Height, name);
+        var texture = new Texture(Width, Height, name) { Shareable = true };
         var bleed = lastFill.ToColor32();
         for (var i = 0; i < pixels.Length; i++)
         {
