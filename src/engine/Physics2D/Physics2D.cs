@@ -34,6 +34,8 @@ public static partial class Physics2D
 
     public static bool LayersCollide(int a, int b) => World.LayersCollide(a, b);
 
+    public static bool GetLayerCollision(int a, int b) => World.LayersCollide(a, b);
+
     public static void IgnoreCollision(Collider2D a, Collider2D b, bool ignore = true) => World.IgnoreCollision(a, b, ignore);
 
     public static bool IsCollisionIgnored(Collider2D a, Collider2D b) => World.IsCollisionIgnored(a, b);

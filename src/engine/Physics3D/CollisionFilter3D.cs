@@ -51,6 +51,8 @@ internal sealed class CollisionFilter3D : IBroadPhaseFilter, INarrowPhaseFilter
         else ignoredPairs[key] = n - 1;
     }
 
+    public bool ShapesIgnored(Collider3D a, Collider3D b) => ignoredShapes.Contains((a, b)) || ignoredShapes.Contains((b, a));
+
     public void IgnoreShapes(Collider3D a, Collider3D b, bool ignore)
     {
         if (ignore)
@@ -85,7 +87,7 @@ internal sealed class CollisionFilter3D : IBroadPhaseFilter, INarrowPhaseFilter
         if (ca is null || cb is null) return true;
         if (ca.IsTrigger || cb.IsTrigger) return false;
         if (!LayersCollide(ca.SceneObject.Layer, cb.SceneObject.Layer)) return false;
-        if (ignoredShapes.Count > 0 && (ignoredShapes.Contains((ca, cb)) || ignoredShapes.Contains((cb, ca)))) return false;
+        if (ignoredShapes.Count > 0 && ShapesIgnored(ca, cb)) return false;
         return ignoredPairs.Count == 0 || a.RigidBody is null || b.RigidBody is null || !ignoredPairs.ContainsKey(Key(a.RigidBody, b.RigidBody));
     }
 

@@ -35,8 +35,12 @@ public static class Physics3D
 
     public static bool GetLayerCollision(int a, int b) => World.Filter.LayersCollide(a, b);
 
+    public static bool LayersCollide(int a, int b) => World.Filter.LayersCollide(a, b);
+
     /// <summary>Stops (or restarts) contacts between two particular shapes, whatever their layers.</summary>
     public static void IgnoreCollision(Collider3D a, Collider3D b, bool ignore = true) => World.Filter.IgnoreShapes(a, b, ignore);
+
+    public static bool IsCollisionIgnored(Collider3D a, Collider3D b) => World.Filter.ShapesIgnored(a, b);
 
     /// <summary>The nearest shape along the ray; a shape that contains the origin is not hit.</summary>
     public static RaycastHit3D? Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,

@@ -20,6 +20,7 @@ public class LayerTests
         host.Run(1.5f);
 
         Assert.Equal(collide, Physics2D.LayersCollide(10, 9));
+        Assert.Equal(collide, Physics2D.GetLayerCollision(9, 10));
         Assert.Equal(collide, ball.Transform.Position.Y > 0f);
         Assert.Equal(collide ? 1 : 0, log.Count("begin"));
     }

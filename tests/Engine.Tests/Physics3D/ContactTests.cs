@@ -71,11 +71,14 @@ public class ContactTests
         var floor = Scene3D.Floor();
         var ghost = Scene3D.Box(new Vector3(0f, 2f, 0f), name: "Ghost");
         var solid = Scene3D.Box(new Vector3(3f, 2f, 0f), name: "Solid");
-        Physics3D.IgnoreCollision(ghost.GetComponent<BoxCollider3D>()!, floor.GetComponent<BoxCollider3D>()!);
+        var floorShape = floor.GetComponent<BoxCollider3D>()!;
+        Physics3D.IgnoreCollision(ghost.GetComponent<BoxCollider3D>()!, floorShape);
 
         host.Run(1.5f);
 
         Assert.True(ghost.Transform.Position.Y < -1f);
         Assert.InRange(solid.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.True(Physics3D.IsCollisionIgnored(floorShape, ghost.GetComponent<BoxCollider3D>()!));
+        Assert.False(Physics3D.IsCollisionIgnored(floorShape, solid.GetComponent<BoxCollider3D>()!));
     }
 }

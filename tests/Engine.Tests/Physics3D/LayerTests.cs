@@ -22,6 +22,7 @@ public class LayerTests
 
         Assert.Equal(fallsThrough, box.Transform.Position.Y < -1f);
         Assert.Equal(collide, Physics3D.GetLayerCollision(boxLayer, floorLayer));
+        Assert.Equal(collide, Physics3D.LayersCollide(floorLayer, boxLayer));
     }
 
     [Fact]
