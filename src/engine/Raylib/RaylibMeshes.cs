@@ -67,6 +67,7 @@ internal sealed unsafe class RaylibMeshes
         """;
 
     private readonly Dictionary<Mesh, (RlMesh Gpu, int Version)> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Mesh> tooLarge = new(ReferenceEqualityComparer.Instance);
     private Shader shader;
     private RlMaterial material;
     private int locLightDir, locLightColor, locAmbient, locFogColor, locFogRange, locLit, locFogOn;
@@ -108,6 +109,11 @@ internal sealed unsafe class RaylibMeshes
     public void Draw(Mesh mesh, Material look, Texture2D texture, Matrix4x4 modelToEye)
     {
         if (!ready || mesh.Vertices.Length == 0 || mesh.Triangles.Length == 0) return;
+        if (mesh.Vertices.Length > ushort.MaxValue)
+        {
+            if (tooLarge.Add(mesh)) Log.Warning($"Mesh '{mesh.Name}' has {mesh.Vertices.Length} vertices, more than 16-bit indices reach; it is not drawn.");
+            return;
+        }
         var gpu = Get(mesh);
         var lit = look.Unlit ? 0f : 1f;
         Raylib.SetShaderValue(shader, locLit, &lit, ShaderUniformDataType.Float);
@@ -151,17 +157,8 @@ internal sealed unsafe class RaylibMeshes
                 gpu.Colors[i * 4] = c.R; gpu.Colors[i * 4 + 1] = c.G; gpu.Colors[i * 4 + 2] = c.B; gpu.Colors[i * 4 + 3] = c.A;
             }
         }
-        if (count <= ushort.MaxValue)
-        {
-            gpu.Indices = (ushort*)NativeMemory.Alloc((nuint)(indices.Length * sizeof(ushort)));
-            for (var i = 0; i < indices.Length; i++) gpu.Indices[i] = (ushort)indices[i];
-        }
-        else
-        {
-            Log.Warning($"Mesh '{mesh.Name}' has {count} vertices; only the first {ushort.MaxValue} are drawn.");
-            gpu.VertexCount = ushort.MaxValue;
-            gpu.TriangleCount = 0;
-        }
+        gpu.Indices = (ushort*)NativeMemory.Alloc((nuint)(indices.Length * sizeof(ushort)));
+        for (var i = 0; i < indices.Length; i++) gpu.Indices[i] = (ushort)indices[i];
         Raylib.UploadMesh(ref gpu, false);
         return gpu;
     }

@@ -13,7 +13,7 @@ internal sealed class RaylibWorldPass
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
     private readonly RaylibTextures textures;
     private readonly RaylibMeshes meshes;
-    private readonly List<(Renderer Renderer, float Depth)> flat = new();
+    private readonly List<(Renderer Renderer, float Depth, int Index)> flat = new();
     private readonly List<LinePoint> points = new();
     private readonly List<SpritePiece> pieces = new();
     private readonly RaylibStrokes strokes = new();
@@ -52,20 +52,20 @@ internal sealed class RaylibWorldPass
         var count = DrawMeshes(camera, world, toEye);
 
         flat.Clear();
-        foreach (var r in world.Renderers)
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (r is MeshRenderer || !camera.Draws(r.SceneObject.Layer)) continue;
-            flat.Add((r, Vector3.Transform(r.Transform.Position, view).Z));
+            flat.Add((r, Vector3.Transform(r.Transform.Position, view).Z, i));
         }
-        flat.Sort((a, b) => a.Renderer.SortingOrder != b.Renderer.SortingOrder
-            ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder)
-            : b.Depth.CompareTo(a.Depth));
+        flat.Sort(DrawOrder.Compare);
 
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         var pixelsPerUnit = h / (2f * camera.HalfExtentsAt(1f).Y);
-        foreach (var (r, _) in flat)
+        foreach (var (r, _, _) in flat)
         {
             switch (r)
             {

@@ -47,6 +47,18 @@ public class CaptureTests
     }
 
     [Fact]
+    public void Equal_orders_at_equal_depth_draw_in_enabling_order_every_time()
+    {
+        using var host = new Host(new HostOptions { ScreenWidth = 50, ScreenHeight = 50 });
+        var camera = OrthoCamera(Color.Black);
+        var square = Art.RoundedRect(200, 200, 0, Color.White);
+        var colors = new[] { Color.Red, Color.Green, Color.Blue, Color.Yellow, Color.White, Color.Gray };
+        foreach (var c in colors) new SceneObject("S").AddComponent<SpriteRenderer>(r => { r.Sprite = square; r.Color = c; });
+
+        for (var i = 0; i < 3; i++) Assert.Equal(Color.Gray.ToColor32(), camera.Capture().GetPixel(25, 25));
+    }
+
+    [Fact]
     public void A_render_texture_gives_back_its_picture_and_blocks_of_it()
     {
         using var host = new Host();

@@ -19,10 +19,12 @@ internal sealed class SoftwareCapturer : ICameraCapturer
         var raster = new SoftwareRaster(picture);
         if (camera.ClearFlags == CameraClearFlags.SolidColor) raster.Clear(camera.ClearColor);
         var world = RenderWorld.Of(camera.SceneObject.Host);
-        var visible = world.Renderers.Where(r => camera.Draws(r.SceneObject.Layer)).ToList();
-        var depth = visible.ToDictionary(r => r, r => camera.WorldToScreen(r.Transform.Position).Z);
-        visible.Sort((a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : depth[b].CompareTo(depth[a]));
-        foreach (var r in visible)
+        var visible = world.Renderers
+            .Select((r, i) => (Renderer: r, Depth: camera.WorldToScreen(r.Transform.Position).Z, Index: i))
+            .Where(e => camera.Draws(e.Renderer.SceneObject.Layer))
+            .ToList();
+        visible.Sort(DrawOrder.Compare);
+        foreach (var (r, _, _) in visible)
         {
             switch (r)
             {
