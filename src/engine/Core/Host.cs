@@ -160,10 +160,12 @@ public sealed class Host : IDisposable
         Lifecycle.ForEachLive(c => c.OnApplicationQuit());
     }
 
-    internal void RecordException(Exception e, Component where)
+    internal void RecordException(Exception e, Component where) => RecordException(e, where.ToString());
+
+    internal void RecordException(Exception e, string where)
     {
         var inner = e is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : e;
-        exceptions.Add((inner, where.ToString()));
+        exceptions.Add((inner, where));
         Log.Error($"Exception in {where}: {inner}");
     }
 

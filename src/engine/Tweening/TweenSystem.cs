@@ -45,7 +45,7 @@ public sealed class TweenSystem : IFrameSystem
             catch (Exception e) when (!host.Options.RethrowExceptions)
             {
                 // A broken setter or callback must not stop the frame; the tween is dropped.
-                Log.Error($"Tween failed and was killed: {e}");
+                host.RecordException(e, $"tween of {tween.Link?.ToString() ?? "no link"}");
                 tween.Kill();
             }
         }

@@ -53,5 +53,6 @@ public class GraphicTweenTests
         host.StepFrames(2, 0.25f);
         Assert.True(broken.IsKilled);
         Assert.Equal(1f, value);
+        Assert.Equal("boom", Assert.Single(host.Exceptions).Error.Message);
     }
 }
