@@ -134,7 +134,7 @@ internal sealed class ContactTracker2D
         var lifecycle = world.Host.Lifecycle;
         foreach (var e in events)
         {
-            foreach (var receiver in Receivers(e.Self.SceneObject, e.SelfBody))
+            foreach (var receiver in ContactReceivers.Of(e.Self.SceneObject, e.SelfBody))
             {
                 switch (e.Phase, e.Trigger)
                 {
@@ -147,15 +147,5 @@ internal sealed class ContactTracker2D
                 }
             }
         }
-    }
-
-    /// <summary>Live components on the shape's object and, when different, on its body's object.</summary>
-    private static IEnumerable<Component> Receivers(SceneObject own, SceneObject? bodyObject)
-    {
-        foreach (var c in own.Components.ToArray())
-            if (c.IsActiveAndEnabled) yield return c;
-        if (bodyObject is null || ReferenceEquals(bodyObject, own)) yield break;
-        foreach (var c in bodyObject.Components.ToArray())
-            if (c.IsActiveAndEnabled) yield return c;
     }
 }

@@ -142,7 +142,7 @@ internal sealed class ContactTracker3D
     {
         if (!self.IsActiveAndEnabled) return;
         var contact = new Contact(self, other, points, relativeVelocity);
-        foreach (var receiver in Receivers3D.Of(self))
+        foreach (var receiver in ContactReceivers.Of(self.SceneObject, self.Body?.SceneObject))
         {
             world.Host.Lifecycle.Guard(receiver, kind switch
             {

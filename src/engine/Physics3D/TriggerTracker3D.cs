@@ -74,7 +74,7 @@ internal sealed class TriggerTracker3D
     private void Deliver(Kind kind, Collider3D self, Collider3D other)
     {
         if (!self.IsActiveAndEnabled) return;
-        foreach (var receiver in Receivers3D.Of(self))
+        foreach (var receiver in ContactReceivers.Of(self.SceneObject, self.Body?.SceneObject))
         {
             world.Host.Lifecycle.Guard(receiver, kind switch
             {

@@ -1,14 +1,13 @@
 namespace GameBox.Engine;
 
-/// <summary>The components told about a shape's contacts: those on the shape's object and on its body's object.</summary>
-internal static class Receivers3D
+/// <summary>The components told about a shape's contacts and triggers, for 2D and 3D alike.</summary>
+internal static class ContactReceivers
 {
-    public static IEnumerable<Component> Of(Collider3D shape)
+    /// <summary>Live components on the shape's object and, when different, on its body's object.</summary>
+    public static IEnumerable<Component> Of(SceneObject own, SceneObject? bodyObject)
     {
-        var own = shape.SceneObject;
         foreach (var c in own.Components.ToArray())
             if (c.IsActiveAndEnabled) yield return c;
-        var bodyObject = shape.Body?.SceneObject;
         if (bodyObject is null || ReferenceEquals(bodyObject, own)) yield break;
         foreach (var c in bodyObject.Components.ToArray())
             if (c.IsActiveAndEnabled) yield return c;
