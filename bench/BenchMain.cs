@@ -9,6 +9,7 @@ public static class BenchMain
 {
     private const int WindowedFrames = 600;
     private const int WindowedWarmUp = 120;
+    private const int Rounds = 3;
 
     public static int Run(string[] args)
     {
@@ -61,12 +62,24 @@ public static class BenchMain
             return;
         }
         Console.WriteLine(ChildRun.HasDisplay ? "windowed runs on DISPLAY" : "windowed runs under xvfb-run (software GL)");
-        var bare = Figures("baseline", RectsText(images), texts.ToString(CultureInfo.InvariantCulture));
-        var app = Figures("windowed");
-        Console.WriteLine($"windowed hub frame:  {app}");
-        Console.WriteLine($"bare Raylib loop:    {bare}");
-        if (app is { } a && bare is { } b)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"windowed / bare:     {a.Mean / b.Mean:0.00}x by mean, {a.P50 / b.P50:0.00}x by p50  (target: within 1.3x)"));
+        // The machine is shared and software GL is noisy: alternate the two loops and compare the medians.
+        var bares = new List<FrameStats>();
+        var apps = new List<FrameStats>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            if (Figures("baseline", RectsText(images), texts.ToString(CultureInfo.InvariantCulture)) is { } b) bares.Add(b);
+            if (Figures("windowed") is { } a) apps.Add(a);
+        }
+        foreach (var a in apps) Console.WriteLine($"windowed hub frame:  {a}");
+        foreach (var b in bares) Console.WriteLine($"bare Raylib loop:    {b}");
+        if (apps.Count > 0 && bares.Count > 0)
+        {
+            double Median(IEnumerable<double> v) => v.Order().ElementAt(v.Count() / 2);
+            var (am, bm) = (Median(apps.Select(a => a.Mean)), Median(bares.Select(b => b.Mean)));
+            var (ap, bp) = (Median(apps.Select(a => a.P50)), Median(bares.Select(b => b.P50)));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"windowed / bare:     {am / bm:0.00}x by median mean ({am:0.000} / {bm:0.000} ms), {ap / bp:0.00}x by median p50 ({ap:0.000} / {bp:0.000} ms)  (target: within 1.3x)"));
+        }
 
         var starts = Enumerable.Range(0, 3).Select(_ => Seconds("startup")).OfType<double>().ToArray();
         if (starts.Length > 0)
