@@ -23,7 +23,7 @@ public static class PowerTemplates
     {
         var content = LinesUi.PopupFrame(root, "无限体力", new Vector2(860, 960), LinesPalette.Purple);
         LinesUi.Picture(content, "icon", LinesArt.Power(260), new Vector2(260, 260), new Vector2(0, 170));
-        LinesUi.Label(content, "Infinite", "∞", 120, LinesPalette.Purple, new Vector2(0, 10), new Vector2(300, 140), outline: true);
+        LinesUi.Picture(content, "Infinite", LinesArt.Infinity(220), new Vector2(220, 110), new Vector2(0, 10));
         LinesUi.Label(content, "Hint", "看3次视频 24小时无限体力", 44, LinesPalette.Ink, new Vector2(0, -110), new Vector2(780, 70));
         var get = LinesUi.TextButton(content, "BtnGet", "看视频", LinesPalette.Green, new Vector2(130, -290), new Vector2(440, 140), 54);
         get.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.RectTransform.AnchoredPosition = new Vector2(-40, 4);

@@ -8,8 +8,11 @@ public static class Digits
     public static void Show(Image? first, Image? second, int n, Sprite[] digits)
     {
         if (first is null || digits.Length < 10) return;
+        var gap = second is null ? 0f : MathF.Abs(second.RectTransform.AnchoredPosition.X);
+        var y = first.RectTransform.AnchoredPosition.Y;
         if (n >= 10)
         {
+            first.RectTransform.AnchoredPosition = new System.Numerics.Vector2(-gap, y);
             first.Sprite = digits[n / 10 % 10];
             if (second is not null)
             {
@@ -19,6 +22,7 @@ public static class Digits
         }
         else
         {
+            first.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0f, y);
             first.Sprite = digits[Math.Max(0, n)];
             second?.SceneObject.SetActive(false);
         }

@@ -65,7 +65,7 @@ public sealed class GameView : BaseUIModule
 
     public void OnRefreshPowerValue(params object[] args)
     {
-        if (powerValue is not null) powerValue.Content = PowerText.Current;
+        PowerText.Apply(powerValue, 54);
     }
 
     public void OnRefreshLineProg(params object[] args)

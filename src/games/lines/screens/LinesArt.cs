@@ -70,7 +70,58 @@ public static class LinesArt
         c.Draw(p => Sdf.Circle(p, tip, size * 0.07f), ShapeStyle.Flat(LinesPalette.Ink), tip.Y - 6, tip.Y + 6);
     });
 
-    public static Sprite Digit(char digit, int size, Color color) => Art.Glyph(digit, size, new Color(color.R, color.G, color.B));
+    /// <summary>A white digit with a dark rim and a drop shadow, so it reads on any background.</summary>
+    /// <summary>The unlimited sign: two joined rings.</summary>
+    public static Sprite Infinity(int width) => Art.Custom("lines-infinity" + width, width, width / 2, c =>
+    {
+        var h = width / 2f;
+        var r = h * 0.36f;
+        var left = new Vector2(width * 0.35f, h / 2f);
+        var right = new Vector2(width * 0.65f, h / 2f);
+        var thick = h * 0.09f;
+        c.Draw(p => Sdf.Union(MathF.Abs(Sdf.Circle(p, left, r)) - thick, MathF.Abs(Sdf.Circle(p, right, r)) - thick),
+            new ShapeStyle(LinesPalette.Purple) { FillBottom = LinesPalette.Purple.Darker(0.2f), BorderColor = Color.White, BorderWidth = 3f, ShadowBlur = 4f },
+            h / 2f - r - thick, h / 2f + r + thick);
+    });
+
+    public static Sprite Digit(char digit, int size, Color color) => composed.GetOrAdd($"lines-digit{digit}{size}{color}", name =>
+    {
+        var glyph = Art.Glyph(digit, size, color).Texture;
+        var t = new Texture(glyph.Width, glyph.Height, name);
+        var rim = LinesPalette.Outline;
+        void Stamp(int dx, int dy, Color tint)
+        {
+            for (var y = 0; y < glyph.Height; y++)
+            for (var x = 0; x < glyph.Width; x++)
+            {
+                var sx = x - dx;
+                var sy = y - dy;
+                if (sx < 0 || sy < 0 || sx >= glyph.Width || sy >= glyph.Height) continue;
+                var a = glyph.Pixels[sy * glyph.Width + sx].A / 255f * tint.A;
+                if (a <= 0f) continue;
+                var i = y * t.Width + x;
+                t.Pixels[i] = Over(t.Pixels[i].ToColor(), tint, a).ToColor32();
+            }
+        }
+        var r = Math.Max(2, size / 24);
+        Stamp(0, r * 2, new Color(0f, 0f, 0f, 0.3f));
+        for (var dy = -r; dy <= r; dy++)
+        for (var dx = -r; dx <= r; dx++)
+            if (dx * dx + dy * dy <= r * r) Stamp(dx, dy, rim);
+        Stamp(0, 0, color);
+        t.Apply();
+        return new Sprite(t, name, Art.PixelsPerUnit);
+    });
+
+    private static Color Over(Color dst, Color src, float alpha)
+    {
+        var a = alpha + dst.A * (1f - alpha);
+        if (a <= 0f) return Color.Clear;
+        return new Color(
+            (src.R * alpha + dst.R * dst.A * (1f - alpha)) / a,
+            (src.G * alpha + dst.G * dst.A * (1f - alpha)) / a,
+            (src.B * alpha + dst.B * dst.A * (1f - alpha)) / a, a);
+    }
 
     /// <summary>Item backgrounds of the level list: passed, current, locked.</summary>
     public static Sprite[] LevelBackgrounds(int size) => new[]
@@ -82,7 +133,10 @@ public static class LinesArt
 
     public static Sprite Check(int size) => Art.Icon(ArtIcon.Check, size, new ShapeStyle(LinesPalette.Green) { BorderColor = Color.White, BorderWidth = 4f, ShadowBlur = 4f });
 
-    public static Sprite Lock(int size) => Art.Icon(ArtIcon.Lock, size, new ShapeStyle(Color.FromHex("#6B7785")) { ShadowBlur = 3f });
+    /// <summary>A grey lock on a white badge.</summary>
+    public static Sprite Lock(int size) => Composed("lines-lock" + size,
+        Art.Circle(size, new ShapeStyle(Color.White) { BorderColor = Color.FromHex("#8A96A6"), BorderWidth = 3f, ShadowBlur = 3f }),
+        Art.Icon(ArtIcon.Lock, size * 5 / 8, Color.FromHex("#6B7785")));
 
     /// <summary>A switch track (on: green, off: grey) and its knob.</summary>
     public static Sprite SwitchTrack(bool on) => Art.Pill(200, 96, ShapeStyle.Glossy(on ? LinesPalette.Green : LinesPalette.Gray));

@@ -65,7 +65,7 @@ public sealed class MainView : BaseUIModule
 
     private void RefreshPower()
     {
-        if (powerValue is not null) powerValue.Content = PowerText.Current;
+        PowerText.Apply(powerValue, 60);
     }
 
     public void OnClickSettingBtn() => UIMgr.Ins.PushStack(E_UIName.SettingView);

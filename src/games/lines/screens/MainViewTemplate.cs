@@ -35,7 +35,7 @@ public static class MainViewTemplate
             var label = LinesUi.Label(button, "Text", caption, 72, Color.White, new Vector2(30, 4), new Vector2(560, 150));
             label.ShadowColor = color.Darker(0.45f);
             label.ShadowOffset = new Vector2(0, -4);
-            var icon = i == 0 ? Art.Icon(ArtIcon.Play, 100, Color.White) : LinesArt.Lock(90);
+            var icon = Art.Icon(i == 0 ? ArtIcon.Play : ArtIcon.Lock, 96, new ShapeStyle(Color.White.WithAlpha(i == 0 ? 1f : 0.85f)) { ShadowBlur = 4f });
             LinesUi.Picture(button, "Icon", icon, new Vector2(100, 100), new Vector2(-250, 2));
         }
         root.AddComponent<MainView>();

@@ -25,9 +25,9 @@ public static class PopupTemplates
 
     public static void BuildTip(SceneObject root)
     {
-        var content = LinesUi.PopupFrame(root, "提示", new Vector2(940, 1340), LinesPalette.Green);
-        LinesUi.Picture(content, "TipImg", null, new Vector2(820, 1080), new Vector2(0, -20));
-        LinesUi.IconButton(content, "BtnClose", ArtIcon.Cross, LinesPalette.Pink, new Vector2(420, 620), 120);
+        var content = LinesUi.PopupFrame(root, "提示", new Vector2(760, 1000), LinesPalette.Green);
+        LinesUi.Picture(content, "TipImg", null, TipView.MaxSize, new Vector2(0, -20));
+        LinesUi.IconButton(content, "BtnClose", ArtIcon.Cross, LinesPalette.Pink, new Vector2(340, 450), 120);
         root.AddComponent<TipView>(t => t.isMaskClose = true);
     }
 

@@ -7,7 +7,7 @@ namespace GameLinesDrawer;
 public sealed class TipView : BaseUIPopup
 {
     /// <summary>The largest picture the panel holds; a bigger one is shrunk to fit, keeping its shape.</summary>
-    public static readonly Vector2 MaxSize = new(820, 1080);
+    public static readonly Vector2 MaxSize = new(640, 840);
 
     public Image? imgTip;
     public Button? btnClose;
