@@ -16,12 +16,7 @@ public sealed class AnimationSystem : IFrameSystem
 
     public int Order => 0;
 
-    internal static AnimationSystem For(Host host) => host.Services.GetOrAdd(h =>
-    {
-        var system = new AnimationSystem();
-        h.AddSystem(system);
-        return system;
-    });
+    internal static AnimationSystem For(Host host) => host.Services.GetOrAddSystem(_ => new AnimationSystem());
 
     internal void Add(IAnimated item)
     {

@@ -12,12 +12,7 @@ public sealed class AudioSystem : IFrameSystem
 
     private AudioSystem(Host host) => this.host = host;
 
-    public static AudioSystem For(Host host) => host.Services.GetOrAdd(h =>
-    {
-        var system = new AudioSystem(h);
-        h.AddSystem(system);
-        return system;
-    });
+    public static AudioSystem For(Host host) => host.Services.GetOrAddSystem(h => new AudioSystem(h));
 
     public int Order => 200;
     public IAudioOutput Output { get; private set; } = new RecordingAudioOutput();

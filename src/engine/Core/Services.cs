@@ -23,5 +23,13 @@ public sealed class Services
         return made;
     }
 
+    /// <summary>Like <see cref="GetOrAdd{T}"/> for a subsystem: the one it makes also joins the host's frame.</summary>
+    public T GetOrAddSystem<T>(Func<Host, T> create) where T : class, IFrameSystem => GetOrAdd(h =>
+    {
+        var system = create(h);
+        h.AddSystem(system);
+        return system;
+    });
+
     internal IEnumerable<object> All => items.Values;
 }

@@ -10,12 +10,7 @@ public static partial class Physics2D
 
     public static Physics2DWorld World => WorldOf(Host.Current);
 
-    internal static Physics2DWorld WorldOf(Host host) => host.Services.GetOrAdd(h =>
-    {
-        var world = new Physics2DWorld(h);
-        h.AddSystem(world);
-        return world;
-    });
+    internal static Physics2DWorld WorldOf(Host host) => host.Services.GetOrAddSystem(h => new Physics2DWorld(h));
 
     public static Vector2 Gravity
     {

@@ -11,12 +11,7 @@ public static class Physics3D
     /// <summary>Every layer except "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~(1 << Layers.IgnoreRaycast);
 
-    public static Physics3DWorld World => Host.Current.Services.GetOrAdd(host =>
-    {
-        var world = new Physics3DWorld(host);
-        host.AddSystem(world);
-        return world;
-    });
+    public static Physics3DWorld World => Host.Current.Services.GetOrAddSystem(h => new Physics3DWorld(h));
 
     public static Vector3 Gravity
     {

@@ -14,12 +14,7 @@ public sealed class TweenSystem : IFrameSystem
 
     internal static TweenSystem? Current => Host.HasCurrent ? For(Host.Current) : null;
 
-    public static TweenSystem For(Host host) => host.Services.GetOrAdd(h =>
-    {
-        var system = new TweenSystem(h);
-        h.AddSystem(system);
-        return system;
-    });
+    public static TweenSystem For(Host host) => host.Services.GetOrAddSystem(h => new TweenSystem(h));
 
     /// <summary>Tweens that are still playing or paused (not complete, killed or inside a sequence).</summary>
     public int Count => tweens.Count(IsLive);
