@@ -26,9 +26,6 @@ public sealed class LostScript : Component
 
     private Vector2 topShown;
 
-    /// <summary>The count-up step of the last game over.</summary>
-    public int LastUnit { get; private set; }
-
     public void Reset()
     {
         StopAllRoutines();
@@ -113,7 +110,6 @@ public sealed class LostScript : Component
     private IEnumerator CountUp()
     {
         var unit = CountUnit(score);
-        LastUnit = unit;
         MainAudio.main?.PlaySound(TypeAudio.SoundScore);
         var shown = 0;
         while (shown < score)

@@ -74,8 +74,6 @@ public sealed class MainAudio : Component
         if (audioDict.TryGetValue(type, out var source)) source.Stop();
     }
 
-    public bool IsPlaying(TypeAudio type) => audioDict.TryGetValue(type, out var s) && s.IsPlaying;
-
     public void SetSoundOn(bool on)
     {
         isSoundOn = on;

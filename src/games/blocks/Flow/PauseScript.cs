@@ -55,7 +55,6 @@ public sealed class PauseScript : Component
 
     public void OnExitMain()
     {
-        MainState.state = MainState.State.Exit;
         GameBoxExit.ToBox();
         AdsMgr.ins?.RequestAds(AdsType.CloseWaterFallPatch, AdsMgr.ins.m_PatchAdParam);
     }

@@ -71,7 +71,6 @@ public sealed class ScoreCtr : Component
             if (image.GetComponentInChildren<Text>(true) is { } caption) caption.Content = word;
             var at = position + new Vector2(0f, 0.7f);
             at.X = Math.Clamp(at.X, min, max);
-            PraisePosition = at;
             Place(image.RectTransform, camera.WorldToCanvas(at));
             image.SceneObject.SetActive(true);
             shownImages.Add(image);
@@ -91,9 +90,6 @@ public sealed class ScoreCtr : Component
         shownTexts.Remove(text);
         listText.Add(text);
     }
-
-    /// <summary>Where the last praise picture was put (world units).</summary>
-    public Vector2 PraisePosition { get; private set; }
 
     private IEnumerator PraiseLife(Image image)
     {

@@ -38,22 +38,6 @@ public static class Painter
         return tex;
     }
 
-    /// <summary>A soft round blob (glow, shadow, sparkle), white with the given alpha falloff.</summary>
-    public static Texture Glow(string name, int size, Color color)
-    {
-        var tex = new Texture(size, size, name);
-        var r = size / 2f;
-        for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r)) / r;
-            var a = Math.Clamp(1f - d, 0f, 1f);
-            tex.SetPixel(x, y, (color with { A = color.A * a * a }).ToColor32());
-        }
-        tex.Apply();
-        return tex;
-    }
-
     /// <summary>A filled circle with a soft edge and a gradient.</summary>
     public static Texture Disc(string name, int size, Color top, Color bottom, Color? outline = null, float outlineWidth = 0f) =>
         Panel(name, size, size, size / 2f, top, bottom, outline, outlineWidth, 0.2f, 0.25f);
@@ -68,8 +52,6 @@ public static class Painter
         var g = new Color(l * 0.85f + 0.08f, l * 0.85f + 0.08f, l * 0.9f + 0.1f, c.A);
         return Color.Lerp(c, g, t);
     }
-
-    public static Sprite Sprite(Texture tex, float pixelsPerUnit = 100f) => new(tex, tex.Name, pixelsPerUnit);
 
     private static float RoundedDistance(float x, float y, float w, float h, float r)
     {
