@@ -13,7 +13,8 @@ public sealed class Lv11 : LvBase
         if (isGameEnd || piece.Name != "Player" || area.Name != "Trans1") return;
         var body = piece.GetComponent<RigidBody2D>()!;
         body.Velocity = Vector2.Zero;
-        piece.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        // Mirrored through the sprite: a negative scale would mirror the round shape's body as well.
+        if (piece.GetComponent<SpriteRenderer>() is { } sprite) sprite.FlipX = true;
         body.Position = new Vector2(ExitPosition.X, ExitPosition.Y);
         body.AddForce(new Vector2(-500f, 0f));
         var parent = area.Transform.Parent!;
