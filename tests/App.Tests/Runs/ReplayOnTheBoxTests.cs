@@ -22,4 +22,22 @@ public class ReplayOnTheBoxTests
         Assert.Equal(!wasOn, GameAudioController.Ins.isAudioOn);
         Assert.Equal(wasOn, host.Scenes.Active.FindPath("Canvas/btnSound/off")!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_replayed_tap_on_a_game_tile_opens_that_game()
+    {
+        using var host = BoxHost.Build();
+        HeadlessRun.Run(host, 150);
+        var tile = host.Scenes.Active.FindPath("Canvas/layout")!.Transform.Children.First(t => t.SceneObject.ActiveSelf);
+        var caption = tile.Find("text")!.SceneObject.GetComponent<Text>()!.Content;
+        var scene = GameBox.Hub.SceneData.BuiltInGames.All.Single(g => g.Caption == caption).SceneName;
+        var centre = tile.SceneObject.GetComponent<RectTransform>()!.ScreenRect.Center;
+
+        host.InputSource = new InputScriptPlayer(host,
+            InputScript.Parse(string.Create(CultureInfo.InvariantCulture, $"155 tap {centre.X} {centre.Y}")));
+        HeadlessRun.Run(host, 15);
+
+        Assert.Equal(scene, host.Scenes.Active.Name);
+        Assert.Empty(host.Exceptions);
+    }
 }
