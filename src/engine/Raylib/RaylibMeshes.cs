@@ -9,6 +9,7 @@ namespace GameBox.Engine;
 /// <summary>GPU copies of meshes (re-uploaded when a mesh's version changes) and the lit, fogged mesh shader.</summary>
 internal sealed unsafe class RaylibMeshes
 {
+    // Light is worked out per vertex (the low-poly look needs no more, and software GL fills far faster); fog per pixel, so big faces fade right.
     private const string VertexShader = """
         #version 330
         in vec3 vertexPosition;
@@ -18,15 +19,20 @@ internal sealed unsafe class RaylibMeshes
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float lit;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
+        out vec3 fragLight;
         out vec3 fragEye;
         void main()
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragLight = lit > 0.5 ? min(ambient + lightColor * max(dot(n, -lightDir), 0.0), vec3(1.0)) : vec3(1.0);
             fragEye = vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -36,33 +42,19 @@ internal sealed unsafe class RaylibMeshes
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
+        in vec3 fragLight;
         in vec3 fragEye;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform float lit;
         uniform float fogOn;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 c = base.rgb;
-            if (lit > 0.5)
-            {
-                float l = max(dot(normalize(fragNormal), -lightDir), 0.0);
-                c *= min(ambient + lightColor * l, vec3(1.0));
-            }
-            if (fogOn > 0.5)
-            {
-                float f = clamp((length(fragEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
-                c = mix(c, fogColor, f);
-            }
-            finalColor = vec4(c, base.a);
+            float fog = fogOn * clamp((length(fragEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+            finalColor = vec4(mix(base.rgb * fragLight, fogColor, fog), base.a);
         }
         """;
 
