@@ -9,7 +9,19 @@ public sealed class SceneLoadOperation : IWait
     public float Progress { get; internal set; }
     public bool AllowActivation { get; set; } = true;
     public bool IsDone { get; internal set; }
-    public event Action<SceneLoadOperation>? Completed;
+
+    /// <summary>Raised once the load is done; a handler added after that runs at once.</summary>
+    public event Action<SceneLoadOperation>? Completed
+    {
+        add
+        {
+            if (IsDone) value?.Invoke(this);
+            else completed += value;
+        }
+        remove => completed -= value;
+    }
+
+    private Action<SceneLoadOperation>? completed;
 
     public bool KeepWaiting => !IsDone;
 
@@ -17,6 +29,8 @@ public sealed class SceneLoadOperation : IWait
     {
         Progress = 1f;
         IsDone = true;
-        Completed?.Invoke(this);
+        var handlers = completed;
+        completed = null;
+        handlers?.Invoke(this);
     }
 }

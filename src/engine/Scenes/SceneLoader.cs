@@ -3,14 +3,14 @@ namespace GameBox.Engine;
 /// <summary>
 /// Owns the loaded scenes. Loads are single-scene: every object of the active scene is destroyed
 /// except the survivors, then the new scene is built. A load asked for during a frame takes effect
-/// at the end of that frame.
+/// at the end of that frame; asynchronous loads are queued and done one after another.
 /// </summary>
 public sealed class SceneLoader
 {
     private const float AsyncProgressPerFrame = 0.3f;
     private readonly Host host;
     private string? pendingName;
-    private SceneLoadOperation? pendingAsync;
+    private readonly Queue<SceneLoadOperation> asyncLoads = new();
     private Scene? constructing;
 
     internal SceneLoader(Host host)
@@ -39,7 +39,7 @@ public sealed class SceneLoader
                     yield return o;
     }
 
-    public bool IsLoadPending => pendingName is not null || pendingAsync is not null;
+    public bool IsLoadPending => pendingName is not null || asyncLoads.Count > 0;
 
     public void Load(string name)
     {
@@ -69,7 +69,7 @@ public sealed class SceneLoader
             op.Finish();
             return op;
         }
-        pendingAsync = op;
+        asyncLoads.Enqueue(op);
         return op;
     }
 
@@ -86,7 +86,7 @@ public sealed class SceneLoader
         return false;
     }
 
-    /// <summary>End of frame: apply a requested load, or move an asynchronous one forward.</summary>
+    /// <summary>End of frame: apply a requested load, or move the oldest asynchronous one forward.</summary>
     internal void ApplyPending()
     {
         if (pendingName is not null)
@@ -96,12 +96,12 @@ public sealed class SceneLoader
             Replace(name);
             return;
         }
-        if (pendingAsync is { } op)
+        if (asyncLoads.TryPeek(out var op))
         {
             op.Progress = MathF.Min(0.9f, op.Progress + AsyncProgressPerFrame);
             if (op.Progress >= 0.9f && op.AllowActivation)
             {
-                pendingAsync = null;
+                asyncLoads.Dequeue();
                 Replace(op.SceneName);
                 op.Finish();
             }

@@ -62,6 +62,42 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void A_second_async_load_waits_for_the_first_and_both_complete_in_order()
+    {
+        using var host = NewHost();
+        host.Start("First");
+        var loaded = new List<string>();
+        host.Scenes.SceneLoaded += (s, _) => loaded.Add(s.Name);
+        var held = host.Scenes.LoadAsync("Second");
+        held.AllowActivation = false;
+        var next = host.Scenes.LoadAsync("Third");
+        host.StepFrames(10, 0.1f);
+        Assert.Empty(loaded);
+        Assert.False(next.IsDone);
+
+        held.AllowActivation = true;
+        host.StepFrames(10, 0.1f);
+        Assert.True(held.IsDone);
+        Assert.True(next.IsDone);
+        Assert.Equal(new[] { "Second", "Third" }, loaded);
+    }
+
+    [Fact]
+    public void Completion_handlers_run_once_even_when_added_after_the_load_is_done()
+    {
+        using var host = NewHost();
+        host.Start("First");
+        var calls = new List<string>();
+        var op = host.Scenes.LoadAsync("Second");
+        op.Completed += o => calls.Add("early:" + o.SceneName);
+        host.StepFrames(5, 0.1f);
+        op.Completed += o => calls.Add("late:" + o.SceneName);
+        host.Scenes.LoadAsync("unknown").Completed += o => calls.Add("unknown:" + o.IsDone);
+        host.StepFrames(2, 0.1f);
+        Assert.Equal(new[] { "early:Second", "late:Second", "unknown:True" }, calls);
+    }
+
+    [Fact]
     public void Reload_builds_a_fresh_copy_of_the_active_scene()
     {
         using var host = NewHost();
