@@ -82,4 +82,24 @@ public sealed class PlacementTests
         Assert.Equal(rest, slot.listBlock.Select(b => b.Position).ToArray());
         Assert.All(slot.listBlock, b => Assert.Equal(slot.scale, b.Size, 3));
     }
+
+    [Fact]
+    public void A_dragged_piece_waits_while_the_finger_is_over_a_button()
+    {
+        using var game = new BlocksGame();
+        game.WaitForDeal();
+        game.SetBoard();
+        game.SetSlot(0, Types.O0);
+        game.Drag(0, 3, 3, release: false);
+        var plane = game.Main.planeViewCrt;
+        var before = plane.listBlock[0].Position;
+        var button = GameBox.Engine.SceneObject.Find("MainCanvas/InGame/ItemButton")!.GetComponent<GameBox.Engine.RectTransform>()!.ScreenRect.Center;
+        game.Host.Script.Move(button.X, button.Y);
+        game.Frames(3);
+        Assert.Equal(before, plane.listBlock[0].Position);
+        game.Host.Script.Up();
+        game.Frames(2);
+        Assert.Equal(1, game.Grid.BlockCount);
+        Assert.NotNull(game.Grid.grid[3, 3]);
+    }
 }

@@ -92,9 +92,13 @@ public sealed class PlaneView : Component
     protected override void OnFrame()
     {
         if (state != State.Drag || listBlock.Count == 0) return;
-        if (!isScaling) Drag();
+        if (!isScaling && !OverControl()) Drag();
         if (!isAuto && !Input.PointerHeld) PlacePattemGround();
     }
+
+    /// <summary>The finger is on a button of the bar (the piece waits instead of following it there).</summary>
+    private bool OverControl() =>
+        !isAuto && Ui.Events.HoveredGraphic is { } hit && hit.GetComponentInParent<Selectable>() is not null;
 
     private void Drag()
     {
@@ -132,7 +136,6 @@ public sealed class PlaneView : Component
     public void PlacePattemGround()
     {
         if (state != State.Drag) return;
-        if (listBlock.Count > 0 && !isScaling) Drag();
         CheckSelectedBlock();
         ReturnCopies();
         MainObjControl.main!.groundView.HideFromBlock(0);
