@@ -1,6 +1,5 @@
 using GameBox.Engine;
 using GameBox.Hub;
-using GameBox.Hub.SceneData;
 
 namespace GameLinesDrawer.Tests;
 
@@ -10,20 +9,22 @@ public sealed class LinesHost : IDisposable
     public const float Frame = 1f / 60f;
     public static readonly DateTime Start = new(2026, 5, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    public LinesHost(string scene = nameof(SceneName.GameLinesDrawerInitScene), Action<Host>? beforeStart = null)
+    public LinesHost(string scene = nameof(SceneName.GameLinesDrawerInitScene), Action<Host>? beforeStart = null, IKeyValueStore? store = null, DateTime? now = null)
     {
         Log.WriteToConsole = false;
+        Now = now ?? Start;
         Host = new Host(new HostOptions { Headless = true, WallClock = () => Now });
+        if (store is not null) Store.Install(store);
         var settings = new HubSettings();
         HubModule.Register(Host.Scenes.Catalog, Host.Resources, settings);
         LinesModule.Register(Host.Scenes.Catalog, Host.Resources);
-        AdsBridge.Create(settings);
+        HubModule.CreateShell(settings);
         beforeStart?.Invoke(Host);
         Host.Start(scene);
     }
 
     public Host Host { get; }
-    public DateTime Now { get; set; } = Start;
+    public DateTime Now { get; set; }
 
     public void Step(int frames = 1) => Host.StepFrames(frames, Frame);
 
