@@ -27,6 +27,8 @@ public static class AppMain
                 return ExitOk;
             }
             if (options.InputFile is { } path) script = LoadScript(path);
+            if (!options.Headless && OperatingSystem.IsLinux() && !HasDisplay(environment))
+                throw new OptionException("no display to open the window on (DISPLAY is not set); run it under xvfb-run, or use --headless --frames N");
         }
         catch (OptionException e)
         {
@@ -78,6 +80,9 @@ public static class AppMain
             return host.Exceptions.Count == 0 ? ExitOk : ExitFailed;
         }
     }
+
+    private static bool HasDisplay(Func<string, string?> environment) =>
+        environment("DISPLAY") is { Length: > 0 } || environment("WAYLAND_DISPLAY") is { Length: > 0 };
 
     private static InputScript LoadScript(string path)
     {

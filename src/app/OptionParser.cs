@@ -117,12 +117,12 @@ public static class OptionParser
           --box-config-url URL   address of the box configuration server
           --scene NAME           start directly in this scene
           --seed N               seed of the random generator
-          --headless             run without a window or sound (needs --frames)
+          --headless             run without a window or sound, in steps of 1/60 s (needs --frames)
           --frames N             stop after N frames
-          --input FILE           replay an input script
+          --input FILE           replay an input script (see README: "<frame> <verb> [args]" lines)
           --dump FILE            write the final scene tree as JSON
-          --screenshot FILE      save the window's picture ... 
-          --at-frame N           ... at frame N
+          --screenshot FILE      with a window: save its picture as PNG at the frame of --at-frame
+          --at-frame N           the frame of --screenshot
           --help                 show this text
 
         Every option can also be set as an environment variable: GAMEBOX_DATA, GAMEBOX_ADS, GAMEBOX_CHANNEL,

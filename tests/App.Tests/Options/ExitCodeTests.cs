@@ -35,6 +35,16 @@ public class ExitCodeTests
     }
 
     [Fact]
+    public void A_window_without_a_display_exits_2_and_points_to_headless_runs()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var (code, _, error) = Run("--frames", "5");
+        Assert.Equal(2, code);
+        Assert.Contains("no display", error);
+        Assert.Contains("--headless --frames N", error);
+    }
+
+    [Fact]
     public void A_script_with_a_bad_line_exits_2_naming_the_file_and_line()
     {
         var path = Path.Combine(Path.GetTempPath(), $"gamebox-bad-{Environment.ProcessId}.txt");
