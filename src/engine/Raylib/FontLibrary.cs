@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 using Raylib_cs;
 
 namespace GameBox.Engine;
@@ -31,7 +30,7 @@ internal sealed class FontLibrary
             Log.Warning("No CJK font found (fc-list ':lang=zh'); text uses the built-in font.");
             return;
         }
-        fontData = LoadFontBytes(path);
+        fontData = FontFile.SingleFont(File.ReadAllBytes(path));
         SourcePath = path;
     }
 
@@ -139,17 +138,4 @@ internal sealed class FontLibrary
         }
     }
 
-    /// <summary>The font file's bytes; a collection (.ttc) gets its first font's table directory copied to the front, so it reads as a single font.</summary>
-    internal static byte[] LoadFontBytes(string path)
-    {
-        var data = File.ReadAllBytes(path);
-        if (data.Length < 16 || Encoding.ASCII.GetString(data, 0, 4) != "ttcf") return data;
-        var first = ReadUInt32(data, 12);
-        var tables = (data[first + 4] << 8) | data[first + 5];
-        var directory = 12 + 16 * tables;
-        Array.Copy(data, first, data, 0, directory);
-        return data;
-    }
-
-    private static int ReadUInt32(byte[] d, int at) => (d[at] << 24) | (d[at + 1] << 16) | (d[at + 2] << 8) | d[at + 3];
 }
