@@ -82,7 +82,7 @@ public sealed class Host : IDisposable
             Input.BeginFrame();
             InputSource.Poll(Input, Clock.FrameCount);
             Messages.Deliver();
-            foreach (var s in orderedSystems) s.BeforeFrame();
+            RunSystems(static (s, _) => s.BeforeFrame());
 
             Lifecycle.RunStarts();
             var steps = Clock.TakePhysicsSteps();
@@ -92,8 +92,8 @@ public sealed class Host : IDisposable
                 try
                 {
                     Lifecycle.RunPhysicsStep();
-                    foreach (var s in orderedSystems) s.PhysicsStep(Clock.FixedDeltaTime);
-                    foreach (var s in orderedSystems) s.DispatchContacts();
+                    RunSystems(static (s, h) => s.PhysicsStep(h.Clock.FixedDeltaTime));
+                    RunSystems(static (s, _) => s.DispatchContacts());
                     Routines.Resume(RoutineScheduler.Phase.Physics);
                 }
                 finally
@@ -105,19 +105,42 @@ public sealed class Host : IDisposable
             Lifecycle.RunStarts();
             Lifecycle.RunFrame();
             Routines.Resume(RoutineScheduler.Phase.Frame);
-            foreach (var s in orderedSystems) s.Animate(Clock.FrameDelta, Clock.UnscaledDeltaTime);
+            RunSystems(static (s, h) => s.Animate(h.Clock.FrameDelta, h.Clock.UnscaledDeltaTime));
             Lifecycle.RunLate();
-            foreach (var s in orderedSystems) s.BeforeDraw();
-            foreach (var s in orderedSystems) s.Draw();
+            RunSystems(static (s, _) => s.BeforeDraw());
+            RunSystems(static (s, _) => s.Draw());
             Routines.Resume(RoutineScheduler.Phase.EndOfFrame);
-            foreach (var s in orderedSystems) s.EndOfFrame();
+            RunSystems(static (s, _) => s.EndOfFrame());
             Lifecycle.ProcessDestroys();
-            Scenes.ApplyPending();
+            try
+            {
+                Scenes.ApplyPending();
+            }
+            catch (Exception e) when (!Options.RethrowExceptions)
+            {
+                RecordException(e, "scene load");
+            }
             Lifecycle.ProcessDestroys();
         }
         finally
         {
             InFrame = false;
+        }
+    }
+
+    /// <summary>One phase of every subsystem; a failing subsystem is recorded and the others and the frame go on.</summary>
+    private void RunSystems(Action<IFrameSystem, Host> phase)
+    {
+        foreach (var system in orderedSystems)
+        {
+            try
+            {
+                phase(system, this);
+            }
+            catch (Exception e) when (!Options.RethrowExceptions)
+            {
+                RecordException(e, system.GetType().Name);
+            }
         }
     }
 

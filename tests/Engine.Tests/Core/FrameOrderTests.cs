@@ -123,4 +123,35 @@ public class FrameOrderTests
         private IEnumerator Scaled() { yield return new WaitSeconds(1f); ScaledDone = true; }
         private IEnumerator Real() { yield return new WaitRealSeconds(1f); RealDone = true; }
     }
+
+    private sealed class FailingSystem : IFrameSystem
+    {
+        public string FailIn = "";
+        public void BeforeFrame() { if (FailIn == "before frame") throw new InvalidOperationException(FailIn); }
+        public void PhysicsStep(float fixedDelta) { if (FailIn == "physics step") throw new InvalidOperationException(FailIn); }
+        public void Animate(float deltaTime, float unscaledDeltaTime) { if (FailIn == "animate") throw new InvalidOperationException(FailIn); }
+        public void Draw() { if (FailIn == "draw") throw new InvalidOperationException(FailIn); }
+    }
+
+    [Theory]
+    [InlineData("before frame")]
+    [InlineData("physics step")]
+    [InlineData("animate")]
+    [InlineData("draw")]
+    [InlineData("scene build")]
+    public void A_failing_subsystem_or_scene_build_is_recorded_and_the_rest_of_the_frame_runs(string where)
+    {
+        using var host = new Host();
+        Recorder.Calls.Clear();
+        host.Scenes.Catalog.Register("A", _ => new SceneObject("o").AddComponent<Recorder>());
+        host.Scenes.Catalog.Register("B", _ => throw new InvalidOperationException("scene build"));
+        host.Start("A");
+        host.AddSystem(new FailingSystem { FailIn = where });
+        if (where == "scene build") SceneObject.Find("o")!.AddComponent<Loader>();
+        host.Step(0.02f);
+        host.Step(0.02f);
+
+        Assert.Contains(where, host.Exceptions.Select(x => x.Error.Message));
+        if (where != "scene build") Assert.Equal(2, Recorder.Calls.Count(c => c == "r.late"));
+    }
 }
