@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using GameBox.Engine;
 
 namespace GameWoodBlockPuzzle;
@@ -44,7 +45,16 @@ public sealed class FaderControl : Component
     public IEnumerator FadeInPanelFix(CanvasGroup group, Action? fn)
     {
         group.SceneObject.SetActive(true);
-        yield return Alpha(group, 0f, 1f, durationFade, false);
+        var card = group.Transform.Find("Card");
+        for (var t = 0f; t < durationFade; t += Time.DeltaTime)
+        {
+            var k = t / durationFade;
+            group.Alpha = k;
+            if (card is not null) card.LocalScale = Vector3.One * MathUtil.LerpUnclamped(0.8f, 1f, Easing.Evaluate(Ease.OutBack, k));
+            yield return null;
+        }
+        group.Alpha = 1f;
+        if (card is not null) card.LocalScale = Vector3.One;
         fn?.Invoke();
     }
 
