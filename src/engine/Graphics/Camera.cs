@@ -107,6 +107,28 @@ public sealed class Camera : Component
         return new Ray(near, Vector3.Normalize(far - near));
     }
 
+    /// <summary>
+    /// False when the box is certainly outside the view (a sphere around it misses the view volume), so
+    /// drawing it can be skipped; true when it may be seen.
+    /// </summary>
+    public bool MaySee(Bounds bounds)
+    {
+        var center = Vector3.Transform(bounds.Center, WorldToCameraMatrix);
+        var radius = bounds.Extents.Length();
+        if (center.Z + radius < NearClip || center.Z - radius > FarClip) return false;
+        if (Orthographic)
+        {
+            var half = HalfExtentsAt(0f);
+            return MathF.Abs(center.X) <= half.X + radius && MathF.Abs(center.Y) <= half.Y + radius;
+        }
+        // Distance to each side plane of the frustum (planes through the eye).
+        var tanY = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
+        var tanX = tanY * Aspect;
+        return SideDistance(center.Y, center.Z, tanY) <= radius && SideDistance(center.X, center.Z, tanX) <= radius;
+    }
+
+    private static float SideDistance(float across, float depth, float tan) => (MathF.Abs(across) - depth * tan) / MathF.Sqrt(1f + tan * tan);
+
     /// <summary>Draws what this camera sees into <see cref="TargetTexture"/> now.</summary>
     public void Render()
     {

@@ -12,13 +12,18 @@ internal static class RaylibSlices
         var b = sprite.Border * borderScale;
         var (x1, x2) = SpriteGeometry.Cuts(rect.Width, b.X, b.Z);
         var (y1, y2) = SpriteGeometry.Cuts(rect.Height, b.W, b.Y);
-        var xs = new[] { rect.X, rect.X + x1, rect.X + x2, rect.XMax };
-        var ys = new[] { rect.Y, rect.Y + y1, rect.Y + y2, rect.YMax };
+        Span<float> xs = stackalloc float[] { rect.X, rect.X + x1, rect.X + x2, rect.XMax };
+        Span<float> ys = stackalloc float[] { rect.Y, rect.Y + y1, rect.Y + y2, rect.YMax };
         var sr = sprite.Rect;
         var bs = sprite.Border;
+        Span<float> us = stackalloc float[] { sr.X, sr.X + bs.X, sr.X + sr.Width - bs.Z, sr.X + sr.Width };
+        Span<float> vs = stackalloc float[] { sr.Y, sr.Y + bs.W, sr.Y + sr.Height - bs.Y, sr.Y + sr.Height };
         // Texel positions in the GPU texture (the sprite's texture may sit inside an atlas page).
-        var us = new[] { (float)sr.X, sr.X + bs.X, sr.X + sr.Width - bs.Z, sr.X + sr.Width }.Select(u => tex.X + u * tex.Width / sprite.Texture.Width).ToArray();
-        var vs = new[] { (float)sr.Y, sr.Y + bs.W, sr.Y + sr.Height - bs.Y, sr.Y + sr.Height }.Select(v => tex.Y + v * tex.Height / sprite.Texture.Height).ToArray();
+        for (var i = 0; i < 4; i++)
+        {
+            us[i] = tex.X + us[i] * tex.Width / sprite.Texture.Width;
+            vs[i] = tex.Y + vs[i] * tex.Height / sprite.Texture.Height;
+        }
         for (var j = 0; j < 3; j++)
         for (var i = 0; i < 3; i++)
         {

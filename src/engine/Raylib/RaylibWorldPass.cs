@@ -56,7 +56,7 @@ internal sealed class RaylibWorldPass
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r is MeshRenderer || !camera.Draws(r.SceneObject.Layer)) continue;
+            if (r is MeshRenderer || !camera.Draws(r.SceneObject.Layer) || r is SpriteRenderer && !camera.MaySee(r.WorldBounds)) continue;
             flat.Add((r, Vector3.Transform(r.Transform.Position, view).Z, i));
         }
         flat.Sort(DrawOrder.Compare);
@@ -107,7 +107,7 @@ internal sealed class RaylibWorldPass
         var count = 0;
         foreach (var r in world.Renderers)
         {
-            if (r is not MeshRenderer { Mesh: { } mesh } m || !camera.Draws(r.SceneObject.Layer)) continue;
+            if (r is not MeshRenderer { Mesh: { } mesh } m || !camera.Draws(r.SceneObject.Layer) || !camera.MaySee(m.WorldBounds)) continue;
             if (!any)
             {
                 any = true;

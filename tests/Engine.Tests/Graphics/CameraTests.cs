@@ -95,3 +95,23 @@ public class CameraTests
 
     private static Vector2 Flat(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3));
 }
+
+public class CameraCullingTests
+{
+    [Theory]
+    [InlineData(false, 0, 0, 10, true)]     // straight ahead
+    [InlineData(false, 0, 0, -3, false)]    // behind
+    [InlineData(false, 0, 0, 2000, false)]  // beyond the far plane
+    [InlineData(false, 30, 0, 10, false)]   // far off to the right
+    [InlineData(false, 6.2f, 0, 10, true)]  // just off the edge but its box pokes in
+    [InlineData(true, 0, 5.8f, 10, true)]   // orthographic: the box reaches over the top edge
+    [InlineData(true, 0, 8f, 10, false)]
+    public void Boxes_outside_the_view_are_skipped_and_boxes_touching_it_are_kept(bool orthographic, float x, float y, float z, bool expected)
+    {
+        using var host = new Host(new HostOptions { ScreenWidth = 1000, ScreenHeight = 1000 });
+        var camera = new SceneObject("Cam").AddComponent<Camera>(c => { c.Orthographic = orthographic; c.OrthographicSize = 5; c.FieldOfView = 60; });
+        var box = new Bounds(new System.Numerics.Vector3(x, y, z), System.Numerics.Vector3.One);
+
+        Assert.Equal(expected, camera.MaySee(box));
+    }
+}
