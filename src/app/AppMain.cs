@@ -90,11 +90,7 @@ public static class AppMain
         {
             return InputScript.Load(path);
         }
-        catch (InputScriptException e)
-        {
-            throw new OptionException($"{path}: {e.Message}");
-        }
-        catch (IOException e)
+        catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
         {
             throw new OptionException($"{path}: {e.Message}");
         }
