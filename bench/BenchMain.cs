@@ -109,7 +109,7 @@ public static class BenchMain
             return;
         }
         Console.WriteLine($"windowed game frame, self-play:      {Figures("blocks-windowed")}");
-        var bare = Figures("baseline", images.ToString(CultureInfo.InvariantCulture), texts.ToString(CultureInfo.InvariantCulture));
+        var bare = Figures("baseline", RectsText(images), texts.ToString(CultureInfo.InvariantCulture));
         Console.WriteLine($"bare Raylib loop, same draw count:   {bare}");
     }
 

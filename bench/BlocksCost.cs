@@ -12,7 +12,7 @@ public static class BlocksCost
     private const int DragFrames = 3000;
     private const int SelfPlayGames = 10;
 
-    public static (int Images, int Texts) Print()
+    public static (RectF[] Images, int Texts) Print()
     {
         var wasLogging = Log.WriteToConsole;
         Log.WriteToConsole = false;
@@ -24,7 +24,7 @@ public static class BlocksCost
             var (play, summary) = SelfPlayFrames();
             Console.WriteLine($"headless frame, self-play x8 speed:    {play}  (target: p99 < 1 ms)");
             Console.WriteLine($"self-play: {summary}");
-            Console.WriteLine($"draws per frame while dragging: {images} images, {texts} texts");
+            Console.WriteLine($"draws per frame while dragging: {images.Length} images, {texts} texts");
             return (images, texts);
         }
         finally
@@ -61,7 +61,7 @@ public static class BlocksCost
         return host;
     }
 
-    private static (FrameStats Stats, int Images, int Texts) Drag()
+    private static (FrameStats Stats, RectF[] Images, int Texts) Drag()
     {
         using var host = Start();
         var main = MainObjControl.main!;
@@ -94,9 +94,14 @@ public static class BlocksCost
             host.Step(HeadlessRun.FrameDelta);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        // The images as they would fill the desktop window, for the bare Raylib loop to draw the same.
+        var sx = (float)WindowedRun.Width / host.ScreenWidth;
+        var sy = (float)WindowedRun.Height / host.ScreenHeight;
         var items = UiDrawList.Current.Items;
-        var texts = items.Count(i => i.Kind == UiDrawKind.Text);
-        return (FrameStats.Of(times), items.Count - texts, texts);
+        var images = items.Where(i => i.Kind != UiDrawKind.Text)
+            .Select(i => new RectF(i.Rect.X * sx, i.Rect.Y * sy, i.Rect.Width * sx, i.Rect.Height * sy))
+            .ToArray();
+        return (FrameStats.Of(times), images, items.Count - images.Length);
     }
 
     private static (FrameStats Stats, string Summary) SelfPlayFrames()
