@@ -9,6 +9,7 @@ namespace GameLinesDrawer;
 public static class LevelBuilder
 {
     public const string CantDrawOver = LinesModule.CantDrawOverLayer;
+    private const float SoilDepth = 6f;
 
     public static void Build(SceneObject root, int level, Type levelType)
     {
@@ -48,6 +49,7 @@ public static class LevelBuilder
             var sr = o.AddComponent<SpriteRenderer>();
             sr.Sprite = PieceArt.For(kind.Look, size, color);
             sr.SortingOrder = p.sort;
+            if (kind.Look == PieceLook.Ground) AddSoil(o, size);
         }
 
         var bodyType = p.body ?? kind.Body;
@@ -83,6 +85,17 @@ public static class LevelBuilder
         }
         if (!p.active) o.SetActive(false);
         return o;
+    }
+
+    /// <summary>Earth below a ground piece down past the bottom of the view, so floors never hang in the sky.</summary>
+    private static void AddSoil(SceneObject ground, Vector2 size)
+    {
+        var soil = new SceneObject("Soil", ground.Transform);
+        soil.Transform.LocalPosition = new Vector3(0f, -size.Y / 2f - SoilDepth / 2f + 0.05f, 0f);
+        var sr = soil.AddComponent<SpriteRenderer>();
+        sr.Sprite = Art.VerticalGradient(8, 64, Color.FromHex("#9c6644"), Color.FromHex("#6f4518"));
+        sr.SortingOrder = -1;
+        soil.Transform.LocalScale = new Vector3(size.X / sr.Sprite.WorldSize.X, SoilDepth / sr.Sprite.WorldSize.Y, 1f);
     }
 
     private static Collider2D? AddShape(SceneObject o, string shape, Vector2 size, List<float[]>? points)

@@ -6,8 +6,8 @@ namespace GameLinesDrawer;
 /// <summary>The hint picture of a level: its layout painted from the level data with the winning stroke drawn in.</summary>
 public static class TipPicture
 {
-    public const int Width = 432;
-    public const int Height = 600;
+    public const int Width = 540;
+    public const int Height = 840;
     private const float PixelsPerUnit = 60f;
     private static readonly Vector2 ViewCenter = new(0f, 0f);
 
@@ -40,6 +40,11 @@ public static class TipPicture
             var size = piece.size is { } sz ? new Vector2(sz[0], sz[1]) : kind.Size;
             var sprite = PieceArt.For(kind.Look, size, Color.FromHex(piece.color ?? kind.Color));
             Blit(target, sprite, size, world);
+            if (kind.Look == PieceLook.Ground)
+            {
+                var soil = Art.VerticalGradient(8, 64, Color.FromHex("#9c6644"), Color.FromHex("#6f4518"));
+                Blit(target, soil, new Vector2(size.X, 6f), Matrix3x2.CreateTranslation(0f, -size.Y / 2f - 2.95f) * world);
+            }
         }
         foreach (var child in piece.children) PaintPiece(target, child, world);
     }

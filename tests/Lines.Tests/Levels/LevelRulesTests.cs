@@ -1,0 +1,106 @@
+using System.Numerics;
+using GameBox.Engine;
+
+namespace GameLinesDrawer.Tests.Levels;
+
+public class LevelRulesTests
+{
+    private static readonly Vector2[] FarAwayStroke = { new(2.6f, 3.6f), new(3.6f, 3.6f) };
+
+    [Fact]
+    public void The_check_counts_three_two_one_zero_and_ends_on_the_first_frame_past_its_length()
+    {
+        using var run = new LevelRun(29);
+        run.Stroke(LevelDef.Points(LevelData.Load(29).solution));
+        Assert.True(run.Host.StepUntil(() => run.Results.Count > 0, 600, LevelRun.FrameSeconds));
+
+        Assert.Equal(new[] { 3, 2, 1, 0 }, run.TimeChanges.Distinct().ToArray());
+        Assert.Equal(E_EventType.ON_VIC, run.Results.Single());
+        Assert.InRange(run.Lv.curTime, run.Lv.checkTime, run.Lv.checkTime + LevelRun.FrameSeconds);
+        Assert.True(run.Lv.isGameEnd);
+    }
+
+    [Theory]
+    [InlineData(12)]
+    [InlineData(60)]
+    [InlineData(1)]
+    public void A_level_won_by_its_goal_sends_no_second_result_when_the_check_runs_out(int slot)
+    {
+        using var run = new LevelRun(slot);
+        run.Stroke(LevelDef.Points(LevelData.Load(slot).solution));
+        Assert.Equal(E_EventType.ON_VIC, run.RunToResult());
+        run.Host.StepSeconds(run.Lv.checkTime + 1f, LevelRun.FrameSeconds);
+
+        Assert.Single(run.Results);
+    }
+
+    [Fact]
+    public void Slot_17_plays_the_level_of_slot_60_and_shows_its_hint()
+    {
+        using var run = new LevelRun(17);
+
+        Assert.IsType<Lv60>(run.Lv);
+        Assert.Equal(17, GameMgr.Ins.m_Level);
+        var hint17 = Resources.Load<Sprite>(TipSprites.PathOf(17))!;
+        var hint60 = Resources.Load<Sprite>(TipSprites.PathOf(60))!;
+        Assert.Equal(hint60.Texture.Pixels, hint17.Texture.Pixels);
+    }
+
+    [Fact]
+    public void Two_ducks_lost_in_the_same_frame_fail_the_level_once()
+    {
+        using var run = new LevelRun(8);
+        var duck1 = run.Find("Duck1")!;
+        var duck2 = run.Find("Duck2")!;
+        duck2.Transform.Position = new Vector3(duck2.Transform.Position.X, duck1.Transform.Position.Y, 0f);
+
+        run.Stroke(FarAwayStroke);
+
+        Assert.Equal(E_EventType.ON_FAIL, run.RunToResult());
+        Assert.Single(run.Results);
+        Assert.True(duck1.Transform.Position.Y < Lv8.LostBelow && duck2.Transform.Position.Y < Lv8.LostBelow);
+    }
+
+    [Fact]
+    public void Two_players_meeting_merge_and_end_the_level_with_a_fail_at_once()
+    {
+        using var run = new LevelRun(15);
+        var lower = run.Find("PlayerA")!;
+        var upper = run.Find("PlayerB")!;
+        upper.Transform.Position = lower.Transform.Position + new Vector3(0f, 1.1f, 0f);
+
+        run.Stroke(FarAwayStroke);
+        run.Host.StepFrames(3, LevelRun.FrameSeconds);
+
+        Assert.Equal(new[] { E_EventType.ON_FAIL }, run.Results);
+        Assert.False(upper.ActiveSelf);
+        Assert.Equal(1.2f, lower.Transform.LocalScale.X, 3);
+        Assert.True(run.Lv.curTime < 0.2f, "the merge fails the level before the check runs out");
+    }
+
+    [Fact]
+    public void A_player_hit_by_a_hazard_is_replaced_by_the_death_effect()
+    {
+        using var run = new LevelRun(29);
+        run.Stroke(FarAwayStroke);
+
+        Assert.Equal(E_EventType.ON_FAIL, run.RunToResult());
+        Assert.False(run.Find("Player")!.ActiveSelf);
+        var effect = run.Level.GetComponentInChildren<SkeletonAnimation>()!;
+        Assert.Equal(PlayerDie.AnimationName, effect.AnimationState.GetCurrent(0)!.Animation.Name);
+        Assert.Equal(2f, effect.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void Every_level_of_the_catalogue_has_its_class_and_slot_17_has_no_template()
+    {
+        using var run = new LevelRun(1);
+        foreach (var slot in LevelCatalog.Slots)
+        {
+            Assert.True(run.Host.Resources.Contains(LevelCatalog.TemplatePath(slot)));
+            Assert.NotNull(LevelCatalog.LevelType(slot));
+            Assert.True(run.Host.Resources.Contains(TipSprites.PathOf(slot)));
+        }
+        Assert.False(run.Host.Resources.Contains(LevelCatalog.TemplatePath(17)));
+    }
+}
