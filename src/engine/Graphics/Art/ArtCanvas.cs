@@ -30,35 +30,52 @@ public sealed class ArtCanvas
     {
         lastFill = style.Fill;
         var height = MathF.Max(1f, bottom - top);
-        var inset = style.BorderWidth;
-        for (var y = 0; y < Height; y++)
+        var opaque = style.Fill.A >= 1f && (style.FillBottom?.A ?? 1f) >= 1f && (style.BorderWidth <= 0f || style.BorderColor.A >= 1f);
+        var reach = style.ShadowBlur > 0f ? style.ShadowBlur + style.ShadowOffset.Length() + 1f : 1f;
+        // Tiles far from every edge are settled from one distance at their centre (the distances change
+        // by at most the distance moved): empty tiles are skipped, tiles deep inside need no per-pixel test.
+        const int tile = 8;
+        var tileRadius = tile * 0.7072f;
+        for (var ty = 0; ty < Height; ty += tile)
+        for (var tx = 0; tx < Width; tx += tile)
         {
-            var py = y + 0.5f;
-            var t = Math.Clamp((py - top) / height, 0f, 1f);
-            var fill = style.FillBottom is { } b ? Color.Lerp(style.Fill, b, t) : style.Fill;
-            if (style.Highlight > 0f)
+            var center = new Vector2(Math.Min(tx + tile, Width) + tx, Math.Min(ty + tile, Height) + ty) * 0.5f;
+            var d = sdf(center);
+            if (d - tileRadius > reach) continue;
+            var inside = opaque && d + tileRadius < -(style.BorderWidth + 1f);
+            for (var y = ty; y < Math.Min(ty + tile, Height); y++)
             {
-                var gloss = style.Highlight * SmoothStep(0.5f, 0.05f, t);
-                fill = Color.Lerp(fill, Color.White.WithAlpha(fill.A), gloss);
-            }
-            for (var x = 0; x < Width; x++)
-            {
-                var p = new Vector2(x + 0.5f, py);
-                ref var dst = ref pixels[y * Width + x];
-                if (style.ShadowBlur > 0f)
+                var fill = RowFill(style, Math.Clamp((y + 0.5f - top) / height, 0f, 1f));
+                for (var x = tx; x < Math.Min(tx + tile, Width); x++)
                 {
-                    var ds = sdf(p - style.ShadowOffset);
-                    var a = style.ShadowColor.A * (1f - SmoothStep(-style.ShadowBlur, style.ShadowBlur, ds));
-                    if (a > 0f) dst = Over(dst, style.ShadowColor, a);
+                    ref var dst = ref pixels[y * Width + x];
+                    if (inside) dst = new Vector4(fill.R, fill.G, fill.B, 1f);
+                    else Pixel(ref dst, new Vector2(x + 0.5f, y + 0.5f), sdf, style, fill);
                 }
-                var d = sdf(p);
-                var coverage = Coverage(d);
-                if (coverage <= 0f) continue;
-                var color = fill;
-                if (inset > 0f) color = Color.Lerp(style.BorderColor, fill, Coverage(d + inset));
-                dst = Over(dst, color, coverage * color.A);
             }
         }
+    }
+
+    private static Color RowFill(ShapeStyle style, float t)
+    {
+        var fill = style.FillBottom is { } b ? Color.Lerp(style.Fill, b, t) : style.Fill;
+        if (style.Highlight <= 0f) return fill;
+        return Color.Lerp(fill, Color.White.WithAlpha(fill.A), style.Highlight * SmoothStep(0.5f, 0.05f, t));
+    }
+
+    private static void Pixel(ref Vector4 dst, Vector2 p, Func<Vector2, float> sdf, ShapeStyle style, Color fill)
+    {
+        if (style.ShadowBlur > 0f)
+        {
+            var ds = sdf(p - style.ShadowOffset);
+            var a = style.ShadowColor.A * (1f - SmoothStep(-style.ShadowBlur, style.ShadowBlur, ds));
+            if (a > 0f) dst = Over(dst, style.ShadowColor, a);
+        }
+        var d = sdf(p);
+        var coverage = Coverage(d);
+        if (coverage <= 0f) return;
+        var color = style.BorderWidth > 0f ? Color.Lerp(style.BorderColor, fill, Coverage(d + style.BorderWidth)) : fill;
+        dst = Over(dst, color, coverage * color.A);
     }
 
     /// <summary>Draws a shape given in unit coordinates (-1..1, y up) scaled to <paramref name="radius"/> pixels around <paramref name="center"/>.</summary>
