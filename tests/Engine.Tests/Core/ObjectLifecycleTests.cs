@@ -128,6 +128,28 @@ public class ObjectLifecycleTests
         Assert.NotNull(made.Transform.Find("shine"));
     }
 
+    private sealed class PoseProbe : Component
+    {
+        public Vector3 CreatedAt, EnabledAt;
+        protected override void OnCreated() => CreatedAt = Transform.Position;
+        protected override void OnEnabled() => EnabledAt = Transform.Position;
+    }
+
+    [Fact]
+    public void Instantiating_at_a_pose_places_the_object_before_it_is_created()
+    {
+        using var host = Empty();
+        var parent = new SceneObject("parent");
+        parent.Transform.Position = new Vector3(10f, 0f, 0f);
+        var template = new Template("Coin", o => o.AddComponent<PoseProbe>());
+        var at = new Vector3(1f, 2f, 3f);
+        var made = SceneObject.Instantiate(template, at, Quaternion.Identity, parent.Transform).GetComponent<PoseProbe>()!;
+
+        Assert.Equal(at, made.CreatedAt);
+        Assert.Equal(at, made.EnabledAt);
+        Assert.Same(parent.Transform, made.Transform.Parent);
+    }
+
     [Fact]
     public void Messages_by_name_reach_methods_with_and_without_an_argument()
     {
@@ -148,6 +170,9 @@ public class ObjectLifecycleTests
         var canvas = new SceneObject("GameBoxCanvas");
         var exit = new SceneObject("ExitToMain", canvas.Transform) { Tag = "Exit" };
         Assert.Same(exit, SceneObject.Find("GameBoxCanvas/ExitToMain"));
+        Assert.Same(exit, SceneObject.Find("/GameBoxCanvas/ExitToMain"));
+        Assert.Same(canvas, SceneObject.Find("/GameBoxCanvas"));
+        Assert.Null(SceneObject.Find("/ExitToMain"));
         Assert.Same(exit, SceneObject.FindWithTag("Exit"));
         canvas.SetActive(false);
         Assert.Null(SceneObject.Find("ExitToMain"));

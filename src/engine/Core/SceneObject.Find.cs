@@ -1,0 +1,61 @@
+namespace GameBox.Engine;
+
+/// <summary>Finding objects and components across the loaded scenes.</summary>
+public sealed partial class SceneObject
+{
+    /// <summary>Finds an active object by name, or by a slash-separated path from a root object.</summary>
+    public static SceneObject? Find(string nameOrPath)
+    {
+        var host = Host.Current;
+        if (nameOrPath.Contains('/'))
+        {
+            var trimmed = nameOrPath.TrimStart('/');
+            var slash = trimmed.IndexOf('/');
+            var rootName = slash < 0 ? trimmed : trimmed[..slash];
+            var below = slash < 0 ? "" : trimmed[(slash + 1)..];
+            foreach (var scene in host.Scenes.LoadedScenes)
+                foreach (var root in scene.rootTransforms)
+                {
+                    if (root.SceneObject.Name != rootName || !root.SceneObject.activeInHierarchy) continue;
+                    var found = root.Find(below);
+                    if (found is not null && found.SceneObject.activeInHierarchy) return found.SceneObject;
+                }
+            return null;
+        }
+        foreach (var o in host.Scenes.AllObjects())
+            if (o.Name == nameOrPath && o.activeInHierarchy) return o;
+        return null;
+    }
+
+    public static SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in Host.Current.Scenes.AllObjects())
+            if (o.Tag == tag && o.activeInHierarchy) return o;
+        return null;
+    }
+
+    public static SceneObject[] FindAllWithTag(string tag) =>
+        Host.Current.Scenes.AllObjects().Where(o => o.Tag == tag && o.activeInHierarchy).ToArray();
+
+    public static T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in Host.Current.Scenes.AllObjects())
+        {
+            if (!includeInactive && !o.activeInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public static T[] FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in Host.Current.Scenes.AllObjects())
+        {
+            if (!includeInactive && !o.activeInHierarchy) continue;
+            list.AddRange(o.GetComponents<T>());
+        }
+        return list.ToArray();
+    }
+}
