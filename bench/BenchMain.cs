@@ -38,7 +38,7 @@ public static class BenchMain
                 PrintStats(BlocksCost.Windowed(WindowedFrames, WindowedWarmUp));
                 return 0;
             case "baseline":
-                PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp)));
+                PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
                 Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, blocks)");
@@ -64,14 +64,18 @@ public static class BenchMain
         Console.WriteLine(ChildRun.HasDisplay ? "windowed runs on DISPLAY" : "windowed runs under xvfb-run (software GL)");
         // The machine is shared and software GL is noisy: alternate the two loops and compare the medians.
         var bares = new List<FrameStats>();
+        var offscreens = new List<FrameStats>();
         var apps = new List<FrameStats>();
+        var textCount = texts.ToString(CultureInfo.InvariantCulture);
         for (var round = 0; round < Rounds; round++)
         {
-            if (Figures("baseline", RectsText(images), texts.ToString(CultureInfo.InvariantCulture)) is { } b) bares.Add(b);
+            if (Figures("baseline", RectsText(images), textCount) is { } b) bares.Add(b);
             if (Figures("windowed") is { } a) apps.Add(a);
+            if (Figures("baseline", RectsText(images), textCount, "offscreen") is { } o) offscreens.Add(o);
         }
         foreach (var a in apps) Console.WriteLine($"windowed hub frame:  {a}");
         foreach (var b in bares) Console.WriteLine($"bare Raylib loop:    {b}");
+        foreach (var o in offscreens) Console.WriteLine($"bare loop, drawn offscreen and copied to the window: {o}");
         if (apps.Count > 0 && bares.Count > 0)
         {
             double Median(IEnumerable<double> v) => v.Order().ElementAt(v.Count() / 2);
