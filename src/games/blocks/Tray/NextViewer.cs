@@ -10,7 +10,7 @@ public sealed class NextViewer : Component, IPointerDownHandler
     public enum State { Null = 0, Show = 1, Hide = 2 }
 
     public int index;
-    public float scale = 0.5f;
+    public float scale = 0.55f;
     public float durationLight = 0.2f;
     public float duration = 0.28f;
     public Func<float, float> ac = t => Easing.Evaluate(Ease.OutBack, t);

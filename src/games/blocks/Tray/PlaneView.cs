@@ -11,7 +11,7 @@ public sealed class PlaneView : Component
 
     public BlockCamera camera = null!;
     public float scale = 1f;
-    public float scaleSmall = 0.5f;
+    public float scaleSmall = 0.55f;
     public float duration = 0.12f;
     public float distanceTouch = 1.9f;
     public float speedMoveDrop = 40f;
