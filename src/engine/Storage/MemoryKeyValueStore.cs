@@ -16,10 +16,14 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public string GetString(string partition, string key, string fallback) =>
         values.TryGetValue((partition, key), out var v) && v is string s ? s : fallback;
 
-    public void SetInt(string partition, string key, int value) => values[(partition, key)] = value;
-    public void SetFloat(string partition, string key, float value) => values[(partition, key)] = value;
-    public void SetString(string partition, string key, string value) => values[(partition, key)] = value;
-    public void DeleteKey(string partition, string key) => values.Remove((partition, key));
+    public void SetInt(string partition, string key, int value) => Put(partition, key, value);
+    public void SetFloat(string partition, string key, float value) => Put(partition, key, value);
+    public void SetString(string partition, string key, string value) => Put(partition, key, value);
+    public void DeleteKey(string partition, string key) => Remove(partition, key);
+
+    internal void Put(string partition, string key, object value) => values[(partition, key)] = value;
+
+    internal bool Remove(string partition, string key) => values.Remove((partition, key));
 
     public void DeleteAll(string partition)
     {

@@ -20,7 +20,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IFrameSystem, IDisposa
     private sealed record RemovePartition(string Partition) : Change;
 
     private readonly SqliteConnection connection;
-    private readonly Dictionary<(string Partition, string Key), object> values = new();
+    private readonly MemoryKeyValueStore values = new();
     private readonly List<Change> pending = new();
     private bool disposed;
     private bool failing;
@@ -43,16 +43,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IFrameSystem, IDisposa
 
     public int PendingWrites => pending.Count;
 
-    public bool HasKey(string partition, string key) => values.ContainsKey((partition, key));
-
-    public int GetInt(string partition, string key, int fallback) =>
-        values.TryGetValue((partition, key), out var v) && v is int i ? i : fallback;
-
-    public float GetFloat(string partition, string key, float fallback) =>
-        values.TryGetValue((partition, key), out var v) && v is float f ? f : fallback;
-
-    public string GetString(string partition, string key, string fallback) =>
-        values.TryGetValue((partition, key), out var v) && v is string s ? s : fallback;
+    public bool HasKey(string partition, string key) => values.HasKey(partition, key);
+    public int GetInt(string partition, string key, int fallback) => values.GetInt(partition, key, fallback);
+    public float GetFloat(string partition, string key, float fallback) => values.GetFloat(partition, key, fallback);
+    public string GetString(string partition, string key, string fallback) => values.GetString(partition, key, fallback);
 
     public void SetInt(string partition, string key, int value) => Set(partition, key, value);
     public void SetFloat(string partition, string key, float value) => Set(partition, key, value);
@@ -61,20 +55,20 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IFrameSystem, IDisposa
     private void Set(string partition, string key, object value)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        values[(partition, key)] = value;
+        values.Put(partition, key, value);
         pending.Add(new Put((partition, key), value));
     }
 
     public void DeleteKey(string partition, string key)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (values.Remove((partition, key))) pending.Add(new Remove((partition, key)));
+        if (values.Remove(partition, key)) pending.Add(new Remove((partition, key)));
     }
 
     public void DeleteAll(string partition)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        foreach (var id in values.Keys.Where(k => k.Partition == partition).ToArray()) values.Remove(id);
+        values.DeleteAll(partition);
         pending.Add(new RemovePartition(partition));
     }
 
@@ -154,13 +148,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IFrameSystem, IDisposa
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            var id = (reader.GetString(0), reader.GetString(1));
-            values[id] = (Kind)reader.GetInt32(2) switch
+            values.Put(reader.GetString(0), reader.GetString(1), (Kind)reader.GetInt32(2) switch
             {
                 Kind.Int => reader.GetInt32(3),
                 Kind.Float => (float)reader.GetDouble(3),
                 _ => reader.GetString(3),
-            };
+            });
         }
     }
 
