@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace GameBox.Engine;
@@ -76,8 +75,6 @@ public sealed class DesktopWindow : IDisposable
         host.ScreenWidth = Viewport.Width;
         host.ScreenHeight = Viewport.Height;
     }
-
-    internal Vector2 ViewportOrigin => new(Viewport.X, Viewport.Y);
 
     private (int Width, int Height) SizeFor(ScreenOrientation o) =>
         o == ScreenOrientation.Landscape ? (PortraitSize.Height, PortraitSize.Width) : PortraitSize;

@@ -22,8 +22,6 @@ internal sealed class RaylibTextures
     private readonly RaylibAtlas atlas = new();
     private int frame;
 
-    public int Count => entries.Count;
-
     /// <summary>Where to find the texture's pixels for drawing a part of it (possibly in a shared atlas page).</summary>
     public TextureRegion Region(Texture texture)
     {

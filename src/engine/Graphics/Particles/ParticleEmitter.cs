@@ -51,7 +51,6 @@ public sealed class ParticleEmitter : Renderer
     public Sprite? Sprite { get; set; }
 
     public bool IsPlaying { get; private set; }
-    public bool IsEmitting => IsPlaying;
     /// <summary>Playing, or still has live particles.</summary>
     public bool IsAlive => IsPlaying || particles.Count > 0;
     public int ParticleCount => particles.Count;
