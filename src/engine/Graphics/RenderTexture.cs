@@ -20,8 +20,8 @@ public sealed class RenderTexture : IDisposable
     public string Name { get; }
     public bool IsReleased { get; private set; }
 
-    /// <summary>The CPU copy of the last picture; capturers write here.</summary>
-    internal Texture Picture { get; }
+    /// <summary>The last drawn picture (updated by each render), e.g. for a raw image; copy it with <see cref="ReadPixels()"/> to keep it.</summary>
+    public Texture Picture { get; }
 
     /// <summary>Raised once when the texture is released, so a backend can free its GPU copy.</summary>
     public event Action<RenderTexture>? Released;
