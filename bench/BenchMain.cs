@@ -4,7 +4,7 @@ using GameBox.Engine;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|blocks]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|blocks|lines]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -37,11 +37,14 @@ public static class BenchMain
             case "blocks-windowed":
                 PrintStats(BlocksCost.Windowed(WindowedFrames, WindowedWarmUp));
                 return 0;
+            case "lines":
+                LinesCost.Print();
+                return 0;
             case "baseline":
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, blocks)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, blocks, lines)");
                 return 2;
         }
     }
