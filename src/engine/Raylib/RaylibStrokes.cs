@@ -3,64 +3,121 @@ using Raylib_cs;
 
 namespace GameBox.Engine;
 
-/// <summary>Lines and trails as camera-facing ribbons in eye space, with round caps and joins from small fans.</summary>
+/// <summary>
+/// Lines and trails as camera-facing ribbons in eye space: one strip with mitred joins (so see-through
+/// strokes have no darker beads where segments meet), half-disc round caps, discs on very sharp corners of opaque strokes.
+/// </summary>
 internal sealed class RaylibStrokes
 {
-    private readonly List<Vector3> eye = new();
+    private const float MiterLimit = 3f;
+    private readonly List<(Vector3 P, float Half, Color32 C)> pts = new();
+    private readonly List<(Vector3 Left, Vector3 Right, bool Clamped)> edges = new();
 
-    /// <param name="pixelsPerUnit">Target pixels per world unit at distance 1 (perspective) or anywhere (orthographic); sets how round the fans are.</param>
+    /// <param name="pixelsPerUnit">Target pixels per world unit at distance 1 (perspective) or anywhere (orthographic); sets how round the caps are.</param>
     public void Draw(List<LinePoint> points, Matrix4x4 toEye, bool orthographic, float pixelsPerUnit, bool roundCaps, bool roundJoins)
     {
-        if (points.Count == 0) return;
-        eye.Clear();
-        foreach (var p in points) eye.Add(Vector3.Transform(p.Position, toEye));
+        pts.Clear();
+        foreach (var p in points)
+        {
+            var e = Vector3.Transform(p.Position, toEye);
+            var item = (e, p.Width / 2f, p.Color.ToColor32());
+            if (pts.Count > 0 && Flat(e - pts[^1].P).LengthSquared() < 1e-12f) pts[^1] = item;
+            else pts.Add(item);
+        }
+        if (pts.Count == 0) return;
 
         // Everything is drawn as quads (a triangle repeats its last corner): switching rlgl's mode would drop the batch texture.
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
-        for (var i = 0; i + 1 < points.Count; i++)
+        if (pts.Count == 1)
         {
-            var a = eye[i];
-            var b = eye[i + 1];
-            var d = new Vector2(b.X - a.X, b.Y - a.Y);
-            if (d.LengthSquared() < 1e-12f) continue;
-            d = Vector2.Normalize(d);
-            var n = new Vector3(-d.Y, d.X, 0);
-            var na = n * points[i].Width / 2f;
-            var nb = n * points[i + 1].Width / 2f;
-            var ca = points[i].Color.ToColor32();
-            var cb = points[i + 1].Color.ToColor32();
-            Tri(a + na, ca, a - na, ca, b - nb, cb);
-            Tri(a + na, ca, b - nb, cb, b + nb, cb);
+            var (p, half, c) = pts[0];
+            if (roundCaps) Cap(p, Vector2.UnitY, Vector2.UnitX, half, c, Segments(p, half, orthographic, pixelsPerUnit), full: true);
         }
-        for (var i = 0; i < points.Count; i++)
+        else
         {
-            var end = i == 0 || i == points.Count - 1;
-            if (end ? !roundCaps : !roundJoins) continue;
-            var radius = points[i].Width / 2f;
-            var scale = orthographic ? pixelsPerUnit : pixelsPerUnit / MathF.Max(0.01f, -eye[i].Z);
-            Fan(eye[i], radius, points[i].Color.ToColor32(), Math.Clamp((int)(radius * scale), 6, 24));
+            BuildEdges();
+            for (var i = 0; i + 1 < pts.Count; i++)
+                Quad(edges[i].Left, pts[i].C, edges[i].Right, pts[i].C, edges[i + 1].Right, pts[i + 1].C, edges[i + 1].Left, pts[i + 1].C);
+            // Corners too sharp for a full mitre get rounded off with a disc where it cannot show as a darker bead.
+            if (roundJoins)
+                for (var i = 1; i + 1 < pts.Count; i++)
+                    if (edges[i].Clamped && pts[i].C.A == 255)
+                        Cap(pts[i].P, Vector2.UnitY, Vector2.UnitX, pts[i].Half, pts[i].C, Segments(pts[i].P, pts[i].Half, orthographic, pixelsPerUnit), full: true);
+            if (roundCaps)
+            {
+                var first = pts[0];
+                var start = Vector2.Normalize(Flat(pts[1].P - first.P));
+                Cap(first.P, Perp(start), -start, first.Half, first.C, Segments(first.P, first.Half, orthographic, pixelsPerUnit), full: false);
+                var last = pts[^1];
+                var end = Vector2.Normalize(Flat(last.P - pts[^2].P));
+                Cap(last.P, -Perp(end), end, last.Half, last.C, Segments(last.P, last.Half, orthographic, pixelsPerUnit), full: false);
+            }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Fan(Vector3 center, float radius, Color32 c, int segments)
+    private void BuildEdges()
     {
-        var step = MathF.Tau / segments;
-        for (var k = 0; k < segments; k++)
+        edges.Clear();
+        for (var i = 0; i < pts.Count; i++)
         {
-            var (s0, c0) = MathF.SinCos(k * step);
-            var (s1, c1) = MathF.SinCos((k + 1) * step);
-            Tri(center, c, center + new Vector3(c0, s0, 0) * radius, c, center + new Vector3(c1, s1, 0) * radius, c);
+            Vector2? before = i > 0 ? Perp(Vector2.Normalize(Flat(pts[i].P - pts[i - 1].P))) : null;
+            Vector2? after = i + 1 < pts.Count ? Perp(Vector2.Normalize(Flat(pts[i + 1].P - pts[i].P))) : null;
+            var n = before ?? after!.Value;
+            var scale = 1f;
+            if (before is { } b && after is { } a)
+            {
+                var sum = a + b;
+                n = sum.LengthSquared() < 1e-8f ? b : Vector2.Normalize(sum);
+                scale = 1f / MathF.Max(1e-3f, Vector2.Dot(n, a));
+            }
+            var offset = new Vector3(n * pts[i].Half * MathF.Min(scale, MiterLimit), 0);
+            edges.Add((pts[i].P + offset, pts[i].P - offset, scale > MiterLimit));
         }
     }
 
-    private static void Tri(Vector3 a, Color32 ca, Vector3 b, Color32 cb, Vector3 c, Color32 cc)
+    private static int Segments(Vector3 at, float radius, bool orthographic, float pixelsPerUnit)
     {
-        Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A); Rlgl.TexCoord2f(0.5f, 0.5f); Rlgl.Vertex3f(a.X, a.Y, a.Z);
-        Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A); Rlgl.TexCoord2f(0.5f, 0.5f); Rlgl.Vertex3f(b.X, b.Y, b.Z);
-        Rlgl.Color4ub(cc.R, cc.G, cc.B, cc.A); Rlgl.TexCoord2f(0.5f, 0.5f); Rlgl.Vertex3f(c.X, c.Y, c.Z);
-        Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        var scale = orthographic ? pixelsPerUnit : pixelsPerUnit / MathF.Max(0.01f, -at.Z);
+        return Math.Clamp((int)(radius * scale), 4, 16);
+    }
+
+    /// <summary>A half disc from <paramref name="side"/> round through <paramref name="outward"/> to -side (or a whole disc).</summary>
+    private static void Cap(Vector3 center, Vector2 side, Vector2 outward, float radius, Color32 c, int segments, bool full)
+    {
+        var sweep = full ? MathF.Tau : MathF.PI;
+        Vector3 At(int k)
+        {
+            var (s, co) = MathF.SinCos(sweep * k / segments);
+            return center + new Vector3((side * co + outward * s) * radius, 0);
+        }
+        var previous = At(0);
+        for (var k = 1; k <= segments; k++)
+        {
+            var next = At(k);
+            Quad(center, c, previous, c, next, c, next, c);
+            previous = next;
+        }
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    private static Vector2 Perp(Vector2 d) => new(-d.Y, d.X);
+
+    private static void Quad(Vector3 a, Color32 ca, Vector3 b, Color32 cb, Vector3 c, Color32 cc, Vector3 d, Color32 cd)
+    {
+        Corner(a, ca);
+        Corner(b, cb);
+        Corner(c, cc);
+        Corner(d, cd);
+    }
+
+    private static void Corner(Vector3 p, Color32 c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 }

@@ -76,7 +76,7 @@ internal sealed class RaylibWorldPass
                     break;
                 case TrailRenderer t:
                     t.GetWorldPoints(points);
-                    strokes.Draw(points, toEye, camera.Orthographic, pixelsPerUnit, true, true);
+                    strokes.Draw(points, toEye, camera.Orthographic, pixelsPerUnit, true, false);
                     break;
                 case ParticleEmitter e: DrawParticles(e, toEye); break;
             }
