@@ -171,6 +171,9 @@ public sealed class RigidBody2D : Component
 
     public bool IsAwake => body?.Awake ?? false;
 
+    /// <summary>True while the body rests and is not simulated (named as on the 3D body).</summary>
+    public bool IsSleeping => body is { Awake: false };
+
     public void WakeUp()
     {
         if (body is not null) body.Awake = true;

@@ -93,6 +93,20 @@ public sealed class RigidBody3D : Component
         set { angularDrag = MathF.Max(0f, value); if (Jitter is not null) Physics3D.World.ApplySettings(this); }
     }
 
+    /// <summary>The same as <see cref="Drag"/>, named as on the 2D body.</summary>
+    public float LinearDamping
+    {
+        get => Drag;
+        set => Drag = value;
+    }
+
+    /// <summary>The same as <see cref="AngularDrag"/>, named as on the 2D body.</summary>
+    public float AngularDamping
+    {
+        get => AngularDrag;
+        set => AngularDrag = value;
+    }
+
     /// <summary>Spin is capped at this many radians per second (7 by default, so tossed props stay readable).</summary>
     public float MaxAngularVelocity
     {
@@ -165,6 +179,9 @@ public sealed class RigidBody3D : Component
 
     /// <summary>True while the body rests and is not simulated (it wakes when touched, pushed or moved).</summary>
     public bool IsSleeping => Jitter is not null && !Jitter.IsActive && !Physics3D.World.WakePending(this);
+
+    /// <summary>True while the body is in the world and simulated (named as on the 2D body).</summary>
+    public bool IsAwake => Jitter is not null && !IsSleeping;
 
     public void WakeUp()
     {

@@ -177,11 +177,13 @@ public class BodyTests
         var box = Scene2D.Box(new Vector2(0f, 0.5f));
         host.Run(3f);
         Assert.False(box.IsAwake);
+        Assert.True(box.IsSleeping);
 
         ground.Transform.Position = new Vector3(0f, -5f, 0f);
         host.Run(0.5f);
 
         Assert.True(box.IsAwake);
+        Assert.False(box.IsSleeping);
         Assert.True(box.Transform.Position.Y < 0f);
     }
 

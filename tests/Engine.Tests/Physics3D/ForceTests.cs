@@ -133,9 +133,11 @@ public class ForceTests
         var box = Scene3D.Box(new Vector3(0f, 0.5f, 0f));
         host.Run(2.5f);
         Assert.True(box.IsSleeping);
+        Assert.False(box.IsAwake);
 
         box.AddForce(new Vector3(0f, 5f, 0f), mode);
         Assert.False(box.IsSleeping);
+        Assert.True(box.IsAwake);
         host.Run(0.2f);
 
         Assert.True(box.Transform.Position.Y > 0.9f, $"box at {box.Transform.Position}");
