@@ -111,8 +111,13 @@ public sealed class SceneLoader
     private void Replace(string name)
     {
         var old = Active;
-        foreach (var root in old.rootTransforms.ToArray())
-            host.Lifecycle.DestroyNow(root.SceneObject);
+        // Destroy callbacks may make new objects in the scene being torn down; they go with it.
+        while (old.rootTransforms.Count > 0)
+            foreach (var root in old.rootTransforms.ToArray())
+            {
+                host.Lifecycle.DestroyNow(root.SceneObject);
+                old.rootTransforms.Remove(root);
+            }
         old.IsLoaded = false;
         foreach (var system in host.Systems) system.SceneUnloaded(old);
 

@@ -97,6 +97,32 @@ public class SceneLoadTests
         Assert.Equal(new[] { "early:Second", "late:Second", "unknown:True" }, calls);
     }
 
+    private sealed class Ticker : Component
+    {
+        public static int Ticks;
+        protected override void OnFrame() => Ticks++;
+    }
+
+    private sealed class SpawnsOnDestroy : Component
+    {
+        protected override void OnDestroyed() => new SceneObject("debris").AddComponent<Ticker>();
+    }
+
+    [Fact]
+    public void Objects_made_while_the_old_scene_is_torn_down_go_with_it()
+    {
+        using var host = NewHost();
+        host.Scenes.Catalog.Register("Spawner", _ => new SceneObject("spawner").AddComponent<SpawnsOnDestroy>());
+        host.Start("Spawner");
+        host.Step(0.1f);
+        host.Scenes.Load("Second");
+        Ticker.Ticks = 0;
+        host.StepFrames(3, 0.1f);
+
+        Assert.Equal(0, Ticker.Ticks);
+        Assert.Empty(SceneObject.FindComponents<Ticker>(includeInactive: true));
+    }
+
     [Fact]
     public void Reload_builds_a_fresh_copy_of_the_active_scene()
     {
