@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace GameBox.Engine;
@@ -9,9 +10,10 @@ namespace GameBox.Engine;
 /// </summary>
 internal sealed class RaylibStrokes
 {
-    private const float MiterLimit = 3f;
     private readonly List<(Vector3 P, float Half, Color32 C)> pts = new();
-    private readonly List<(Vector3 Left, Vector3 Right, bool Clamped)> edges = new();
+    private readonly List<StrokeEdge> edges = new();
+    private readonly List<Vector2> flat = new();
+    private readonly List<float> halves = new();
 
     /// <param name="pixelsPerUnit">Target pixels per world unit at distance 1 (perspective) or anywhere (orthographic); sets how round the caps are.</param>
     public void Draw(List<LinePoint> points, Matrix4x4 toEye, bool orthographic, float pixelsPerUnit, bool roundCaps, bool roundJoins)
@@ -38,7 +40,8 @@ internal sealed class RaylibStrokes
         {
             BuildEdges();
             for (var i = 0; i + 1 < pts.Count; i++)
-                Quad(edges[i].Left, pts[i].C, edges[i].Right, pts[i].C, edges[i + 1].Right, pts[i + 1].C, edges[i + 1].Left, pts[i + 1].C);
+                Quad(At(edges[i].Left, pts[i].P), pts[i].C, At(edges[i].Right, pts[i].P), pts[i].C,
+                    At(edges[i + 1].Right, pts[i + 1].P), pts[i + 1].C, At(edges[i + 1].Left, pts[i + 1].P), pts[i + 1].C);
             // Corners too sharp for a full mitre get rounded off with a disc where it cannot show as a darker bead.
             if (roundJoins)
                 for (var i = 1; i + 1 < pts.Count; i++)
@@ -60,22 +63,14 @@ internal sealed class RaylibStrokes
 
     private void BuildEdges()
     {
-        edges.Clear();
-        for (var i = 0; i < pts.Count; i++)
+        flat.Clear();
+        halves.Clear();
+        foreach (var p in pts)
         {
-            Vector2? before = i > 0 ? Perp(Vector2.Normalize(Flat(pts[i].P - pts[i - 1].P))) : null;
-            Vector2? after = i + 1 < pts.Count ? Perp(Vector2.Normalize(Flat(pts[i + 1].P - pts[i].P))) : null;
-            var n = before ?? after!.Value;
-            var scale = 1f;
-            if (before is { } b && after is { } a)
-            {
-                var sum = a + b;
-                n = sum.LengthSquared() < 1e-8f ? b : Vector2.Normalize(sum);
-                scale = 1f / MathF.Max(1e-3f, Vector2.Dot(n, a));
-            }
-            var offset = new Vector3(n * pts[i].Half * MathF.Min(scale, MiterLimit), 0);
-            edges.Add((pts[i].P + offset, pts[i].P - offset, scale > MiterLimit));
+            flat.Add(Flat(p.P));
+            halves.Add(p.Half);
         }
+        StrokeGeometry.Edges(CollectionsMarshal.AsSpan(flat), CollectionsMarshal.AsSpan(halves), edges);
     }
 
     private static int Segments(Vector3 at, float radius, bool orthographic, float pixelsPerUnit)
@@ -105,6 +100,9 @@ internal sealed class RaylibStrokes
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     private static Vector2 Perp(Vector2 d) => new(-d.Y, d.X);
+
+    /// <summary>An edge point back in eye space, at the depth of the stroke point it belongs to.</summary>
+    private static Vector3 At(Vector2 edge, Vector3 point) => new(edge, point.Z);
 
     private static void Quad(Vector3 a, Color32 ca, Vector3 b, Color32 cb, Vector3 c, Color32 cc, Vector3 d, Color32 cd)
     {
