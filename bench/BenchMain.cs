@@ -79,19 +79,23 @@ public static class BenchMain
         foreach (var a in apps) Console.WriteLine($"windowed hub frame:  {a}");
         foreach (var b in bares) Console.WriteLine($"bare Raylib loop:    {b}");
         foreach (var o in offscreens) Console.WriteLine($"bare loop, drawn offscreen and copied to the window: {o}");
-        if (apps.Count > 0 && bares.Count > 0)
-        {
-            double Median(IEnumerable<double> v) => v.Order().ElementAt(v.Count() / 2);
-            var (am, bm) = (Median(apps.Select(a => a.Mean)), Median(bares.Select(b => b.Mean)));
-            var (ap, bp) = (Median(apps.Select(a => a.P50)), Median(bares.Select(b => b.P50)));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"windowed / bare:     {am / bm:0.00}x by median mean ({am:0.000} / {bm:0.000} ms), {ap / bp:0.00}x by median p50 ({ap:0.000} / {bp:0.000} ms)  (target: within 1.3x)"));
-        }
+        if (apps.Count > 0) Compare("windowed / bare:    ", apps, bares);
+        if (apps.Count > 0) Compare("windowed / offscreen:", apps, offscreens);
 
         var starts = Enumerable.Range(0, 3).Select(_ => Seconds("startup")).OfType<double>().ToArray();
         if (starts.Length > 0)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"process start to first box frame: {string.Join(", ", starts.Select(s => $"{s:0.000} s"))}; excess over the 2 s wait: best {starts.Min() - 2:0.000} s, worst {starts.Max() - 2:0.000} s  (target: within 0.5 s)"));
+    }
+
+    private static void Compare(string label, List<FrameStats> apps, List<FrameStats> bares)
+    {
+        if (bares.Count == 0) return;
+        static double Median(IEnumerable<double> v) => v.Order().ElementAt(v.Count() / 2);
+        var (am, bm) = (Median(apps.Select(a => a.Mean)), Median(bares.Select(b => b.Mean)));
+        var (ap, bp) = (Median(apps.Select(a => a.P50)), Median(bares.Select(b => b.P50)));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{label} {am / bm:0.00}x by median mean ({am:0.000} / {bm:0.000} ms), {ap / bp:0.00}x by median p50 ({ap:0.000} / {bp:0.000} ms)  (target: within 1.3x)"));
     }
 
     private static double? Seconds(string verb)
