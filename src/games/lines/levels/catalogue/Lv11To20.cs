@@ -214,7 +214,7 @@ public sealed class Lv18 : LvBase
         lineR ??= Find("LineR").Transform;
         lineL ??= Find("LineL").Transform;
         gear ??= Find("Gear").Transform;
-        player ??= Find("Player");
+        player ??= Find("BarrelL/Player");
         playerVic ??= Find("PlayerVic");
         barrelEmpty ??= Find("BarrelEmpty").GetComponent<SpriteRenderer>()!.Sprite;
     }
