@@ -69,6 +69,53 @@ public class RoutineWaitTests
         }
     }
 
+    [Theory]
+    [InlineData("next frame", true)]
+    [InlineData("end of frame", true)]
+    [InlineData("until", true)]
+    [InlineData("while", true)]
+    [InlineData("real seconds", true)]
+    [InlineData("nested routine", true)]
+    [InlineData("scaled seconds", false)]
+    [InlineData("physics step", false)]
+    [InlineData("invoke", false)]
+    public void At_time_scale_zero_only_waits_on_scaled_time_stay_frozen(string kind, bool resumes)
+    {
+        using var host = new Host();
+        host.Scenes.Catalog.Register("S", _ => { });
+        host.Start("S");
+        var runner = new SceneObject("r").AddComponent<Runner>();
+        Time.TimeScale = 0f;
+        var frames = 0;
+        if (kind == "invoke") runner.Invoke(() => runner.Log.Add("after"), 0.1f);
+        else runner.StartRoutine(Body());
+        host.StepFrames(30, 0.1f);
+
+        Assert.Equal(resumes, runner.Log.Contains("after"));
+
+        IEnumerator Body()
+        {
+            yield return kind switch
+            {
+                "next frame" => null,
+                "end of frame" => WaitEndOfFrame.Instance,
+                "until" => new WaitUntil(() => ++frames > 3),
+                "while" => new WaitWhile(() => ++frames <= 3),
+                "real seconds" => new WaitRealSeconds(1f),
+                "nested routine" => runner.StartRoutine(Inner()),
+                "scaled seconds" => new WaitSeconds(0.1f),
+                "physics step" => WaitPhysicsStep.Instance,
+                _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+            };
+            runner.Log.Add("after");
+        }
+
+        static IEnumerator Inner()
+        {
+            yield return new WaitRealSeconds(0.5f);
+        }
+    }
+
     [Fact]
     public void Physics_step_wait_resumes_after_a_step_and_never_while_time_is_frozen()
     {
