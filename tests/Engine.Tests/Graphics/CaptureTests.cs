@@ -31,6 +31,31 @@ public class CaptureTests
         Assert.Equal(new Color32(0, 0, 255), picture.GetPixel(75, 40));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Pictures_keep_their_top_up_and_left_left_unless_flipped(bool flipX, bool flipY)
+    {
+        using var host = new Host(new HostOptions { ScreenWidth = 100, ScreenHeight = 100 });
+        var camera = OrthoCamera(Color.Black);
+        // Top-left quarter red, the rest of the top green, the bottom blue.
+        var t = new Texture(2, 2);
+        t.SetPixel(0, 0, new Color32(255, 0, 0));
+        t.SetPixel(1, 0, new Color32(0, 255, 0));
+        t.SetPixel(0, 1, new Color32(0, 0, 255));
+        t.SetPixel(1, 1, new Color32(0, 0, 255));
+        t.Apply();
+        new SceneObject("S").AddComponent<SpriteRenderer>(r => { r.Sprite = new Sprite(t, pixelsPerUnit: 0.2f); r.FlipX = flipX; r.FlipY = flipY; });
+        var picture = camera.Capture();
+
+        var top = flipY ? 75 : 25;
+        var bottom = flipY ? 25 : 75;
+        Assert.Equal(new Color32(255, 0, 0), picture.GetPixel(flipX ? 75 : 25, top));
+        Assert.Equal(new Color32(0, 255, 0), picture.GetPixel(flipX ? 25 : 75, top));
+        Assert.Equal(new Color32(0, 0, 255), picture.GetPixel(50, bottom));
+    }
+
     [Fact]
     public void Higher_sorting_orders_cover_lower_ones_and_culled_layers_stay_out()
     {
