@@ -84,6 +84,32 @@ public class ObjectLifecycleTests
         }
     }
 
+    private sealed class SpawnOnFrame : Component
+    {
+        public Template? What;
+        public Probe? Made;
+        public List<string> SeenRightAfter = new();
+        protected override void OnFrame()
+        {
+            if (Made is not null || What is null) return;
+            Made = SceneObject.Instantiate(What).GetComponent<Probe>();
+            SeenRightAfter.AddRange(Made!.Calls);
+        }
+    }
+
+    [Fact]
+    public void An_object_made_during_a_frame_is_created_and_enabled_at_once_and_starts_the_next_frame()
+    {
+        using var host = Empty();
+        var spawner = new SceneObject("spawner").AddComponent<SpawnOnFrame>(s => s.What = new Template("Made", o => o.AddComponent<Probe>()));
+        host.Step(1 / 60f);
+        Assert.Equal(new[] { "created", "enabled" }, spawner.SeenRightAfter);
+        Assert.Equal(new[] { "created", "enabled" }, spawner.Made!.Calls);
+
+        host.Step(1 / 60f);
+        Assert.Equal(new[] { "created", "enabled", "started", "frame" }, spawner.Made.Calls);
+    }
+
     [Fact]
     public void Instantiating_a_live_object_points_internal_references_at_the_copies()
     {
