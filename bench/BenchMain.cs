@@ -38,7 +38,10 @@ public static class BenchMain
                 PrintStats(BlocksCost.Windowed(WindowedFrames, WindowedWarmUp));
                 return 0;
             case "lines":
-                LinesCost.Print();
+                Lines();
+                return 0;
+            case "lines-windowed":
+                PrintStats(LinesCost.Windowed(WindowedFrames, WindowedWarmUp));
                 return 0;
             case "baseline":
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
@@ -122,6 +125,17 @@ public static class BenchMain
         Console.WriteLine($"windowed game frame, self-play:      {Figures("blocks-windowed")}");
         var bare = Figures("baseline", RectsText(images), texts.ToString(CultureInfo.InvariantCulture));
         Console.WriteLine($"bare Raylib loop, same draw count:   {bare}");
+    }
+
+    private static void Lines()
+    {
+        LinesCost.Print();
+        if (!ChildRun.CanRunWindowed)
+        {
+            Console.WriteLine("windowed figures skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
+            return;
+        }
+        Console.WriteLine($"windowed game frame during the checks: {Figures("lines-windowed")}");
     }
 
     private static FrameStats? Figures(params string[] args)

@@ -6,10 +6,11 @@ using GameLinesDrawer;
 
 namespace GameBox.Bench;
 
-/// <summary>Frame cost of the line-drawing levels: each level's recorded stroke, then the frames of its physics check.</summary>
+/// <summary>Frame cost of the line-drawing game while a level runs its physics check after the recorded solution stroke.</summary>
 public static class LinesCost
 {
     private const float StrokeStep = 0.12f;
+    private const float CheckSeconds = 3.6f;
 
     public static void Print()
     {
@@ -17,19 +18,24 @@ public static class LinesCost
         Log.WriteToConsole = false;
         try
         {
-            Console.WriteLine("GameBox bench: line-drawing levels");
-            CheckFrames(LevelCatalog.Slots.First());
+            Console.WriteLine("GameBox bench: line drawing");
+            using var host = GameBoxApp.Build(new AppOptions { Headless = true, Scene = nameof(SceneName.GameLinesDrawerGameScene), Seed = 3 });
             var all = new List<double>();
-            var worst = (Level: 0, Stats: default(FrameStats));
-            foreach (var level in LevelCatalog.Slots)
+            var worst = (Slot: 0, Stats: default(FrameStats));
+            var slots = LevelCatalog.Slots.ToArray();
+            CheckFrames(host, slots[0], headless: true);
+            var results = new List<double>();
+            foreach (var slot in slots)
             {
-                var times = CheckFrames(level);
+                var times = CheckFrames(host, slot, headless: true);
+                results.Add(resultFrame);
                 all.AddRange(times);
                 var stats = FrameStats.Of(times);
-                if (stats.P99 > worst.Stats.P99) worst = (level, stats);
+                if (stats.P99 > worst.Stats.P99) worst = (slot, stats);
             }
-            Console.WriteLine($"headless frame during the check, {LevelCatalog.Slots.Count()} levels: {FrameStats.Of(all)}  (target: p99 < 2 ms)");
-            Console.WriteLine($"costliest level {worst.Level}: {worst.Stats}");
+            Console.WriteLine($"headless frame during the check, {slots.Length} levels: {FrameStats.Of(all)}  (target: p99 < 2 ms)");
+            Console.WriteLine($"slowest level {worst.Slot}: {worst.Stats}");
+            Console.WriteLine($"result frame (sends the result, captures the picture in software): {FrameStats.Of(results)}");
         }
         finally
         {
@@ -37,42 +43,77 @@ public static class LinesCost
         }
     }
 
-    private static List<double> CheckFrames(int level)
+    /// <summary>Child run with a real window: frame time during the checks of the levels, played one after another (uncapped).</summary>
+    public static FrameStats Windowed(int frames, int warmUp)
     {
-        using var host = GameBoxApp.Build(new AppOptions { Headless = true, Scene = nameof(SceneName.GameLinesDrawerGameScene), Seed = 1 });
-        host.StepFrames(2, HeadlessRun.FrameDelta);
+        Log.WriteToConsole = false;
+        using var host = GameBoxApp.Build(new AppOptions { Scene = nameof(SceneName.GameLinesDrawerGameScene), Frames = 1, Seed = 3 });
+        using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
+        RaylibBaseline.UncapFrameRate();
+        // The stroke is scripted, so the window's own pointer must not take over the input.
+        host.InputSource = host.Script;
+        var times = new List<double>();
+        var slots = LevelCatalog.Slots.ToArray();
+        for (var i = 0; times.Count < frames + warmUp; i++)
+            times.AddRange(CheckFrames(host, slots[i % slots.Length], headless: false, () => window.FrameDelta()));
+        return FrameStats.Of(times.Skip(warmUp).Take(frames).ToArray());
+    }
+
+    /// <summary>Opens the level through the in-level screen, draws its solution through the pointer and times the check's frames.</summary>
+    private static double resultFrame;
+
+    private static double[] CheckFrames(Host host, int slot, bool headless, Func<float>? delta = null)
+    {
+        var step = delta ?? (() => HeadlessRun.FrameDelta);
+        DataMgr.Ins.power = 20;
         GameMgr.Ins.m_GameType = E_GameType.Mode_1;
-        GameMgr.Ins.m_Level = level;
-        var root = GameMgr.Ins.CreatGame()!;
-        host.Step(HeadlessRun.FrameDelta);
-        var lv = root.GetComponent<LvBase>()!;
+        GameMgr.Ins.m_Level = slot;
+        SceneMgr.Ins.LoadScene(SceneName.GameLinesDrawerGameScene, () => UIMgr.Ins.PushStack(E_UIName.GameView));
+        for (var i = 0; i < 20; i++) host.Step(step());
         var camera = Camera.Main!;
         Vector2 Screen(Vector2 w)
         {
             var s = camera.WorldToScreen(new Vector3(w, 0f));
             return new Vector2(s.X, s.Y);
         }
-        var points = LevelDef.Points(LevelData.Load(level).solution);
+        var points = LevelDef.Points(LevelData.Load(slot).solution);
         var first = Screen(points[0]);
         host.Script.Down(first.X, first.Y);
         for (var i = 1; i < points.Length; i++)
         {
-            var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(points[i - 1], points[i]) / StrokeStep));
-            for (var k = 1; k <= steps; k++)
+            var n = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(points[i - 1], points[i]) / StrokeStep));
+            for (var k = 1; k <= n; k++)
             {
-                var p = Screen(Vector2.Lerp(points[i - 1], points[i], k / (float)steps));
+                var p = Screen(Vector2.Lerp(points[i - 1], points[i], k / (float)n));
                 host.Script.Move(p.X, p.Y);
             }
         }
         host.Script.Up();
-        host.StepUntil(() => host.Script.IsIdle, 2000, HeadlessRun.FrameDelta);
+        while (!host.Script.IsIdle) host.Step(step());
+        var ended = false;
+        EventDelegate onEnd = _ => ended = true;
+        EventMgr.Ins.AddEvent(E_EventType.ON_VIC, onEnd);
+        EventMgr.Ins.AddEvent(E_EventType.ON_FAIL, onEnd);
         var times = new List<double>();
-        while (!lv.isGameEnd && times.Count < 600)
+        var elapsed = 0f;
+        resultFrame = 0;
+        while (elapsed < CheckSeconds)
         {
+            var dt = step();
             var start = Stopwatch.GetTimestamp();
-            host.Step(HeadlessRun.FrameDelta);
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            host.Step(dt);
+            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            // The frame that sends the result also captures the picture for the popup; it is reported on its own.
+            if (ended)
+            {
+                resultFrame = ms;
+                break;
+            }
+            times.Add(ms);
+            elapsed += headless ? dt : MathF.Max(dt, 1f / 240f);
         }
-        return times;
+        EventMgr.Ins.RemoveEvent(E_EventType.ON_VIC, onEnd);
+        EventMgr.Ins.RemoveEvent(E_EventType.ON_FAIL, onEnd);
+        return times.ToArray();
     }
 }
