@@ -29,7 +29,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (!Raylib.IsAudioDeviceReady())
         {
             Raylib.InitAudioDevice();
-            openedDevice = true;
+            // A failed open leaves nothing to close; closing it anyway makes raylib complain at exit.
+            openedDevice = Raylib.IsAudioDeviceReady();
         }
         DeviceReady = Raylib.IsAudioDeviceReady();
         if (!DeviceReady) Log.Warning("No audio device: sounds are silent.");
