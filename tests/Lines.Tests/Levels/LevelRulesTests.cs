@@ -103,4 +103,30 @@ public class LevelRulesTests
         }
         Assert.False(run.Host.Resources.Contains(LevelCatalog.TemplatePath(17)));
     }
+
+    [Theory]
+    [InlineData(-20f, true)]
+    [InlineData(-45f, true)]
+    [InlineData(25f, true)]
+    [InlineData(35f, false)]
+    [InlineData(-55f, false)]
+    public void The_tower_counts_as_standing_only_while_its_tilt_is_between_minus_50_and_30_degrees(float tilt, bool standing)
+    {
+        using var run = new LevelRun(6);
+        var tower = run.Find("Tower")!;
+        tower.Transform.Angle2D = tilt;
+        run.Host.Step(LevelRun.FrameSeconds);
+
+        Assert.Equal(standing, run.Lv.isProtect);
+    }
+
+    [Fact]
+    public void A_tower_left_at_35_degrees_fails_when_the_check_runs_out()
+    {
+        using var run = new LevelRun(6);
+        run.Find("Tower")!.Transform.Angle2D = 35f;
+        run.Stroke(FarAwayStroke);
+
+        Assert.Equal(E_EventType.ON_FAIL, run.RunToResult());
+    }
 }
