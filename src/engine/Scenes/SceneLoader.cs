@@ -12,6 +12,7 @@ public sealed class SceneLoader
     private string? pendingName;
     private readonly Queue<SceneLoadOperation> asyncLoads = new();
     private Scene? constructing;
+    private bool replacing;
 
     internal SceneLoader(Host host)
     {
@@ -45,7 +46,9 @@ public sealed class SceneLoader
     {
         if (!CheckKnown(name)) return;
         pendingName = name;
-        if (!host.InFrame) ApplyPending();
+        if (host.InFrame || replacing) return;
+        // Outside a frame a load happens at once, and so does one that a scene's own build asked for.
+        while (pendingName is not null) ApplyPending();
     }
 
     public void Load(int buildIndex)
@@ -109,6 +112,19 @@ public sealed class SceneLoader
     }
 
     private void Replace(string name)
+    {
+        replacing = true;
+        try
+        {
+            ReplaceWith(name);
+        }
+        finally
+        {
+            replacing = false;
+        }
+    }
+
+    private void ReplaceWith(string name)
     {
         var old = Active;
         // Destroy callbacks may make new objects in the scene being torn down; they go with it.

@@ -123,6 +123,32 @@ public class SceneLoadTests
         Assert.Empty(SceneObject.FindComponents<Ticker>(includeInactive: true));
     }
 
+    private sealed class LoadsOnCreated : Component
+    {
+        public string Next = "";
+        protected override void OnCreated() => Scenes.Load(Next);
+    }
+
+    [Fact]
+    public void A_load_asked_for_while_a_scene_is_being_built_follows_once_that_build_is_done()
+    {
+        using var host = NewHost();
+        var loaded = new List<string>();
+        host.Scenes.SceneLoaded += (s, _) => loaded.Add(s.Name);
+        host.Scenes.Catalog.Register("Boot", _ =>
+        {
+            new SceneObject("boot").AddComponent<LoadsOnCreated>(c => c.Next = "Second");
+            new SceneObject("boot-tail");
+        });
+        host.Start("Boot");
+        host.Step(0.1f);
+
+        Assert.Equal(new[] { "Boot", "Second" }, loaded);
+        Assert.Equal("Second", host.Scenes.Active.Name);
+        Assert.Single(host.Scenes.Active.RootObjects);
+        Assert.Null(SceneObject.Find("boot-tail"));
+    }
+
     [Fact]
     public void Reload_builds_a_fresh_copy_of_the_active_scene()
     {
