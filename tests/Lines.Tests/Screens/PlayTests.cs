@@ -133,6 +133,34 @@ public sealed class PlayTests : IDisposable
     }
 
     [Fact]
+    public void A_touch_that_begins_on_a_button_draws_nothing_and_one_that_ends_on_a_button_still_ends_the_stroke()
+    {
+        p.OpenLevelList();
+        var view = p.PlayLevel(1);
+        var tip = RectTransform.Of(view.Transform.Find("BtnTip")!.SceneObject).ScreenRect.Center;
+        var camera = Camera.Main!;
+        System.Numerics.Vector2 Screen(float x, float y)
+        {
+            var v = camera.WorldToScreen(new System.Numerics.Vector3(x, y, 0));
+            return new System.Numerics.Vector2(v.X, v.Y);
+        }
+
+        var inLevel = Screen(0, 0);
+        p.Host.Script.Down(tip.X, tip.Y).Move(inLevel.X, inLevel.Y).Move(inLevel.X + 100, inLevel.Y).Up();
+        p.h.Step(6);
+        Assert.Null(GameMgr.Ins.CurrentDrawer!.currentLine);
+        Assert.Equal(20, DataMgr.Ins.power);
+
+        var a = Screen(-2, 0);
+        var b = Screen(0, 0);
+        p.Host.Script.Down(a.X, a.Y).Move(b.X, b.Y).Move(tip.X, tip.Y).Up(tip.X, tip.Y);
+        p.h.Step(6);
+        Assert.True(GameMgr.Ins.CurrentDrawer!.isDrawCmp);
+        Assert.Equal(18, DataMgr.Ins.power);
+        Assert.IsType<GameView>(UIMgr.Ins.Top);
+    }
+
+    [Fact]
     public void Without_power_a_stroke_opens_the_unlimited_power_popup_and_draws_nothing()
     {
         DataMgr.Ins.power = 1;

@@ -17,6 +17,13 @@ public static class PopupTemplates
         LinesUi.Picture(shots, "frame", Art.RoundedRect(780, 840, 30, ShapeStyle.Flat(Color.FromHex("#E9D8B4"))), new Vector2(780, 840));
         LinesUi.Picture(shots, "value", null, new Vector2(740, 800));
         LinesUi.TextButton(content, buttonName, caption, color, new Vector2(0, -480), new Vector2(520, 150), 60);
+        if (buttonName == "BtnNext")
+        {
+            var star = Art.Star(150, ShapeStyle.Glossy(LinesPalette.Gold));
+            LinesUi.Picture(content, "StarL", star, new Vector2(120, 120), new Vector2(-190, 700));
+            LinesUi.Picture(content, "StarM", star, new Vector2(150, 150), new Vector2(0, 730));
+            LinesUi.Picture(content, "StarR", star, new Vector2(120, 120), new Vector2(190, 700));
+        }
         var screen = RectTransform.Of(root);
         LinesUi.IconButton(screen, "BtnHome", ArtIcon.Home, LinesPalette.Blue, new Vector2(0, 200), 150, LinesUi.BottomCentre);
         if (buttonName == "BtnNext") root.AddComponent<GameWinView>();
