@@ -53,30 +53,47 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         ui.Prepare(list);
         var w = Math.Max(1, host.ScreenWidth);
         var h = Math.Max(1, host.ScreenHeight);
-        EnsureFrame(w, h);
+        var view = window.Viewport;
+        int items;
+        if (view.X == 0 && view.Y == 0 && view.Width == w && view.Height == h)
+        {
+            // The window already has the game's aspect: draw straight into it and skip the picture copy,
+            // which costs a couple of milliseconds a frame on software GL.
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            items = DrawScene(list, w, h);
+            Raylib.EndDrawing();
+        }
+        else
+        {
+            EnsureFrame(w, h);
+            Raylib.BeginTextureMode(frame);
+            BeginPictureBlending();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            items = DrawScene(list, w, h);
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
 
-        Raylib.BeginTextureMode(frame);
-        BeginPictureBlending();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, w, -h), new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            Raylib.EndDrawing();
+        }
+        textures.EndFrame();
+        LastFrameItems = items;
+    }
+
+    private int DrawScene(UiDrawList list, int w, int h)
+    {
         var items = 0;
         foreach (var camera in RenderWorld.Of(host).CamerasByDepth())
             if (camera.TargetTexture is null) items += world.Draw(camera, w, h);
         Restore2D(w, h);
-        items += ui.Draw(list, w, h);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var view = window.Viewport;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, w, -h), new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        Raylib.EndDrawing();
-        textures.EndFrame();
-        LastFrameItems = items;
+        return items + ui.Draw(list, w, h);
     }
 
     /// <summary>Renders <paramref name="camera"/> into <paramref name="target"/> on the GPU and copies the picture back.</summary>
