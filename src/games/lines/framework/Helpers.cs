@@ -4,7 +4,7 @@ using GameBox.Engine;
 namespace GameLinesDrawer;
 
 /// <summary>Device vibration and the capture of the camera's picture for the result popups.</summary>
-public sealed partial class Helpers : Singleton<Helpers>
+public sealed class Helpers : Singleton<Helpers>
 {
     private Helpers() { }
 
