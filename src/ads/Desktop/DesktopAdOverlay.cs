@@ -147,6 +147,9 @@ public sealed class DesktopAdOverlay : Component
     {
         dialogTitle.Content = title;
         dialogBody.Content = body;
+        // A one-line message sits in the middle of the card; longer notices read better ranged left.
+        var oneLine = !body.Contains('\n') && dialogBody.PreferredWidth <= dialogBody.RectTransform.Size.X;
+        dialogBody.Alignment = oneLine ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft;
         dialogOk.GetComponentInChildren<Text>(includeInactive: true)!.Content = okCaption;
         dialogCancel.SceneObject.SetActive(cancelCaption is not null);
         if (cancelCaption is not null) dialogCancel.GetComponentInChildren<Text>(includeInactive: true)!.Content = cancelCaption;

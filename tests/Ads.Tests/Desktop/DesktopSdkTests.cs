@@ -226,6 +226,18 @@ public sealed class DesktopSdkTests
     }
 
     [Fact]
+    public void A_one_line_message_is_centred_and_a_long_notice_ranged_left()
+    {
+        using var h = new SdkHost();
+        h.Ads.Quit();
+        var body = h.Find("Dialog/Card/Body").GetComponent<Text>()!;
+        Assert.Equal(TextAnchor.MiddleCenter, body.Alignment);
+        h.Tap("Dialog/Card/Cancel");
+        h.Ads.ShowPrivacyDialog(0);
+        Assert.Equal(TextAnchor.MiddleLeft, body.Alignment);
+    }
+
+    [Fact]
     public void Analytics_events_and_unknown_methods_are_logged()
     {
         using var h = new SdkHost(configure: a => a.tdDataItems = new() { new((TDDataType)2, "level_done") });
