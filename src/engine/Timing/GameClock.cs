@@ -34,7 +34,8 @@ public sealed class GameClock
     internal void BeginFrame(float realDelta)
     {
         FrameCount++;
-        UnscaledDeltaTime = MathF.Max(0f, realDelta);
+        // A broken timer reading (NaN, infinity, going backwards) must not poison the clock for good.
+        UnscaledDeltaTime = float.IsFinite(realDelta) ? MathF.Max(0f, realDelta) : 0f;
         UnscaledTime += UnscaledDeltaTime;
         FrameDelta = MathF.Min(UnscaledDeltaTime, MaximumDeltaTime) * timeScale;
         Time += FrameDelta;

@@ -116,6 +116,20 @@ public class RoutineWaitTests
         }
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(-1f)]
+    public void A_broken_frame_time_counts_as_no_time_and_the_clock_goes_on(float broken)
+    {
+        using var host = new Host();
+        host.Step(broken);
+        host.Step(0.1f);
+
+        Assert.Equal(0.1f, host.Clock.Time, 5);
+        Assert.Equal(0.1f, host.Clock.UnscaledTime, 5);
+    }
+
     [Fact]
     public void Physics_step_wait_resumes_after_a_step_and_never_while_time_is_frozen()
     {
