@@ -73,6 +73,16 @@ public sealed class StrokeTests : IDisposable
     }
 
     [Fact]
+    public void The_drawing_sound_loops_while_the_finger_draws_and_stops_when_it_is_lifted()
+    {
+        bool Drawing() => SoundMgr.Ins.GetComponentsInChildren<AudioSource>().Any(s => s.Clip?.Name == "Draw" && s.IsPlaying && s.Loop);
+        d.Down(-3, 0).Move(-2, 0);
+        Assert.True(Drawing());
+        d.Up();
+        Assert.False(Drawing());
+    }
+
+    [Fact]
     public void Moving_less_than_the_spacing_adds_no_point_and_sends_no_progress()
     {
         d.Down(-2, 0).Move(-2.05f, 0);
