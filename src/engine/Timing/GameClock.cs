@@ -5,8 +5,10 @@ public sealed class GameClock
 {
     private float timeScale = 1f;
     private float smoothDelta;
+    private float fixedDelta = DefaultFixedDelta;
 
     public const float DefaultFixedDelta = 0.02f;
+    public const float MinimumFixedDelta = 1e-4f;
 
     public float TimeScale
     {
@@ -14,7 +16,12 @@ public sealed class GameClock
         set => timeScale = MathF.Max(0f, value);
     }
 
-    public float FixedDeltaTime { get; set; } = DefaultFixedDelta;
+    /// <summary>Seconds of one physics step; a step of no length would never catch up with game time, so it has a floor.</summary>
+    public float FixedDeltaTime
+    {
+        get => fixedDelta;
+        set => fixedDelta = float.IsFinite(value) ? MathF.Max(MinimumFixedDelta, value) : DefaultFixedDelta;
+    }
     /// <summary>A frame longer than this (a stall) counts as this long for game time.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
     public int MaxPhysicsStepsPerFrame { get; set; } = 8;

@@ -130,6 +130,21 @@ public class RoutineWaitTests
         Assert.Equal(0.1f, host.Clock.UnscaledTime, 5);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.02f)]
+    [InlineData(float.NaN)]
+    public void A_physics_step_of_no_length_is_refused_and_steps_still_advance_physics_time(float step)
+    {
+        using var host = new Host();
+        Time.FixedDeltaTime = step;
+        host.Step(0.1f);
+
+        Assert.True(Time.FixedDeltaTime > 0f);
+        Assert.True(host.Clock.PhysicsStepCount > 0);
+        Assert.Equal(host.Clock.Time, host.Clock.FixedTime, 4);
+    }
+
     [Fact]
     public void Physics_step_wait_resumes_after_a_step_and_never_while_time_is_frozen()
     {
