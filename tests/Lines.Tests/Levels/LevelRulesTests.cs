@@ -129,4 +129,22 @@ public class LevelRulesTests
 
         Assert.Equal(E_EventType.ON_FAIL, run.RunToResult());
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(14)]
+    [InlineData(29)]
+    [InlineData(60)]
+    public void A_hint_picture_shows_the_winning_stroke_over_the_layout(int slot)
+    {
+        using var run = new LevelRun(1);
+        var hint = Resources.Load<Sprite>(TipSprites.PathOf(slot))!;
+        var stroke = Color.FromHex("#e63946").ToColor32();
+        var start = LevelData.Load(slot).solution[0];
+        var p = TipPicture.ToPixel(new Vector2(start[0], start[1]));
+
+        Assert.Equal((TipPicture.Width, TipPicture.Height), (hint.Texture.Width, hint.Texture.Height));
+        Assert.Equal(stroke, hint.Texture.GetPixel((int)p.X, (int)p.Y));
+        Assert.Contains(hint.Texture.Pixels, c => c.R < 150 && c.G < 150 && c.B < 150);
+    }
 }

@@ -90,6 +90,14 @@ public static class PieceArt
                 if (look == PieceLook.Rocket)
                     c.Draw(p => Sdf.Polygon(p, new[] { new Vector2(w * 0.75f, 2f), new Vector2(w - 2f, 2f), new Vector2(w * 0.85f, h * 0.4f) }), Body(Color.FromHex("#ffb703")), 0f, h);
                 break;
+            case PieceLook.Wall:
+                c.Draw(p => Sdf.RoundedBox(p, center, half, MathF.Min(10f, r * 0.3f)), Body(color), 2f, h - 2f);
+                for (var y = 24f; y < h - 8f; y += 24f)
+                {
+                    var ly = y;
+                    c.Draw(p => Sdf.Segment(p, new Vector2(8f, ly), new Vector2(w - 8f, ly), 1.5f), ShapeStyle.Flat(color.Darker(0.25f).WithAlpha(0.6f)), ly - 2f, ly + 2f);
+                }
+                break;
             case PieceLook.Plain:
                 break;
             default:

@@ -9,7 +9,7 @@ public sealed record PieceKind(string Shape, Vector2 Size, string Color, string 
 public enum PieceLook
 {
     Block, Ground, Stone, Ball, Player, PlayerHappy, Enemy, Bomb, Sword, Water, Fire, Bulb, Cake, Duck, Bottle,
-    Saw, Balloon, Sun, Spark, Sign, Plain, Glow, Home, Ship, Bullet, Rocket, Animal,
+    Saw, Balloon, Sun, Spark, Sign, Plain, Glow, Home, Ship, Bullet, Rocket, Animal, Wall,
 }
 
 public static class PieceKinds
@@ -18,7 +18,8 @@ public static class PieceKinds
     {
         ["box"] = new("box", new(1f, 1f), "#f4a259", "static", PieceLook.Block),
         ["floor"] = new("box", new(9.6f, 1f), "#7bc96f", "static", PieceLook.Ground),
-        ["wall"] = new("box", new(0.5f, 3f), "#9aa5b1", "static", PieceLook.Stone),
+        ["wall"] = new("box", new(0.5f, 3f), "#9aa5b1", "static", PieceLook.Wall),
+        ["sea"] = new("box", new(9.6f, 5f), "#4cc9f0", "static", PieceLook.Water),
         ["plank"] = new("box", new(2f, 0.3f), "#c98b52", "static", PieceLook.Block),
         ["stone"] = new("circle", new(0.8f, 0.8f), "#8d99ae", "kinematic", PieceLook.Stone),
         ["ball"] = new("circle", new(0.6f, 0.6f), "#ef476f", "kinematic", PieceLook.Ball),
@@ -41,7 +42,7 @@ public static class PieceKinds
         ["glow"] = new("none", new(1f, 1f), "#fff3b0", "none", PieceLook.Glow),
         ["trigger"] = new("box", new(1f, 1f), "#ffffff", "none", PieceLook.Plain, Trigger: true),
         ["home"] = new("box", new(1.4f, 1.4f), "#e76f51", "static", PieceLook.Home),
-        ["ship"] = new("box", new(1.6f, 0.6f), "#118ab2", "kinematic", PieceLook.Ship),
+        ["ship"] = new("box", new(1.6f, 0.6f), "#e76f51", "kinematic", PieceLook.Ship),
         ["bullet"] = new("capsule", new(0.45f, 0.2f), "#495057", "kinematic", PieceLook.Bullet),
         ["rocket"] = new("capsule", new(0.9f, 0.3f), "#e63946", "kinematic", PieceLook.Rocket),
         ["animal"] = new("box", new(1f, 0.7f), "#b08968", "kinematic", PieceLook.Animal),

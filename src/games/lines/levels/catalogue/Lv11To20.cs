@@ -13,8 +13,7 @@ public sealed class Lv11 : LvBase
         if (isGameEnd || piece.Name != "Player" || area.Name != "Trans1") return;
         var body = piece.GetComponent<RigidBody2D>()!;
         body.Velocity = Vector2.Zero;
-        // Mirrored through the sprite: a negative scale would mirror the round shape's body as well.
-        if (piece.GetComponent<SpriteRenderer>() is { } sprite) sprite.FlipX = true;
+        piece.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         body.Position = new Vector2(ExitPosition.X, ExitPosition.Y);
         body.AddForce(new Vector2(-500f, 0f));
         var parent = area.Transform.Parent!;
@@ -217,6 +216,13 @@ public sealed class Lv18 : LvBase
         player ??= Find("BarrelL/Player");
         playerVic ??= Find("PlayerVic");
         barrelEmpty ??= Find("BarrelEmpty").GetComponent<SpriteRenderer>()!.Sprite;
+        foreach (var rope in new[] { lineR, lineL })
+        {
+            var sprite = rope.SceneObject.GetComponent<SpriteRenderer>()!;
+            var size = sprite.LocalSize;
+            sprite.DrawMode = SpriteDrawMode.Sliced;
+            sprite.Size = size;
+        }
     }
 
     public void BarrelHit()
@@ -250,7 +256,6 @@ public sealed class Lv18 : LvBase
         var sprite = rope.SceneObject.GetComponent<SpriteRenderer>()!;
         var height = MathF.Max(0f, sprite.Size.Y + amount);
         var grown = height - sprite.Size.Y;
-        sprite.DrawMode = SpriteDrawMode.Sliced;
         sprite.Size = new Vector2(RopeWidth, height);
         rope.Position -= new Vector3(0f, grown / 2f, 0f);
     }
