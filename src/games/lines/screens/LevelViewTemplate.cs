@@ -56,7 +56,7 @@ public static class LevelViewTemplate
         var index = LinesUi.Group(rt, "Index", new Vector2(0, 6), new Vector2(150, 110));
         LinesUi.Picture(index, "0", null, new Vector2(76, 96), new Vector2(-34, 0));
         LinesUi.Picture(index, "1", null, new Vector2(76, 96), new Vector2(34, 0));
-        LinesUi.Picture(rt, "Mark", Art.Star(70, ShapeStyle.Glossy(LinesPalette.Gold)), new Vector2(70, 70), new Vector2(68, -68));
+        LinesUi.Picture(rt, "Mark", Art.Star(100, ShapeStyle.Glossy(LinesPalette.Gold) with { BorderColor = Color.White, BorderWidth = 5f }), new Vector2(100, 100), new Vector2(66, -66));
         LinesUi.Picture(rt, "Lock", LinesArt.Lock(80), new Vector2(80, 80), new Vector2(72, -72));
         root.AddComponent<LevelItem>();
     }
