@@ -147,4 +147,35 @@ public class LevelRulesTests
         Assert.Equal(stroke, hint.Texture.GetPixel((int)p.X, (int)p.Y));
         Assert.Contains(hint.Texture.Pixels, c => c.R < 150 && c.G < 150 && c.B < 150);
     }
+
+    [Fact]
+    public void The_bouncing_player_of_level_51_still_moving_when_the_check_ends_fails_the_level()
+    {
+        using var run = new LevelRun(51);
+        var player = run.Find("Player")!.GetComponent<RigidBody2D>()!;
+        run.Stroke(FarAwayStroke);
+
+        Assert.Equal(E_EventType.ON_FAIL, run.RunToResult());
+        Assert.False(run.Lv.isProtect);
+        Assert.True(player.Velocity.Length() >= 1f || !player.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_caged_player_of_level_51_comes_to_rest_and_wins()
+    {
+        using var run = new LevelRun(51);
+        var player = run.Find("Player")!.GetComponent<RigidBody2D>()!;
+        run.Stroke(LevelDef.Points(LevelData.Load(51).solution));
+
+        Assert.Equal(E_EventType.ON_VIC, run.RunToResult());
+        Assert.True(player.Velocity.Length() < 1f);
+    }
+
+    [Fact]
+    public void Level_15_gives_the_stroke_a_fifth_more_length()
+    {
+        using var run = new LevelRun(15);
+
+        Assert.Equal(LevelData.Load(15).drawer.maxLength * Lv15.LengthBonus, run.Lv.linesDrawer.lineMaxLength, 3);
+    }
 }
