@@ -11,13 +11,6 @@ internal static class AdViews
     public static readonly Color Sky = Color.FromHex("#4A8CFF");
     public static readonly Color Card = Color.FromHex("#FFF8E7");
 
-    public static RectTransform Place(RectTransform rt, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        rt.AnchorMin = rt.AnchorMax = anchor;
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
-        return rt;
-    }
 
     /// <summary>A full-screen dimmer that swallows taps, hidden until used.</summary>
     public static SceneObject Screen(Component parent, string name, float dim = 0.6f)
@@ -31,13 +24,13 @@ internal static class AdViews
     public static Image Panel(Component parent, string name, Vector2 size, Vector2 position, Color color, float radius, Vector2? anchor = null)
     {
         var image = Ui.Image(parent, name, AdSprites.Rounded((int)size.X, (int)size.Y, radius, color));
-        Place(image.RectTransform, anchor ?? new Vector2(0.5f, 0.5f), position, size);
+        image.RectTransform.Pin(anchor ?? new Vector2(0.5f, 0.5f), position, size);
         return image;
     }
 
     public static Text Label(Component parent, string name, string content, int fontSize, Color color, Vector2 position, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var rt = Place(Ui.Element(parent, name), new Vector2(0.5f, 0.5f), position, size);
+        var rt = Ui.Element(parent, name).Pin(new Vector2(0.5f, 0.5f), position, size);
         return rt.SceneObject.AddComponent<Text>(t =>
         {
             t.Content = content;
@@ -51,7 +44,7 @@ internal static class AdViews
     public static Button Button(Component parent, string name, string caption, Vector2 position, Vector2 size, Color face, Action onClick)
     {
         var button = Ui.Button(parent, name, AdSprites.Rounded((int)size.X, (int)size.Y, size.Y / 2f, face), size: size);
-        Place(button.RectTransform, new Vector2(0.5f, 0.5f), position, size);
+        button.RectTransform.Pin(new Vector2(0.5f, 0.5f), position, size);
         Label(button, "Text", caption, (int)(size.Y * 0.42f), Color.White, Vector2.Zero, size);
         button.AddClick(onClick);
         return button;

@@ -199,6 +199,15 @@ public sealed class RectTransform : Component
 
     public void SetSize(float width, float height) => SetSize(new Vector2(width, height));
 
+    /// <summary>Pins the rectangle to one point of its parent (both anchors there) at an offset, with a fixed size.</summary>
+    public RectTransform Pin(Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        AnchorMin = AnchorMax = anchor;
+        AnchoredPosition = position;
+        SizeDelta = size;
+        return this;
+    }
+
     /// <summary>Fills the parent rectangle, inset by the given offsets.</summary>
     public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {

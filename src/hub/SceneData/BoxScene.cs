@@ -63,7 +63,7 @@ internal static class BoxScene
         var rating = HubUi.Button(canvas, "btn8plus", HubArt.RoundButton(Color.FromHex("#8FD3FE"), Color.FromHex("#4A8CFF"), 112), HubUi.TopLeft, new Vector2(326, -96), new Vector2(112, 112));
         HubUi.Label(rating, "Text", "8+", 46, Color.White, new Vector2(0, 3), new Vector2(100, 70));
 
-        var layout = HubUi.Place(Ui.Element(canvas, "layout"), HubUi.TopCentre, new Vector2(0, -GridTop), new Vector2(CellSize.X * 2 + CellSpacing.X, CellSize.Y * 4 + CellSpacing.Y * 3));
+        var layout = Ui.Element(canvas, "layout").Pin(HubUi.TopCentre, new Vector2(0, -GridTop), new Vector2(CellSize.X * 2 + CellSpacing.X, CellSize.Y * 4 + CellSpacing.Y * 3));
         layout.Pivot = new Vector2(0.5f, 1f);
         layout.SceneObject.AddComponent<GridLayout>(g =>
         {
@@ -76,7 +76,7 @@ internal static class BoxScene
 
         BuildEmptyTip(canvas);
 
-        var banner = HubUi.Place(Ui.Element(canvas, "bannerArea"), new Vector2(0.5f, 0), new Vector2(0, 85), new Vector2(1080, 170));
+        var banner = Ui.Element(canvas, "bannerArea").Pin(new Vector2(0.5f, 0), new Vector2(0, 85), new Vector2(1080, 170));
         banner.SceneObject.AddComponent<Image>(i =>
         {
             i.Sprite = HubArt.Panel(1080, 170, Color.White.WithAlpha(0.22f), 0);
@@ -95,7 +95,7 @@ internal static class BoxScene
     private static void BuildEmptyTip(Canvas canvas)
     {
         var card = HubUi.Picture(canvas, "emptyTip", HubArt.Panel(860, 460, HubPalette.Cream.WithAlpha(0.92f), 70), new Vector2(860, 460));
-        HubUi.Place(card.RectTransform, HubUi.TopCentre, new Vector2(0, -GridTop - 260), new Vector2(860, 460));
+        card.RectTransform.Pin(HubUi.TopCentre, new Vector2(0, -GridTop - 260), new Vector2(860, 460));
         HubUi.Picture(card, "logo", HubArt.Logo, new Vector2(180, 180), new Vector2(0, 100));
         HubUi.Label(card, "text", "更多游戏即将上线", 60, HubPalette.Ink, new Vector2(0, -50), new Vector2(800, 90));
         HubUi.Label(card, "hint", "敬请期待", 40, HubPalette.Ink.WithAlpha(0.6f), new Vector2(0, -135), new Vector2(800, 60));

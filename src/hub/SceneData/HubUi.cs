@@ -10,17 +10,10 @@ internal static class HubUi
     public static readonly Vector2 TopRight = new(1, 1);
     public static readonly Vector2 TopCentre = new(0.5f, 1);
 
-    public static RectTransform Place(RectTransform rt, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        rt.AnchorMin = rt.AnchorMax = anchor;
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
-        return rt;
-    }
 
     public static Text Label(Component parent, string name, string content, int size, Color color, Vector2 position, Vector2 box, Vector2? anchor = null)
     {
-        var rt = Place(Ui.Element(parent, name), anchor ?? new Vector2(0.5f, 0.5f), position, box);
+        var rt = Ui.Element(parent, name).Pin(anchor ?? new Vector2(0.5f, 0.5f), position, box);
         return rt.SceneObject.AddComponent<Text>(t =>
         {
             t.Content = content;
@@ -42,7 +35,7 @@ internal static class HubUi
     public static Button Button(Component parent, string name, Sprite face, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var button = Ui.Button(parent, name, face, size: size);
-        Place(button.RectTransform, anchor, position, size);
+        button.RectTransform.Pin(anchor, position, size);
         button.SceneObject.AddComponent<ClickSound>();
         return button;
     }

@@ -12,20 +12,13 @@ public static class LinesUi
     public static readonly Vector2 TopCentre = new(0.5f, 1);
     public static readonly Vector2 BottomCentre = new(0.5f, 0);
 
-    public static RectTransform Place(RectTransform rt, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        rt.AnchorMin = rt.AnchorMax = anchor;
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
-        return rt;
-    }
 
     public static RectTransform Group(Component parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null) =>
-        Place(Ui.Element(parent, name), anchor ?? Centre, position, size);
+        Ui.Element(parent, name).Pin(anchor ?? Centre, position, size);
 
     public static Text Label(Component parent, string name, string content, int size, Color color, Vector2 position, Vector2 box, Vector2? anchor = null, bool outline = false)
     {
-        var rt = Place(Ui.Element(parent, name), anchor ?? Centre, position, box);
+        var rt = Ui.Element(parent, name).Pin(anchor ?? Centre, position, box);
         return rt.SceneObject.AddComponent<Text>(t =>
         {
             t.Content = content;
@@ -45,7 +38,7 @@ public static class LinesUi
     public static Image Picture(Component parent, string name, Sprite? sprite, Vector2 size, Vector2? position = null, Vector2? anchor = null)
     {
         var image = Ui.Image(parent, name, sprite, size);
-        Place(image.RectTransform, anchor ?? Centre, position ?? Vector2.Zero, size);
+        image.RectTransform.Pin(anchor ?? Centre, position ?? Vector2.Zero, size);
         image.RaycastTarget = false;
         return image;
     }
@@ -54,7 +47,7 @@ public static class LinesUi
     public static Button Button(Component parent, string name, Sprite face, Vector2 position, Vector2 size, Vector2? anchor = null)
     {
         var button = Ui.Button(parent, name, face, size: size);
-        Place(button.RectTransform, anchor ?? Centre, position, size);
+        button.RectTransform.Pin(anchor ?? Centre, position, size);
         button.SceneObject.AddComponent<BtnCtr>();
         return button;
     }
