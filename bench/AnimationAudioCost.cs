@@ -34,14 +34,7 @@ public static class AnimationAudioCost
         using var host = new Host();
         build();
         host.StepFrames(120, FrameDelta);
-        var times = new double[Frames];
-        for (var i = 0; i < Frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            host.Step(FrameDelta);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        return FrameStats.Of(times);
+        return FrameStats.Measure(Frames, () => host.Step(FrameDelta));
     }
 
     private static void TweenScene()

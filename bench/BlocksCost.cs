@@ -43,14 +43,7 @@ public static class BlocksCost
         RaylibBaseline.UncapFrameRate();
         host.Step(window.FrameDelta());
         new SceneObject("AutoPlay").AddComponent<AutoPlay>(a => a.timeScale = 4f);
-        var times = new double[frames];
-        for (var f = -warmUp; f < frames; f++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            host.Step(window.FrameDelta());
-            if (f >= 0) times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        return FrameStats.Of(times);
+        return FrameStats.Measure(frames, () => host.Step(window.FrameDelta()), warmUp);
     }
 
     private static Host Start()

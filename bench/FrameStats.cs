@@ -9,6 +9,20 @@ public readonly record struct FrameStats(int Frames, double Mean, double P50, do
         return new FrameStats(sorted.Length, sorted.Average(), Percentile(sorted, 0.50), Percentile(sorted, 0.99), sorted[^1]);
     }
 
+    /// <summary>Runs <paramref name="frame"/> <paramref name="warmUp"/> times unmeasured, then <paramref name="frames"/> times timed.</summary>
+    public static FrameStats Measure(int frames, Action frame, int warmUp = 0)
+    {
+        for (var i = 0; i < warmUp; i++) frame();
+        var times = new double[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            frame();
+            times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        return Of(times);
+    }
+
     private static double Percentile(double[] sorted, double q) =>
         sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
 

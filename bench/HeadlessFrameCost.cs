@@ -20,14 +20,7 @@ public static class HeadlessFrameCost
             if (!host.StepUntil(() => host.Scenes.Active.Name == scene, 3000, HeadlessRun.FrameDelta))
                 throw new InvalidOperationException($"scene '{scene}' was not reached from the start-up scene");
             host.StepFrames(WarmUpFrames, HeadlessRun.FrameDelta);
-            var times = new double[MeasuredFrames];
-            for (var i = 0; i < MeasuredFrames; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                host.Step(HeadlessRun.FrameDelta);
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-            return FrameStats.Of(times);
+            return FrameStats.Measure(MeasuredFrames, () => host.Step(HeadlessRun.FrameDelta));
         }
         finally
         {

@@ -32,15 +32,11 @@ public static class Physics2DCost
     {
         using var host = new Host();
         var everyFrame = build();
-        var times = new double[Frames];
-        for (var i = 0; i < Frames; i++)
+        return FrameStats.Measure(Frames, () =>
         {
-            var start = Stopwatch.GetTimestamp();
             everyFrame?.Invoke();
             host.Step(FrameDelta);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        return FrameStats.Of(times);
+        });
     }
 
     private static void Ground()

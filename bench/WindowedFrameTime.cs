@@ -14,14 +14,7 @@ public static class WindowedFrameTime
         using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
         RaylibBaseline.UncapFrameRate();
         while (host.Scenes.Active.Name != "GameBox") host.Step(window.FrameDelta());
-        var times = new double[frames];
-        for (var f = -warmUp; f < frames; f++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            host.Step(window.FrameDelta());
-            if (f >= 0) times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        return FrameStats.Of(times);
+        return FrameStats.Measure(frames, () => host.Step(window.FrameDelta()), warmUp);
     }
 
     /// <summary>Seconds from the start of this process to the end of the first frame that shows the box.</summary>
