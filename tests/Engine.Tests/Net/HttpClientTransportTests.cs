@@ -34,7 +34,7 @@ public sealed class HttpClientTransportTests : IDisposable
         {
             HttpListenerContext ctx;
             try { ctx = await listener.GetContextAsync(); }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { return; }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
             var path = ctx.Request.Url!.AbsolutePath;
             string body;
             if (path == "/echo")
