@@ -23,6 +23,10 @@ public sealed class DrawingLevel : Component, ILinesLevel
         LinesDrawerBuilder.Add(root.Transform, settings);
     });
 
-    /// <summary>Screen pixels of a world point under the game camera (1080×1920, half-height 8).</summary>
-    public static Vector2 Screen(float x, float y) => new(540 + x * 120, 960 - y * 120);
+    /// <summary>Screen pixels of a world point under the game camera.</summary>
+    public static Vector2 Screen(float x, float y)
+    {
+        var s = Camera.Main!.WorldToScreen(new Vector3(x, y, 0f));
+        return new Vector2(s.X, s.Y);
+    }
 }

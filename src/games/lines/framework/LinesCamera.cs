@@ -6,7 +6,10 @@ namespace GameLinesDrawer;
 /// <summary>The game scene's main camera: orthographic over the level, with a sky behind it.</summary>
 public static class LinesCamera
 {
-    public const float HalfHeight = 8f;
+    /// <summary>Close enough that the pieces read well on a portrait phone, wide enough for the usual level.</summary>
+    public const float HalfHeight = 6.6f;
+    /// <summary>The backdrop covers the widest framing a level asks for.</summary>
+    private const float BackdropHalfHeight = 9f;
 
     public static Camera Setup(SceneObject camera)
     {
@@ -17,7 +20,7 @@ public static class LinesCamera
         {
             r.Sprite = LinesArt.Background;
             r.DrawMode = SpriteDrawMode.Sliced;
-            r.Size = new Vector2(HalfHeight * 2f, HalfHeight * 2f) * 1.2f;
+            r.Size = new Vector2(BackdropHalfHeight * 2f, BackdropHalfHeight * 2f) * 1.2f;
             r.SortingOrder = -1000;
         });
         return camera.AddComponent<Camera>(c =>
@@ -26,5 +29,15 @@ public static class LinesCamera
             c.OrthographicSize = HalfHeight;
             c.ClearColor = LinesPalette.SkyBottom;
         });
+    }
+
+    /// <summary>Frames a new level: its own half-height and centre (x, y) when its layout gives them, else the usual view.</summary>
+    public static void Frame(float[]? view)
+    {
+        var camera = Camera.Main;
+        if (camera is null) return;
+        camera.OrthographicSize = view is { Length: > 0 } ? view[0] : HalfHeight;
+        var z = camera.Transform.Position.Z;
+        camera.Transform.Position = new Vector3(view is { Length: > 1 } ? view[1] : 0f, view is { Length: > 2 } ? view[2] : 0f, z);
     }
 }

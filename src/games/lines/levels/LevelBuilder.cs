@@ -16,6 +16,7 @@ public static class LevelBuilder
         var def = LevelData.Load(level);
         foreach (var piece in def.pieces) BuildPiece(piece, root.Transform);
         AddDrawer(root.Transform, def.drawer);
+        LinesCamera.Frame(def.camera);
         var lv = (LvBase)root.AddComponent(levelType);
         lv.isProtect = def.isProtect;
         lv.checkTime = def.checkTime;
@@ -44,7 +45,9 @@ public static class LevelBuilder
         var color = Color.FromHex(p.color ?? kind.Color);
         if (p.layer is { } layer) o.Layer = Layers.NameToLayer(layer);
 
-        if (kind.Look != PieceLook.Plain)
+        // A polygon's look is drawn by a separate art piece; a box painting of its nominal size would only show a dot.
+        var shape = p.shape ?? kind.Shape;
+        if (kind.Look != PieceLook.Plain && shape != "poly")
         {
             var sr = o.AddComponent<SpriteRenderer>();
             sr.Sprite = PieceArt.For(kind.Look, size, color);
@@ -63,7 +66,7 @@ public static class LevelBuilder
             rb.IsBullet = p.bullet;
         }
 
-        var collider = AddShape(o, p.shape ?? kind.Shape, size, p.points);
+        var collider = AddShape(o, shape, size, p.points);
         if (collider is not null)
         {
             collider.IsTrigger = p.trigger || kind.Trigger;

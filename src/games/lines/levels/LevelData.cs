@@ -11,6 +11,7 @@ public sealed record LevelDef
     public bool isProtect { get; init; }
     public float checkTime { get; init; } = 3.5f;
     public DrawerDef drawer { get; init; } = new();
+    /// <summary>The level's own framing: camera half-height and optionally its centre x and y.</summary>
     public float[]? camera { get; init; }
     public List<PieceDef> pieces { get; init; } = new();
     /// <summary>A stroke (world points) that wins the level.</summary>

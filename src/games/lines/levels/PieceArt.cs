@@ -50,14 +50,18 @@ public static class PieceArt
             case PieceLook.Player or PieceLook.PlayerHappy or PieceLook.Enemy or PieceLook.Animal:
                 PaintFigure(c, look, color, w, h);
                 break;
+            case PieceLook.PlayerRise:
+                PaintRise(c, color, w, h);
+                break;
             case PieceLook.Sword:
                 c.Draw(p => Sdf.Polygon(p, new[] { new Vector2(w * 0.2f, h * 0.22f), new Vector2(w * 0.8f, h * 0.22f), new Vector2(w * 0.5f, h - 2f) }), Body(color), h * 0.22f, h);
                 c.Draw(p => Sdf.RoundedBox(p, new Vector2(w / 2f, h * 0.2f), new Vector2(w / 2f - 1f, h * 0.03f), 3f), Body(Color.FromHex("#ffb703")), h * 0.17f, h * 0.23f);
                 c.Draw(p => Sdf.RoundedBox(p, new Vector2(w / 2f, h * 0.09f), new Vector2(w * 0.22f, h * 0.08f), 4f), Body(Color.FromHex("#8d5524")), 2f, h * 0.17f);
                 break;
             case PieceLook.Fire:
-                c.Draw(p => Sdf.Union(Sdf.Circle(p, new Vector2(w / 2f, h * 0.65f), r * 0.6f), Sdf.Polygon(p, new[] { new Vector2(w * 0.2f, h * 0.6f), new Vector2(w * 0.5f, 2f), new Vector2(w * 0.8f, h * 0.6f) })), Body(color), 2f, h);
-                c.Draw(p => Sdf.Circle(p, new Vector2(w / 2f, h * 0.7f), r * 0.3f), ShapeStyle.Flat(Color.FromHex("#ffe66d")), h * 0.5f, h);
+                // A wide strip of fire is a row of flames rather than one stretched flame.
+                var flames = Math.Max(1, (int)MathF.Round(w / h));
+                for (var i = 0; i < flames; i++) PaintFlame(c, color, w * i / flames, w / flames, h);
                 break;
             case PieceLook.Glow:
                 c.Draw(p => Sdf.Circle(p, center, r), new ShapeStyle(color.WithAlpha(0.35f)), 0f, h);
@@ -170,6 +174,25 @@ public static class PieceArt
             c.Draw(p => Sdf.Polygon(p, new[] { head + new Vector2(headR * 0.9f, -headR * 0.4f), head + new Vector2(headR * 0.6f, -headR * 1.25f), head + new Vector2(headR * 0.2f, -headR * 0.8f) }), Body(color), 0f, h);
         }
         Face(c, head, headR, look != PieceLook.Player);
+    }
+
+    private static void PaintFlame(ArtCanvas c, Color color, float x, float w, float h)
+    {
+        var r = MathF.Min(w, h) / 2f - 2f;
+        var mid = x + w / 2f;
+        c.Draw(p => Sdf.Union(Sdf.Circle(p, new Vector2(mid, h * 0.65f), r * 0.6f), Sdf.Polygon(p, new[] { new Vector2(x + w * 0.2f, h * 0.6f), new Vector2(mid, 2f), new Vector2(x + w * 0.8f, h * 0.6f) })), Body(color), 2f, h);
+        c.Draw(p => Sdf.Circle(p, new Vector2(mid, h * 0.7f), r * 0.3f), ShapeStyle.Flat(Color.FromHex("#ffe66d")), h * 0.5f, h);
+    }
+
+    /// <summary>The player lifted by a jet under its feet: the figure in the upper part, a flame below.</summary>
+    private static void PaintRise(ArtCanvas c, Color color, float w, float h)
+    {
+        var body = h * 0.78f;
+        PaintFigure(c, PieceLook.PlayerHappy, color, w, body);
+        var flame = new[] { new Vector2(w * 0.3f, body - 2f), new Vector2(w * 0.7f, body - 2f), new Vector2(w * 0.5f, h - 1f) };
+        c.Draw(p => Sdf.Polygon(p, flame), Body(Color.FromHex("#ff7b00")), body - 4f, h);
+        var core = new[] { new Vector2(w * 0.4f, body - 1f), new Vector2(w * 0.6f, body - 1f), new Vector2(w * 0.5f, h - h * 0.08f) };
+        c.Draw(p => Sdf.Polygon(p, core), ShapeStyle.Flat(Color.FromHex("#ffe66d")), body - 2f, h);
     }
 
     private static void Face(ArtCanvas c, Vector2 head, float r, bool happy)

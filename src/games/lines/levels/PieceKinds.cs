@@ -9,7 +9,7 @@ public sealed record PieceKind(string Shape, Vector2 Size, string Color, string 
 public enum PieceLook
 {
     Block, Ground, Stone, Ball, Player, PlayerHappy, Enemy, Bomb, Sword, Water, Fire, Bulb, Cake, Duck, Bottle,
-    Saw, Balloon, Sun, Spark, Sign, Plain, Glow, Home, Ship, Bullet, Rocket, Animal, Wall,
+    Saw, Balloon, Sun, Spark, Sign, Plain, Glow, Home, Ship, Bullet, Rocket, Animal, Wall, PlayerRise,
 }
 
 public static class PieceKinds

@@ -72,6 +72,12 @@ public sealed class Lv53Player : LvPiece
     public Sprite? sprite;
     private RigidBody2D? body;
 
+    protected override void OnCreated()
+    {
+        var standing = GetComponent<SpriteRenderer>()!.Sprite!.WorldSize;
+        sprite ??= PieceArt.For(PieceLook.PlayerRise, standing, Color.FromHex(PieceKinds.Get("player").Color));
+    }
+
     public void Rise()
     {
         if (sprite is not null) GetComponent<SpriteRenderer>()!.Sprite = sprite;
