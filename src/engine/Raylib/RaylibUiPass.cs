@@ -10,7 +10,9 @@ internal sealed class RaylibUiPass
     private readonly RaylibTextures textures;
     private readonly FontLibrary fonts;
     private readonly Dictionary<(string, float), float> widths = new();
+    private readonly TextureOpacity opacity = new();
     private RectF? clip;
+    private bool blendOff;
 
     public RaylibUiPass(RaylibTextures textures, FontLibrary fonts)
     {
@@ -31,9 +33,11 @@ internal sealed class RaylibUiPass
     public int Draw(UiDrawList list, int width, int height)
     {
         clip = null;
+        blendOff = false;
         foreach (var item in list.Items)
         {
             SetClip(item.Clip);
+            SetBlendOff(Covers(item));
             switch (item.Kind)
             {
                 case UiDrawKind.Image: DrawImage(item); break;
@@ -42,7 +46,21 @@ internal sealed class RaylibUiPass
             }
         }
         SetClip(null);
+        SetBlendOff(false);
         return list.Items.Count;
+    }
+
+    /// <summary>True when the item replaces every pixel it touches: an opaque tint over an opaque picture (or none).</summary>
+    private bool Covers(UiDrawItem item) =>
+        item.Kind != UiDrawKind.Text && RaylibConvert.ToRaylib(item.Color).A == 255 && (item.Texture is null || opacity.IsOpaque(item.Texture));
+
+    private void SetBlendOff(bool off)
+    {
+        if (off == blendOff) return;
+        Rlgl.DrawRenderBatchActive();
+        if (off) Rlgl.DisableColorBlend();
+        else Rlgl.EnableColorBlend();
+        blendOff = off;
     }
 
     private void SetClip(RectF? next)

@@ -36,7 +36,7 @@ internal sealed class RaylibWorldPass
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, glY, w, h);
-        Clear(camera, x, glY, w, h);
+        Clear(camera, x, glY, w, h, x == 0 && glY == 0 && w == targetWidth && h == targetHeight);
 
         var aspect = (float)w / h;
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -88,17 +88,22 @@ internal sealed class RaylibWorldPass
         return count;
     }
 
-    private static void Clear(Camera camera, int x, int glY, int w, int h)
+    private static void Clear(Camera camera, int x, int glY, int w, int h, bool whole)
     {
         if (camera.ClearFlags == CameraClearFlags.Nothing) return;
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, glY, w, h);
+        // A scissored clear is a fill on software GL; a clear of the whole target is a fast one.
+        var scissor = !whole;
+        if (scissor)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, glY, w, h);
+        }
         if (camera.ClearFlags == CameraClearFlags.DepthOnly) Rlgl.ColorMask(false, false, false, false);
         var c = camera.ClearColor.ToColor32();
         Rlgl.ClearColor(c.R, c.G, c.B, c.A);
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
-        Rlgl.DisableScissorTest();
+        if (scissor) Rlgl.DisableScissorTest();
     }
 
     private int DrawMeshes(Camera camera, RenderWorld world, Matrix4x4 toEye)
