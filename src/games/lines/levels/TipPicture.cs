@@ -35,7 +35,7 @@ public static class TipPicture
         var local = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(piece.rot * MathUtil.Deg2Rad) * Matrix3x2.CreateTranslation(piece.Position);
         var world = local * parent;
         var kind = PieceKinds.Get(piece.kind);
-        if (kind.Look != PieceLook.Plain)
+        if (kind.Look != PieceLook.Plain && (piece.shape ?? kind.Shape) != "poly")
         {
             var size = piece.size is { } sz ? new Vector2(sz[0], sz[1]) : kind.Size;
             var sprite = PieceArt.For(kind.Look, size, Color.FromHex(piece.color ?? kind.Color));
