@@ -141,7 +141,7 @@ public class LevelRulesTests
         var hint = Resources.Load<Sprite>(TipSprites.PathOf(slot))!;
         var stroke = Color.FromHex("#e63946").ToColor32();
         var start = LevelData.Load(slot).solution[0];
-        var p = TipPicture.ToPixel(new Vector2(start[0], start[1]));
+        var p = TipPicture.ToPixel(new Vector2(start[0], start[1]), TipPicture.FrameOf(slot));
 
         Assert.Equal((TipPicture.Width, TipPicture.Height), (hint.Texture.Width, hint.Texture.Height));
         Assert.Equal(stroke, hint.Texture.GetPixel((int)p.X, (int)p.Y));
