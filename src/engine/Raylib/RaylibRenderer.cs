@@ -15,6 +15,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
     private readonly RaylibTextures textures = new();
     private readonly RaylibMeshes meshes = new();
     private readonly Dictionary<RenderTexture, RlRenderTexture> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Camera> screenCameras = new();
     private FontLibrary fonts = null!;
     private RaylibWorldPass world = null!;
     private RaylibUiPass ui = null!;
@@ -54,13 +55,15 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         var w = Math.Max(1, host.ScreenWidth);
         var h = Math.Max(1, host.ScreenHeight);
         var view = window.Viewport;
+        CollectScreenCameras();
+        var cleared = screenCameras.Count > 0 && RaylibWorldPass.ClearsWhole(screenCameras[0], w, h);
         int items;
         if (view.X == 0 && view.Y == 0 && view.Width == w && view.Height == h)
         {
             // The window already has the game's aspect: draw straight into it and skip the picture copy,
             // which costs a couple of milliseconds a frame on software GL.
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
             items = DrawScene(list, w, h);
             Raylib.EndDrawing();
         }
@@ -69,7 +72,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
             EnsureFrame(w, h);
             Raylib.BeginTextureMode(frame);
             BeginPictureBlending();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
             items = DrawScene(list, w, h);
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
@@ -90,10 +93,16 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
     private int DrawScene(UiDrawList list, int w, int h)
     {
         var items = 0;
-        foreach (var camera in RenderWorld.Of(host).CamerasByDepth())
-            if (camera.TargetTexture is null) items += world.Draw(camera, w, h);
+        foreach (var camera in screenCameras) items += world.Draw(camera, w, h);
         Restore2D(w, h);
         return items + ui.Draw(list, w, h);
+    }
+
+    private void CollectScreenCameras()
+    {
+        screenCameras.Clear();
+        foreach (var camera in RenderWorld.Of(host).CamerasByDepth())
+            if (camera.TargetTexture is null) screenCameras.Add(camera);
     }
 
     /// <summary>Renders <paramref name="camera"/> into <paramref name="target"/> on the GPU and copies the picture back.</summary>

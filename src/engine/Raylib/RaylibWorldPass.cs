@@ -27,12 +27,7 @@ internal sealed class RaylibWorldPass
     /// <summary>Draws the camera into the current target of size <paramref name="targetWidth"/>×<paramref name="targetHeight"/>; returns the number of items drawn.</summary>
     public int Draw(Camera camera, int targetWidth, int targetHeight)
     {
-        var rect = camera.Viewport;
-        var x = (int)MathF.Round(rect.X * targetWidth);
-        var y = (int)MathF.Round(rect.Y * targetHeight);
-        var w = Math.Max(1, (int)MathF.Round(rect.Width * targetWidth));
-        var h = Math.Max(1, (int)MathF.Round(rect.Height * targetHeight));
-        var glY = targetHeight - (y + h);
+        var (x, glY, w, h) = GlViewport(camera, targetWidth, targetHeight);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, glY, w, h);
@@ -86,6 +81,21 @@ internal sealed class RaylibWorldPass
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         return count;
+    }
+
+    /// <summary>True when the camera's clear replaces every pixel of the target, so an earlier clear would be wasted.</summary>
+    public static bool ClearsWhole(Camera camera, int targetWidth, int targetHeight) =>
+        camera.ClearFlags == CameraClearFlags.SolidColor && GlViewport(camera, targetWidth, targetHeight) == (0, 0, targetWidth, targetHeight);
+
+    /// <summary>The camera's viewport in target pixels, y up from the bottom as GL counts it.</summary>
+    private static (int X, int GlY, int W, int H) GlViewport(Camera camera, int targetWidth, int targetHeight)
+    {
+        var rect = camera.Viewport;
+        var x = (int)MathF.Round(rect.X * targetWidth);
+        var y = (int)MathF.Round(rect.Y * targetHeight);
+        var w = Math.Max(1, (int)MathF.Round(rect.Width * targetWidth));
+        var h = Math.Max(1, (int)MathF.Round(rect.Height * targetHeight));
+        return (x, targetHeight - (y + h), w, h);
     }
 
     private static void Clear(Camera camera, int x, int glY, int w, int h, bool whole)
