@@ -20,7 +20,11 @@ internal sealed class RaylibTextures
 
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly RaylibAtlas atlas = new();
+    private readonly TextureOpacity opacity = new();
     private int frame;
+
+    /// <summary>True when every pixel of the texture is fully opaque (see <see cref="TextureOpacity"/>).</summary>
+    public bool IsOpaque(Texture texture) => opacity.IsOpaque(texture);
 
     /// <summary>Where to find the texture's pixels for drawing a part of it (possibly in a shared atlas page).</summary>
     public TextureRegion Region(Texture texture)

@@ -10,7 +10,6 @@ internal sealed class RaylibUiPass
     private readonly RaylibTextures textures;
     private readonly FontLibrary fonts;
     private readonly Dictionary<(string, float), float> widths = new();
-    private readonly TextureOpacity opacity = new();
     private RectF? clip;
     private bool blendOff;
 
@@ -52,16 +51,9 @@ internal sealed class RaylibUiPass
 
     /// <summary>True when the item replaces every pixel it touches: an opaque tint over an opaque picture (or none).</summary>
     private bool Covers(UiDrawItem item) =>
-        item.Kind != UiDrawKind.Text && RaylibConvert.ToRaylib(item.Color).A == 255 && (item.Texture is null || opacity.IsOpaque(item.Texture));
+        item.Kind != UiDrawKind.Text && RaylibConvert.ToRaylib(item.Color).A == 255 && (item.Texture is null || textures.IsOpaque(item.Texture));
 
-    private void SetBlendOff(bool off)
-    {
-        if (off == blendOff) return;
-        Rlgl.DrawRenderBatchActive();
-        if (off) Rlgl.DisableColorBlend();
-        else Rlgl.EnableColorBlend();
-        blendOff = off;
-    }
+    private void SetBlendOff(bool off) => blendOff = RaylibBlending.Switch(blendOff, off);
 
     private void SetClip(RectF? next)
     {

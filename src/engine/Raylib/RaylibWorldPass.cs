@@ -60,8 +60,10 @@ internal sealed class RaylibWorldPass
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         var pixelsPerUnit = h / (2f * camera.HalfExtentsAt(1f).Y);
+        var blendOff = false;
         foreach (var (r, _, _) in flat)
         {
+            blendOff = RaylibBlending.Switch(blendOff, r is SpriteRenderer sprite && Covers(sprite));
             switch (r)
             {
                 case SpriteRenderer s: DrawSprite(s, toEye); break;
@@ -77,6 +79,7 @@ internal sealed class RaylibWorldPass
             }
             count++;
         }
+        RaylibBlending.Switch(blendOff, false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
@@ -146,6 +149,9 @@ internal sealed class RaylibWorldPass
         }
         return count;
     }
+
+    /// <summary>True when the sprite replaces every pixel it touches: an opaque colour over an opaque picture.</summary>
+    private bool Covers(SpriteRenderer s) => s.Sprite is { } sprite && s.Color.ToColor32().A == 255 && textures.IsOpaque(sprite.Texture);
 
     private void DrawSprite(SpriteRenderer s, Matrix4x4 toEye)
     {
