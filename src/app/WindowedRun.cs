@@ -13,13 +13,16 @@ public static class WindowedRun
     {
         using var window = DesktopWindow.Open(host, Width, Height, Title);
         if (script is not null) host.InputSource = new InputScriptPlayer(host, script, host.InputSource);
+        var lifecycle = new AppLifecycle(host);
         while (!window.ShouldClose && !host.QuitRequested)
         {
+            lifecycle.Observe(window.IsMinimized, window.IsFocused);
             host.Step(window.FrameDelta());
             var frame = host.Clock.FrameCount;
             if (frame == options.ScreenshotFrame) SaveScreenshot(window, options.ScreenshotFile!);
             if (frame >= options.Frames) break;
         }
+        lifecycle.Close();
     }
 
     private static void SaveScreenshot(DesktopWindow window, string path)

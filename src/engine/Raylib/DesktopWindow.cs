@@ -47,6 +47,8 @@ public sealed class DesktopWindow : IDisposable
     }
 
     public bool ShouldClose => Raylib.WindowShouldClose();
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+    public bool IsFocused => Raylib.IsWindowFocused();
 
     /// <summary>Seconds since the previous frame, capped so a stall does not jump the game far ahead.</summary>
     public float FrameDelta() => Math.Clamp(Raylib.GetFrameTime(), 1f / 1000f, 0.1f);
