@@ -7,6 +7,7 @@ namespace GameBox.Engine;
 public sealed class RenderWorld : IFrameSystem
 {
     private readonly List<Camera> cameras = new();
+    private readonly List<Camera> byDepth = new();
     private readonly List<Renderer> renderers = new();
     private readonly List<Renderer> animated = new();
 
@@ -32,13 +33,21 @@ public sealed class RenderWorld : IFrameSystem
     public IReadOnlyList<Renderer> Renderers => renderers;
 
     /// <summary>Cameras in drawing order: lowest depth first, ties in enabling order.</summary>
-    public List<Camera> CamerasByDepth()
+    /// <summary>
+    /// Cameras in drawing order: by depth, ties in the order they were enabled. The list is reused from call to call
+    /// (it is asked for every frame), so read it before asking again.
+    /// </summary>
+    public IReadOnlyList<Camera> CamerasByDepth()
     {
-        var list = new List<Camera>(cameras);
-        var order = new Dictionary<Camera, int>();
-        for (var i = 0; i < list.Count; i++) order[list[i]] = i;
-        list.Sort((a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : order[a].CompareTo(order[b]));
-        return list;
+        byDepth.Clear();
+        foreach (var camera in cameras)
+        {
+            // Insertion keeps equal depths in enabling order; there are only ever a handful of cameras.
+            var at = byDepth.Count;
+            while (at > 0 && byDepth[at - 1].Depth > camera.Depth) at--;
+            byDepth.Insert(at, camera);
+        }
+        return byDepth;
     }
 
     public void Animate(float deltaTime, float unscaledDeltaTime)
