@@ -85,7 +85,7 @@ public class RagdollStressTests
         Assert.All(gaps, g => Assert.False(float.IsNaN(g)));
         gaps.Sort();
         var p99 = gaps[(int)(gaps.Count * 0.99)];
-        Assert.True(p99 < 0.12f, $"joint gap p99 {p99:0.000} m");
+        Assert.True(p99 < 0.04f, $"joint gap p99 {p99:0.000} m");
         Assert.True(gaps[^1] < 0.6f, $"worst joint gap {gaps[^1]:0.000} m");
         // Each part stays next to the part it hangs from, and the whole puppet stays on the floor it was hit on.
         Assert.All(puppet.Joints, j => Assert.True(Vector3.Distance(j.Transform.Position, j.ConnectedBody!.Transform.Position) < 1f));
