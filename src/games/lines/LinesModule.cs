@@ -1,10 +1,13 @@
 using GameBox.Engine;
+using GameBox.Hub;
 
 namespace GameLinesDrawer;
 
 /// <summary>The game's one entry: its scenes, screen templates and level templates.</summary>
 public static class LinesModule
 {
+    /// <summary>The entry scene, under the name the hub's game list opens.</summary>
+    public const string EntryScene = GameDefine.GameLinesDrawerInitScene;
     public const string CantDrawOverLayer = "CantDrawOver";
     public const int CantDrawOverLayerIndex = 8;
 
