@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace GameBox.Engine;
+namespace GameBox.Engine.RaylibBackend;
 
 /// <summary>Exact text widths from the loaded font, cached per text and size. A new atlas gets a new measurer, which also makes texts lay out again.</summary>
 internal sealed class RaylibTextMeasurer : ITextMeasurer

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace GameBox.Engine;
+namespace GameBox.Engine.RaylibBackend;
 
 /// <summary>Mouse (as the pointer, in letterboxed viewport pixels), wheel and keyboard from the window.</summary>
 public sealed class RaylibInput : IInputSource

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 
-namespace GameBox.Engine;
+namespace GameBox.Engine.RaylibBackend;
 
 /// <summary>
 /// The text font: the CJK-capable font fontconfig finds, loaded with exactly the code points the texts use.

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace GameBox.Engine;
+namespace GameBox.Engine.RaylibBackend;
 
 /// <summary>Where a texture's pixels sit on the GPU: a rectangle (in texels) of a standalone texture or of an atlas page.</summary>
 internal readonly record struct TextureRegion(Texture2D Gpu, float X, float Y, float Width, float Height)

@@ -4,7 +4,7 @@ using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace GameBox.Engine;
+namespace GameBox.Engine.RaylibBackend;
 
 /// <summary>GPU copies of meshes (re-uploaded when a mesh's version changes) and the lit, fogged mesh shader.</summary>
 internal sealed unsafe class RaylibMeshes

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace GameBox.Engine;
+namespace GameBox.Engine.RaylibBackend;
 
 /// <summary>Nine-slice UI images: corners keep their size, edges stretch one way, the middle both ways.</summary>
 internal static class RaylibSlices

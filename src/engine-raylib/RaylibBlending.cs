@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace GameBox.Engine;
+namespace GameBox.Engine.RaylibBackend;
 
 /// <summary>Turns colour blending off for runs of opaque items and back on after them, flushing the batch only at a change.</summary>
 internal static class RaylibBlending

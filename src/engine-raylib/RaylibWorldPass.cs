@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace GameBox.Engine;
+namespace GameBox.Engine.RaylibBackend;
 
 /// <summary>
 /// One camera's picture: clear, meshes with depth, then the 2D drawables sorted by order and distance.

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace GameBox.Engine;
+namespace GameBox.Engine.RaylibBackend;
 
 /// <summary>
 /// The desktop window: resizable, 60 FPS, the picture letterboxed to keep the portrait (or landscape) aspect.

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
-namespace GameBox.Engine;
+namespace GameBox.Engine.RaylibBackend;
 
 /// <summary>Draws the UI draw list in screen pixels: images (simple, sliced, filled), raw images and text, with clipping.</summary>
 internal sealed class RaylibUiPass

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RlRenderTexture = Raylib_cs.RenderTexture2D;
 
-namespace GameBox.Engine;
+namespace GameBox.Engine.RaylibBackend;
 
 /// <summary>
 /// Draws the host's frame in the draw phase: every screen camera by depth (meshes, then sprites, lines,

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace GameBox.Engine;
+namespace GameBox.Engine.RaylibBackend;
 
 /// <summary>
 /// GPU copies of CPU textures: uploaded on first use and again when <see cref="Texture.Version"/> changes;

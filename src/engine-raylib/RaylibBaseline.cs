@@ -3,7 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
-namespace GameBox.Engine;
+namespace GameBox.Engine.RaylibBackend;
 
 /// <summary>
 /// A bare Raylib loop for the bench: a window of the app's size drawing the same rectangles as textured quads,

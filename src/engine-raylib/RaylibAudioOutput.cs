@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace GameBox.Engine;
+namespace GameBox.Engine.RaylibBackend;
 
 /// <summary>
 /// Plays voices through raylib's audio device. Each clip is uploaded once as a sound; every voice plays an
