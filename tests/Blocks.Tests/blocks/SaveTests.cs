@@ -88,6 +88,9 @@ public sealed class SaveTests
     [InlineData("FULL+5+O0-0++I1-9")]
     [InlineData("FULL+5+++")]
     [InlineData("FULL+5+O0-0-1++")]
+    [InlineData("FULL0-+5+O0-0++")]
+    [InlineData("FULL+2147483000+O0-0++")]
+    [InlineData("FULL+1000000000+O0-0++")]
     public void Damaged_saved_text_restores_nothing_and_starts_a_new_game(string text)
     {
         text = text.Replace("FULL", Cells((2, 2)));
@@ -114,5 +117,24 @@ public sealed class SaveTests
         });
         game.Seconds(0.5f);
         Assert.Equal(Types.O0, game.Tray.listView[0].myType);
+    }
+
+    [Fact]
+    public void A_score_at_the_limit_stays_there_instead_of_wrapping()
+    {
+        using var game = new BlocksGame(prefs: p =>
+        {
+            p.SetInt("continue", 1);
+            p.SetString("continuedata", Cells() + "+999999990+O0-0+O0-0+O0-0");
+        });
+        game.Seconds(0.5f);
+        Assert.Equal(999999990, game.Bar.scoreInt);
+        game.Drag(0, 0, 0);
+        game.Drag(1, 0, 2);
+        game.Bar.UpScoreTxt(int.MaxValue);
+        game.Seconds(2f);
+        Assert.Equal(InGameScript.MaxScore, game.Bar.scoreInt);
+        Assert.Equal("999999999", game.Bar.scoreTxt.Content);
+        Assert.Equal(InGameScript.MaxScore, game.Store.GetInt("best"));
     }
 }

@@ -94,13 +94,14 @@ public sealed partial class Grid
         var parts = text.Split('+');
         if (parts.Length != 5) return false;
         var entries = parts[0].Split('-');
-        if (entries.Length < cells.Length) return false;
+        // Every cell entry ends with "-", so a whole board splits into one entry per cell and an empty tail.
+        if (entries.Length != cells.Length + 1 || entries[^1].Length != 0) return false;
         for (var i = 0; i < cells.Length; i++)
         {
             if (!int.TryParse(entries[i], NumberStyles.None, CultureInfo.InvariantCulture, out var v) || v > 1) return false;
             cells[i] = v == 1;
         }
-        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out score)) return false;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out score) || score > InGameScript.MaxScore) return false;
         var any = false;
         for (var i = 0; i < 3; i++)
         {

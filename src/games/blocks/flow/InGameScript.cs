@@ -8,6 +8,8 @@ namespace GameWoodBlockPuzzle;
 public sealed class InGameScript : Component
 {
     public const int ItemPrice = 300;
+    /// <summary>The highest score kept (nine digits, what the bar and the panels can show).</summary>
+    public const int MaxScore = 999_999_999;
 
     public Text scoreTxt = null!;
     public Text bestTxt = null!;
@@ -39,7 +41,7 @@ public sealed class InGameScript : Component
     {
         if (points < 1) return;
         var from = scoreInt;
-        scoreInt += points;
+        scoreInt = (int)Math.Min((long)scoreInt + points, MaxScore);
         if (scoreUp is not null)
         {
             StopRoutine(scoreUp);
