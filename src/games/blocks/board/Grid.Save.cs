@@ -9,12 +9,19 @@ public sealed partial class Grid
 {
     protected override void OnPausedChanged(bool paused)
     {
-        if (paused && MainState.state is MainState.State.Ingame or MainState.State.Pause) SaveGame();
+        if (paused) SaveGame();
     }
 
-    /// <summary>Stores the board, the score and the tray, unless the tray is empty.</summary>
+    protected override void OnQuitting() => SaveGame();
+
+    /// <summary>
+    /// Stores the board, the score and the tray of a normal game in progress, unless the tray is empty. It runs
+    /// after every change (placement, deal, hammer, restore) and when the scene is left, so a killed process or
+    /// any way out of the scene finds the game as the player left it; the tutorial's boards are never stored.
+    /// </summary>
     public void SaveGame()
     {
+        if (MainState.typePlay != MainState.TypePlay.Normal || MainState.state is not (MainState.State.Ingame or MainState.State.Pause)) return;
         var text = BuildSaveText();
         if (text is null)
         {
@@ -23,6 +30,13 @@ public sealed partial class Grid
         }
         Settings.SetString("continuedata", text);
         Settings.SetInt("continue", 1);
+    }
+
+    /// <summary>The game has ended (or a new one starts): nothing is left to resume.</summary>
+    public static void ForgetSave()
+    {
+        Settings.SetInt("continue", 0);
+        Settings.SetString("continuedata", "");
     }
 
     public string? BuildSaveText()

@@ -52,10 +52,16 @@ public sealed class InGameScript : Component
 
     public void SetNewScore(int a, int b) => UpScoreTxt(a + b);
 
+    /// <summary>A resumed game's score; a best below it (a count cut short by a killed process) is raised to it.</summary>
     public void SetScoreContinue(int score)
     {
         scoreInt = score;
         scoreTxt.Content = score.ToString();
+        if (score <= bestInt) return;
+        bestInt = lastBest = score;
+        bestTxt.Content = score.ToString();
+        Settings.SetBest(score);
+        isOverBest = true;
     }
 
     private IEnumerator CountUp(int from)
@@ -116,9 +122,14 @@ public sealed class InGameScript : Component
         grid.DeleteList(all, 0f);
         MainAudio.main?.PlaySound(TypeAudio.SoundBoom);
         MainObjControl.main.nextViewerCtr.CheckImpossiblePattem();
+        grid.SaveGame();
     }
 
     public void NoCoinsShow() => MainCanvas.mainCanvas!.noCoinsScript.Show();
 
-    public void OnClickToPrivate() => Scenes.Load(BlocksModule.PrivacyScene);
+    public void OnClickToPrivate()
+    {
+        MainObjControl.main!.grid.SaveGame();
+        Scenes.Load(BlocksModule.PrivacyScene);
+    }
 }

@@ -42,7 +42,7 @@ public sealed class LostScript : Component
 
     public void GameOver(bool isGray)
     {
-        Settings.SetInt("continue", 0);
+        Grid.ForgetSave();
         Reset();
         group.SceneObject.Active = true;
         group.Alpha = 0f;

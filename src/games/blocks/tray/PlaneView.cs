@@ -199,6 +199,7 @@ public sealed class PlaneView : Component
         }
         MainAudio.main?.PlaySound(collected ? TypeAudio.SounCollect1 : TypeAudio.SoundStop);
         LastPlaced = newBlocks.Count;
+        grid.SaveGame();
     }
 
     /// <summary>Blocks placed by the last release (0 when it flew back).</summary>
