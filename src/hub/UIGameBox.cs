@@ -32,8 +32,8 @@ public sealed class UIGameBox : Component
         layout = Transform.Find("layout");
         emptyTip = Transform.Find("emptyTip")?.SceneObject;
         loading = Transform.Find("loading")?.SceneObject;
-        boxItemPre = Resources.Load<Template>(TileResource);
-        btnBgs = Resources.LoadAll<Sprite>(BackgroundFolder);
+        boxItemPre = Assets.Get<Template>(TileResource);
+        btnBgs = Assets.GetAll<Sprite>(BackgroundFolder);
     }
 
     protected override void OnStarted()
@@ -44,7 +44,7 @@ public sealed class UIGameBox : Component
 
     protected override void OnEnabled()
     {
-        loading?.SetActive(true);
+        loading?.Active = true;
         StartRoutine(HttpsTool.Ins.GetRequest(GameDefine.UrlGameBoxId, OnGetBoxDescCallBackSuc, OnGetBoxDescCallBackFail));
         if (AdsMgr.ins is not { } ads) return;
         ads.OnUpdateBannerPaused(true, 11);
@@ -97,7 +97,7 @@ public sealed class UIGameBox : Component
 
     private void LayOut()
     {
-        loading?.SetActive(false);
+        loading?.Active = false;
         if (layout is null || boxItemPre is null) return;
         var shown = 0;
         for (var i = 0; i < boxIdDesc.items.Count; i++)
@@ -107,7 +107,7 @@ public sealed class UIGameBox : Component
             tile.GetComponent<Image>()!.Sprite = btnBgs[i];
             tile.Transform.Find("icon")!.SceneObject.GetComponent<Image>()!.Sprite = item.icon;
             tile.Transform.Find("text")!.SceneObject.GetComponent<Text>()!.Content = item.gameName;
-            tile.SetActive(item.state);
+            tile.Active = item.state;
             if (item.state) shown++;
             var sceneName = item.sceneName;
             tile.GetComponent<Button>()!.AddClick(() =>
@@ -116,13 +116,13 @@ public sealed class UIGameBox : Component
                 AdsMgr.ins?.RequestNativeInterstitialAd(null);
             });
         }
-        emptyTip?.SetActive(shown == 0);
+        emptyTip?.Active = shown == 0;
     }
 
     public void OnClickChangeSound()
     {
         GameAudioController.Ins.SetSound();
-        if (OffMarker is { ActiveSelf: false }) AdsMgr.ins?.RequestNativeInterstitialAd(null);
+        if (OffMarker is { Active: false }) AdsMgr.ins?.RequestNativeInterstitialAd(null);
         SetOffMarker();
     }
 
@@ -132,5 +132,5 @@ public sealed class UIGameBox : Component
 
     private SceneObject? OffMarker => btnSound?.Transform.Find("off")?.SceneObject;
 
-    private void SetOffMarker() => OffMarker?.SetActive(!GameAudioController.Ins.isAudioOn);
+    private void SetOffMarker() => OffMarker?.Active = !GameAudioController.Ins.isAudioOn;
 }

@@ -23,7 +23,7 @@ public class BadNetworkTests
         var line = Assert.Single(Log.History, e => e.Message.StartsWith("Box configuration request failed", StringComparison.Ordinal));
         Assert.Equal(LogLevel.Warning, line.Level);
         Assert.Contains(reason, line.Message);
-        Assert.Equal(8, h.Tiles.Count(t => t.ActiveSelf));
+        Assert.Equal(8, h.Tiles.Count(t => t.Active));
         Assert.Empty(h.Manager.toastCanvas!.Children);
     }
 
@@ -43,7 +43,7 @@ public class BadNetworkTests
             x.Transport.Route(local + GameDefine.BoxConfigPath, """{"data":{"confList":[{"id":2,"state":"0"}]}}""").Install()).Boot();
 
         Assert.Single(h.Transport.Requests);
-        Assert.Equal(7, h.Tiles.Count(t => t.ActiveSelf));
+        Assert.Equal(7, h.Tiles.Count(t => t.Active));
     }
 
     [Fact]
@@ -53,13 +53,13 @@ public class BadNetworkTests
             before: x => x.Transport.Route(HubHost.ConfigUrl, (_, _) => new TaskCompletionSource<HttpReply>().Task)).Boot();
         var loading = h.Host.Scenes.Active.FindPath("Canvas/loading")!;
 
-        Assert.True(loading.ActiveInHierarchy);
+        Assert.True(loading.IsActiveInTree);
         Assert.Empty(h.Tiles);
         Assert.StartsWith("正在加载.", loading.Transform.Find("text")!.SceneObject.GetComponent<Text>()!.Content);
 
         Assert.True(h.WaitForTiles());
-        Assert.False(loading.ActiveSelf);
-        Assert.Equal(8, h.Tiles.Count(t => t.ActiveSelf));
+        Assert.False(loading.Active);
+        Assert.Equal(8, h.Tiles.Count(t => t.Active));
         Assert.Contains(Log.History, e => e.Message.Contains("Request timed out after 0.4 s"));
     }
 
@@ -67,7 +67,7 @@ public class BadNetworkTests
     public void The_loading_card_is_gone_once_the_reply_is_laid_out()
     {
         using var h = new HubHost(before: x => x.Transport.Route(HubHost.ConfigUrl, """{"data":{}}""")).Boot();
-        Assert.False(h.Host.Scenes.Active.FindPath("Canvas/loading")!.ActiveSelf);
+        Assert.False(h.Host.Scenes.Active.FindPath("Canvas/loading")!.Active);
         Assert.Equal(8, h.Tiles.Length);
     }
 
@@ -88,7 +88,7 @@ public class BadNetworkTests
             Assert.StartsWith(shownStart[..10], line);
             Assert.EndsWith("…", line);
         }
-        Assert.True(Ui.TextMeasurer.MeasureWidth(line, caption.FontSize, caption.Bold) <= caption.RectTransform.Size.X);
+        Assert.True(Ui.TextMeasurer.MeasureWidth(line, caption.FontSize, caption.Bold) <= caption.Rectangle.ActualSize.X);
     }
 
     [Fact]
