@@ -28,12 +28,22 @@ public sealed partial class SceneObject
 
     public Host Host { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag { get; set; } = "";
     public int Layer { get; set; }
     public Transform Transform { get; }
     public Scene Scene { get; private set; } = null!;
     public bool IsDestroyed { get; internal set; }
-    public bool Active => active;
+    /// <summary>This object's own switch; it is drawn and runs only while it and every parent are active.</summary>
+    public bool Active
+    {
+        get => active;
+        set
+        {
+            if (active == value || IsDestroyed) return;
+            active = value;
+            RefreshActiveInTree();
+        }
+    }
     public bool IsActiveInTree => activeInTree;
     public IReadOnlyList<Component> Components => components;
 
@@ -41,13 +51,6 @@ public sealed partial class SceneObject
     public string Path => Transform.Parent is null ? Name : Transform.Parent.SceneObject.Path + "/" + Name;
 
     public bool HasTag(string tag) => Tag == tag;
-
-    public void SetActive(bool value)
-    {
-        if (active == value || IsDestroyed) return;
-        active = value;
-        RefreshActiveInTree();
-    }
 
     internal void RefreshActiveInTree()
     {

@@ -51,6 +51,6 @@ public class StoreFallbackTests
 
         var marker = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("objects").EnumerateArray()
             .Single(o => o.GetProperty("path").GetString() == "Canvas/btnSound/off");
-        Assert.False(marker.GetProperty("activeSelf").GetBoolean());
+        Assert.False(marker.GetProperty("active").GetBoolean());
     }
 }

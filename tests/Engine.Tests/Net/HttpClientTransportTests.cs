@@ -65,8 +65,16 @@ public sealed class HttpClientTransportTests : IDisposable
             var bytes = Encoding.UTF8.GetBytes(body);
             if (!ctx.Response.SendChunked) ctx.Response.ContentLength64 = bytes.Length;
             ctx.Response.ContentType = "text/plain";
-            await ctx.Response.OutputStream.WriteAsync(bytes);
-            ctx.Response.Close();
+            try
+            {
+                await ctx.Response.OutputStream.WriteAsync(bytes);
+                ctx.Response.Close();
+            }
+            catch (HttpListenerException)
+            {
+                // The client stopped reading (a reply it refuses as too large) and closed the connection.
+                ctx.Response.Abort();
+            }
         }
     }
 
