@@ -9,8 +9,8 @@ public static class GraphicTweens
     /// <summary>Tweens the component's alpha, or else the alpha of its colour.</summary>
     public static ValueTween<float> FadeTo(this Component target, float alpha, float duration) => target switch
     {
-        IHasAlpha a => Tweens.To(() => a.Alpha, v => a.Alpha = v, alpha, duration).SetLink(target),
-        IHasColor c => Tweens.To(() => c.Color.A, v => c.Color = c.Color.WithAlpha(v), alpha, duration).SetLink(target),
+        IHasAlpha a => Tweens.To(() => a.Alpha, v => a.Alpha = v, alpha, duration).TieTo(target),
+        IHasColor c => Tweens.To(() => c.Color.A, v => c.Color = c.Color.WithAlpha(v), alpha, duration).TieTo(target),
         _ => throw new ArgumentException($"{target} has no alpha or colour.", nameof(target)),
     };
 
@@ -21,7 +21,7 @@ public static class GraphicTweens
     public static ValueTween<Color> ColorTo(this Component target, Color color, float duration)
     {
         var c = target as IHasColor ?? throw new ArgumentException($"{target} has no colour.", nameof(target));
-        return Tweens.To(() => c.Color, v => c.Color = v, color, duration).SetLink(target);
+        return Tweens.To(() => c.Color, v => c.Color = v, color, duration).TieTo(target);
     }
 
     public static ValueTween<Color> ColorTo(this SceneObject target, Color color, float duration) =>
