@@ -17,7 +17,6 @@ public sealed class AudioSystem : IFrameSystem
     public int Order => 200;
     public IAudioOutput Output { get; private set; } = new RecordingAudioOutput();
     public SoundMixer Mixer { get; } = new();
-    public IReadOnlyList<AudioVoice> Voices => voices;
 
     /// <summary>Replaces the output; whatever was playing on the old one is stopped.</summary>
     public void UseOutput(IAudioOutput output)

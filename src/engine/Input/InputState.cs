@@ -24,7 +24,6 @@ public sealed class InputState
     public bool KeyHeld(Key key) => held.Contains(key);
     public bool KeyPressed(Key key) => pressed.Contains(key);
     public bool KeyReleased(Key key) => released.Contains(key);
-    public bool AnyKeyPressed => pressed.Count > 0;
 
     internal void BeginFrame()
     {

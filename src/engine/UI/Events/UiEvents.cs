@@ -31,8 +31,6 @@ public sealed class UiEvents : IFrameSystem
     /// <summary>The graphic under the pointer at the start of this frame.</summary>
     public Graphic? HoveredGraphic { get; private set; }
 
-    public bool IsPressing => press is not null;
-
     public void BeforeFrame()
     {
         if (!root.HasCanvases && providers.Count == 0 && press is null && hovered.Count == 0) return;
