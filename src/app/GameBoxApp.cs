@@ -1,4 +1,5 @@
 using GameBox.Engine;
+using GameBox.Engine.RaylibBackend;
 using GameBox.Hub;
 
 namespace GameBox.App;
@@ -56,8 +57,7 @@ public static class GameBoxApp
 
     private static void RegisterModules(Host host, AppOptions options)
     {
-        HubModule.Register(host.Scenes.Catalog, host.Resources, HubSettingsOf(options));
-        GameWoodBlockPuzzle.BlocksModule.Register(host.Scenes.Catalog, host.Resources);
-        GameLinesDrawer.LinesModule.Register(host.Scenes.Catalog, host.Resources);
+        HubModule.Register(host.Scenes.Catalog, host.Assets, HubSettingsOf(options));
+        foreach (var game in GameModules.All) game.Register(host.Scenes.Catalog, host.Assets);
     }
 }

@@ -1,4 +1,5 @@
 using GameBox.Engine;
+using GameBox.Engine.RaylibBackend;
 using GameBox.Hub.Art;
 
 namespace GameBox.App;

@@ -9,15 +9,15 @@ public sealed class LinesHost : IDisposable
     public const float Frame = 1f / 60f;
     public static readonly DateTime Start = new(2026, 5, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    public LinesHost(string scene = nameof(SceneName.GameLinesDrawerInitScene), Action<Host>? beforeStart = null, IKeyValueStore? store = null, DateTime? now = null)
+    public LinesHost(string scene = LinesModule.EntryScene, Action<Host>? beforeStart = null, IKeyValueStore? store = null, DateTime? now = null)
     {
         Log.WriteToConsole = false;
         Now = now ?? Start;
         Host = new Host(new HostOptions { Headless = true, WallClock = () => Now });
         if (store is not null) Store.Install(store);
         var settings = new HubSettings();
-        HubModule.Register(Host.Scenes.Catalog, Host.Resources, settings);
-        LinesModule.Register(Host.Scenes.Catalog, Host.Resources);
+        HubModule.Register(Host.Scenes.Catalog, Host.Assets, settings);
+        LinesModule.Register(Host.Scenes.Catalog, Host.Assets);
         HubModule.CreateShell(settings);
         beforeStart?.Invoke(Host);
         Host.Start(scene);
@@ -45,7 +45,7 @@ public sealed class LinesHost : IDisposable
     /// <summary>Taps the centre of a control as a player would.</summary>
     public void Tap(Component control)
     {
-        var rect = RectTransform.Of(control.SceneObject).ScreenRect;
+        var rect = UiRectangle.Of(control.SceneObject).ScreenRect;
         Host.Script.Tap(rect.Center.X, rect.Center.Y);
         Step(3);
     }

@@ -4,7 +4,7 @@ namespace GameBox.Engine.Tests.Audio;
 
 public class SoundGroupTests
 {
-    private static AudioClip Silence(string name, float seconds) => new(name, new float[(int)(seconds * AudioClip.DefaultSampleRate)]);
+    private static SoundClip Silence(string name, float seconds) => new(name, new float[(int)(seconds * SoundClip.DefaultSampleRate)]);
 
     private static List<(string, float, float)> PlayMany(int seed)
     {
@@ -60,5 +60,30 @@ public class SoundGroupTests
             host.StepFrames(5, 0.1f);
         }
         Assert.Equal(expected, seen);
+    }
+
+    [Fact]
+    public void Stopping_all_playlists_stops_their_tracks_and_keeps_them_stopped_while_groups_play_on()
+    {
+        using var host = new Host();
+        SoundGroups.Define("hum", new[] { Silence("hum", 3f) });
+        SoundGroups.Define(new Playlist("bgm", new[] { Silence("a", 0.5f), Silence("b", 0.5f) }));
+        SoundGroups.Define(new Playlist("ambience", new[] { Silence("wind", 0.5f) }));
+        SoundGroups.PlayPlaylist("bgm");
+        SoundGroups.PlayPlaylist("ambience");
+        SoundGroups.Play("hum");
+
+        SoundGroups.StopAllPlaylists();
+        host.StepFrames(10, 0.1f);
+
+        var recording = Engine.Audio.Recording!;
+        Assert.Null(SoundGroups.CurrentTrack("bgm"));
+        Assert.Null(SoundGroups.CurrentTrack("ambience"));
+        Assert.Equal(0, recording.CountPlaying("a") + recording.CountPlaying("b") + recording.CountPlaying("wind"));
+        Assert.Equal(1, recording.CountPlaying("hum"));
+
+        SoundGroups.PlayPlaylist("bgm");
+        SoundGroups.StopAll();
+        Assert.Equal(0, recording.CountPlaying("hum") + recording.CountPlaying("a"));
     }
 }

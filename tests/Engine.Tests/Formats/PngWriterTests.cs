@@ -9,9 +9,9 @@ public class PngWriterTests
     private static Texture Asymmetric()
     {
         var t = new Texture(3, 2);
-        t.SetPixel(0, 0, new Color32(255, 0, 0));
-        t.SetPixel(2, 0, new Color32(0, 0, 255, 128));
-        t.SetPixel(1, 1, new Color32(10, 20, 30, 40));
+        t.SetPixel(0, 0, new ColorBytes(255, 0, 0));
+        t.SetPixel(2, 0, new ColorBytes(0, 0, 255, 128));
+        t.SetPixel(1, 1, new ColorBytes(10, 20, 30, 40));
         return t;
     }
 

@@ -8,7 +8,7 @@ namespace GameBox.Hub.Tests.Icons;
 public sealed class AppIconTests
 {
     /// <summary>The pixel at a point of the 320-pixel design, on an icon of <paramref name="icon"/>'s size.</summary>
-    private static Color32 At(Texture icon, float x, float y)
+    private static ColorBytes At(Texture icon, float x, float y)
     {
         var s = icon.Width / 320f;
         return icon.GetPixel((int)(x * s), (int)(y * s));
@@ -29,7 +29,7 @@ public sealed class AppIconTests
         var bottom = At(icon, 160, 270);
         Assert.Equal((255, 255), (top.A, bottom.A));
         Assert.True(top.G > bottom.G + 40, $"top {top} should be yellower than bottom {bottom}");
-        Assert.Equal(new Color32(255, 255, 255), At(icon, 80, 135));
+        Assert.Equal(new ColorBytes(255, 255, 255), At(icon, 80, 135));
         var dpad = At(icon, 120, 165);
         Assert.True(dpad.B > dpad.R && dpad.R < 80, $"the cross is ink, not {dpad}");
         var coral = At(icon, 200, 150);

@@ -1,7 +1,0 @@
-namespace GameBox.Engine;
-
-/// <summary>Clips the drawing and the touches of everything below this element to its rectangle.</summary>
-public sealed class RectMask : Component
-{
-    public RectTransform RectTransform => RectTransform.Of(SceneObject);
-}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using GameBox.App;
+using GameBox.Engine;
+using GameBox.Hub;
+using GameWoodBlockPuzzle;
+
+namespace Blocks.Tests;
+
+/// <summary>A headless box started in the block puzzle, with helpers that act like a player's finger.</summary>
+public sealed class BlocksGame : IDisposable
+{
+    public BlocksGame(int seed = 7, bool tutorialDone = true, Action<SavedValues>? prefs = null, int width = 1080, int height = 1920)
+    {
+        var options = new AppOptions { Scene = BlocksModule.HomeScene, Headless = true, Seed = seed };
+        Host = GameBoxApp.Build(options, host =>
+        {
+            host.ScreenWidth = width;
+            host.ScreenHeight = height;
+            var store = SavedValues.Of(Settings.Partition);
+            if (tutorialDone) store.SetInt("timeplay", 1);
+            prefs?.Invoke(store);
+            HubModule.CreateShell(GameBoxApp.HubSettingsOf(options));
+        });
+        Host.Step(1f / 60f);
+    }
+
+    public Host Host { get; }
+    public MainObjControl Main => MainObjControl.main!;
+    public MainCanvas Canvas => MainCanvas.mainCanvas!;
+    public Grid Grid => Main.grid;
+    public NextViewerControl Tray => Main.nextViewerCtr;
+    public InGameScript Bar => Canvas.inGameScript;
+    public SavedValues Store => SavedValues.Of(Settings.Partition);
+
+    public void Seconds(float s) => Host.StepSeconds(s);
+
+    public void Frames(int n) => Host.StepFrames(n);
+
+    /// <summary>Waits for the board entrance and the first deal.</summary>
+    public void WaitForDeal() => Seconds(1.2f);
+
+    public Vector2 Screen(Vector2 world) => Main.camScript.WorldToScreen(world);
+
+    /// <summary>Empties the board and the tray, then fills the given cells.</summary>
+    public void SetBoard(IEnumerable<(int R, int C)> cells)
+    {
+        Grid.SetAllBlock();
+        foreach (var (r, c) in cells)
+        {
+            var b = Main.pattemCreater.CreateABlock(new Vector2(c, r), 1f);
+            b.row = r;
+            b.col = c;
+            Grid.grid[r, c] = b;
+        }
+    }
+
+    public void SetBoard(params string[] rowsTopDown)
+    {
+        var cells = new List<(int, int)>();
+        for (var i = 0; i < rowsTopDown.Length; i++)
+        {
+            var r = Grid.numberRow - 1 - i;
+            for (var c = 0; c < rowsTopDown[i].Length; c++)
+                if (rowsTopDown[i][c] == '#') cells.Add((r, c));
+        }
+        SetBoard(cells);
+    }
+
+    /// <summary>Puts a piece into a slot (the others emptied when <paramref name="clearOthers"/>).</summary>
+    public NextViewer SetSlot(int index, Types type, int rotation = 0, bool clearOthers = true)
+    {
+        if (clearOthers)
+            foreach (var s in Tray.listView) s.Clear();
+        var slot = Tray.listView[index];
+        slot.Clear();
+        slot.SetPattem(Main.pattemCreater.CreatePattem(type, slot.SlotPosition, slot.scale), type, rotation);
+        slot.state = NextViewer.State.Show;
+        slot.CheckImpossible();
+        Frames(30);
+        return slot;
+    }
+
+    /// <summary>
+    /// Drags the piece of <paramref name="slot"/> so its first block lands on cell (<paramref name="row"/>, <paramref name="col"/>)
+    /// plus an offset in cells, the way a finger would: press on the slot, move in steps, release.
+    /// </summary>
+    public void Drag(int slot, int row, int col, Vector2 offset = default, bool release = true)
+    {
+        var viewer = Tray.listView[slot];
+        var press = viewer.SlotPosition;
+        var localFirst = viewer.listBlockLocalPos[0] / viewer.scale;
+        var plane = Main.planeViewCrt;
+        var fingerTarget = new Vector2(col, row) + offset - localFirst - new Vector2(0, plane.distanceTouch);
+        var from = Screen(press);
+        var to = Screen(fingerTarget);
+        Host.Script.Down(from.X, from.Y);
+        Frames(2);
+        for (var i = 1; i <= 10; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / 10f);
+            Host.Script.Move(p.X, p.Y);
+            Frames(2);
+        }
+        Frames(12);
+        if (!release) return;
+        Host.Script.Up(to.X, to.Y);
+        Frames(2);
+    }
+
+    public void Tap(string path)
+    {
+        var rt = SceneObject.Find(path)?.GetComponent<UiRectangle>() ?? throw new InvalidOperationException("no " + path);
+        var center = rt.ScreenRect.Center;
+        Host.Script.Tap(center.X, center.Y);
+        Frames(2);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
