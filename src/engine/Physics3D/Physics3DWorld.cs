@@ -41,7 +41,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     internal IReadOnlyList<Collider3D> Colliders => colliderOrder;
     internal IReadOnlyList<RigidBody3D> Bodies => bodyOrder;
 
-    public int Order => 20;
+    public FrameSystemSlot Slot => FrameSystemSlot.Physics3D;
 
     public Vector3 Gravity
     {
