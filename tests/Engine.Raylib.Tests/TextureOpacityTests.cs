@@ -5,7 +5,7 @@ public class TextureOpacityTests
     private static Texture Opaque(int width, int height)
     {
         var texture = new Texture(width, height);
-        texture.Fill(new Color32(10, 200, 30));
+        texture.Fill(new ColorBytes(10, 200, 30));
         return texture;
     }
 
@@ -31,8 +31,8 @@ public class TextureOpacityTests
     public void A_texture_of_fully_opaque_pixels_is_opaque_whatever_their_colours(int width, int height)
     {
         var texture = Opaque(width, height);
-        texture.Pixels[0] = new Color32(0, 0, 0);
-        texture.Pixels[^1] = new Color32(255, 255, 255);
+        texture.Pixels[0] = new ColorBytes(0, 0, 0);
+        texture.Pixels[^1] = new ColorBytes(255, 255, 255);
         texture.Apply();
 
         Assert.True(new TextureOpacity().IsOpaque(texture));
@@ -45,12 +45,12 @@ public class TextureOpacityTests
         var texture = Opaque(8, 8);
         Assert.True(opacity.IsOpaque(texture));
 
-        texture.SetPixel(3, 4, new Color32(0, 0, 0, 0));
+        texture.SetPixel(3, 4, new ColorBytes(0, 0, 0, 0));
         Assert.True(opacity.IsOpaque(texture));
         texture.Apply();
         Assert.False(opacity.IsOpaque(texture));
 
-        texture.Fill(new Color32(1, 2, 3));
+        texture.Fill(new ColorBytes(1, 2, 3));
         texture.Apply();
         Assert.True(opacity.IsOpaque(texture));
     }

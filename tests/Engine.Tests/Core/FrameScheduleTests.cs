@@ -141,7 +141,7 @@ public class FrameScheduleTests
 
     private sealed class LateMover : Component
     {
-        protected override void OnLateFrame() => GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(10 * Time.FrameCount, 0);
+        protected override void OnLateFrame() => GetComponent<UiRectangle>()!.Offset = new Vector2(10 * Time.FrameCount, 0);
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public class FrameScheduleTests
         using var host = new Host();
         var mover = new SceneObject("mover");
         var watcher = mover.AddComponent<PositionWatcher>();
-        mover.Transform.MoveXTo(60f, 1f).SetEase(Ease.Linear);
+        mover.Transform.MoveXTo(60f, 1f).Ease(Ease.Linear);
 
         host.StepFrames(30);
 
@@ -183,7 +183,7 @@ public class FrameScheduleTests
     private sealed class EndOfFrameWriter(FrameSystemSlot slot) : IFrameSystem
     {
         public FrameSystemSlot Slot => slot;
-        public void EndOfFrame() => Prefs.Of("probe").SetInt("frame", Time.FrameCount);
+        public void EndOfFrame() => SavedValues.Of("probe").SetInt("frame", Time.FrameCount);
     }
 
     public static TheoryData<FrameSystemSlot> SlotsBeforeTheStore =>
@@ -200,7 +200,7 @@ public class FrameScheduleTests
 
         host.Step(1 / 60f);
 
-        Assert.Equal(1, Prefs.Of("probe").GetInt("frame"));
+        Assert.Equal(1, SavedValues.Of("probe").GetInt("frame"));
         Assert.Equal(0, store.PendingWrites);
     }
 }
