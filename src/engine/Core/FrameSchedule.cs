@@ -14,12 +14,15 @@ public enum FramePhase
     Starts,
     /// <summary>The fixed physics steps owed to this frame, each running <see cref="FrameSchedule.PhysicsStep"/>.</summary>
     PhysicsSteps,
+    SystemsBeforePhysicsStep,
     ComponentPhysicsSteps,
     SystemsPhysicsStep,
     /// <summary>Contact and trigger callbacks gathered during the step.</summary>
     Contacts,
     /// <summary>Routines waiting for the next physics step.</summary>
     PhysicsRoutines,
+    /// <summary>Once a frame after its physics steps (there may have been none): smoothed poses are shown.</summary>
+    SystemsAfterPhysics,
     /// <summary>The components' every-frame callbacks.</summary>
     Updates,
     /// <summary>Routines waiting for a frame or for time.</summary>
@@ -50,6 +53,8 @@ public enum FrameSystemSlot
     Animators,
     Physics2D,
     Physics3D,
+    /// <summary>Smoothed motion, after the 3D world has written the step's poses back.</summary>
+    MotionSmoothing,
     /// <summary>Trails and particles (the render world's own animation).</summary>
     RenderWorld,
     Tweens,
@@ -73,6 +78,7 @@ public static class FrameSchedule
         FramePhase.SystemsBeforeFrame,
         FramePhase.Starts,
         FramePhase.PhysicsSteps,
+        FramePhase.SystemsAfterPhysics,
         // Objects made during the physics steps start before their first every-frame callback.
         FramePhase.Starts,
         FramePhase.Updates,
@@ -92,6 +98,7 @@ public static class FrameSchedule
     /// <summary>One fixed physics step.</summary>
     public static readonly ImmutableArray<FramePhase> PhysicsStep =
     [
+        FramePhase.SystemsBeforePhysicsStep,
         FramePhase.ComponentPhysicsSteps,
         FramePhase.SystemsPhysicsStep,
         FramePhase.Contacts,

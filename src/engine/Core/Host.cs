@@ -10,6 +10,7 @@ public sealed class Host : IDisposable
     private readonly List<IFrameSystem> systems = new();
     private IFrameSystem[] orderedSystems = Array.Empty<IFrameSystem>();
     private readonly List<(Exception Error, string Where)> exceptions = new();
+    private ScreenOrientation orientation = ScreenOrientation.Portrait;
 
     public Host(HostOptions? options = null)
     {
@@ -44,7 +45,19 @@ public sealed class Host : IDisposable
 
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
-    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+    /// <summary>
+    /// Turning the screen swaps its width and height at once (headless 1080 × 1920 becomes 1920 × 1080), so layout,
+    /// input scripts and dumps use the new orientation's space this frame; a window then fits its picture to it.
+    /// </summary>
+    public ScreenOrientation Orientation
+    {
+        get => orientation;
+        set
+        {
+            orientation = value;
+            if (ScreenWidth > ScreenHeight != (value == ScreenOrientation.Landscape)) (ScreenWidth, ScreenHeight) = (ScreenHeight, ScreenWidth);
+        }
+    }
     public bool InFrame { get; private set; }
     public bool QuitRequested { get; private set; }
     public bool IsPaused { get; private set; }
@@ -99,10 +112,12 @@ public sealed class Host : IDisposable
             case FramePhase.SystemsBeforeFrame: RunSystems(static (s, _) => s.BeforeFrame()); break;
             case FramePhase.Starts: Lifecycle.RunStarts(); break;
             case FramePhase.PhysicsSteps: RunPhysicsSteps(); break;
+            case FramePhase.SystemsBeforePhysicsStep: RunSystems(static (s, _) => s.BeforePhysicsStep()); break;
             case FramePhase.ComponentPhysicsSteps: Lifecycle.RunPhysicsStep(); break;
             case FramePhase.SystemsPhysicsStep: RunSystems(static (s, h) => s.PhysicsStep(h.Clock.FixedDeltaTime)); break;
             case FramePhase.Contacts: RunSystems(static (s, _) => s.DispatchContacts()); break;
             case FramePhase.PhysicsRoutines: Routines.Resume(RoutineScheduler.Phase.Physics); break;
+            case FramePhase.SystemsAfterPhysics: RunSystems(static (s, _) => s.AfterPhysics()); break;
             case FramePhase.Updates: Lifecycle.RunFrame(); break;
             case FramePhase.FrameRoutines: Routines.Resume(RoutineScheduler.Phase.Frame); break;
             case FramePhase.SystemsAnimate: RunSystems(static (s, h) => s.Animate(h.Clock.FrameDelta, h.Clock.UnscaledDeltaTime)); break;

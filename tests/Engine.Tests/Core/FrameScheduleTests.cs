@@ -16,8 +16,10 @@ public class FrameScheduleTests
     {
         public FrameSystemSlot Slot => slot;
         public void BeforeFrame() => calls.Add($"{name}.before-frame");
+        public void BeforePhysicsStep() => calls.Add($"{name}.before-physics-step");
         public void PhysicsStep(float fixedDelta) => calls.Add($"{name}.physics-step");
         public void DispatchContacts() => calls.Add($"{name}.contacts");
+        public void AfterPhysics() => calls.Add($"{name}.after-physics");
         public void Animate(float deltaTime, float unscaledDeltaTime) => calls.Add($"{name}.animate");
         public void BeforeDraw() => calls.Add($"{name}.before-draw");
         public void Draw() => calls.Add($"{name}.draw");
@@ -91,7 +93,7 @@ public class FrameScheduleTests
     }
 
     [Fact]
-    public void A_frame_runs_input_messages_systems_physics_updates_routines_animation_late_updates_layout_drawing_end_of_frame_destroys_and_loads_in_that_order()
+    public void A_frame_runs_input_messages_systems_physics_smoothing_updates_routines_animation_late_updates_layout_drawing_end_of_frame_destroys_and_loads_in_that_order()
     {
         using var host = HostWithProbes();
         calls.Clear();
@@ -104,8 +106,8 @@ public class FrameScheduleTests
         Assert.Equal(new[]
         {
             "input", "o.message 1", "systems.before-frame", "o.started", "doomed.started",
-            "o.physics-step", "spawn.created", "doomed.physics-step", "systems.physics-step", "systems.contacts",
-            "o.routine after physics step", "spawn.started",
+            "systems.before-physics-step", "o.physics-step", "spawn.created", "doomed.physics-step", "systems.physics-step",
+            "systems.contacts", "o.routine after physics step", "systems.after-physics", "spawn.started",
             "o.update", "doomed.update", "spawn.update", "systems.animate",
             "o.late-update", "doomed.late-update", "spawn.late-update",
             "systems.before-draw", "systems.draw", "systems.end-of-frame",
@@ -113,7 +115,8 @@ public class FrameScheduleTests
         Assert.Equal(new[]
         {
             "input", "systems.before-frame",
-            "o.physics-step", "doomed.physics-step", "spawn.physics-step", "systems.physics-step", "systems.contacts",
+            "systems.before-physics-step", "o.physics-step", "doomed.physics-step", "spawn.physics-step", "systems.physics-step",
+            "systems.contacts", "systems.after-physics",
             "o.update", "doomed.update", "spawn.update", "o.routine next frame", "systems.animate",
             "o.late-update", "doomed.late-update", "spawn.late-update",
             "systems.before-draw", "systems.draw", "o.routine end of frame", "systems.end-of-frame",
@@ -132,7 +135,7 @@ public class FrameScheduleTests
         calls.Clear();
         host.Step(0.02f);
 
-        foreach (var phase in new[] { "before-frame", "physics-step", "contacts", "animate", "before-draw", "draw", "end-of-frame" })
+        foreach (var phase in new[] { "before-frame", "before-physics-step", "physics-step", "contacts", "after-physics", "animate", "before-draw", "draw", "end-of-frame" })
         {
             var ran = calls.Where(c => c.EndsWith("." + phase) && !c.StartsWith("systems.") && Enum.TryParse<FrameSystemSlot>(c[..c.IndexOf('.')], out _));
             Assert.Equal(slots.Select(s => $"{s}.{phase}"), ran);
