@@ -64,8 +64,10 @@ public enum FrameSystemSlot
     WindowDrawing,
     /// <summary>The app's start-up work, one picture at the end of each waiting frame.</summary>
     StartUpWarmUp,
-    /// <summary>Last, so the frame's writes (also those of the systems before it) commit together.</summary>
+    /// <summary>After the systems that may write at the end of a frame, so the frame's writes commit together.</summary>
     Store,
+    /// <summary>Last: a headless host waits here for the work the frame started.</summary>
+    BackgroundWork,
 }
 
 /// <summary>The order of one frame, which the host follows once the frame's clock has advanced.</summary>

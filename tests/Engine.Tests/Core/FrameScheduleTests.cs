@@ -190,7 +190,7 @@ public class FrameScheduleTests
     }
 
     public static TheoryData<FrameSystemSlot> SlotsBeforeTheStore =>
-        new(Enum.GetValues<FrameSystemSlot>().Where(s => s != FrameSystemSlot.Store));
+        new(Enum.GetValues<FrameSystemSlot>().Where(s => s < FrameSystemSlot.Store));
 
     [Theory]
     [MemberData(nameof(SlotsBeforeTheStore))]
