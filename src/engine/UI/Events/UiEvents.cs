@@ -172,7 +172,7 @@ public sealed class UiEvents : IFrameSystem
     /// <summary>The topmost touch-blocking graphic at a screen point, with the current layout.</summary>
     public Graphic? HitTest(Vector2 screen)
     {
-        UiWalker.Collect(root, entries);
+        UiWalker.CollectPickable(root, entries);
         return UiWalker.HitTest(entries, screen);
     }
 
