@@ -7,17 +7,17 @@ namespace GameBox.Engine;
 public sealed partial class Texture
 {
     /// <summary>A copy of the block (rows top first); the block must lie inside the texture.</summary>
-    public Color32[] GetPixels(RectInt block)
+    public ColorBytes[] GetPixels(RectInt block)
     {
         CheckInside(block);
-        var result = new Color32[block.Width * block.Height];
+        var result = new ColorBytes[block.Width * block.Height];
         for (var y = 0; y < block.Height; y++)
             Array.Copy(Pixels, (block.Y + y) * Width + block.X, result, y * block.Width, block.Width);
         return result;
     }
 
     /// <summary>Writes a block (rows top first, <paramref name="block"/>'s size); call <see cref="Apply"/> to show it.</summary>
-    public void SetPixels(RectInt block, ReadOnlySpan<Color32> pixels)
+    public void SetPixels(RectInt block, ReadOnlySpan<ColorBytes> pixels)
     {
         CheckInside(block);
         if (pixels.Length != block.Width * block.Height)
@@ -29,12 +29,12 @@ public sealed partial class Texture
     /// <summary>The top-down block covering the same pixels as a block whose lower-left corner is counted from the bottom.</summary>
     public RectInt FromBottom(RectInt block) => new(block.X, Height - block.Y - block.Height, block.Width, block.Height);
 
-    public Color32 GetPixelFromBottom(int x, int y) => GetPixel(x, Height - 1 - y);
+    public ColorBytes GetPixelFromBottom(int x, int y) => GetPixel(x, Height - 1 - y);
 
-    public void SetPixelFromBottom(int x, int y, Color32 c) => SetPixel(x, Height - 1 - y, c);
+    public void SetPixelFromBottom(int x, int y, ColorBytes c) => SetPixel(x, Height - 1 - y, c);
 
     /// <summary>A block whose lower-left corner is counted from the bottom, its rows bottom first.</summary>
-    public Color32[] GetPixelsFromBottom(RectInt block)
+    public ColorBytes[] GetPixelsFromBottom(RectInt block)
     {
         var pixels = GetPixels(FromBottom(block));
         ReverseRows(pixels, block.Width);
@@ -42,10 +42,10 @@ public sealed partial class Texture
     }
 
     /// <summary>The whole picture, rows bottom first.</summary>
-    public Color32[] GetPixelsFromBottom() => GetPixelsFromBottom(new RectInt(0, 0, Width, Height));
+    public ColorBytes[] GetPixelsFromBottom() => GetPixelsFromBottom(new RectInt(0, 0, Width, Height));
 
     /// <summary>Writes a block whose lower-left corner is counted from the bottom, its rows bottom first.</summary>
-    public void SetPixelsFromBottom(RectInt block, ReadOnlySpan<Color32> pixels)
+    public void SetPixelsFromBottom(RectInt block, ReadOnlySpan<ColorBytes> pixels)
     {
         var rows = pixels.ToArray();
         ReverseRows(rows, block.Width);
@@ -70,7 +70,7 @@ public sealed partial class Texture
             throw new ArgumentOutOfRangeException(nameof(block), $"The block {block} is not inside the {Width} × {Height} texture.");
     }
 
-    private static void ReverseRows(Color32[] pixels, int width)
+    private static void ReverseRows(ColorBytes[] pixels, int width)
     {
         var rows = pixels.Length / width;
         for (int top = 0, bottom = rows - 1; top < bottom; top++, bottom--)

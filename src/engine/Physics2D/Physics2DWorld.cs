@@ -12,7 +12,7 @@ namespace GameBox.Engine;
 public sealed class Physics2DWorld : IFrameSystem
 {
     private readonly List<RigidBody2D> bodies = new();
-    private readonly List<Collider2D> colliders = new();
+    private readonly List<Shape2D> colliders = new();
     private readonly List<Joint2D> joints = new();
     private readonly uint[] layerRows = Enumerable.Repeat(uint.MaxValue, 32).ToArray();
     private readonly HashSet<(int, int)> ignoredPairs = new();
@@ -47,7 +47,7 @@ public sealed class Physics2DWorld : IFrameSystem
     public bool QueriesHitTriggers { get; set; } = true;
 
     public int BodyCount => bodies.Count;
-    public int ColliderCount => colliders.Count;
+    public int ShapeCount => colliders.Count;
 
     internal int NextId() => ++nextId;
 
@@ -83,7 +83,7 @@ public sealed class Physics2DWorld : IFrameSystem
     }
 
     /// <summary>Keeps two particular shapes from colliding (or lets them again), whatever their layers say.</summary>
-    public void IgnoreCollision(Collider2D a, Collider2D b, bool ignore = true)
+    public void IgnoreCollision(Shape2D a, Shape2D b, bool ignore = true)
     {
         var key = PairKey(a, b);
         if (ignore ? !ignoredPairs.Add(key) : !ignoredPairs.Remove(key)) return;
@@ -91,12 +91,12 @@ public sealed class Physics2DWorld : IFrameSystem
         b.ForceRebuild();
     }
 
-    public bool IsCollisionIgnored(Collider2D a, Collider2D b) => ignoredPairs.Contains(PairKey(a, b));
+    public bool IsCollisionIgnored(Shape2D a, Shape2D b) => ignoredPairs.Contains(PairKey(a, b));
 
-    private static (int, int) PairKey(Collider2D a, Collider2D b) => a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
+    private static (int, int) PairKey(Shape2D a, Shape2D b) => a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
 
     private bool ShouldCollide(Fixture a, Fixture b) =>
-        a.Tag is Collider2D ca && b.Tag is Collider2D cb && LayersCollide(ca.SceneObject.Layer, cb.SceneObject.Layer)
+        a.Tag is Shape2D ca && b.Tag is Shape2D cb && LayersCollide(ca.SceneObject.Layer, cb.SceneObject.Layer)
         && (ignoredPairs.Count == 0 || !ignoredPairs.Contains(PairKey(ca, cb)));
 
     // ---- membership ----
@@ -118,12 +118,12 @@ public sealed class Physics2DWorld : IFrameSystem
         attachmentsDirty = true;
     }
 
-    internal void AddCollider(Collider2D collider)
+    internal void AddShape(Shape2D collider)
     {
         if (!colliders.Contains(collider)) colliders.Add(collider);
     }
 
-    internal void RemoveCollider(Collider2D collider) => colliders.Remove(collider);
+    internal void RemoveShape(Shape2D collider) => colliders.Remove(collider);
 
     internal void AddJoint(Joint2D joint)
     {

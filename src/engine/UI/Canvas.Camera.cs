@@ -84,7 +84,7 @@ public sealed partial class Canvas
     };
 
     /// <summary>Canvas units (origin bottom-left) to world space, through the canvas's own transform.</summary>
-    internal Matrix4x4 CanvasToWorld => Matrix4x4.CreateTranslation(new Vector3(-Size * RectTransform.Pivot, 0f)) * Transform.WorldMatrix;
+    internal Matrix4x4 CanvasToWorld => Matrix4x4.CreateTranslation(new Vector3(-Size * Rectangle.Pivot, 0f)) * Transform.WorldMatrix;
 
     /// <summary>Distance in front of <paramref name="camera"/> used to sort the canvas among the camera's other drawables.</summary>
     internal float DepthIn(Camera camera) => Mode == CanvasRenderMode.ScreenCamera
@@ -98,7 +98,7 @@ public sealed partial class Canvas
         var camera = WorldCamera!;
         var r = camera.PixelRect;
         if (r.Width <= 0 || r.Height <= 0) return;
-        var pivot = RectTransform.Pivot;
+        var pivot = Rectangle.Pivot;
         var pivotPixel = new Vector2(r.X + pivot.X * r.Width, r.YMax - pivot.Y * r.Height);
         var unit = ScaleFactor * 2f * camera.HalfExtentsAt(PlaneDistance).Y / r.Height;
         var t = Transform;
@@ -145,7 +145,7 @@ internal readonly record struct CanvasView(float Scale, float Left, float Bottom
             canvas = new Vector2(flat.X, flat.Y);
             return true;
         }
-        var ray = Camera.ScreenPointToRay(screen);
+        var ray = Camera.RayFromScreen(screen);
         var normal = Vector3.TransformNormal(Vector3.UnitZ, m);
         var denominator = Vector3.Dot(normal, ray.Direction);
         if (MathF.Abs(denominator) < 1e-9f) return false;

@@ -20,8 +20,8 @@ public class SceneDumpTests
             root.Transform.Position = new Vector3(1, 2, 0);
             var child = new SceneObject("Child", root.Transform);
             child.Transform.LocalPosition = new Vector3(0.5f, 0, 0);
-            new SceneObject("Hidden", child.Transform).SetActive(false);
-            root.SetActive(true);
+            new SceneObject("Hidden", child.Transform).Active = false;
+            root.Active = true;
         });
         host.Start("Level");
         return host;
@@ -54,7 +54,7 @@ public class SceneDumpTests
     public void An_object_inside_an_inactive_parent_is_active_itself_but_not_in_the_hierarchy()
     {
         using var host = HostWithScene();
-        host.Scenes.Active.FindPath("Root")!.SetActive(false);
+        host.Scenes.Active.FindPath("Root")!.Active = false;
         var child = Find(DumpOf(host), "Root/Child");
         Assert.True(child.GetProperty("activeSelf").GetBoolean());
         Assert.False(child.GetProperty("activeInHierarchy").GetBoolean());
@@ -84,7 +84,7 @@ public class SceneDumpTests
             Ui.Image(canvas, "Tile", sprite, new Vector2(200, 100));
             Ui.Text(canvas, "Title", "游戏盒子");
             Ui.RawImage(canvas, "Photo", new Texture(2, 2) { Name = "photo" });
-            new SceneObject("Ball").AddComponent<SpriteRenderer>(r => r.Sprite = new Sprite(new Texture(2, 2, "ball-tex")));
+            new SceneObject("Ball").AddComponent<SpriteVisual>(r => r.Sprite = new Sprite(new Texture(2, 2, "ball-tex")));
         });
         host.Start("Menu");
         host.StepFrames(1);

@@ -85,7 +85,7 @@ public class MultiTouchTests
         Assert.Empty(held);
     }
 
-    private sealed class HoldTracker : Component, IPointerDownHandler, IPointerUpHandler
+    private sealed class HoldTracker : Component, IPressTarget, IReleaseTarget
     {
         public HashSet<string> Held = new();
         public void OnPointerDown(PointerEvent e) => Held.Add(SceneObject.Name);

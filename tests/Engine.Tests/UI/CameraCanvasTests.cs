@@ -6,10 +6,10 @@ namespace GameBox.Engine.Tests.UI;
 public class CameraCanvasTests
 {
     private const int CaptureLayer = 8;
-    private static readonly Color32 Clear = new(0, 0, 0);
-    private static readonly Color32 Red = new(255, 0, 0);
-    private static readonly Color32 Blue = new(0, 0, 255);
-    private static readonly Color32 Green = new(0, 255, 0);
+    private static readonly ColorBytes Clear = new(0, 0, 0);
+    private static readonly ColorBytes Red = new(255, 0, 0);
+    private static readonly ColorBytes Blue = new(0, 0, 255);
+    private static readonly ColorBytes Green = new(0, 255, 0);
 
     /// <summary>A second camera that sees only the capture layer, and a screen-camera canvas on that layer.</summary>
     private static (Camera Camera, Canvas Canvas) CaptureRig(float orthographicSize = 5f)
@@ -18,9 +18,9 @@ public class CameraCanvasTests
         o.Transform.Position = new Vector3(20, 0, -10);
         var camera = o.AddComponent<Camera>(c =>
         {
-            c.OrthographicSize = orthographicSize;
+            c.ViewHalfHeight = orthographicSize;
             c.ClearColor = Color.Black;
-            c.CullingMask = 1 << CaptureLayer;
+            c.VisibleLayers = 1 << CaptureLayer;
             c.Depth = -1;
         });
         var canvas = Ui.CreateCanvas("CaptureCanvas");
@@ -48,11 +48,11 @@ public class CameraCanvasTests
         // Canvas units are tenths of a pixel here (1080 × 1920 reference on a 108 × 192 target).
         Ui.Image(canvas, "Red", null, new Vector2(400, 400), Color.Red);
         var corner = Ui.Image(canvas, "Blue", null, new Vector2(200, 100), Color.Blue);
-        corner.RectTransform.Pin(new Vector2(1, 1), new Vector2(-100, -50), new Vector2(200, 100));
+        corner.Rectangle.Pin(new Vector2(1, 1), new Vector2(-100, -50), new Vector2(200, 100));
         var texture = new Texture(2, 2);
         texture.SetPixel(0, 0, Green);
         texture.Apply();
-        Ui.RawImage(canvas, "Raw", texture, new Vector2(200, 200)).RectTransform.Pin(new Vector2(0, 0), new Vector2(100, 100), new Vector2(200, 200));
+        Ui.RawImage(canvas, "Raw", texture, new Vector2(200, 200)).Rectangle.Pin(new Vector2(0, 0), new Vector2(100, 100), new Vector2(200, 200));
         host.Step(0.02f);
 
         var picture = Render(camera, 108, 192);
@@ -65,7 +65,7 @@ public class CameraCanvasTests
         Assert.Equal(Clear, picture.GetPixel(100, 12));
         // The raw image's top-left texel shows at the top-left of its rectangle in the bottom-left corner.
         Assert.Equal(Green, picture.GetPixel(3, 174));
-        Assert.Equal(new Color32(0, 0, 0, 255), picture.GetPixel(16, 188));
+        Assert.Equal(new ColorBytes(0, 0, 0, 255), picture.GetPixel(16, 188));
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public class CameraCanvasTests
     {
         using var host = new Host(new HostOptions { ScreenWidth = 108, ScreenHeight = 192 });
         var (camera, canvas) = CaptureRig();
-        Ui.Image(canvas, "Frame", null, new Vector2(400, 300), Color.Red).RectTransform.AnchoredPosition = new Vector2(0, 200);
+        Ui.Image(canvas, "Frame", null, new Vector2(400, 300), Color.Red).Rectangle.Offset = new Vector2(0, 200);
         host.Step(0.02f);
         using var target = new RenderTexture(108, 192);
         camera.TargetTexture = target;
@@ -114,7 +114,7 @@ public class CameraCanvasTests
         // A spark on the canvas plane, in front of its centre.
         var spark = new SceneObject("Spark") { Layer = CaptureLayer };
         spark.Transform.Position = camera.Transform.Position + new Vector3(0, 0, 5f);
-        spark.AddComponent<SpriteRenderer>(r => { r.Sprite = Art.RoundedRect(100, 100, 0, Color.Red); r.SortingOrder = sparkOrder; });
+        spark.AddComponent<SpriteVisual>(r => { r.Sprite = Art.RoundedRect(100, 100, 0, Color.Red); r.DrawOrder = sparkOrder; });
         host.Step(0.02f);
 
         var picture = Render(camera, 100, 100);
@@ -129,7 +129,7 @@ public class CameraCanvasTests
         using var host = new Host();
         var (camera, canvas) = CaptureRig(orthographicSize: 4f);
         var sticker = Ui.Image(canvas, "Sticker", null, new Vector2(160, 160));
-        sticker.RectTransform.AnchoredPosition = new Vector2(270, -480);
+        sticker.Rectangle.Offset = new Vector2(270, -480);
         host.Step(0.02f);
 
         // The view is 8 units high over 1920 canvas units: 270 canvas units right and 480 down are 1.125 and 2 units.
@@ -138,7 +138,7 @@ public class CameraCanvasTests
         Assert.Equal(-2f, world.Y, 3);
         Assert.Equal(-5f, world.Z, 3);
         var onScreen = camera.WorldToScreen(world);
-        var center = sticker.RectTransform.ScreenRect.Center;
+        var center = sticker.Rectangle.ScreenRect.Center;
         Assert.Equal(onScreen.X, center.X, 2);
         Assert.Equal(onScreen.Y, center.Y, 2);
     }
@@ -176,16 +176,16 @@ public class CameraCanvasTests
         using var host = new Host(new HostOptions { ScreenWidth = 100, ScreenHeight = 100 });
         var o = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
         o.Transform.Position = new Vector3(0, 0, -10);
-        var camera = o.AddComponent<Camera>(c => { c.OrthographicSize = 5; c.ClearColor = Color.Black; });
+        var camera = o.AddComponent<Camera>(c => { c.ViewHalfHeight = 5; c.ClearColor = Color.Black; });
         // A 2 × 1 unit board (200 × 100 canvas units at 0.01) centred at (2, 3).
         var board = Ui.CreateCanvas("Board");
         board.RenderMode = CanvasRenderMode.WorldSpace;
-        board.RectTransform.SizeDelta = new Vector2(200, 100);
+        board.Rectangle.Size = new Vector2(200, 100);
         board.Transform.Position = new Vector3(2, 3, 0);
         board.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
         var clicks = 0;
         var left = Ui.Button(board, "Left", null, size: new Vector2(100, 100));
-        left.RectTransform.Pin(new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(100, 100));
+        left.Rectangle.Pin(new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(100, 100));
         left.AddClick(() => clicks++);
         left.GetComponent<Image>()!.Color = Color.Red;
         host.Step(0.02f);

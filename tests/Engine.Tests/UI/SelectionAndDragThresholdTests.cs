@@ -22,7 +22,7 @@ public class SelectionAndDragThresholdTests
 
         host.Script.Tap(540, 960);
         host.StepFrames(3);
-        button.SceneObject.SetActive(false);
+        button.SceneObject.Active = false;
         Assert.Null(Ui.SelectedObject);
     }
 

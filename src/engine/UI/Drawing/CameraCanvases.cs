@@ -20,7 +20,7 @@ public static class CameraCanvases
         foreach (var canvas in root.RootCanvases())
         {
             if (!canvas.IsDrawnBy(camera)) continue;
-            UiLayout.ForceRebuild(canvas.RectTransform);
+            UiLayout.ForceRebuild(canvas.Rectangle);
             UiWalker.CollectCanvas(canvas, entries);
             var items = new List<UiDrawItem>(entries.Count);
             foreach (var e in entries)
@@ -42,9 +42,9 @@ public static class CameraCanvases
     /// Whether a canvas goes before a 2D drawable of the same camera: lower sort order first, then farther first;
     /// on a tie the canvas goes first, so an effect placed on a canvas shows above it.
     /// </summary>
-    public static bool DrawsBefore(UiCanvasBatch canvas, Renderer renderer, float rendererDepth)
+    public static bool DrawsBefore(UiCanvasBatch canvas, Visual renderer, float rendererDepth)
     {
-        if (canvas.SortOrder != renderer.SortingOrder) return canvas.SortOrder < renderer.SortingOrder;
+        if (canvas.SortOrder != renderer.DrawOrder) return canvas.SortOrder < renderer.DrawOrder;
         return rendererDepth <= canvas.Depth + 1e-5f;
     }
 }

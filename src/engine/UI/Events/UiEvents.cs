@@ -44,7 +44,7 @@ public sealed class UiEvents : IFrameSystem
     /// </summary>
     public SceneObject? Selected
     {
-        get => selected is { IsDestroyed: false } s && s.ActiveInHierarchy ? s : null;
+        get => selected is { IsDestroyed: false } s && s.IsActiveInTree ? s : null;
         set => selected = value;
     }
 
@@ -90,10 +90,10 @@ public sealed class UiEvents : IFrameSystem
         if (press is not null && Follow(press, position, input.PointerDelta, hit, input.PointerReleased || !input.PointerHeld, hitObject))
             press = null;
 
-        if (input.ScrollDelta != 0 && Find<IScrollHandler>(hitObject) is { } scroller)
+        if (input.ScrollDelta != 0 && Find<IScrollTarget>(hitObject) is { } scroller)
         {
             var e = new PointerEvent { Position = position, PressPosition = position, Hit = hit, ScrollDelta = input.ScrollDelta };
-            Send<IScrollHandler>(scroller, e, (h, ev) => h.OnScroll(ev));
+            Send<IScrollTarget>(scroller, e, (h, ev) => h.OnScroll(ev));
         }
     }
 
@@ -134,14 +134,14 @@ public sealed class UiEvents : IFrameSystem
                 // The press now belongs to the drag (a list scrolled from one of its buttons): let go of the pressed control.
                 if (g.Up is not null && g.Up.SceneObject != g.Drag.SceneObject)
                 {
-                    Send<IPointerUpHandler>(g.Up, press, (h, e) => h.OnPointerUp(e));
+                    Send<IReleaseTarget>(g.Up, press, (h, e) => h.OnPointerUp(e));
                     g.Up = null;
                 }
-                Send<IBeginDragHandler>(g.Drag, press, (h, e) => h.OnBeginDrag(e));
+                Send<IDragStartTarget>(g.Drag, press, (h, e) => h.OnBeginDrag(e));
             }
         }
         if (press.IsDragging && press.Delta != Vector2.Zero && g.Drag is not null)
-            Send<IDragHandler>(g.Drag, press, (h, e) => h.OnDrag(e));
+            Send<IDragTarget>(g.Drag, press, (h, e) => h.OnDrag(e));
         if (!lifted) return false;
         Release(g, hitObject);
         return true;
@@ -181,26 +181,26 @@ public sealed class UiEvents : IFrameSystem
         var g = new Gesture
         {
             Event = new PointerEvent { PointerId = pointerId, Position = position, PressPosition = position, Hit = hit },
-            Down = Find<IPointerDownHandler>(hitObject),
-            Up = Find<IPointerUpHandler>(hitObject),
-            Click = Find<IPointerClickHandler>(hitObject),
-            Drag = Find<IDragHandler>(hitObject) ?? Find<IBeginDragHandler>(hitObject),
+            Down = Find<IPressTarget>(hitObject),
+            Up = Find<IReleaseTarget>(hitObject),
+            Click = Find<IClickTarget>(hitObject),
+            Drag = Find<IDragTarget>(hitObject) ?? Find<IDragStartTarget>(hitObject),
         };
         g.Event.PressedObject = (g.Down ?? g.Click ?? g.Drag ?? g.Up)?.SceneObject ?? hitObject;
-        selected = Find<Selectable>(hitObject)?.SceneObject;
-        if (g.Down is not null) Send<IPointerDownHandler>(g.Down, g.Event, (h, e) => h.OnPointerDown(e));
+        selected = Find<Control>(hitObject)?.SceneObject;
+        if (g.Down is not null) Send<IPressTarget>(g.Down, g.Event, (h, e) => h.OnPointerDown(e));
         return g;
     }
 
     private void Release(Gesture g, SceneObject? hitObject)
     {
         var e = g.Event;
-        if (g.Up is not null) Send<IPointerUpHandler>(g.Up, e, (h, ev) => h.OnPointerUp(ev));
+        if (g.Up is not null) Send<IReleaseTarget>(g.Up, e, (h, ev) => h.OnPointerUp(ev));
         if (e.IsDragging && g.Drag is not null)
-            Send<IEndDragHandler>(g.Drag, e, (h, ev) => h.OnEndDrag(ev));
+            Send<IDragEndTarget>(g.Drag, e, (h, ev) => h.OnEndDrag(ev));
         e.IsDragging = false;
-        if (!g.MovedBeyondThreshold && g.Click is not null && Find<IPointerClickHandler>(hitObject) == g.Click)
-            Send<IPointerClickHandler>(g.Click, e, (h, ev) => h.OnPointerClick(ev));
+        if (!g.MovedBeyondThreshold && g.Click is not null && Find<IClickTarget>(hitObject) == g.Click)
+            Send<IClickTarget>(g.Click, e, (h, ev) => h.OnPointerClick(ev));
     }
 
     private void UpdateHover(SceneObject? hitObject, Vector2 position, Graphic? hit)
@@ -208,14 +208,14 @@ public sealed class UiEvents : IFrameSystem
         var now = new List<Component>();
         for (var t = hitObject?.Transform; t is not null; t = t.Parent)
             foreach (var c in t.SceneObject.Components)
-                if (c is IPointerEnterHandler or IPointerExitHandler && IsLive(c)) now.Add(c);
+                if (c is IHoverEnterTarget or IHoverExitTarget && IsLive(c)) now.Add(c);
         var e = new PointerEvent { Position = position, PressPosition = press?.Event.PressPosition ?? position, Hit = hit, PressedObject = press?.Event.PressedObject };
         foreach (var old in hovered.ToArray())
             if (!now.Contains(old))
-                Send<IPointerExitHandler>(old, e, (h, ev) => h.OnPointerExit(ev));
+                Send<IHoverExitTarget>(old, e, (h, ev) => h.OnPointerExit(ev));
         foreach (var c in now)
             if (!hovered.Contains(c))
-                Send<IPointerEnterHandler>(c, e, (h, ev) => h.OnPointerEnter(ev));
+                Send<IHoverEnterTarget>(c, e, (h, ev) => h.OnPointerEnter(ev));
         hovered.Clear();
         hovered.AddRange(now);
     }
@@ -228,7 +228,7 @@ public sealed class UiEvents : IFrameSystem
         return null;
     }
 
-    private static bool IsLive(Component c) => c.Enabled && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy;
+    private static bool IsLive(Component c) => c.Enabled && !c.IsDestroyed && c.SceneObject.IsActiveInTree;
 
     private void Send<T>(Component target, PointerEvent e, Action<T, PointerEvent> call) where T : class
     {
