@@ -58,7 +58,6 @@ public static class GameBoxApp
     private static void RegisterModules(Host host, AppOptions options)
     {
         HubModule.Register(host.Scenes.Catalog, host.Assets, HubSettingsOf(options));
-        GameWoodBlockPuzzle.BlocksModule.Register(host.Scenes.Catalog, host.Assets);
-        GameLinesDrawer.LinesModule.Register(host.Scenes.Catalog, host.Assets);
+        foreach (var game in GameModules.All) game.Register(host.Scenes.Catalog, host.Assets);
     }
 }

@@ -117,6 +117,7 @@ public sealed class Host : IDisposable
                 Clock.BeginPhysicsStep();
                 try
                 {
+                    RunSystems(static (s, _) => s.BeforePhysicsStep());
                     Lifecycle.RunPhysicsStep();
                     RunSystems(static (s, h) => s.PhysicsStep(h.Clock.FixedDeltaTime));
                     RunSystems(static (s, _) => s.DispatchContacts());
@@ -127,6 +128,8 @@ public sealed class Host : IDisposable
                     Clock.InPhysicsStep = false;
                 }
             }
+
+            RunSystems(static (s, _) => s.AfterPhysics());
 
             Lifecycle.RunStarts();
             Lifecycle.RunFrame();

@@ -65,8 +65,8 @@ public static class SceneDump
         json.WriteStartObject();
         json.WriteString("path", obj.Path);
         json.WriteString("scene", scene.Name);
-        json.WriteBoolean("activeSelf", obj.Active);
-        json.WriteBoolean("activeInHierarchy", obj.IsActiveInTree);
+        json.WriteBoolean("active", obj.Active);
+        json.WriteBoolean("activeInTree", obj.IsActiveInTree);
         var p = obj.Transform.Position;
         json.WriteStartArray("position");
         json.WriteNumberValue(Math.Round(p.X, 3));

@@ -35,9 +35,9 @@ public static partial class Physics2D
         var end = origin + dir * distance;
         world.Library.RayCast((fixture, point, normal, fraction) =>
         {
-            if (!Accepts(world, fixture, layerMask, out var collider)) return -1f;
-            if (!best.TryGetValue(collider, out var known) || fraction < known.Fraction)
-                best[collider] = new RayHit2D(collider, point.ToNumerics(), normal.ToNumerics(), fraction * distance, fraction);
+            if (!Accepts(world, fixture, layerMask, out var shape)) return -1f;
+            if (!best.TryGetValue(shape, out var known) || fraction < known.Fraction)
+                best[shape] = new RayHit2D(shape, point.ToNumerics(), normal.ToNumerics(), fraction * distance, fraction);
             return nearestOnly ? fraction : 1f;
         }, origin.ToAether(), end.ToAether());
         var hits = best.Values.OrderBy(h => h.Fraction).ThenBy(h => h.Shape.Id).ToArray();
@@ -80,11 +80,11 @@ public static partial class Physics2D
         foreach (var (entry, fixture, child) in pieces)
         {
             if (nearestOnly && entry > nearest) break;
-            var collider = (Shape2D)fixture.Tag;
+            var shape = (Shape2D)fixture.Tag;
             if (CircleSweep.Cast(fixture, child, origin, radius, dir, distance) is not { } hit) continue;
-            if (best.TryGetValue(collider, out var known) && known.Distance <= hit.Travel) continue;
+            if (best.TryGetValue(shape, out var known) && known.Distance <= hit.Travel) continue;
             var fraction = distance > 0f ? hit.Travel / distance : 0f;
-            best[collider] = new RayHit2D(collider, hit.Point, hit.Normal, hit.Travel, fraction);
+            best[shape] = new RayHit2D(shape, hit.Point, hit.Normal, hit.Travel, fraction);
             nearest = MathF.Min(nearest, hit.Travel);
         }
         var hits = best.Values.OrderBy(h => h.Distance).ThenBy(h => h.Shape.Id).ToArray();
@@ -161,13 +161,13 @@ public static partial class Physics2D
     private static Shape2D[] Distinct(IEnumerable<Fixture> fixtures) =>
         fixtures.Select(f => (Shape2D)f.Tag).Distinct().OrderBy(c => c.Id).ToArray();
 
-    private static bool Accepts(Physics2DWorld world, Fixture fixture, int layerMask, out Shape2D collider)
+    private static bool Accepts(Physics2DWorld world, Fixture fixture, int layerMask, out Shape2D shape)
     {
-        collider = null!;
+        shape = null!;
         if (fixture.Tag is not Shape2D c) return false;
         if ((layerMask & (1 << c.SceneObject.Layer)) == 0) return false;
         if (fixture.IsSensor && !world.QueriesHitTriggers) return false;
-        collider = c;
+        shape = c;
         return true;
     }
 

@@ -49,8 +49,8 @@ public static class Physics3D
             proxy => Accepts(world, proxy, layerMask, triggers),
             result => result.Lambda > 0f,
             out var proxy, out var normal, out var lambda);
-        if (!found || world.ShapeOf(((RigidBodyShape)proxy!).ShapeId) is not { } collider) return null;
-        return new RayHit3D(collider, origin + dir * lambda, Vector3.Normalize(normal), lambda);
+        if (!found || world.ShapeOf(((RigidBodyShape)proxy!).ShapeId) is not { } shape) return null;
+        return new RayHit3D(shape, origin + dir * lambda, Vector3.Normalize(normal), lambda);
     }
 
     /// <summary>Every shape along the ray, nearest first.</summary>
@@ -89,10 +89,10 @@ public static class Physics3D
             proxy => Accepts(world, proxy, layerMask, triggers),
             result => result.Lambda > 0f,
             out var proxy, out _, out var pointB, out var normal, out var lambda);
-        if (!found || world.ShapeOf(((RigidBodyShape)proxy!).ShapeId) is not { } collider) return null;
+        if (!found || world.ShapeOf(((RigidBodyShape)proxy!).ShapeId) is not { } shape) return null;
         Vector3 n = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : -(Vector3)dir;
         if (Vector3.Dot(n, dir) > 0f) n = -n;
-        return new RayHit3D(collider, pointB, n, lambda);
+        return new RayHit3D(shape, pointB, n, lambda);
     }
 
     /// <summary>Shapes that overlap the sphere, in the order they were added to the world.</summary>

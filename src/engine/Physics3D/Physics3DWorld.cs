@@ -14,15 +14,17 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
 {
     private readonly HashSet<RigidBody3D> bodies = new(ReferenceEqualityComparer.Instance);
     private readonly List<RigidBody3D> bodyOrder = new();
-    private readonly HashSet<Shape3D> colliders = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Shape3D> colliderOrder = new();
+    private readonly HashSet<Shape3D> shapes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Shape3D> shapeOrder = new();
     private readonly Dictionary<ulong, Shape3D> byShapeId = new();
     private readonly HashSet<RigidBody3D> wakePending = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Joint3D, JointLink3D> joints = new(ReferenceEqualityComparer.Instance);
     private readonly ContactTracker3D contacts;
     private readonly TriggerTracker3D triggers;
     private readonly List<(int Depth, int Index)> writeOrder = new();
+    private readonly HashSet<RigidBody3D> jointed = new(ReferenceEqualityComparer.Instance);
     private int nextSerial;
+    private int? substeps;
 
     internal Physics3DWorld(Host host)
     {
@@ -38,7 +40,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     internal Host Host { get; }
     internal World Jitter { get; }
     internal CollisionFilter3D Filter { get; }
-    internal IReadOnlyList<Shape3D> Shapes => colliderOrder;
+    internal IReadOnlyList<Shape3D> Shapes => shapeOrder;
     internal IReadOnlyList<RigidBody3D> Bodies => bodyOrder;
 
     public int Order => 20;
@@ -51,24 +53,38 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
 
     public bool QueriesHitTriggers { get; set; } = true;
 
-    /// <summary>Solver passes per physics step; more hold joints and stacks tighter at a proportional cost.</summary>
+    /// <summary>Solver passes of a world with joints, unless <see cref="Substeps"/> was set: one pass lets a ragdoll's limbs drift apart under hits.</summary>
+    public const int JointedSubsteps = 3;
+
+    /// <summary>
+    /// Solver passes per physics step; more hold joints and stacks tighter at a proportional cost. Unless set, a world
+    /// takes one pass, and <see cref="JointedSubsteps"/> while it holds joints.
+    /// </summary>
     public int Substeps
     {
-        get => Jitter.SubstepCount;
-        set => Jitter.SubstepCount = Math.Max(1, value);
+        get => substeps ?? (joints.Count > 0 ? JointedSubsteps : 1);
+        set => substeps = Math.Max(1, value);
     }
 
+    /// <summary>Bodies held by a joint (ragdoll parts) never move faster than this, in metres per second, so a hard hit cannot fling a limb away.</summary>
+    public float JointedMaxSpeed { get; set; } = 30f;
+
+    /// <summary>The most one step's forces and impulses may change a jointed body's speed, in metres per second.</summary>
+    public float JointedMaxSpeedChange { get; set; } = 15f;
+
+    internal bool IsJointed(RigidBody3D body) => jointed.Contains(body);
+
     public int BodyCount => bodyOrder.Count;
-    public int ShapeCount => colliderOrder.Count;
+    public int ShapeCount => shapeOrder.Count;
 
     internal bool Owns(RigidBody3D body) => bodies.Contains(body);
-    internal bool Owns(Shape3D collider) => colliders.Contains(collider);
+    internal bool Owns(Shape3D shape) => shapes.Contains(shape);
 
     internal Shape3D? ShapeOf(ulong shapeId) => byShapeId.GetValueOrDefault(shapeId);
 
     internal IEnumerable<Shape3D> ShapesOf(RigidBody3D body)
     {
-        foreach (var c in colliderOrder)
+        foreach (var c in shapeOrder)
             if (ReferenceEquals(c.Body, body)) yield return c;
     }
 
@@ -95,7 +111,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
             j.AngularVelocity = body.StoredAngularVelocity;
         }
         foreach (var c in body.GetComponentsBelow<Shape3D>())
-            if (colliders.Contains(c) && ReferenceEquals(NearestBody(c), body)) Reattach(c);
+            if (shapes.Contains(c) && ReferenceEquals(NearestBody(c), body)) Reattach(c);
         UpdateMass(body);
         RebuildJointsOf(body);
     }
@@ -105,7 +121,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
         if (!bodies.Remove(body)) return;
         bodyOrder.Remove(body);
         wakePending.Remove(body);
-        var attached = colliderOrder.Where(c => ReferenceEquals(c.Body, body)).ToArray();
+        var attached = shapeOrder.Where(c => ReferenceEquals(c.Body, body)).ToArray();
         foreach (var c in attached) Detach(c, ownerGoing: true);
         var j = body.Jitter!;
         body.Jitter = null;
@@ -161,25 +177,25 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
 
     internal void AddShape(Shape3D c)
     {
-        if (!colliders.Add(c)) return;
+        if (!shapes.Add(c)) return;
         c.Serial = ++nextSerial;
         c.Shape = null;
         c.Owner = null;
         c.Body = null;
-        colliderOrder.Add(c);
+        shapeOrder.Add(c);
         Attach(c);
     }
 
     internal void RemoveShape(Shape3D c)
     {
-        if (!colliders.Remove(c)) return;
-        colliderOrder.Remove(c);
+        if (!shapes.Remove(c)) return;
+        shapeOrder.Remove(c);
         Detach(c, ownerGoing: false);
     }
 
     internal void RebuildShape(Shape3D c)
     {
-        if (!colliders.Contains(c)) return;
+        if (!shapes.Contains(c)) return;
         Reattach(c);
     }
 
@@ -250,7 +266,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     }
 
     /// <summary>
-    /// The collider's local space seen from the pose of the object that owns it (its body's object, or itself
+    /// The shape's local space seen from the pose of the object that owns it (its body's object, or itself
     /// when static): scale and offset only, so simulation motion never changes it.
     /// </summary>
     private static Matrix4x4 ShapeFrameOf(Shape3D c)
@@ -289,9 +305,12 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     public void PhysicsStep(float fixedDelta)
     {
         SyncStaticShapes();
+        CollectJointed();
         foreach (var body in bodyOrder) BodySync3D.BeforeStep(body, fixedDelta);
+        Jitter.SubstepCount = Substeps;
         Jitter.Step(fixedDelta, multiThread: false);
         wakePending.Clear();
+        foreach (var body in jointed) BodySync3D.CapSpeed(body, JointedMaxSpeed);
         WriteBackPoses();
         SyncAttachedShapes();
         contacts.Collect();
@@ -302,6 +321,17 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     {
         contacts.Dispatch();
         triggers.Dispatch();
+    }
+
+    private void CollectJointed()
+    {
+        jointed.Clear();
+        foreach (var joint in joints.Keys)
+        {
+            if (!joint.IsActive) continue;
+            if (joint.Body is { } own) jointed.Add(own);
+            if (joint.ConnectedBody is { } other) jointed.Add(other);
+        }
     }
 
     /// <summary>Parents first, so a body nested under another body ends the step where it was simulated.</summary>
@@ -323,7 +353,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     /// <summary>Static shapes follow their transforms; a changed scale or offset rebuilds the shape.</summary>
     private void SyncStaticShapes()
     {
-        foreach (var c in colliderOrder.ToArray())
+        foreach (var c in shapeOrder.ToArray())
         {
             if (!c.OwnsStaticBody || c.Owner is null) continue;
             if (NearestBody(c) is not null) { Reattach(c); continue; }
@@ -340,7 +370,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
 
     private void SyncAttachedShapes()
     {
-        foreach (var c in colliderOrder.ToArray())
+        foreach (var c in shapeOrder.ToArray())
         {
             if (c.OwnsStaticBody || c.Owner is null) continue;
             if (!ReferenceEquals(NearestBody(c), c.Body) || !Near(ShapeFrameOf(c), c.ShapeFrame)) Reattach(c);

@@ -33,32 +33,32 @@ public static partial class Ui
     }
 
     /// <summary>An element of a fixed size at an anchor point of its parent (default centre).</summary>
-    public static UiRectangle Panel(Component parent, string name, Vector2 size, Vector2? anchoredPosition = null, Vector2? anchor = null)
+    public static UiRectangle Panel(Component parent, string name, Vector2 size, Vector2? offset = null, Vector2? anchor = null)
     {
         var rt = Element(parent, name);
         var a = anchor ?? new Vector2(0.5f, 0.5f);
         rt.AnchorLow = rt.AnchorHigh = a;
         rt.Size = size;
-        rt.Offset = anchoredPosition ?? Vector2.Zero;
+        rt.Offset = offset ?? Vector2.Zero;
         return rt;
     }
 
     /// <summary>An element spanning the anchors, inset by the offsets.</summary>
-    public static UiRectangle Panel(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    public static UiRectangle Panel(Component parent, string name, Vector2 anchorLow, Vector2 anchorHigh, Vector2 cornerLow, Vector2 cornerHigh)
     {
         var rt = Element(parent, name);
-        rt.AnchorLow = anchorMin;
-        rt.AnchorHigh = anchorMax;
-        rt.CornerLow = offsetMin;
-        rt.CornerHigh = offsetMax;
+        rt.AnchorLow = anchorLow;
+        rt.AnchorHigh = anchorHigh;
+        rt.CornerLow = cornerLow;
+        rt.CornerHigh = cornerHigh;
         return rt;
     }
 
     /// <summary>An image of the given size (the sprite's size when null; full parent when neither is known).</summary>
-    public static Image Image(Component parent, string name, Sprite? sprite, Vector2? size = null, Color? color = null, Vector2? anchoredPosition = null)
+    public static Image Image(Component parent, string name, Sprite? sprite, Vector2? size = null, Color? color = null, Vector2? offset = null)
     {
-        var rt = size is { } s ? Panel(parent, name, s, anchoredPosition)
-            : sprite is not null ? Panel(parent, name, new Vector2(sprite.Rect.Width, sprite.Rect.Height), anchoredPosition)
+        var rt = size is { } s ? Panel(parent, name, s, offset)
+            : sprite is not null ? Panel(parent, name, new Vector2(sprite.Rect.Width, sprite.Rect.Height), offset)
             : Panel(parent, name);
         return rt.SceneObject.AddComponent<Image>(i =>
         {

@@ -14,8 +14,8 @@ public static class UiTweens
     public static ValueTween<Color> ColorTo(this Graphic graphic, Color color, float duration) =>
         Tweens.To(() => graphic.Color, v => graphic.Color = v, color, duration).TieTo(graphic);
 
-    public static ValueTween<Vector2> OffsetTo(this UiRectangle rect, Vector2 anchoredPosition, float duration) =>
-        Tweens.To(() => rect.Offset, v => rect.Offset = v, anchoredPosition, duration).TieTo(rect);
+    public static ValueTween<Vector2> OffsetTo(this UiRectangle rect, Vector2 offset, float duration) =>
+        Tweens.To(() => rect.Offset, v => rect.Offset = v, offset, duration).TieTo(rect);
 
     public static ValueTween<Vector2> SizeTo(this UiRectangle rect, Vector2 size, float duration) =>
         Tweens.To(() => rect.ActualSize, rect.SetActualSize, size, duration).TieTo(rect);

@@ -27,7 +27,7 @@ internal static class HubUi
     /// <summary>A decoration that never takes taps.</summary>
     public static Image Picture(Component parent, string name, Sprite sprite, Vector2 size, Vector2? position = null)
     {
-        var image = Ui.Image(parent, name, sprite, size, anchoredPosition: position);
+        var image = Ui.Image(parent, name, sprite, size, offset: position);
         image.CatchesTouches = false;
         return image;
     }

@@ -46,8 +46,8 @@ public class SceneDumpTests
             dump.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("path").GetString()));
         Assert.Equal([1.5, 2.0, 0.0], Find(dump, "Root/Child").GetProperty("position").EnumerateArray().Select(v => v.GetDouble()));
         var hidden = Find(dump, "Root/Child/Hidden");
-        Assert.False(hidden.GetProperty("activeSelf").GetBoolean());
-        Assert.False(hidden.GetProperty("activeInHierarchy").GetBoolean());
+        Assert.False(hidden.GetProperty("active").GetBoolean());
+        Assert.False(hidden.GetProperty("activeInTree").GetBoolean());
     }
 
     [Fact]
@@ -56,8 +56,8 @@ public class SceneDumpTests
         using var host = HostWithScene();
         host.Scenes.Active.FindPath("Root")!.Active = false;
         var child = Find(DumpOf(host), "Root/Child");
-        Assert.True(child.GetProperty("activeSelf").GetBoolean());
-        Assert.False(child.GetProperty("activeInHierarchy").GetBoolean());
+        Assert.True(child.GetProperty("active").GetBoolean());
+        Assert.False(child.GetProperty("activeInTree").GetBoolean());
     }
 
     [Fact]

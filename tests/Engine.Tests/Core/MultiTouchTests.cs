@@ -52,7 +52,7 @@ public class MultiTouchTests
         var held = new HashSet<string>();
         foreach (var (name, x) in new[] { ("Left", -300f), ("Jump", 300f) })
         {
-            var image = Ui.Image(canvas, name, null, new Vector2(200, 200), anchoredPosition: new Vector2(x, 0));
+            var image = Ui.Image(canvas, name, null, new Vector2(200, 200), offset: new Vector2(x, 0));
             image.SceneObject.AddComponent<HoldTracker>(t => t.Held = held);
         }
 

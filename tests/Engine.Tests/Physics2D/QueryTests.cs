@@ -33,7 +33,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void A_short_ray_misses_and_RaycastAll_lists_every_shape_nearest_first()
+    public void A_short_ray_misses_and_CastRayAll_lists_every_shape_nearest_first()
     {
         using var host = new Host();
         Row();

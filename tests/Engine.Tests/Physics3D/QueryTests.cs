@@ -40,7 +40,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void RaycastAll_lists_every_hit_nearest_first_and_reports_the_body()
+    public void CastRayAll_lists_every_hit_nearest_first_and_reports_the_body()
     {
         using var host = new Host();
         Row();

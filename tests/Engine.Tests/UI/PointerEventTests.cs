@@ -40,8 +40,8 @@ public class PointerEventTests
         var low = Ui.CreateCanvas("Low", sortOrder: 1);
         var high = Ui.CreateCanvas("High", sortOrder: 2);
         var a = Ui.Image(low, "A", null, new Vector2(200, 200));
-        var b = Ui.Image(low, "B", null, new Vector2(200, 200), anchoredPosition: new Vector2(100, 0));
-        var c = Ui.Image(high, "C", null, new Vector2(100, 100), anchoredPosition: new Vector2(-400, 0));
+        var b = Ui.Image(low, "B", null, new Vector2(200, 200), offset: new Vector2(100, 0));
+        var c = Ui.Image(high, "C", null, new Vector2(100, 100), offset: new Vector2(-400, 0));
 
         Assert.Same(b, Ui.HitTest(new Vector2(560, 960)));
         Assert.Same(a, Ui.HitTest(new Vector2(450, 960)));
@@ -83,7 +83,7 @@ public class PointerEventTests
         var recorder = piece.AddComponent<Recorder>();
         Ui.Events.AddHitProvider(new LeftHalf { Target = piece });
         var canvas = Ui.CreateCanvas();
-        Ui.Image(canvas, "Cover", null, new Vector2(100, 100), anchoredPosition: new Vector2(-340, 0));
+        Ui.Image(canvas, "Cover", null, new Vector2(100, 100), offset: new Vector2(-340, 0));
 
         host.Script.Tap(100, 100);
         host.StepFrames(3);

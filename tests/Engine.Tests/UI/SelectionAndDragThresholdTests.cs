@@ -10,7 +10,7 @@ public class SelectionAndDragThresholdTests
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
         var button = Ui.Button(canvas, "Jump", null, size: new Vector2(200, 200));
-        Ui.Image(canvas, "Picture", null, new Vector2(200, 200), anchoredPosition: new Vector2(0, 500));
+        Ui.Image(canvas, "Picture", null, new Vector2(200, 200), offset: new Vector2(0, 500));
 
         host.Script.Tap(540, 960);
         host.StepFrames(3);

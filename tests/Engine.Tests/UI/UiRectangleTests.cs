@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace GameBox.Engine.Tests.UI;
 
-public class RectTransformTests
+public class UiRectangleTests
 {
     // Parent is a 400×200 panel centred on a 1080×1920 canvas, pivot in its centre.
     [Theory]

@@ -92,15 +92,11 @@ public class LevelRulesTests
     }
 
     [Fact]
-    public void Every_level_of_the_catalogue_has_its_class_and_slot_17_has_no_template()
+    public void Every_level_of_the_table_has_its_template_every_slot_a_hint_and_slot_17_no_template()
     {
         using var run = new LevelRun(1);
-        foreach (var slot in LevelCatalog.Slots)
-        {
-            Assert.True(run.Host.Assets.Contains(LevelCatalog.TemplatePath(slot)));
-            Assert.NotNull(LevelCatalog.LevelType(slot));
-            Assert.True(run.Host.Assets.Contains(TipSprites.PathOf(slot)));
-        }
+        foreach (var slot in LevelCatalog.Slots) Assert.True(run.Host.Assets.Contains(LevelCatalog.TemplatePath(slot)));
+        for (var slot = 1; slot <= LevelCatalog.LevelCount; slot++) Assert.True(run.Host.Assets.Contains(TipSprites.PathOf(slot)));
         Assert.False(run.Host.Assets.Contains(LevelCatalog.TemplatePath(17)));
     }
 

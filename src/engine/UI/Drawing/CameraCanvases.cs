@@ -21,6 +21,7 @@ public static class CameraCanvases
         {
             if (!canvas.IsDrawnBy(camera)) continue;
             UiLayout.ForceRebuild(canvas.Rectangle);
+            entries.Clear();
             UiWalker.CollectCanvas(canvas, entries);
             var items = new List<UiDrawItem>(entries.Count);
             foreach (var e in entries)

@@ -11,13 +11,13 @@ public static class LevelBuilder
     public const string CantDrawOver = LinesModule.CantDrawOverLayer;
     private const float SoilDepth = 6f;
 
-    public static void Build(SceneObject root, int level, Type levelType)
+    public static void Build(SceneObject root, LevelTable.Entry level)
     {
-        var def = LevelData.Load(level);
+        var def = LevelData.Load(level.Slot);
         foreach (var piece in def.pieces) BuildPiece(piece, root.Transform);
         AddDrawer(root.Transform, def.drawer);
         LinesCamera.Frame(def.camera);
-        var lv = (LvBase)root.AddComponent(levelType);
+        var lv = level.AddLevel(root);
         lv.isProtect = def.isProtect;
         lv.checkTime = def.checkTime;
     }
@@ -66,23 +66,22 @@ public static class LevelBuilder
             rb.IsBullet = p.bullet;
         }
 
-        var collider = AddShape(o, shape, size, p.points);
-        if (collider is not null)
+        var hitShape = AddShape(o, shape, size, p.points);
+        if (hitShape is not null)
         {
-            collider.IsTrigger = p.trigger || kind.Trigger;
-            collider.Material = new PhysicsMaterial2D(p.friction ?? 0.4f, p.bounce ?? 0f);
+            hitShape.IsTrigger = p.trigger || kind.Trigger;
+            hitShape.Material = new PhysicsMaterial2D(p.friction ?? 0.4f, p.bounce ?? 0f);
         }
 
         foreach (var child in p.children) BuildPiece(child, o.Transform);
 
         if (p.component is { } name)
         {
-            var type = typeof(LevelBuilder).Assembly.GetType("GameLinesDrawer." + name)
-                ?? throw new InvalidOperationException($"Unknown level component '{name}'.");
-            var component = o.AddComponent(type);
+            var component = LevelTable.Pieces.TryGetValue(name, out var add) ? add(o)
+                : throw new InvalidOperationException($"Unknown level component '{name}'.");
             if (p.fields is { } fields) SetFields(component, fields);
         }
-        else if (collider is not null)
+        else if (hitShape is not null)
         {
             o.AddComponent<LvPiece>();
         }
