@@ -16,6 +16,7 @@ internal static class HubTemplates
         root.AddComponent<ClickSound>();
         HubUi.Picture(rt, "icon", HubArt.GameIcon(0), new Vector2(150, 150), new Vector2(0, 42));
         var caption = HubUi.Label(rt, "text", "", 52, Color.White, new Vector2(0, -88), new Vector2(440, 76));
+        caption.WidthOverflow = WidthOverflow.Ellipsis;
         caption.ShadowColor = HubPalette.Shadow;
         caption.ShadowOffset = new Vector2(0, -4);
     }
