@@ -12,12 +12,12 @@ public static class PrivacyScreen
         var bg = Ui.Image(canvas, "BG", BlockArt.Background);
         bg.Rectangle.Stretch();
         var card = Widgets.Card(canvas, "Card", new Vector2(900, 1300), new Vector2(0, 60));
-        Widgets.Label(card, "Title", "Privacy", 76, BlockArt.Ink, new Vector2(800, 120), new Vector2(0, 540), Align.Center, false);
+        Widgets.Label(card, "Title", "隐私政策", 76, BlockArt.Ink, new Vector2(800, 120), new Vector2(0, 540), Align.Center, false);
         var body = Ui.Text(card, "Body",
-            "Wood Block Puzzle keeps your scores, coins and a game in progress on this device only. " +
-            "Ads and analytics are provided through the box; no personal data is collected by the game itself.",
+            "木块拼图只在本机保存你的得分、金币和进行中的游戏，离开此页后游戏原样继续。" +
+            "广告和统计由游戏盒子提供，本游戏自身不收集任何个人信息。",
             44, BlockArt.Ink, Align.TopLeft);
         body.Rectangle.Stretch(70, 260, 70, 200);
-        Widgets.TextButton(card, "BackButton", "Back", "#4CC46A", new Vector2(520, 150), new Vector2(0, -520), () => Scenes.Load(BlocksModule.HomeScene));
+        Widgets.TextButton(card, "BackButton", "返回", "#4CC46A", new Vector2(520, 150), new Vector2(0, -520), () => Scenes.Load(BlocksModule.HomeScene));
     }
 }
