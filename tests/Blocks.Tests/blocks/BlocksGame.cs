@@ -6,6 +6,30 @@ using GameWoodBlockPuzzle;
 
 namespace Blocks.Tests;
 
+/// <summary>Fixtures that read differently when rows and columns are swapped or the board is turned.</summary>
+public static class Boards
+{
+    public static readonly string[] Lopsided =
+    {
+        "........", "........", "........", "#.......", "#.......", "##......", "###.....", "####..#.",
+    };
+
+    /// <summary>The saved text of a board given top row first, written out independently of the game's code.</summary>
+    public static string SaveOf(string[] rowsTopDown, int score, string slots)
+    {
+        var text = new System.Text.StringBuilder();
+        for (var r = 0; r < 8; r++)
+        for (var c = 0; c < 8; c++)
+            text.Append(rowsTopDown[7 - r][c] == '#' ? "1-" : "0-");
+        return text + "+" + score + "+" + slots;
+    }
+
+    /// <summary>The board's filled cells as rows top first, the way fixtures are written.</summary>
+    public static string[] Read(Grid grid) => Enumerable.Range(0, 8)
+        .Select(i => new string(Enumerable.Range(0, 8).Select(c => grid.grid[7 - i, c] is null ? '.' : '#').ToArray()))
+        .ToArray();
+}
+
 /// <summary>A headless box started in the block puzzle, with helpers that act like a player's finger.</summary>
 public sealed class BlocksGame : IDisposable
 {
