@@ -178,6 +178,14 @@ public sealed class BlocksGame : IDisposable
         return (Screen(viewer.SlotPosition), Screen(fingerTarget));
     }
 
+    /// <summary>Ends the game with <paramref name="points"/> more and waits until the first panel has played in.</summary>
+    public void EndGame(int points)
+    {
+        Bar.UpScoreTxt(points);
+        Canvas.lostScript.GameOver(false);
+        Seconds(3f);
+    }
+
     public void Tap(string path)
     {
         var rt = SceneObject.Find(path)?.GetComponent<UiRectangle>() ?? throw new InvalidOperationException("no " + path);

@@ -209,9 +209,7 @@ public sealed class FeelTests
     {
         using var game = new BlocksGame();
         game.WaitForDeal();
-        game.Bar.UpScoreTxt(40);
-        game.Canvas.lostScript.GameOver(false);
-        game.Seconds(3f);
+        game.EndGame(40);
         game.Tap("MainCanvas/Lost/ReplayButton");
         game.WaitForDeal();
         Assert.Equal(BlocksModule.HomeScene, Scenes.Active.Name);
@@ -219,8 +217,7 @@ public sealed class FeelTests
         Assert.Equal(0, game.Bar.scoreInt);
         Assert.False(game.Canvas.lostScript.group.SceneObject.Active);
 
-        game.Canvas.lostScript.GameOver(false);
-        game.Seconds(3f);
+        game.EndGame(0);
         game.Tap("MainCanvas/Lost/PlayButton");
         game.Seconds(0.5f);
         game.Tap("MainCanvas/Lost2/Card/HomeButton");

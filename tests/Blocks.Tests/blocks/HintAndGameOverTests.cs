@@ -137,9 +137,7 @@ public sealed class HintAndGameOverTests
     {
         using var game = new BlocksGame();
         game.WaitForDeal();
-        game.Bar.UpScoreTxt(40);
-        game.Canvas.lostScript.GameOver(false);
-        game.Seconds(3f);
+        game.EndGame(40);
         game.Tap("MainCanvas/Lost/PlayButton");
         game.Seconds(0.5f);
         Assert.Empty(game.Host.Exceptions);
