@@ -78,7 +78,8 @@ public sealed class DesktopAdOverlay : Component
     public void ShowBanner(int slot)
     {
         if (!banners.TryGetValue(slot, out var banner)) banners[slot] = banner = BuildBanner(slot);
-        banner.Transform.SetAsLastSibling();
+        // Banners sit under everything else the SDK shows: an interstitial's shade covers them.
+        banner.Transform.SetAsFirstSibling();
         banner.Active = true;
     }
 
@@ -112,6 +113,15 @@ public sealed class DesktopAdOverlay : Component
     }
 
     /// <summary>Hides the patch card; false when none was shown.</summary>
+    /// <summary>Closes an open dialog as its cancel button would (or its only button); false when none was open.</summary>
+    public bool DismissDialog()
+    {
+        if (!dialog.Active) return false;
+        if (dialogCancel.SceneObject.Active) Finish(dialog, ref onDialogCancel);
+        else Finish(dialog, ref onDialogOk);
+        return true;
+    }
+
     public bool HidePatch()
     {
         if (!patch.Active) return false;
