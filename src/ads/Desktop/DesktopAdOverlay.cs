@@ -14,6 +14,12 @@ public sealed class DesktopAdOverlay : Component
     public const float RewardSeconds = 5f;
     public const float SplashSeconds = 3f;
     public const float ToastSeconds = 2f;
+    /// <summary>Height of the banner strip below the game's picture, in canvas units of the 1080-wide reference.</summary>
+    public const float StripUnits = 170f;
+    /// <summary>The strip as a fraction of the picture's width (see <see cref="Host.StripFraction"/>).</summary>
+    public const float StripFraction = StripUnits / 1080f;
+    /// <summary>Full-screen views shade the strip too, but centre their cards on the game's picture above it.</summary>
+    private static readonly Vector2 PictureCentre = new(0, StripUnits / 2);
 
     private readonly Dictionary<int, SceneObject> banners = new();
     private Canvas canvas = null!;
@@ -29,6 +35,7 @@ public sealed class DesktopAdOverlay : Component
     {
         if (host.Services.TryGet<DesktopAdOverlay>() is { IsDestroyed: false } existing) return existing;
         var canvas = Ui.CreateCanvas(ObjectName, sortOrder: SortOrder);
+        canvas.ReachesStrip = true;
         canvas.SceneObject.SurviveSceneLoad();
         var overlay = canvas.SceneObject.AddComponent<DesktopAdOverlay>();
         host.Services.Set(overlay);
@@ -186,9 +193,10 @@ public sealed class DesktopAdOverlay : Component
 
     private SceneObject BuildBanner(int slot)
     {
-        var banner = AdViews.Panel(canvas, $"Banner{slot}", new Vector2(1080, 160), new Vector2(0, 80), AdViews.Sky, 0, new Vector2(0.5f, 0));
-        AdViews.Label(banner, "Text", AdTexts.Banner(slot), 44, Color.White, new Vector2(40, 0), new Vector2(900, 120));
-        AdViews.Badge(banner, new Vector2(-470, 40));
+        // In the strip below the game's picture, leaving the strip's right end to the floating icon.
+        var banner = AdViews.Panel(canvas, $"Banner{slot}", new Vector2(880, 160), new Vector2(-100, StripUnits / 2), AdViews.Sky, 0, new Vector2(0.5f, 0));
+        AdViews.Label(banner, "Text", AdTexts.Banner(slot), 44, Color.White, new Vector2(30, 0), new Vector2(740, 120));
+        AdViews.Badge(banner, new Vector2(-370, 40));
         return banner.SceneObject;
     }
 
@@ -204,7 +212,7 @@ public sealed class DesktopAdOverlay : Component
 
     private SceneObject BuildFloatIcon()
     {
-        var icon = AdViews.Panel(canvas, "FloatIcon", new Vector2(150, 150), new Vector2(-110, 700), AdViews.Accent, 75, new Vector2(1, 0));
+        var icon = AdViews.Panel(canvas, "FloatIcon", new Vector2(150, 150), new Vector2(-100, StripUnits / 2), AdViews.Accent, 75, new Vector2(1, 0));
         AdViews.Label(icon, "Text", "礼", 72, Color.White, Vector2.Zero, new Vector2(150, 150));
         icon.SceneObject.AddComponent<Button>(b => b.TargetGraphic = icon).AddClick(() => onFloatClicked?.Invoke());
         icon.SceneObject.Active = false;
@@ -214,7 +222,7 @@ public sealed class DesktopAdOverlay : Component
     private SceneObject BuildInterstitial()
     {
         var shade = AdViews.Screen(canvas, "Interstitial");
-        var card = AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Vector2(860, 1000), Vector2.Zero, AdViews.Card, 60);
+        var card = AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Vector2(860, 1000), PictureCentre, AdViews.Card, 60);
         AdViews.Label(card, "Title", AdTexts.InterstitialTitle, 72, AdViews.Accent, new Vector2(0, 360), new Vector2(760, 110));
         var art = AdViews.Panel(card, "Art", new Vector2(620, 360), new Vector2(0, 60), AdViews.Sky, 40);
         art.CatchesTouches = false;
@@ -228,7 +236,7 @@ public sealed class DesktopAdOverlay : Component
     private SceneObject BuildReward()
     {
         var shade = AdViews.Screen(canvas, "Reward", 0.85f);
-        var card = AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Vector2(860, 760), Vector2.Zero, AdViews.Card, 60);
+        var card = AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Vector2(860, 760), PictureCentre, AdViews.Card, 60);
         AdViews.Label(card, "Title", AdTexts.RewardTitle, 64, AdViews.Accent, new Vector2(0, 260), new Vector2(760, 100));
         rewardCountdown = AdViews.Label(card, "Countdown", "", 52, AdViews.Ink, new Vector2(0, 90), new Vector2(760, 90));
         AdViews.Panel(card, "Track", new Vector2(640, 40), new Vector2(0, -20), new Color(0, 0, 0, 0.12f), 20).CatchesTouches = false;
@@ -244,7 +252,7 @@ public sealed class DesktopAdOverlay : Component
     private SceneObject BuildSplash()
     {
         var shade = AdViews.Screen(canvas, "Splash", 1f);
-        var art = AdViews.Panel(shade.GetComponent<Image>()!, "Art", new Vector2(900, 1300), new Vector2(0, 80), AdViews.Sky, 60);
+        var art = AdViews.Panel(shade.GetComponent<Image>()!, "Art", new Vector2(900, 1300), PictureCentre + new Vector2(0, 80), AdViews.Sky, 60);
         AdViews.Label(art, "Title", AdTexts.SplashTitle, 90, Color.White, Vector2.Zero, new Vector2(800, 140));
         AdViews.Badge(art, new Vector2(-380, 600));
         return shade;
@@ -262,7 +270,7 @@ public sealed class DesktopAdOverlay : Component
     private SceneObject BuildDialog()
     {
         var shade = AdViews.Screen(canvas, "Dialog");
-        var card = AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Vector2(900, 760), Vector2.Zero, AdViews.Card, 60);
+        var card = AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Vector2(900, 760), PictureCentre, AdViews.Card, 60);
         dialogTitle = AdViews.Label(card, "Title", "", 64, AdViews.Ink, new Vector2(0, 290), new Vector2(800, 100));
         dialogBody = AdViews.Label(card, "Body", "", 38, AdViews.Ink, new Vector2(0, 30), new Vector2(780, 400), Align.Left);
         dialogCancel = AdViews.Button(card, "Cancel", AdTexts.Cancel, new Vector2(-170, -250), new Vector2(300, 110), new Color(0.6f, 0.62f, 0.7f), () => Finish(dialog, ref onDialogCancel));

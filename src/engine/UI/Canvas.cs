@@ -14,6 +14,12 @@ public sealed class Canvas : Component
 
     public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
     public float HeightWeight { get; set; }
+    /// <summary>The canvas also covers the strip below the game's picture (its bottom edge is the strip's).</summary>
+    public bool ReachesStrip { get; set; }
+
+    /// <summary>Pixel height the canvas covers: the picture, plus the strip when it reaches it.</summary>
+    public float ScreenHeight => Screen.Height + (ReachesStrip ? Screen.StripHeight : 0);
+
     /// <summary>Higher is drawn on top and hit first.</summary>
     public int SortOrder { get; set; }
 
@@ -30,7 +36,7 @@ public sealed class Canvas : Component
         get
         {
             var scale = ScaleFactor;
-            return new Vector2(Screen.Width / scale, Screen.Height / scale);
+            return new Vector2(Screen.Width / scale, ScreenHeight / scale);
         }
     }
 
@@ -52,13 +58,13 @@ public sealed class Canvas : Component
     public Vector2 ScreenToCanvas(Vector2 screen)
     {
         var scale = ScaleFactor;
-        return new Vector2(screen.X / scale, (Screen.Height - screen.Y) / scale);
+        return new Vector2(screen.X / scale, (ScreenHeight - screen.Y) / scale);
     }
 
     public Vector2 CanvasToScreen(Vector2 canvas)
     {
         var scale = ScaleFactor;
-        return new Vector2(canvas.X * scale, Screen.Height - canvas.Y * scale);
+        return new Vector2(canvas.X * scale, ScreenHeight - canvas.Y * scale);
     }
 
     protected internal override void OnCreated() => _ = Rectangle;

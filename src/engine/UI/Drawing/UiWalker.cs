@@ -11,10 +11,9 @@ internal static class UiWalker
     public static void Collect(UiRoot root, List<UiEntry> into)
     {
         into.Clear();
-        var screenHeight = Screen.Height;
         foreach (var canvas in root.RootCanvases())
         {
-            var state = new WalkState(canvas, canvas.ScaleFactor, screenHeight, into);
+            var state = new WalkState(canvas, canvas.ScaleFactor, canvas.ScreenHeight, into);
             Walk(canvas.SceneObject, Matrix3x2.Identity, RectF.Zero, 1f, true, true, null, state, canvas.Size);
         }
     }
