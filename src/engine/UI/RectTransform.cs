@@ -200,11 +200,11 @@ public sealed class RectTransform : Component
     public void SetSize(float width, float height) => SetSize(new Vector2(width, height));
 
     /// <summary>Pins the rectangle to one point of its parent (both anchors there) at an offset, with a fixed size.</summary>
-    public RectTransform Pin(Vector2 anchor, Vector2 position, Vector2 size)
+    public RectTransform Pin(Place place)
     {
-        AnchorMin = AnchorMax = anchor;
-        AnchoredPosition = position;
-        SizeDelta = size;
+        AnchorMin = AnchorMax = place.Anchor;
+        AnchoredPosition = place.Offset;
+        SizeDelta = place.Size;
         return this;
     }
 
