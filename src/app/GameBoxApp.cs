@@ -56,8 +56,8 @@ public static class GameBoxApp
 
     private static void RegisterModules(Host host, AppOptions options)
     {
-        HubModule.Register(host.Scenes.Catalog, host.Resources, HubSettingsOf(options));
-        GameWoodBlockPuzzle.BlocksModule.Register(host.Scenes.Catalog, host.Resources);
-        GameLinesDrawer.LinesModule.Register(host.Scenes.Catalog, host.Resources);
+        HubModule.Register(host.Scenes.Catalog, host.Assets, HubSettingsOf(options));
+        GameWoodBlockPuzzle.BlocksModule.Register(host.Scenes.Catalog, host.Assets);
+        GameLinesDrawer.LinesModule.Register(host.Scenes.Catalog, host.Assets);
     }
 }

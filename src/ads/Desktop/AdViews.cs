@@ -16,15 +16,15 @@ internal static class AdViews
     public static SceneObject Screen(Component parent, string name, float dim = 0.6f)
     {
         var shade = Ui.Image(parent, name, AdSprites.Pixel, new Color(0.05f, 0.05f, 0.12f, dim));
-        shade.RectTransform.Stretch();
-        shade.SceneObject.SetActive(false);
+        shade.Rectangle.Stretch();
+        shade.SceneObject.Active = false;
         return shade.SceneObject;
     }
 
     public static Image Panel(Component parent, string name, Place place, Color color, float radius) =>
         Ui.Image(parent, name, AdSprites.Rounded((int)place.Size.X, (int)place.Size.Y, radius, color), place);
 
-    public static TextStyle Text(int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+    public static TextStyle Text(int fontSize, Color color, Align alignment = Align.Center) =>
         new(fontSize, color) { Alignment = alignment, LineSpacing = 1.25f };
 
     public static Button Button(Component parent, string name, string caption, Place place, Color face, Action onClick)
@@ -40,7 +40,7 @@ internal static class AdViews
     {
         var size = new Vector2(96, 48);
         var badge = Panel(parent, "AdBadge", new Place { Offset = offset, Size = size }, new Color(0, 0, 0, 0.45f), 12);
-        badge.RaycastTarget = false;
+        badge.CatchesTouches = false;
         Ui.Label(badge, "Text", "广告", new Place { Size = size }, Text(30, Color.White));
     }
 }

@@ -1,15 +1,15 @@
 namespace GameBox.Engine;
 
 /// <summary>
-/// Per-host registry of what can be drawn: enabled cameras and renderers. It also advances trails
+/// Per-host registry of what can be drawn: enabled cameras and visuals. It also advances trails
 /// and particles in the animate phase, so they behave the same with or without a window.
 /// </summary>
 public sealed class RenderWorld : IFrameSystem
 {
     private readonly List<Camera> cameras = new();
     private readonly List<Camera> byDepth = new();
-    private readonly List<Renderer> renderers = new();
-    private readonly List<Renderer> animated = new();
+    private readonly List<Visual> visuals = new();
+    private readonly List<Visual> animated = new();
 
     private RenderWorld() { }
 
@@ -29,8 +29,8 @@ public sealed class RenderWorld : IFrameSystem
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
 
-    /// <summary>Enabled renderers in the order they were enabled.</summary>
-    public IReadOnlyList<Renderer> Renderers => renderers;
+    /// <summary>Enabled visuals in the order they were enabled.</summary>
+    public IReadOnlyList<Visual> Visuals => visuals;
 
     /// <summary>Cameras in drawing order: lowest depth first, ties in enabling order.</summary>
     /// <summary>
@@ -62,16 +62,16 @@ public sealed class RenderWorld : IFrameSystem
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
 
-    internal void Add(Renderer renderer)
+    internal void Add(Visual renderer)
     {
-        if (renderers.Contains(renderer)) return;
-        renderers.Add(renderer);
+        if (visuals.Contains(renderer)) return;
+        visuals.Add(renderer);
         if (renderer.IsAnimated) animated.Add(renderer);
     }
 
-    internal void Remove(Renderer renderer)
+    internal void Remove(Visual renderer)
     {
-        renderers.Remove(renderer);
+        visuals.Remove(renderer);
         animated.Remove(renderer);
     }
 }

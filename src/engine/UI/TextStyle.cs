@@ -5,7 +5,7 @@ namespace GameBox.Engine;
 /// <summary>How a label's text looks; what is left null keeps the text's own default.</summary>
 public sealed record TextStyle(int FontSize, Color Color)
 {
-    public TextAnchor Alignment { get; init; } = TextAnchor.MiddleCenter;
+    public Align Alignment { get; init; } = Align.Center;
     public bool Bold { get; init; }
     public Color? OutlineColor { get; init; }
     public float? OutlineWidth { get; init; }
@@ -28,8 +28,8 @@ public sealed record TextStyle(int FontSize, Color Color)
         if (ShadowOffset is { } offset) text.ShadowOffset = offset;
         if (Overflow)
         {
-            text.HorizontalOverflow = HorizontalOverflow.Overflow;
-            text.VerticalOverflow = VerticalOverflow.Overflow;
+            text.WidthOverflow = WidthOverflow.Overflow;
+            text.HeightOverflow = HeightOverflow.Overflow;
         }
         if (LineSpacing is { } spacing) text.LineSpacing = spacing;
     }

@@ -14,26 +14,26 @@ public static partial class Ui
     public static Canvas CreateCanvas(string name = "Canvas", Vector2? referenceResolution = null, int sortOrder = 0, float matchWidthOrHeight = 0f)
     {
         var o = new SceneObject(name);
-        RectTransform.Of(o);
+        UiRectangle.Of(o);
         return o.AddComponent<Canvas>(c =>
         {
             c.ReferenceResolution = referenceResolution ?? new Vector2(1080, 1920);
             c.SortOrder = sortOrder;
-            c.MatchWidthOrHeight = matchWidthOrHeight;
+            c.HeightWeight = matchWidthOrHeight;
         });
     }
 
     /// <summary>An empty element under <paramref name="parent"/> (a canvas, a rect, any component of a UI object).</summary>
-    public static RectTransform Element(Component parent, string name)
+    public static UiRectangle Element(Component parent, string name)
     {
         var o = new SceneObject(name, parent.Transform);
-        return RectTransform.Of(o);
+        return UiRectangle.Of(o);
     }
 
-    public static RectTransform Element(Component parent, string name, Place place) => Element(parent, name).Pin(place);
+    public static UiRectangle Element(Component parent, string name, Place place) => Element(parent, name).Pin(place);
 
     /// <summary>An element that fills its parent.</summary>
-    public static RectTransform Panel(Component parent, string name)
+    public static UiRectangle Panel(Component parent, string name)
     {
         var rt = Element(parent, name);
         rt.Stretch();
@@ -51,11 +51,11 @@ public static partial class Ui
     public static Image Picture(Component parent, string name, Sprite? sprite, Place place, Color? color = null)
     {
         var image = Image(parent, name, sprite, place, color);
-        image.RaycastTarget = false;
+        image.CatchesTouches = false;
         return image;
     }
 
-    private static Image AddImage(RectTransform rt, Sprite? sprite, Color? color) =>
+    private static Image AddImage(UiRectangle rt, Sprite? sprite, Color? color) =>
         rt.SceneObject.AddComponent<Image>(i =>
         {
             i.Sprite = sprite;
@@ -74,7 +74,7 @@ public static partial class Ui
     public static Text Label(Component parent, string name, string content, Place place, TextStyle style) =>
         AddText(Element(parent, name, place), content, style);
 
-    private static Text AddText(RectTransform rt, string content, TextStyle? style) =>
+    private static Text AddText(UiRectangle rt, string content, TextStyle? style) =>
         rt.SceneObject.AddComponent<Text>(t =>
         {
             t.Content = content;

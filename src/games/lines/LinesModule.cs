@@ -8,7 +8,7 @@ public static partial class LinesModule
     public const string CantDrawOverLayer = "CantDrawOver";
     public const int CantDrawOverLayerIndex = 8;
 
-    public static void Register(SceneCatalog catalog, ResourceLibrary resources)
+    public static void Register(SceneCatalog catalog, AssetLibrary resources)
     {
         Layers.Define(CantDrawOverLayer, CantDrawOverLayerIndex);
         LinesScenes.Register(catalog);
@@ -17,5 +17,5 @@ public static partial class LinesModule
     }
 
     /// <summary>Implemented beside the levels: registers "Prefabs/Levels/Mode_1/Lv_&lt;n&gt;", their effects and hint pictures.</summary>
-    static partial void RegisterLevels(ResourceLibrary resources);
+    static partial void RegisterLevels(AssetLibrary resources);
 }

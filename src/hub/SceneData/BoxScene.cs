@@ -26,7 +26,7 @@ internal static class BoxScene
         overlay.Transform.SetParent(root.Transform, keepWorld: false);
         var exit = HubUi.Button(overlay, "ExitToMain", HubArt.RoundButton(HubPalette.Sun, HubPalette.Coral), new Place { Anchor = Anchors.TopLeft, Offset = new(96, -96), Size = new(136, 136) });
         Ui.Picture(exit, "icon", HubArt.Home, new Place { Offset = new(0, 3), Size = new(84, 84) });
-        overlay.SceneObject.SetActive(false);
+        overlay.SceneObject.Active = false;
 
         var toasts = Ui.CreateCanvas("ToastCanvas", sortOrder: 300);
         toasts.Transform.SetParent(root.Transform, keepWorld: false);
@@ -35,8 +35,8 @@ internal static class BoxScene
         // so it renders nothing and never clears what a game's own camera drew.
         new SceneObject("Main Camera", root.Transform).AddComponent<Camera>(c =>
         {
-            c.ClearFlags = CameraClearFlags.Nothing;
-            c.CullingMask = 0;
+            c.Clear = ClearMode.Nothing;
+            c.VisibleLayers = 0;
             c.Depth = 100;
         });
         root.AddComponent<GameBoxManager>();
@@ -46,8 +46,8 @@ internal static class BoxScene
     {
         var canvas = Ui.CreateCanvas("Canvas");
         var bg = Ui.Image(canvas, "bg", HubArt.Background);
-        bg.RectTransform.Stretch();
-        bg.RaycastTarget = false;
+        bg.Rectangle.Stretch();
+        bg.CatchesTouches = false;
 
         var title = Ui.Label(canvas, "title", "游戏盒子", new Place { Anchor = Anchors.TopCentre, Offset = new(0, -250), Size = new(900, 140) }, HubUi.Bold(104, Color.White));
         title.ShadowColor = HubPalette.Shadow;
@@ -76,7 +76,7 @@ internal static class BoxScene
             g.Spacing = CellSpacing;
             g.Constraint = GridConstraint.FixedColumnCount;
             g.ConstraintCount = 2;
-            g.ChildAlignment = TextAnchor.UpperCenter;
+            g.ChildAlign = Align.Top;
         });
 
         BuildEmptyTip(canvas);
@@ -85,7 +85,7 @@ internal static class BoxScene
         banner.SceneObject.AddComponent<Image>(i =>
         {
             i.Sprite = HubArt.Panel(1080, 170, Color.White.WithAlpha(0.22f), 0);
-            i.RaycastTarget = false;
+            i.CatchesTouches = false;
         });
 
         var screen = canvas.SceneObject.AddComponent<UIGameBox>(s =>
@@ -104,6 +104,6 @@ internal static class BoxScene
         Ui.Picture(card, "logo", HubArt.Logo, new Place { Offset = new(0, 100), Size = new(180, 180) });
         Ui.Label(card, "text", "更多游戏即将上线", new Place { Offset = new(0, -50), Size = new(800, 90) }, HubUi.Bold(60, HubPalette.Ink));
         Ui.Label(card, "hint", "敬请期待", new Place { Offset = new(0, -135), Size = new(800, 60) }, HubUi.Bold(40, HubPalette.Ink.WithAlpha(0.6f)));
-        card.SceneObject.SetActive(false);
+        card.SceneObject.Active = false;
     }
 }

@@ -14,8 +14,8 @@ internal static class OpenScene
 
         var canvas = Ui.CreateCanvas("SplashCanvas");
         var bg = Ui.Image(canvas, "bg", HubArt.Background);
-        bg.RectTransform.Stretch();
-        bg.RaycastTarget = false;
+        bg.Rectangle.Stretch();
+        bg.CatchesTouches = false;
         var logo = Ui.Picture(canvas, "logo", HubArt.Logo, new Place { Offset = new(0, 260), Size = new(360, 360) });
         logo.SceneObject.AddComponent<SplashBounce>();
         var title = Ui.Label(canvas, "title", "游戏盒子", new Place { Offset = new(0, -10), Size = new(900, 150) }, HubUi.Bold(110, Color.White));

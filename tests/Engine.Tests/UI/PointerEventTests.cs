@@ -4,8 +4,8 @@ namespace GameBox.Engine.Tests.UI;
 
 public class PointerEventTests
 {
-    private sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
-        IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerEnterHandler, IPointerExitHandler
+    private sealed class Recorder : Component, IPressTarget, IReleaseTarget, IClickTarget,
+        IDragStartTarget, IDragTarget, IDragEndTarget, IHoverEnterTarget, IHoverExitTarget
     {
         public readonly List<string> Calls = new();
         public void OnPointerDown(PointerEvent e) => Calls.Add("down");
@@ -45,7 +45,7 @@ public class PointerEventTests
 
         Assert.Same(b, Ui.HitTest(new Vector2(560, 960)));
         Assert.Same(a, Ui.HitTest(new Vector2(450, 960)));
-        c.RectTransform.AnchoredPosition = new Vector2(20, 0);
+        c.Rectangle.Offset = new Vector2(20, 0);
         Assert.Same(c, Ui.HitTest(new Vector2(560, 960)));
 
         host.Script.Move(560, 960);
@@ -62,7 +62,7 @@ public class PointerEventTests
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
         var viewport = Ui.Element(canvas, "Viewport", new Place { Size = new(200, 200) });
-        viewport.SceneObject.AddComponent<RectMask>();
+        viewport.SceneObject.AddComponent<ClipToRectangle>();
         var inside = Ui.Image(viewport, "Wide", null, new Place { Size = new(600, 100) });
 
         Assert.Same(inside, Ui.HitTest(new Vector2(540 + 90, 960)));

@@ -14,9 +14,9 @@ public class UiKitTests
         host.Step(1 / 60f);
 
         // Canvas 1080×1920, screen y down: the right edge is at 1080 - 150 + 100, the top at 60 - 40.
-        Assert.Equal(new RectF(830, 20, 200, 80), label.RectTransform.ScreenRect);
-        Assert.Equal(Anchors.TopRight, label.RectTransform.AnchorMin);
-        Assert.Equal(Anchors.TopRight, label.RectTransform.AnchorMax);
+        Assert.Equal(new RectF(830, 20, 200, 80), label.Rectangle.ScreenRect);
+        Assert.Equal(Anchors.TopRight, label.Rectangle.AnchorLow);
+        Assert.Equal(Anchors.TopRight, label.Rectangle.AnchorHigh);
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public class UiKitTests
         var plain = Ui.Text(canvas, "Plain", "a", new TextStyle(30, Color.Red));
         var dressed = Ui.Text(canvas, "Dressed", "b", new TextStyle(64, Color.Blue)
         {
-            Alignment = TextAnchor.LowerRight,
+            Alignment = Align.BottomRight,
             Bold = true,
             OutlineColor = Color.Black,
             OutlineWidth = 5f,
@@ -49,15 +49,15 @@ public class UiKitTests
         });
         var untouched = new Text();
 
-        Assert.Equal((30, Color.Red, TextAnchor.MiddleCenter, false), (plain.FontSize, plain.Color, plain.Alignment, plain.Bold));
+        Assert.Equal((30, Color.Red, Align.Center, false), (plain.FontSize, plain.Color, plain.Alignment, plain.Bold));
         Assert.Equal((untouched.OutlineWidth, untouched.ShadowOffset, untouched.LineSpacing), (plain.OutlineWidth, plain.ShadowOffset, plain.LineSpacing));
-        Assert.Equal((HorizontalOverflow.Wrap, VerticalOverflow.Truncate), (plain.HorizontalOverflow, plain.VerticalOverflow));
+        Assert.Equal((WidthOverflow.Wrap, HeightOverflow.Truncate), (plain.WidthOverflow, plain.HeightOverflow));
         Assert.Null(plain.ShadowColor);
 
-        Assert.Equal((64, Color.Blue, TextAnchor.LowerRight, true), (dressed.FontSize, dressed.Color, dressed.Alignment, dressed.Bold));
+        Assert.Equal((64, Color.Blue, Align.BottomRight, true), (dressed.FontSize, dressed.Color, dressed.Alignment, dressed.Bold));
         Assert.Equal((Color.Black, 5f), (dressed.OutlineColor, dressed.OutlineWidth));
         Assert.Equal((Color.Green, new Vector2(0, -7)), (dressed.ShadowColor, dressed.ShadowOffset));
-        Assert.Equal((HorizontalOverflow.Overflow, VerticalOverflow.Overflow, 1.5f), (dressed.HorizontalOverflow, dressed.VerticalOverflow, dressed.LineSpacing));
+        Assert.Equal((WidthOverflow.Overflow, HeightOverflow.Overflow, 1.5f), (dressed.WidthOverflow, dressed.HeightOverflow, dressed.LineSpacing));
     }
 
     [Fact]
@@ -72,8 +72,8 @@ public class UiKitTests
 
         Assert.Equal("Icon", icon.SceneObject.Name);
         Assert.Same(button.Transform, icon.Transform.Parent);
-        Assert.False(icon.RaycastTarget);
-        Assert.Equal(new RectF(540 - 50, 1920 - 200 - 30, 100, 60), icon.RectTransform.ScreenRect);
+        Assert.False(icon.CatchesTouches);
+        Assert.Equal(new RectF(540 - 50, 1920 - 200 - 30, 100, 60), icon.Rectangle.ScreenRect);
 
         host.Script.Tap(540 + 70, 1920 - 200 + 70);
         host.StepFrames(3);

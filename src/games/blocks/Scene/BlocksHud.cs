@@ -9,7 +9,7 @@ public static class BlocksHud
     public static InGameScript Build(Canvas canvas)
     {
         var group = Widgets.Screen(canvas, "InGame", false);
-        var root = group.SceneObject.GetComponent<RectTransform>()!;
+        var root = group.SceneObject.GetComponent<UiRectangle>()!;
         var inGame = group.SceneObject.AddComponent<InGameScript>(g => g.group = group);
 
         var pause = Widgets.IconButton(root, "PauseButton", Art.Icon(ArtIcon.Pause, 128, Color.White), "#FF9F43", new Place { Size = new(130, 130) }, inGame.Pause);
@@ -21,12 +21,12 @@ public static class BlocksHud
         Ui.Picture(coins, "CoinIcon", BlockArt.Coin, new Place { Offset = new(-118, 0), Size = new(92, 92) });
         inGame.coinTxt = Ui.Label(coins, "CoinText", "500", new Place { Offset = new(0, 2), Size = new(170, 90) }, Widgets.Text(52, Color.White));
         var add = Widgets.IconButton(coins, "AddCoins", Art.Icon(ArtIcon.Plus, 96, Color.White), "#4CC46A", new Place { Offset = new(135, 0), Size = new(78, 78) }, inGame.NoCoinsShow);
-        add.Icon.RectTransform.SetSize(56, 56);
+        add.Icon.Rectangle.SetActualSize(56, 56);
 
         var best = Ui.Element(root, "Best", new Place { Size = new(400, 80) });
         Anchor(best, new Vector2(0.5f, 1), new Vector2(0, -92));
         Ui.Picture(best, "Cup", BlockArt.Cup, new Place { Offset = new(-70, 2), Size = new(76, 76) });
-        inGame.bestTxt = Ui.Label(best, "BestText", "0", new Place { Offset = new(100, 0), Size = new(260, 80) }, Widgets.Text(50, Color.FromHex("#FFE36E"), TextAnchor.MiddleLeft));
+        inGame.bestTxt = Ui.Label(best, "BestText", "0", new Place { Offset = new(100, 0), Size = new(260, 80) }, Widgets.Text(50, Color.FromHex("#FFE36E"), Align.Left));
 
         inGame.scoreTxt = Ui.Label(root, "ScoreText", "0", new Place { Size = new(700, 160) }, Widgets.Text(124, Color.White));
         Anchor(inGame.scoreTxt, new Vector2(0.5f, 1), new Vector2(0, -235));
@@ -35,12 +35,12 @@ public static class BlocksHud
         Anchor(item.Button, new Vector2(1, 0), new Vector2(-135, 170));
         var price = Ui.Image(item.Button, "Price", BlockArt.Pill, new Place { Offset = new(0, -92), Size = new(170, 64) });
         price.Type = ImageType.Sliced;
-        price.RaycastTarget = false;
+        price.CatchesTouches = false;
         Ui.Picture(price, "Coin", BlockArt.Coin, new Place { Offset = new(-48, 0), Size = new(50, 50) });
         Ui.Label(price, "Amount", InGameScript.ItemPrice.ToString(), new Place { Offset = new(22, 2), Size = new(100, 60) }, Widgets.Text(38, Color.White));
 
         var privacy = Ui.Label(root, "PrivacyButton", "Privacy", new Place { Size = new(200, 70) }, Widgets.Text(34, Color.White with { A = 0.7f }, shadow: false));
-        privacy.RaycastTarget = true;
+        privacy.CatchesTouches = true;
         privacy.SceneObject.AddComponent<Button>(b => b.TargetGraphic = privacy).AddClick(inGame.OnClickToPrivate);
         Anchor(privacy, new Vector2(0, 0), new Vector2(120, 60));
         return inGame;
@@ -48,8 +48,8 @@ public static class BlocksHud
 
     public static void Anchor(Component element, Vector2 anchor, Vector2 position)
     {
-        var rt = RectTransform.Of(element.SceneObject);
-        rt.AnchorMin = rt.AnchorMax = anchor;
-        rt.AnchoredPosition = position;
+        var rt = UiRectangle.Of(element.SceneObject);
+        rt.AnchorLow = rt.AnchorHigh = anchor;
+        rt.Offset = position;
     }
 }

@@ -31,7 +31,7 @@ public static class BlocksPanels
         var lost2 = BuildLost2(canvas);
         var faderGroup = Widgets.Screen(canvas, "Fader", false);
         var cover = Ui.Image(faderGroup, "Cover", BlockArt.Solid, Color.FromHex("#2A1846"));
-        cover.RectTransform.Stretch();
+        cover.Rectangle.Stretch();
         var fader = Ui.Element(canvas, "FaderControl").SceneObject.AddComponent<FaderControl>(f => f.image = faderGroup);
         return new BlocksUi(canvas, inGame, lost, lost2, pause, noCoins, fader);
     }
@@ -87,10 +87,10 @@ public static class BlocksPanels
         top.Type = ImageType.Sliced;
         BlocksHud.Anchor(top, new Vector2(0.5f, 1), new Vector2(0, -250));
         Ui.Label(top, "Text", "GAME OVER", new Place { Offset = new(0, 6), Size = new(780, 170) }, Widgets.Text(84, Color.White));
-        lost.topRect = top.RectTransform;
+        lost.topRect = top.Rectangle;
 
         var center = Widgets.Card(group, "CenterBG", new Place { Offset = new(0, 130), Size = new(860, 820) });
-        lost.centerBG = center.RectTransform;
+        lost.centerBG = center.Rectangle;
         var scorePane = Ui.Element(center, "ScorePane", new Place { Offset = new(0, 200), Size = new(700, 300) });
         Ui.Label(scorePane, "Caption", "SCORE", new Place { Offset = new(0, 100), Size = new(600, 70) }, Widgets.Text(52, Color.FromHex("#B07A3A"), shadow: false));
         lost.scoreText = Ui.Label(scorePane, "ScoreText", "0", new Place { Offset = new(0, -30), Size = new(700, 180) }, Widgets.Text(150, Color.FromHex("#FF8A2A")));
@@ -98,15 +98,15 @@ public static class BlocksPanels
 
         var best = Ui.Image(center, "BestPanel", BlockArt.Pill, new Place { Offset = new(0, -150), Size = new(720, 150) });
         best.Type = ImageType.Sliced;
-        var bestText = Ui.Label(best, "BestText", "0", new Place { Offset = new(0, 2), Size = new(520, 130) }, Widgets.Text(76, Color.FromHex("#FFE36E"), TextAnchor.MiddleRight));
-        bestText.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        var bestText = Ui.Label(best, "BestText", "0", new Place { Offset = new(0, 2), Size = new(520, 130) }, Widgets.Text(76, Color.FromHex("#FFE36E"), Align.Right));
+        bestText.Rectangle.Pivot = new Vector2(1f, 0.5f);
         lost.bestText = bestText;
-        Ui.Label(best, "BestCaption", "BEST", new Place { Offset = new(150, 2), Size = new(200, 100) }, Widgets.Text(56, Color.White, TextAnchor.MiddleLeft));
+        Ui.Label(best, "BestCaption", "BEST", new Place { Offset = new(150, 2), Size = new(200, 100) }, Widgets.Text(56, Color.White, Align.Left));
         var cup = Ui.Image(best, "Cup", BlockArt.Cup, new Place { Offset = new(-200, 4), Size = new(120, 120) });
-        cup.RaycastTarget = false;
-        lost.cup = cup.RectTransform;
-        lost.cupRect = cup.RectTransform;
-        lost.bestPanel = best.RectTransform;
+        cup.CatchesTouches = false;
+        lost.cup = cup.Rectangle;
+        lost.cupRect = cup.Rectangle;
+        lost.bestPanel = best.Rectangle;
         var badge = Ui.Image(center, "NewBest", BlockArt.Ribbon("4cc46a", "#4CC46A"), new Place { Offset = new(250, -40), Size = new(340, 100) });
         badge.Type = ImageType.Sliced;
         badge.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.18f);
@@ -114,11 +114,11 @@ public static class BlocksPanels
         lost.newObj = badge.SceneObject;
 
         var play = Widgets.IconButton(group, "PlayButton", Art.Icon(ArtIcon.Play, 128, Color.White), "#4CC46A", new Place { Offset = new(0, -520), Size = new(240, 240) }, lost.TryAgainButton);
-        lost.playButton = play.Button.SceneObject.GetComponent<RectTransform>()!;
+        lost.playButton = play.Button.SceneObject.GetComponent<UiRectangle>()!;
         var more = Widgets.IconButton(group, "MoreButton", Art.Icon(ArtIcon.Plus, 96, Color.White), "#8E5BE8", new Place { Offset = new(0, -760), Size = new(150, 150) }, () => { });
-        lost.moreButton = more.Button.SceneObject.GetComponent<RectTransform>()!;
+        lost.moreButton = more.Button.SceneObject.GetComponent<UiRectangle>()!;
         var rate = Widgets.IconButton(group, "RateButton", Art.Icon(ArtIcon.Star, 128, Color.White), "#FFB930", new Place { Offset = new(-290, -520), Size = new(150, 150) }, () => MainAudio.main?.PlaySound(TypeAudio.SoundClick));
-        lost.rateButton = rate.Button.SceneObject.GetComponent<RectTransform>()!;
+        lost.rateButton = rate.Button.SceneObject.GetComponent<UiRectangle>()!;
         var soundRow = Ui.Element(group, "SoundButton", new Place { Offset = new(320, -520), Size = new(330, 150) });
         var sound = Widgets.IconButton(soundRow, "Sound", SoundOn, "#3D9BF0", new Place { Offset = new(-75, 0), Size = new(140, 140) }, pause.SoundClick);
         var music = Widgets.IconButton(soundRow, "Music", MusicOn, "#3D9BF0", new Place { Offset = new(85, 0), Size = new(140, 140) }, pause.SoundBGClick);

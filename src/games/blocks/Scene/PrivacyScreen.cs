@@ -10,12 +10,12 @@ public static class PrivacyScreen
     {
         var canvas = Ui.CreateCanvas("PrivacyCanvas");
         var bg = Ui.Image(canvas, "BG", BlockArt.Background);
-        bg.RectTransform.Stretch();
+        bg.Rectangle.Stretch();
         var card = Widgets.Card(canvas, "Card", new Place { Offset = new(0, 60), Size = new(900, 1300) });
         Ui.Label(card, "Title", "Privacy", new Place { Offset = new(0, 540), Size = new(800, 120) }, Widgets.Text(76, BlockArt.Ink, shadow: false));
         var body = Ui.Text(card, "Body", "Wood Block Puzzle keeps your scores, coins and a game in progress on this device only. " +
-            "Ads and analytics are provided through the box; no personal data is collected by the game itself.", new TextStyle(44, BlockArt.Ink) { Alignment = TextAnchor.UpperLeft });
-        body.RectTransform.Stretch(70, 260, 70, 200);
+            "Ads and analytics are provided through the box; no personal data is collected by the game itself.", new TextStyle(44, BlockArt.Ink) { Alignment = Align.TopLeft });
+        body.Rectangle.Stretch(70, 260, 70, 200);
         Widgets.TextButton(card, "BackButton", "Back", "#4CC46A", new Place { Offset = new(0, -520), Size = new(520, 150) }, () => Scenes.Load(BlocksModule.HomeScene));
     }
 }

@@ -9,7 +9,7 @@ public static class Widgets
     private static readonly Color TextShadow = new(0.1f, 0.04f, 0.2f, 0.45f);
 
     /// <summary>Bold text that may run past its box, with a soft drop shadow unless <paramref name="shadow"/> is false.</summary>
-    public static TextStyle Text(int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool shadow = true) => new(size, color)
+    public static TextStyle Text(int size, Color color, Align alignment = Align.Center, bool shadow = true) => new(size, color)
     {
         Alignment = alignment,
         Bold = true,
@@ -43,7 +43,7 @@ public static class Widgets
         if (dim)
         {
             var back = Ui.Image(rt, "Dim", BlockArt.Dim);
-            back.RectTransform.Stretch();
+            back.Rectangle.Stretch();
         }
         return rt.SceneObject.AddComponent<CanvasGroup>();
     }

@@ -20,7 +20,7 @@ public static class LevelCatalog
 
     public static Type? LevelType(int level) => typeof(LevelCatalog).Assembly.GetType($"GameLinesDrawer.Lv{level}");
 
-    public static void Register(ResourceLibrary resources)
+    public static void Register(AssetLibrary resources)
     {
         resources.RegisterTemplate(LvBase.PlayerDiePath, PlayerDie.Build);
         foreach (var level in Slots)

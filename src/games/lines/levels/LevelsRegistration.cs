@@ -4,5 +4,5 @@ namespace GameLinesDrawer;
 
 public static partial class LinesModule
 {
-    static partial void RegisterLevels(ResourceLibrary resources) => LevelCatalog.Register(resources);
+    static partial void RegisterLevels(AssetLibrary resources) => LevelCatalog.Register(resources);
 }

@@ -26,7 +26,7 @@ public static class PowerTemplates
         Ui.Picture(content, "Infinite", LinesArt.Infinity(220), new Place { Offset = new(0, 10), Size = new(220, 110) });
         Ui.Label(content, "Hint", "看3次视频 24小时无限体力", new Place { Offset = new(0, -110), Size = new(780, 70) }, LinesUi.Bold(44, LinesPalette.Ink));
         var get = LinesUi.TextButton(content, "BtnGet", "看视频", LinesPalette.Green, new Place { Offset = new(130, -290), Size = new(440, 140) }, 54);
-        get.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.RectTransform.AnchoredPosition = new Vector2(-40, 4);
+        get.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Rectangle.Offset = new Vector2(-40, 4);
         var time = Ui.Element(get, "Time", new Place { Offset = new(130, 0), Size = new(130, 80) });
         Ui.Picture(time, "bk", LinesArt.Pill(130, 70, Color.White.WithAlpha(0.9f)), new Place { Size = new(130, 70) });
         Ui.Label(time, "Text", "0/3", new Place { Size = new(130, 70) }, LinesUi.Bold(44, LinesPalette.Green.Darker(0.3f)));

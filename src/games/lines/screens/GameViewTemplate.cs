@@ -31,9 +31,9 @@ public static class GameViewTemplate
         Ui.Picture(screen, "Pencil", LinesArt.Pencil(90), new Place { Anchor = Anchors.TopCentre, Offset = barAt + new Vector2(-400, 0), Size = new(90, 90) });
 
         var count = Ui.Picture(screen, "DrawTimeCount", null, new Place { Anchor = Anchors.TopCentre, Offset = new(0, -450), Size = new(220, 220) });
-        count.SceneObject.SetActive(false);
+        count.SceneObject.Active = false;
         var check = Ui.Picture(screen, "CheckMark", LinesArt.Check(360), new Place { Offset = new(0, 120), Size = new(360, 360) });
-        check.SceneObject.SetActive(false);
+        check.SceneObject.Active = false;
 
         BottomButton(screen, "BtnReplay", ArtIcon.Restart, "重玩", LinesPalette.Orange, -320);
         BottomButton(screen, "BtnTip", ArtIcon.Hint, "提示", LinesPalette.Green, 0);
@@ -41,7 +41,7 @@ public static class GameViewTemplate
         root.AddComponent<GameView>();
     }
 
-    private static void BottomButton(RectTransform screen, string name, ArtIcon icon, string caption, Color color, float x)
+    private static void BottomButton(UiRectangle screen, string name, ArtIcon icon, string caption, Color color, float x)
     {
         var button = LinesUi.Button(screen, name, Art.Button(260, 130, color), new Place { Anchor = Anchors.BottomCentre, Offset = new(x, 120), Size = new(260, 130) });
         Ui.Picture(button, "Icon", Art.Icon(icon, 70, Color.White), new Place { Offset = new(-62, 4), Size = new(70, 70) });

@@ -33,21 +33,21 @@ public static class LinesUi
         Button(parent, name, Art.IconButton(icon, (int)place.Size.X, color, Color.White), place);
 
     /// <summary>A full-screen root under the canvas.</summary>
-    public static RectTransform ScreenRoot(SceneObject root)
+    public static UiRectangle ScreenRoot(SceneObject root)
     {
-        var rt = RectTransform.Of(root);
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.OffsetMin = rt.OffsetMax = Vector2.Zero;
+        var rt = UiRectangle.Of(root);
+        rt.AnchorLow = Vector2.Zero;
+        rt.AnchorHigh = Vector2.One;
+        rt.CornerLow = rt.CornerHigh = Vector2.Zero;
         return rt;
     }
 
     /// <summary>A popup frame: a dimming "Mask" over the screen and a "Content" panel with a title ribbon.</summary>
-    public static RectTransform PopupFrame(SceneObject root, string title, Vector2 panelSize, Color ribbon)
+    public static UiRectangle PopupFrame(SceneObject root, string title, Vector2 panelSize, Color ribbon)
     {
         var screen = ScreenRoot(root);
         var mask = Ui.Image(screen, "Mask", Art.White, new Color(0.05f, 0.08f, 0.2f, 0.62f));
-        mask.RectTransform.Stretch();
+        mask.Rectangle.Stretch();
         var content = Ui.Element(screen, "Content", new Place { Size = panelSize });
         Ui.Picture(content, "Panel", LinesArt.PopupPanel((int)panelSize.X, (int)panelSize.Y), new Place { Size = panelSize });
         var ribbonSize = new Vector2(panelSize.X * 0.78f, 150);
@@ -60,8 +60,8 @@ public static class LinesUi
     public static Image Background(Component parent)
     {
         var bg = Ui.Image(parent, "Background", LinesArt.Background);
-        bg.RectTransform.Stretch();
-        bg.RaycastTarget = false;
+        bg.Rectangle.Stretch();
+        bg.CatchesTouches = false;
         return bg;
     }
 }

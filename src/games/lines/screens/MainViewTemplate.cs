@@ -42,14 +42,14 @@ public static class MainViewTemplate
     }
 
     /// <summary>"TopPowerView": the bolt, the "value", the regeneration "countValue" and the "+" "button".</summary>
-    public static RectTransform PowerBar(RectTransform parent, Vector2 position)
+    public static UiRectangle PowerBar(UiRectangle parent, Vector2 position)
     {
         var bar = Ui.Element(parent, "TopPowerView", new Place { Anchor = Anchors.TopCentre, Offset = position, Size = new(400, 120) });
         Ui.Picture(bar, "bk", LinesArt.Pill(340, 96, Color.White.WithAlpha(0.92f)), new Place { Offset = new(10, 0), Size = new(340, 96) });
         Ui.Picture(bar, "icon", LinesArt.Power(120), new Place { Offset = new(-160, 0), Size = new(120, 120) });
         Ui.Label(bar, "value", "20", new Place { Offset = new(0, 2), Size = new(200, 90) }, LinesUi.Bold(60, LinesPalette.Ink));
         var count = Ui.Label(bar, "countValue", "", new Place { Offset = new(0, -80), Size = new(200, 50) }, LinesUi.Outlined(36, Color.White));
-        count.SceneObject.SetActive(false);
+        count.SceneObject.Active = false;
         LinesUi.Button(bar, "button", Art.IconButton(ArtIcon.Plus, 84, LinesPalette.Green, Color.White), new Place { Offset = new(150, 0), Size = new(84, 84) });
         return bar;
     }

@@ -24,7 +24,7 @@ public static class PopupTemplates
             Ui.Picture(content, "StarM", star, new Place { Offset = new(0, 730), Size = new(150, 150) });
             Ui.Picture(content, "StarR", star, new Place { Offset = new(190, 700), Size = new(120, 120) });
         }
-        var screen = RectTransform.Of(root);
+        var screen = UiRectangle.Of(root);
         LinesUi.IconButton(screen, "BtnHome", ArtIcon.Home, LinesPalette.Blue, new Place { Anchor = Anchors.BottomCentre, Offset = new(0, 200), Size = new(150, 150) });
         if (buttonName == "BtnNext") root.AddComponent<GameWinView>();
         else root.AddComponent<GameFailView>();
@@ -49,7 +49,7 @@ public static class PopupTemplates
     }
 
     /// <summary>A labelled switch: "toggleBK" takes the taps; "on"/"off" tracks and "onlight"/"offlight" knobs below it.</summary>
-    private static void Switch(RectTransform parent, string name, string caption, ArtIcon icon, Vector2 position)
+    private static void Switch(UiRectangle parent, string name, string caption, ArtIcon icon, Vector2 position)
     {
         var row = Ui.Element(parent, name, new Place { Offset = position, Size = new(720, 160) });
         Ui.Picture(row, "icon", Art.IconButton(icon, 110, LinesPalette.Orange, Color.White), new Place { Offset = new(-290, 0), Size = new(110, 110) });

@@ -17,8 +17,8 @@ public sealed class Lv11 : LvBase
         body.Position = new Vector2(ExitPosition.X, ExitPosition.Y);
         body.AddForce(new Vector2(-500f, 0f));
         var parent = area.Transform.Parent!;
-        parent.Find("TransLight1")!.SceneObject.SetActive(true);
-        parent.Find("TransLight2")!.SceneObject.SetActive(true);
+        parent.Find("TransLight1")!.SceneObject.Active = true;
+        parent.Find("TransLight2")!.SceneObject.Active = true;
         Release("Enermy");
     }
 
@@ -79,19 +79,19 @@ public sealed class Lv14 : LvBase
     {
         if (isGameEnd) return;
         var parent = area.Transform.Parent!;
-        parent.Find("TransLight1")!.SceneObject.SetActive(true);
-        parent.Find("TransLight2")!.SceneObject.SetActive(true);
+        parent.Find("TransLight1")!.SceneObject.Active = true;
+        parent.Find("TransLight2")!.SceneObject.Active = true;
         var body = boy.GetComponent<RigidBody2D>()!;
         body.BodyType = BodyType2D.Static;
         boy.Transform.Position = new Vector3(MeetPosition, 0f);
         boy.Transform.Angle2D = -8f;
-        boy.Transform.MoveXTo(1.4f, 0.5f).OnComplete(() =>
+        boy.Transform.MoveXTo(1.4f, 0.5f).WhenDone(() =>
         {
             if (isGameEnd) return;
             isGameEnd = true;
             Show("Player/Vic");
             Hide("Player/Angry");
-            Invoke(() => EventMgr.Ins.ExecuteEvent(E_EventType.ON_VIC), 0.5f);
+            RunLater(() => EventMgr.Ins.ExecuteEvent(E_EventType.ON_VIC), 0.5f);
         });
     }
 
@@ -123,7 +123,7 @@ public sealed class Lv15 : LvBase
 
     protected override void OnStarted()
     {
-        if (players.Length == 0) players = SceneObject.GetComponentsInChildren<Lv15Player>(includeInactive: true);
+        if (players.Length == 0) players = SceneObject.GetComponentsBelow<Lv15Player>(includeInactive: true);
         linesDrawer.lineMaxLength *= LengthBonus;
     }
 
@@ -136,7 +136,7 @@ public sealed class Lv15 : LvBase
     {
         if (!isGameEnd && IsDrawCmp)
         {
-            isProtect = players.All(p => p.SceneObject.ActiveInHierarchy && p.Transform.Position.Y >= LostBelow);
+            isProtect = players.All(p => p.SceneObject.IsActiveInTree && p.Transform.Position.Y >= LostBelow);
             if (!isProtect) Fail();
         }
         base.OnFrame();
@@ -144,10 +144,10 @@ public sealed class Lv15 : LvBase
 
     public void Merge(Lv15Player a, Lv15Player b)
     {
-        if (isGameEnd || !a.SceneObject.ActiveInHierarchy || !b.SceneObject.ActiveInHierarchy) return;
+        if (isGameEnd || !a.SceneObject.IsActiveInTree || !b.SceneObject.IsActiveInTree) return;
         var (lower, upper) = a.Transform.Position.Y <= b.Transform.Position.Y ? (a, b) : (b, a);
         lower.Transform.LocalScale *= 1.2f;
-        upper.SceneObject.SetActive(false);
+        upper.SceneObject.Active = false;
     }
 }
 
@@ -168,7 +168,7 @@ public sealed class Lv16 : LvBase
 
     protected override void OnStarted()
     {
-        if (wires.Length == 0) wires = SceneObject.GetComponentsInChildren<Lv16BulbItem>(includeInactive: true);
+        if (wires.Length == 0) wires = SceneObject.GetComponentsBelow<Lv16BulbItem>(includeInactive: true);
         if (bulbs.Length == 0) bulbs = Children("Bulb");
         if (bulbsVic.Length == 0) bulbsVic = Children("BulbVic");
     }
@@ -180,8 +180,8 @@ public sealed class Lv16 : LvBase
     {
         if (!isGameEnd && IsDrawCmp && wires.All(w => w.isTouched))
         {
-            foreach (var b in bulbs) b.SetActive(false);
-            foreach (var b in bulbsVic) b.SetActive(true);
+            foreach (var b in bulbs) b.Active = false;
+            foreach (var b in bulbsVic) b.Active = true;
             Win();
         }
         base.OnFrame();
@@ -215,10 +215,10 @@ public sealed class Lv18 : LvBase
         gear ??= Find("Gear").Transform;
         player ??= Find("BarrelL/Player");
         playerVic ??= Find("PlayerVic");
-        barrelEmpty ??= Find("BarrelEmpty").GetComponent<SpriteRenderer>()!.Sprite;
+        barrelEmpty ??= Find("BarrelEmpty").GetComponent<SpriteVisual>()!.Sprite;
         foreach (var rope in new[] { lineR, lineL })
         {
-            var sprite = rope.SceneObject.GetComponent<SpriteRenderer>()!;
+            var sprite = rope.SceneObject.GetComponent<SpriteVisual>()!;
             var size = sprite.LocalSize;
             sprite.DrawMode = SpriteDrawMode.Sliced;
             sprite.Size = size;
@@ -244,16 +244,16 @@ public sealed class Lv18 : LvBase
             Stretch(lineL!, -dt);
             return;
         }
-        barrelL.SceneObject.GetComponent<SpriteRenderer>()!.Sprite = barrelEmpty;
-        playerVic!.SetActive(true);
-        player!.SetActive(false);
+        barrelL.SceneObject.GetComponent<SpriteVisual>()!.Sprite = barrelEmpty;
+        playerVic!.Active = true;
+        player!.Active = false;
         Win();
     }
 
     /// <summary>Grows the rope downwards from its fixed top end.</summary>
     private static void Stretch(Transform rope, float amount)
     {
-        var sprite = rope.SceneObject.GetComponent<SpriteRenderer>()!;
+        var sprite = rope.SceneObject.GetComponent<SpriteVisual>()!;
         var height = MathF.Max(0f, sprite.Size.Y + amount);
         var grown = height - sprite.Size.Y;
         sprite.Size = new Vector2(RopeWidth, height);
@@ -281,7 +281,7 @@ public sealed class Lv19 : LvBase
     public override void OnPieceHit(SceneObject piece, SceneObject other)
     {
         if (isGameEnd || piece.Name != "Apple" || other.Name != "Trash2") return;
-        piece.SetActive(false);
+        piece.Active = false;
         Win();
     }
 }

@@ -22,7 +22,7 @@ public sealed class Lv22 : LvBase
     public override void OnDrawEndEvent()
     {
         Release("Player");
-        foreach (var shape in linesDrawer.currentLine!.SceneObject.GetComponents<Collider2D>()) shape.Material = new PhysicsMaterial2D(0f);
+        foreach (var shape in linesDrawer.currentLine!.SceneObject.GetComponents<Shape2D>()) shape.Material = new PhysicsMaterial2D(0f);
     }
 
     protected override void OnFrame()
@@ -52,7 +52,7 @@ public sealed class Lv23 : LvBase
     {
         Release("Stone");
         Tweens.PauseAll();
-        foreach (var shape in linesDrawer.currentLine!.SceneObject.GetComponents<Collider2D>()) shape.Material = new PhysicsMaterial2D(0.9f);
+        foreach (var shape in linesDrawer.currentLine!.SceneObject.GetComponents<Shape2D>()) shape.Material = new PhysicsMaterial2D(0.9f);
     }
 
     public override void OnPieceHit(SceneObject piece, SceneObject other)
@@ -67,7 +67,7 @@ public sealed class Lv24 : LvBase
     public override void OnDrawEndEvent()
     {
         Release("Sword");
-        foreach (var shape in linesDrawer.currentLine!.SceneObject.GetComponents<Collider2D>()) shape.Material = new PhysicsMaterial2D(0.1f);
+        foreach (var shape in linesDrawer.currentLine!.SceneObject.GetComponents<Shape2D>()) shape.Material = new PhysicsMaterial2D(0.1f);
     }
 
     public override void OnPieceHit(SceneObject piece, SceneObject other)
@@ -159,7 +159,7 @@ public sealed class Lv28Cow : LvPiece
 
     protected override void OnCreated()
     {
-        foreach (var shape in SceneObject.GetComponents<Collider2D>()) shape.Enabled = false;
+        foreach (var shape in SceneObject.GetComponents<Shape2D>()) shape.Enabled = false;
         CowSkeleton.Add(SceneObject);
     }
 
@@ -177,7 +177,7 @@ public sealed class Lv28Cow : LvPiece
         var track = skeleton.AnimationState.GetCurrent(0);
         if (track is null || !track.Loop && track.TrackTime >= track.Animation.Duration)
         {
-            foreach (var shape in SceneObject.GetComponents<Collider2D>()) shape.Enabled = true;
+            foreach (var shape in SceneObject.GetComponents<Shape2D>()) shape.Enabled = true;
             skeleton.AnimationState.SetAnimation(0, WalkAnimation, loop: true);
         }
     }
@@ -193,9 +193,9 @@ public static class CowSkeleton
         {
             var leg = new SceneObject(name, cow.Transform);
             leg.Transform.LocalPosition = new Vector3(x, -0.35f, 0f);
-            var sr = leg.AddComponent<SpriteRenderer>();
+            var sr = leg.AddComponent<SpriteVisual>();
             sr.Sprite = Art.RoundedRect(12, 30, 5f, legColor);
-            sr.SortingOrder = -1;
+            sr.DrawOrder = -1;
         }
         var skeleton = cow.AddComponent<SkeletonAnimation>();
         skeleton.AddAnimation(new SkeletonClip(WalkName, 0.4f)

@@ -63,10 +63,10 @@ public sealed class Lv35 : LvGuard
         {
             var dog = Find(name);
             Release(dog);
-            foreach (var shape in dog.GetComponents<Collider2D>()) shape.Material = slippery;
+            foreach (var shape in dog.GetComponents<Shape2D>()) shape.Material = slippery;
         }
         var line = linesDrawer.currentLine!.SceneObject;
-        foreach (var shape in line.GetComponents<Collider2D>()) shape.Material = new PhysicsMaterial2D(1f, 0f);
+        foreach (var shape in line.GetComponents<Shape2D>()) shape.Material = new PhysicsMaterial2D(1f, 0f);
         line.GetComponent<RigidBody2D>()!.Mass = 3f;
     }
 }
@@ -88,7 +88,7 @@ public sealed class Lv37 : LvGuard
     public void BoomInFire(SceneObject boom)
     {
         if (isGameEnd) return;
-        boom.SetActive(false);
+        boom.Active = false;
         PlayerHurt();
     }
 }
@@ -140,16 +140,16 @@ public sealed class Lv40 : LvGuard
     {
         var circle = Find("Circle").Transform;
         pulse = Tweens.Sequence()
-            .Append(circle.ScaleTo(1.2f, 0.2f))
-            .Append(circle.ScaleTo(1f, 0.2f))
-            .SetLoops(-1);
+            .Then(circle.ScaleTo(1.2f, 0.2f))
+            .Then(circle.ScaleTo(1f, 0.2f))
+            .Repeat(-1);
     }
 
     public override void OnDrawEndEvent()
     {
-        pulse?.Kill();
+        pulse?.Cancel();
         var circle = Find("Circle");
-        circle.Transform.ScaleTo(1.5f, 0.1f).OnComplete(() =>
+        circle.Transform.ScaleTo(1.5f, 0.1f).WhenDone(() =>
         {
             Hide("Enermy");
             Show("EnermyPush");

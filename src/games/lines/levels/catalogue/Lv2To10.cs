@@ -32,8 +32,8 @@ public sealed class Lv3 : LvBase
     public void HomeHit(Lv3Home home)
     {
         if (isGameEnd) return;
-        home.Transform.Parent!.Find(home.isRight ? "HomeRBreak" : "HomeLBreak")!.SceneObject.SetActive(true);
-        home.SceneObject.SetActive(false);
+        home.Transform.Parent!.Find(home.isRight ? "HomeRBreak" : "HomeLBreak")!.SceneObject.Active = true;
+        home.SceneObject.Active = false;
         Fail();
     }
 }
@@ -92,7 +92,7 @@ public sealed class Lv5 : LvBase
             isGameEnd = true;
             Show("Player/SpiritBomb");
             Hide("SpiritBomb");
-            Invoke(() => EventMgr.Ins.ExecuteEvent(E_EventType.ON_VIC), 0.5f);
+            RunLater(() => EventMgr.Ins.ExecuteEvent(E_EventType.ON_VIC), 0.5f);
         }
         else if (piece.Name == "Player" && IsLine(other))
         {
@@ -226,7 +226,7 @@ public sealed class Lv10 : LvBase
         if (isGameEnd || area.Name != "Water") return;
         if (piece.Name == "Bottle")
         {
-            piece.SetActive(false);
+            piece.Active = false;
             Fail();
         }
         else if (piece.Name == "Player")
