@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using GameBox.App;
 using GameBox.Engine;
+using GameBox.Engine.RaylibBackend;
 using GameLinesDrawer;
 
 namespace GameBox.Bench;

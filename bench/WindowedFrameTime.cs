@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using GameBox.App;
 using GameBox.Engine;
+using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 

@@ -1,4 +1,5 @@
 using GameBox.Engine;
+using GameBox.Engine.RaylibBackend;
 using GameBox.Hub;
 
 namespace GameBox.App;
@@ -57,7 +58,6 @@ public static class GameBoxApp
     private static void RegisterModules(Host host, AppOptions options)
     {
         HubModule.Register(host.Scenes.Catalog, host.Assets, HubSettingsOf(options));
-        GameWoodBlockPuzzle.BlocksModule.Register(host.Scenes.Catalog, host.Assets);
-        GameLinesDrawer.LinesModule.Register(host.Scenes.Catalog, host.Assets);
+        foreach (var game in GameModules.All) game.Register(host.Scenes.Catalog, host.Assets);
     }
 }

@@ -1,4 +1,5 @@
 using GameBox.Engine;
+using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.App;
 

@@ -9,7 +9,7 @@ public sealed class LinesHost : IDisposable
     public const float Frame = 1f / 60f;
     public static readonly DateTime Start = new(2026, 5, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    public LinesHost(string scene = nameof(SceneName.GameLinesDrawerInitScene), Action<Host>? beforeStart = null, IKeyValueStore? store = null, DateTime? now = null)
+    public LinesHost(string scene = LinesModule.EntryScene, Action<Host>? beforeStart = null, IKeyValueStore? store = null, DateTime? now = null)
     {
         Log.WriteToConsole = false;
         Now = now ?? Start;

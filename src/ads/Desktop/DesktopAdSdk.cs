@@ -4,7 +4,8 @@ namespace GameBox.Ads.Desktop;
 
 /// <summary>
 /// Plays the phone's ad SDK on the desktop: it accepts every call of the bridge's contract, draws
-/// simulated ads in <see cref="DesktopAdOverlay"/> and answers with the six callback messages.
+/// simulated ads in <see cref="DesktopAdOverlay"/> and answers with the six callback messages. The activity's
+/// local notifications go to the device (the desktop logs them).
 /// Interstitials are capped, since the bridge asks for one every second.
 /// </summary>
 public sealed class DesktopAdSdk : IJavaObject
@@ -29,6 +30,7 @@ public sealed class DesktopAdSdk : IJavaObject
 
     public void Call(string method, params object[] args)
     {
+        if (NotificationCalls.TryHandle(method, args, Device.Notifications)) return;
         switch (method)
         {
             case AdsJavaMethods.InitBanner or AdsJavaMethods.InitInterstitial or AdsJavaMethods.InitReward

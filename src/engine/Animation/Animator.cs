@@ -116,11 +116,14 @@ public sealed class Animator : Component, IAnimated
         var fresh = run.Fresh;
         run.Fresh = false;
         run.Before = fresh ? before - 1e-6f : before;
-        run.Time += d * MathF.Max(0f, run.State.Speed);
+        run.Time += d * MathF.Max(0f, SpeedOf(run.State));
         if (!run.State.Loop) run.Time = MathF.Min(run.Time, run.State.PassLength);
         var after = run.Normalized;
         if (run.State.Clip is { } clip) FireEvents(clip, before, after, fresh, run.State.Loop);
     }
+
+    private float SpeedOf(AnimatorState state) =>
+        state.SpeedParameter is { } parameter ? state.Speed * values.GetValueOrDefault(parameter) : state.Speed;
 
     private void FireEvents(AnimationClip clip, float before, float after, bool inclusive, bool loop)
     {

@@ -13,6 +13,8 @@ public sealed class AnimatorState
     /// <summary>Called with (normalised time within the pass, weight) after the clip is sampled.</summary>
     public Action<float, float>? Apply { get; set; }
     public float Speed { get; set; } = 1f;
+    /// <summary>When set, the animator's float parameter of this name multiplies <see cref="Speed"/>.</summary>
+    public string? SpeedParameter { get; set; }
     public bool Loop { get; set; } = true;
     public float Length { get; set; } = 1f;
 

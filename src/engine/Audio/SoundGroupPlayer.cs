@@ -38,6 +38,18 @@ internal sealed class SoundGroupPlayer
         foreach (var v in list) v.Stop();
     }
 
+    /// <summary>Stops every running playlist (its current track too); sound groups played on their own go on.</summary>
+    public void StopAllPlaylists()
+    {
+        foreach (var name in runs.Keys.ToArray()) Stop(name);
+    }
+
+    /// <summary>Stops every group and playlist.</summary>
+    public void StopAll()
+    {
+        foreach (var name in started.Keys.Concat(runs.Keys).Distinct().ToArray()) Stop(name);
+    }
+
     public void PlayPlaylist(string name)
     {
         if (!Playlists.TryGetValue(name, out var p) || p.Clips.Count == 0) return;

@@ -26,6 +26,11 @@ public static class SoundGroups
 
     public static void PlayPlaylist(string name) => Player.PlayPlaylist(name);
 
+    public static void StopAllPlaylists() => Player.StopAllPlaylists();
+
+    /// <summary>Stops every sound group and every playlist.</summary>
+    public static void StopAll() => Player.StopAll();
+
     /// <summary>The clip the playlist is playing now, or null when it is stopped or finished.</summary>
     public static SoundClip? CurrentTrack(string playlist) => Player.CurrentTrack(playlist);
 }

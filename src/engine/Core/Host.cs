@@ -10,6 +10,7 @@ public sealed class Host : IDisposable
     private readonly List<IFrameSystem> systems = new();
     private IFrameSystem[] orderedSystems = Array.Empty<IFrameSystem>();
     private readonly List<(Exception Error, string Where)> exceptions = new();
+    private ScreenOrientation orientation = ScreenOrientation.Portrait;
 
     public Host(HostOptions? options = null)
     {
@@ -44,7 +45,19 @@ public sealed class Host : IDisposable
 
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
-    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+    /// <summary>
+    /// Turning the screen swaps its width and height at once (headless 1080 × 1920 becomes 1920 × 1080), so layout,
+    /// input scripts and dumps use the new orientation's space this frame; a window then fits its picture to it.
+    /// </summary>
+    public ScreenOrientation Orientation
+    {
+        get => orientation;
+        set
+        {
+            orientation = value;
+            if (ScreenWidth > ScreenHeight != (value == ScreenOrientation.Landscape)) (ScreenWidth, ScreenHeight) = (ScreenHeight, ScreenWidth);
+        }
+    }
     public bool InFrame { get; private set; }
     public bool QuitRequested { get; private set; }
     public bool IsPaused { get; private set; }
@@ -91,6 +104,7 @@ public sealed class Host : IDisposable
                 Clock.BeginPhysicsStep();
                 try
                 {
+                    RunSystems(static (s, _) => s.BeforePhysicsStep());
                     Lifecycle.RunPhysicsStep();
                     RunSystems(static (s, h) => s.PhysicsStep(h.Clock.FixedDeltaTime));
                     RunSystems(static (s, _) => s.DispatchContacts());
@@ -101,6 +115,8 @@ public sealed class Host : IDisposable
                     Clock.InPhysicsStep = false;
                 }
             }
+
+            RunSystems(static (s, _) => s.AfterPhysics());
 
             Lifecycle.RunStarts();
             Lifecycle.RunFrame();

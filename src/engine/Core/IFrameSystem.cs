@@ -9,10 +9,14 @@ public interface IFrameSystem
     /// <summary>Lower runs first within a phase.</summary>
     int Order => 0;
     void BeforeFrame() { }
+    /// <summary>At the start of each fixed step, before the components' physics-step callbacks.</summary>
+    void BeforePhysicsStep() { }
     /// <summary>One fixed step, after the components' physics-step callbacks.</summary>
     void PhysicsStep(float fixedDelta) { }
     /// <summary>Contact and trigger callbacks gathered during <see cref="PhysicsStep"/>.</summary>
     void DispatchContacts() { }
+    /// <summary>Once a frame after the frame's physics steps (there may have been none), before the every-frame updates.</summary>
+    void AfterPhysics() { }
     /// <summary>Animators and tweens, after routines.</summary>
     void Animate(float deltaTime, float unscaledDeltaTime) { }
     /// <summary>Late layout work (UI layout), after late updates and before drawing.</summary>

@@ -72,4 +72,54 @@ public static class MathUtil
     /// <summary>Signed angle in degrees from <paramref name="from"/> to <paramref name="to"/> in the XY plane.</summary>
     public static float SignedAngle2D(Vector2 from, Vector2 to) =>
         MathF.Atan2(from.X * to.Y - from.Y * to.X, from.X * to.X + from.Y * to.Y) * RadToDeg;
+
+    /// <summary>Turns <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="maxDegrees"/>, arriving exactly.</summary>
+    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
+    {
+        var angle = AngleBetween(from, to);
+        if (angle <= 1e-4f || angle <= maxDegrees) return to;
+        return Quaternion.Slerp(from, to, MathF.Max(0f, maxDegrees) / angle);
+    }
+
+    /// <summary>The angle in degrees of the smallest turn from one rotation to the other.</summary>
+    public static float AngleBetween(Quaternion a, Quaternion b)
+    {
+        var dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))));
+        return 2f * MathF.Acos(dot) * RadToDeg;
+    }
+
+    /// <summary>
+    /// Eases <paramref name="current"/> towards <paramref name="target"/> like a critically damped spring that takes about
+    /// <paramref name="smoothTime"/> seconds to get there; <paramref name="velocity"/> carries the motion between calls.
+    /// </summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
+    {
+        if (deltaTime <= 0f) return current;
+        var omega = 2f / MathF.Max(1e-4f, smoothTime);
+        var x = omega * deltaTime;
+        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * decay;
+        var result = target + (change + temp) * decay;
+        // Never overshoot: a spring that passes the target stops on it.
+        if (target - current > 0f == result > target)
+        {
+            result = target;
+            velocity = 0f;
+        }
+        return result;
+    }
+
+    /// <summary><see cref="SmoothDamp(float, float, ref float, float, float)"/> for each axis of a point.</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
+    {
+        var (vx, vy, vz) = (velocity.X, velocity.Y, velocity.Z);
+        var result = new Vector3(
+            SmoothDamp(current.X, target.X, ref vx, smoothTime, deltaTime),
+            SmoothDamp(current.Y, target.Y, ref vy, smoothTime, deltaTime),
+            SmoothDamp(current.Z, target.Z, ref vz, smoothTime, deltaTime));
+        velocity = new Vector3(vx, vy, vz);
+        return result;
+    }
 }

@@ -19,4 +19,14 @@ public static class Rng
         var r = MathF.Sqrt(Value);
         return new System.Numerics.Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
     }
+
+    /// <summary>A point uniformly distributed inside the sphere of radius 1.</summary>
+    public static System.Numerics.Vector3 InsideUnitSphere()
+    {
+        var z = Range(-1f, 1f);
+        var angle = Range(0f, MathF.Tau);
+        var ring = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
+        var r = MathF.Cbrt(Value);
+        return new System.Numerics.Vector3(MathF.Cos(angle) * ring, MathF.Sin(angle) * ring, z) * r;
+    }
 }

@@ -5,6 +5,9 @@ namespace GameBox.Engine;
 /// <summary>Making objects from templates or copies, and destroying them.</summary>
 public sealed partial class SceneObject
 {
+    /// <summary>Appended to the name of copies made from a template that asks for it (<see cref="Template.NamesCopiesAsClones"/>).</summary>
+    public const string CloneSuffix = "(Clone)";
+
     public static SceneObject Instantiate(Template template, Transform? parent = null) => Build(template, parent, null);
 
     /// <summary>Builds the template at a world pose, placed before any of its components is created.</summary>
@@ -17,7 +20,7 @@ public sealed partial class SceneObject
         host.Lifecycle.BeginConstruction();
         try
         {
-            var made = new SceneObject(template.Name, parent);
+            var made = new SceneObject(template.NamesCopiesAsClones ? template.Name + CloneSuffix : template.Name, parent);
             template.Build(made);
             place?.Invoke(made.Transform);
             return made;

@@ -14,5 +14,8 @@ public sealed class Template
     }
 
     public string Name { get; }
+
+    /// <summary>Copies made from this template are named with <see cref="SceneObject.CloneSuffix"/>, for code that finds them by that name.</summary>
+    public bool NamesCopiesAsClones { get; init; }
     public Action<SceneObject> Build { get; }
 }

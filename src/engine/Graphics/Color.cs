@@ -24,6 +24,41 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float a) => this with { A = a };
 
+    /// <summary>A colour from hue (degrees, wrapped into 0..360), saturation and value (0..1).</summary>
+    public static Color FromHsv(float hueDegrees, float saturation, float value, float alpha = 1f)
+    {
+        var h = (hueDegrees % 360f + 360f) % 360f / 60f;
+        var s = Math.Clamp(saturation, 0f, 1f);
+        var v = Math.Clamp(value, 0f, 1f);
+        var c = v * s;
+        var x = c * (1f - MathF.Abs(h % 2f - 1f));
+        var (r, g, b) = (int)h switch
+        {
+            0 => (c, x, 0f),
+            1 => (x, c, 0f),
+            2 => (0f, c, x),
+            3 => (0f, x, c),
+            4 => (x, 0f, c),
+            _ => (c, 0f, x),
+        };
+        var m = v - c;
+        return new Color(r + m, g + m, b + m, alpha);
+    }
+
+    /// <summary>Hue in degrees (0..360), saturation and value (0..1) of this colour.</summary>
+    public (float Hue, float Saturation, float Value) ToHsv()
+    {
+        var max = MathF.Max(R, MathF.Max(G, B));
+        var min = MathF.Min(R, MathF.Min(G, B));
+        var delta = max - min;
+        var hue = delta <= 1e-6f ? 0f
+            : max == R ? 60f * ((G - B) / delta % 6f)
+            : max == G ? 60f * ((B - R) / delta + 2f)
+            : 60f * ((R - G) / delta + 4f);
+        if (hue < 0f) hue += 360f;
+        return (hue, max <= 1e-6f ? 0f : delta / max, max);
+    }
+
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

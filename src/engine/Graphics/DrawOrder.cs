@@ -1,7 +1,7 @@
 namespace GameBox.Engine;
 
 /// <summary>Order of 2D drawables: sorting order, then farther first, then the order they were enabled in (so equal ones never swap).</summary>
-internal static class DrawOrder
+public static class DrawOrder
 {
     public static int Compare((Visual Renderer, float Depth, int Index) a, (Visual Renderer, float Depth, int Index) b)
     {

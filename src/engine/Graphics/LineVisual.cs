@@ -14,6 +14,8 @@ public sealed class LineVisual : Visual
     public float EndWidth { get; set; } = 0.1f;
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White;
+    /// <summary>When set, colours along the line come from it (0 at the first point, 1 at the last) instead of start and end.</summary>
+    public ColorGradient? ColorGradient { get; set; }
     /// <summary>Positions are world points; otherwise they are local to the object.</summary>
     public bool UseWorldSpace { get; set; } = true;
     /// <summary>Joins the last point back to the first.</summary>
@@ -57,7 +59,7 @@ public sealed class LineVisual : Visual
         {
             var t = total == 1 ? 0f : i / (total - 1f);
             var p = positions[i % count];
-            into.Add(new LinePoint(UseWorldSpace ? p : Transform.LocalToWorld(p), MathUtil.LerpUnclamped(StartWidth, EndWidth, t), Color.Lerp(StartColor, EndColor, t)));
+            into.Add(new LinePoint(UseWorldSpace ? p : Transform.LocalToWorld(p), MathUtil.LerpUnclamped(StartWidth, EndWidth, t), ColorGradient?.Evaluate(t) ?? Color.Lerp(StartColor, EndColor, t)));
         }
     }
 

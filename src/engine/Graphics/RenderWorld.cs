@@ -11,11 +11,13 @@ public sealed class RenderWorld : IFrameSystem
     private readonly List<Visual> visuals = new();
     private readonly List<Visual> animated = new();
 
-    private RenderWorld() { }
+    private readonly Host host;
+
+    private RenderWorld(Host host) => this.host = host;
 
     public static RenderWorld Of(Host host) => host.Services.GetOrAdd(h =>
     {
-        var world = new RenderWorld();
+        var world = new RenderWorld(h);
         h.AddSystem(world);
         return world;
     });
@@ -24,7 +26,8 @@ public sealed class RenderWorld : IFrameSystem
 
     public int Order => 40;
 
-    public RenderSettings Settings { get; } = new();
+    /// <summary>The look of the active scene (each scene has its own).</summary>
+    public RenderSettings Settings => host.Scenes.TargetForNewObjects.RenderSettings;
 
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
@@ -32,7 +35,6 @@ public sealed class RenderWorld : IFrameSystem
     /// <summary>Enabled visuals in the order they were enabled.</summary>
     public IReadOnlyList<Visual> Visuals => visuals;
 
-    /// <summary>Cameras in drawing order: lowest depth first, ties in enabling order.</summary>
     /// <summary>
     /// Cameras in drawing order: by depth, ties in the order they were enabled. The list is reused from call to call
     /// (it is asked for every frame), so read it before asking again.

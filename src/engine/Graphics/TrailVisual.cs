@@ -17,6 +17,8 @@ public sealed class TrailVisual : Visual
     /// <summary>Colour at the head (the object) and at the tail.</summary>
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+    /// <summary>When set, colours come from it by age (0 at the head, 1 at the tail) instead of start and end.</summary>
+    public ColorGradient? ColorGradient { get; set; }
     public float MinVertexDistance { get; set; } = 0.1f;
     /// <summary>While false no new points are dropped; the old ones still age and fall away.</summary>
     public bool Emitting { get; set; } = true;
@@ -49,11 +51,13 @@ public sealed class TrailVisual : Visual
         foreach (var (position, age) in points)
         {
             var t = Math.Clamp(age / life, 0f, 1f);
-            into.Add(new LinePoint(position, MathUtil.LerpUnclamped(StartWidth, EndWidth, t), Color.Lerp(StartColor, EndColor, t)));
+            into.Add(new LinePoint(position, MathUtil.LerpUnclamped(StartWidth, EndWidth, t), ColorAt(t)));
         }
         if (Emitting && points.Count > 0 && points[^1].Position != Transform.Position)
-            into.Add(new LinePoint(Transform.Position, StartWidth, StartColor));
+            into.Add(new LinePoint(Transform.Position, StartWidth, ColorAt(0f)));
     }
+
+    private Color ColorAt(float age01) => ColorGradient?.Evaluate(age01) ?? Color.Lerp(StartColor, EndColor, age01);
 
     public override Bounds WorldBounds
     {

@@ -160,8 +160,10 @@ public sealed class Physics2DWorld : IFrameSystem
         if (dt <= 0f) return;
         var gravity = Gravity;
         foreach (var b in bodies) b.BeforeStep(dt, gravity);
+        foreach (var b in bodies) b.BeginRide();
         Library.Step(dt);
         foreach (var b in bodies.ToArray()) b.AfterStep();
+        foreach (var b in bodies.ToArray()) b.EndRide();
         Contacts.Collect();
     }
 }

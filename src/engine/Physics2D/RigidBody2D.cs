@@ -8,7 +8,7 @@ namespace GameBox.Engine;
 /// A simulated 2D body. The shapes on its object and on children without a body of their own move with it.
 /// Settings live on the component (so copies keep them); the library body is made on first use.
 /// </summary>
-public sealed class RigidBody2D : Component
+public sealed partial class RigidBody2D : Component
 {
     private BodyType2D bodyType = BodyType2D.Dynamic;
     private float gravityScale = 1f;
@@ -283,6 +283,8 @@ public sealed class RigidBody2D : Component
     internal void PushTransform(bool force = false)
     {
         if (body is null) return;
+        // A rider's body is placed against its carrier's body at the start of the step (see BeginRide).
+        if (!force && carrier is not null) return;
         var t = Transform;
         var pos = t.Position;
         var rot = t.Rotation;
@@ -358,6 +360,7 @@ public sealed class RigidBody2D : Component
             restoreAngular = null;
         }
         if (bodyType == BodyType2D.Static) return;
+        EndCarry();
         var p = body.Position.ToNumerics();
         var a = body.Rotation;
         if (p == writtenPosition && a == writtenAngle) return;

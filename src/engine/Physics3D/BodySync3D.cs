@@ -37,7 +37,10 @@ internal static class BodySync3D
                 j.Orientation = body.RotateTarget ?? rot;
                 j.SetActivationState(true);
             }
-            ApplyPending(body, j, dt);
+            var world = Physics3D.World;
+            var isJointed = world.IsJointed(body);
+            ApplyPending(body, j, dt, isJointed ? world.JointedMaxSpeedChange : float.PositiveInfinity);
+            if (isJointed) CapSpeed(body, world.JointedMaxSpeed);
             Vector3 spin = j.AngularVelocity;
             if (spin.Length() > body.MaxAngularVelocity) j.AngularVelocity = Vector3.Normalize(spin) * body.MaxAngularVelocity;
         }
@@ -76,10 +79,21 @@ internal static class BodySync3D
         if (!Physics3DWorld.Near(transform.Rotation, rot)) transform.Rotation = rot;
     }
 
-    private static void ApplyPending(RigidBody3D body, Jitter2.Dynamics.RigidBody j, float dt)
+    /// <summary>Slows the body to at most <paramref name="maxSpeed"/>; a speed that is not a number stops it.</summary>
+    public static void CapSpeed(RigidBody3D body, float maxSpeed)
+    {
+        if (body.Jitter is not { } j || body.IsKinematic) return;
+        Vector3 v = j.Velocity;
+        var speed = v.Length();
+        if (!float.IsFinite(speed)) j.Velocity = Vector3.Zero;
+        else if (speed > maxSpeed) j.Velocity = v * (maxSpeed / speed);
+    }
+
+    private static void ApplyPending(RigidBody3D body, Jitter2.Dynamics.RigidBody j, float dt, float maxSpeedChange)
     {
         var inverseMass = 1f / body.Mass;
         var dv = (body.PendingForce * dt + body.PendingImpulse) * inverseMass + body.PendingVelocityChange + body.PendingAcceleration * dt;
+        if (dv.Length() > maxSpeedChange) dv = Vector3.Normalize(dv) * maxSpeedChange;
         var angularImpulse = body.PendingTorque * dt + body.PendingAngularImpulse;
         var dw = body.PendingAngularVelocityChange + body.PendingAngularAcceleration * dt;
         if (angularImpulse != Vector3.Zero)

@@ -22,7 +22,9 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     private readonly ContactTracker3D contacts;
     private readonly TriggerTracker3D triggers;
     private readonly List<(int Depth, int Index)> writeOrder = new();
+    private readonly HashSet<RigidBody3D> jointed = new(ReferenceEqualityComparer.Instance);
     private int nextSerial;
+    private int? substeps;
 
     internal Physics3DWorld(Host host)
     {
@@ -51,12 +53,26 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
 
     public bool QueriesHitTriggers { get; set; } = true;
 
-    /// <summary>Solver passes per physics step; more hold joints and stacks tighter at a proportional cost.</summary>
+    /// <summary>Solver passes of a world with joints, unless <see cref="Substeps"/> was set: one pass lets a ragdoll's limbs drift apart under hits.</summary>
+    public const int JointedSubsteps = 3;
+
+    /// <summary>
+    /// Solver passes per physics step; more hold joints and stacks tighter at a proportional cost. Unless set, a world
+    /// takes one pass, and <see cref="JointedSubsteps"/> while it holds joints.
+    /// </summary>
     public int Substeps
     {
-        get => Jitter.SubstepCount;
-        set => Jitter.SubstepCount = Math.Max(1, value);
+        get => substeps ?? (joints.Count > 0 ? JointedSubsteps : 1);
+        set => substeps = Math.Max(1, value);
     }
+
+    /// <summary>Bodies held by a joint (ragdoll parts) never move faster than this, in metres per second, so a hard hit cannot fling a limb away.</summary>
+    public float JointedMaxSpeed { get; set; } = 30f;
+
+    /// <summary>The most one step's forces and impulses may change a jointed body's speed, in metres per second.</summary>
+    public float JointedMaxSpeedChange { get; set; } = 15f;
+
+    internal bool IsJointed(RigidBody3D body) => jointed.Contains(body);
 
     public int BodyCount => bodyOrder.Count;
     public int ShapeCount => shapeOrder.Count;
@@ -289,9 +305,12 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     public void PhysicsStep(float fixedDelta)
     {
         SyncStaticShapes();
+        CollectJointed();
         foreach (var body in bodyOrder) BodySync3D.BeforeStep(body, fixedDelta);
+        Jitter.SubstepCount = Substeps;
         Jitter.Step(fixedDelta, multiThread: false);
         wakePending.Clear();
+        foreach (var body in jointed) BodySync3D.CapSpeed(body, JointedMaxSpeed);
         WriteBackPoses();
         SyncAttachedShapes();
         contacts.Collect();
@@ -302,6 +321,17 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     {
         contacts.Dispatch();
         triggers.Dispatch();
+    }
+
+    private void CollectJointed()
+    {
+        jointed.Clear();
+        foreach (var joint in joints.Keys)
+        {
+            if (!joint.IsActive) continue;
+            if (joint.Body is { } own) jointed.Add(own);
+            if (joint.ConnectedBody is { } other) jointed.Add(other);
+        }
     }
 
     /// <summary>Parents first, so a body nested under another body ends the step where it was simulated.</summary>

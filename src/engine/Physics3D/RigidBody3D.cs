@@ -23,6 +23,7 @@ public sealed class RigidBody3D : Component
     private float maxAngularVelocity = 7f;
     private Vector3 velocity;
     private Vector3 angularVelocity;
+    private bool interpolate;
 
     internal JBody? Jitter;
     internal Vector3 SyncedPosition;
@@ -119,6 +120,23 @@ public sealed class RigidBody3D : Component
     {
         get => continuous;
         set { continuous = value; if (Jitter is not null) Jitter.EnableCcd = value; }
+    }
+
+    /// <summary>
+    /// Draws the body between its last two simulated poses, so it moves evenly at any frame rate (about one physics
+    /// step behind the simulation). Code that reads the transform between steps sees the drawn pose.
+    /// </summary>
+    public bool Interpolate
+    {
+        get => interpolate;
+        set
+        {
+            if (interpolate == value) return;
+            interpolate = value;
+            if (Jitter is null) return;
+            if (value) MotionInterpolator.Of(SceneObject.Host).Add(Transform);
+            else MotionInterpolator.Of(SceneObject.Host).Release(Transform);
+        }
     }
 
     public BodyConstraints3D Constraints
@@ -295,11 +313,17 @@ public sealed class RigidBody3D : Component
     internal Vector3 StoredVelocity => velocity;
     internal Vector3 StoredAngularVelocity => angularVelocity;
 
-    protected internal override void OnEnabled() => Physics3D.World.AddBody(this);
+    protected internal override void OnEnabled()
+    {
+        Physics3D.World.AddBody(this);
+        if (interpolate) MotionInterpolator.Of(SceneObject.Host).Add(Transform);
+    }
 
     protected internal override void OnDisabled()
     {
-        if (Host.HasCurrent) Physics3D.World.RemoveBody(this);
+        if (!Host.HasCurrent) return;
+        if (interpolate) MotionInterpolator.Of(SceneObject.Host).Release(Transform);
+        Physics3D.World.RemoveBody(this);
     }
 
     /// <summary>A copy made while its object is inactive must not point at the original's simulated body.</summary>

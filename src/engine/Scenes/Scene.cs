@@ -17,6 +17,9 @@ public sealed class Scene
     public int BuildIndex { get; }
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>Light, shadows, fog and sky of this scene's 3D drawing.</summary>
+    public RenderSettings RenderSettings { get; } = new();
+
     public IReadOnlyList<SceneObject> RootObjects => rootTransforms.Select(t => t.SceneObject).ToArray();
 
     /// <summary>A root object of this scene by name (inactive included).</summary>

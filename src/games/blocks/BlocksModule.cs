@@ -6,7 +6,8 @@ namespace GameWoodBlockPuzzle;
 /// <summary>The block puzzle's one entry: its scenes and resources.</summary>
 public static class BlocksModule
 {
-    public const string HomeScene = "GameWoodBlockPuzzleHomeScene";
+    /// <summary>The entry scene, under the name the hub's game list opens.</summary>
+    public const string HomeScene = GameBox.Hub.GameDefine.GameWoodBlockPuzzle;
     public const string PrivacyScene = "vovePrivate";
     public const string FloatingTextTemplate = "GameWoodBlockPuzzle/FloatingText";
     public const string PraiseTemplate = "GameWoodBlockPuzzle/Praise";

@@ -1,10 +1,13 @@
 using GameBox.Engine;
+using GameBox.Hub;
 
 namespace GameLinesDrawer;
 
-/// <summary>The game's one entry: its scenes, screen templates and (through the levels' hook) its level templates.</summary>
-public static partial class LinesModule
+/// <summary>The game's one entry: its scenes, screen templates and level templates.</summary>
+public static class LinesModule
 {
+    /// <summary>The entry scene, under the name the hub's game list opens.</summary>
+    public const string EntryScene = GameDefine.GameLinesDrawerInitScene;
     public const string CantDrawOverLayer = "CantDrawOver";
     public const int CantDrawOverLayerIndex = 8;
 
@@ -13,9 +16,6 @@ public static partial class LinesModule
         Layers.Define(CantDrawOverLayer, CantDrawOverLayerIndex);
         LinesScenes.Register(catalog);
         LinesTemplates.Register(resources);
-        RegisterLevels(resources);
+        LevelCatalog.Register(resources);
     }
-
-    /// <summary>Implemented beside the levels: registers "Prefabs/Levels/Mode_1/Lv_&lt;n&gt;", their effects and hint pictures.</summary>
-    static partial void RegisterLevels(AssetLibrary resources);
 }

@@ -273,4 +273,34 @@ public sealed class DesktopSdkTests
         Assert.False(h.Overlay.IsSplashShown);
         Assert.Equal(new[] { "0" }, h.Received("onAdClose"));
     }
+
+    [Fact]
+    public void The_activity_notification_calls_reach_the_device_and_a_later_send_replaces_the_pending_one()
+    {
+        using var h = new SdkHost();
+        var device = new RecordingDevice().Install();
+
+        h.Sdk.Call(NotificationCalls.Send, "172800", "Come back for your reward!", 11223380);
+        h.Sdk.Call(NotificationCalls.Send, "60.5", "Sooner", 11223380);
+        h.Sdk.Call(NotificationCalls.Send, "30", "Other", 7);
+        h.Sdk.Call(NotificationCalls.Cancel, 7);
+
+        var pending = Assert.Single(device.Scheduled.Values);
+        Assert.Equal(new ScheduledNotification(11223380, "", "Sooner", 60.5), pending);
+        Assert.Equal(new[] { 7 }, device.Cancelled);
+        Assert.DoesNotContain(Log.History, l => l.Message.Contains("has no method"));
+    }
+
+    [Fact]
+    public void A_notification_with_unreadable_arguments_is_refused_with_a_reason()
+    {
+        using var h = new SdkHost();
+        var device = new RecordingDevice().Install();
+
+        h.Sdk.Call(NotificationCalls.Send, "soon", "text", 1);
+        h.Sdk.Call(NotificationCalls.Send, "10", "text");
+
+        Assert.Empty(device.Scheduled);
+        Assert.Equal(2, Log.History.Count(l => l.Message.StartsWith(NotificationCalls.Send + " needs")));
+    }
 }

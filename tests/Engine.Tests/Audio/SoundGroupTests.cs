@@ -61,4 +61,29 @@ public class SoundGroupTests
         }
         Assert.Equal(expected, seen);
     }
+
+    [Fact]
+    public void Stopping_all_playlists_stops_their_tracks_and_keeps_them_stopped_while_groups_play_on()
+    {
+        using var host = new Host();
+        SoundGroups.Define("hum", new[] { Silence("hum", 3f) });
+        SoundGroups.Define(new Playlist("bgm", new[] { Silence("a", 0.5f), Silence("b", 0.5f) }));
+        SoundGroups.Define(new Playlist("ambience", new[] { Silence("wind", 0.5f) }));
+        SoundGroups.PlayPlaylist("bgm");
+        SoundGroups.PlayPlaylist("ambience");
+        SoundGroups.Play("hum");
+
+        SoundGroups.StopAllPlaylists();
+        host.StepFrames(10, 0.1f);
+
+        var recording = Engine.Audio.Recording!;
+        Assert.Null(SoundGroups.CurrentTrack("bgm"));
+        Assert.Null(SoundGroups.CurrentTrack("ambience"));
+        Assert.Equal(0, recording.CountPlaying("a") + recording.CountPlaying("b") + recording.CountPlaying("wind"));
+        Assert.Equal(1, recording.CountPlaying("hum"));
+
+        SoundGroups.PlayPlaylist("bgm");
+        SoundGroups.StopAll();
+        Assert.Equal(0, recording.CountPlaying("hum") + recording.CountPlaying("a"));
+    }
 }

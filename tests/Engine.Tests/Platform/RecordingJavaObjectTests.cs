@@ -31,4 +31,20 @@ public class RecordingJavaObjectTests
         using var host = new Host();
         Assert.Null(JavaBridge.CurrentActivity);
     }
+
+    [Fact]
+    public void The_recording_activity_keeps_the_pending_notifications()
+    {
+        using var host = new Host();
+        var java = new RecordingJavaObject().Install();
+
+        JavaBridge.CurrentActivity!.Call("SendNotification", "172800", "Back in two days", 11223380);
+        JavaBridge.CurrentActivity.Call("SendNotification", "5", "Gone soon", 3);
+        JavaBridge.CurrentActivity.Call("CancelNotification", 3);
+
+        Assert.Equal(new[] { 11223380 }, java.Notifications.Scheduled.Keys);
+        Assert.Equal(172800, java.Notifications.Scheduled[11223380].DelaySeconds);
+        Assert.Equal(new[] { 3 }, java.Notifications.Cancelled);
+        Assert.Equal(3, java.Calls.Count);
+    }
 }

@@ -6,7 +6,7 @@ namespace GameBox.Engine;
 /// Headless stand-in for drawing a camera into a render texture: sprites, lines, trails, particles and
 /// flat-lit meshes (sorted back to front, no depth buffer), enough for captured pictures to look right.
 /// </summary>
-internal sealed class SoftwareCapturer : ICameraCapturer
+public sealed class SoftwareCapturer : ICameraCapturer
 {
     public static readonly SoftwareCapturer Instance = new();
 

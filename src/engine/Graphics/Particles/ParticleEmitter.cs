@@ -30,6 +30,8 @@ public sealed class ParticleEmitter : Visual
     public Color? StartColorAlt { get; set; }
     /// <summary>Multiplies the colour at the end of life (blended from white over the life).</summary>
     public Color EndColor { get; set; } = Color.White;
+    /// <summary>When set, multiplies a particle's start colour by its value over the particle's life (instead of <see cref="EndColor"/>).</summary>
+    public ColorGradient? ColorOverLifetime { get; set; }
     /// <summary>ActualSize multiplier at the end of life (blended from 1).</summary>
     public float EndSize { get; set; } = 1f;
     /// <summary>Acceleration in world units per second squared.</summary>
@@ -87,7 +89,7 @@ public sealed class ParticleEmitter : Visual
 
     public float SizeOf(in Particle p) => p.StartSize * MathUtil.LerpUnclamped(1f, EndSize, p.Life01);
 
-    public Color ColorOf(in Particle p) => p.StartColor * Color.Lerp(Color.White, EndColor, p.Life01);
+    public Color ColorOf(in Particle p) => p.StartColor * (ColorOverLifetime?.Evaluate(p.Life01) ?? Color.Lerp(Color.White, EndColor, p.Life01));
 
     protected internal override void OnStarted()
     {

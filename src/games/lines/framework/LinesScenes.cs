@@ -10,7 +10,7 @@ public static class LinesScenes
 
     public static void Register(SceneCatalog catalog)
     {
-        catalog.Register(nameof(SceneName.GameLinesDrawerInitScene), _ => BuildInit());
+        catalog.Register(LinesModule.EntryScene, _ => BuildInit());
         catalog.Register(nameof(SceneName.GameLinesDrawerLoadScene), _ => BuildLoad());
         catalog.Register(nameof(SceneName.GameLinesDrawerMainScene), _ => BuildMain());
         catalog.Register(nameof(SceneName.GameLinesDrawerGameScene), _ => BuildGame());

@@ -11,13 +11,13 @@ public static class LevelBuilder
     public const string CantDrawOver = LinesModule.CantDrawOverLayer;
     private const float SoilDepth = 6f;
 
-    public static void Build(SceneObject root, int level, Type levelType)
+    public static void Build(SceneObject root, LevelTable.Entry level)
     {
-        var def = LevelData.Load(level);
+        var def = LevelData.Load(level.Slot);
         foreach (var piece in def.pieces) BuildPiece(piece, root.Transform);
         AddDrawer(root.Transform, def.drawer);
         LinesCamera.Frame(def.camera);
-        var lv = (LvBase)root.AddComponent(levelType);
+        var lv = level.AddLevel(root);
         lv.isProtect = def.isProtect;
         lv.checkTime = def.checkTime;
     }
@@ -77,9 +77,8 @@ public static class LevelBuilder
 
         if (p.component is { } name)
         {
-            var type = typeof(LevelBuilder).Assembly.GetType("GameLinesDrawer." + name)
-                ?? throw new InvalidOperationException($"Unknown level component '{name}'.");
-            var component = o.AddComponent(type);
+            var component = LevelTable.Pieces.TryGetValue(name, out var add) ? add(o)
+                : throw new InvalidOperationException($"Unknown level component '{name}'.");
             if (p.fields is { } fields) SetFields(component, fields);
         }
         else if (hitShape is not null)

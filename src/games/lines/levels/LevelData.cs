@@ -78,8 +78,6 @@ public static class LevelData
 
     private static readonly Dictionary<int, LevelDef> cache = new();
 
-    public static bool Exists(int level) => ResourceName(level) is not null;
-
     public static LevelDef Load(int level)
     {
         lock (cache)

@@ -1,0 +1,18 @@
+using GameBox.Engine;
+using GameLinesDrawer;
+using GameWoodBlockPuzzle;
+
+namespace GameBox.App;
+
+/// <summary>A game of the box: the scene its tile opens (a name of the hub's game list) and how it registers.</summary>
+public sealed record GameModule(string EntryScene, Action<SceneCatalog, AssetLibrary> Register);
+
+/// <summary>Every game in the box, registered after the hub in this order.</summary>
+public static class GameModules
+{
+    public static readonly IReadOnlyList<GameModule> All = new GameModule[]
+    {
+        new(BlocksModule.HomeScene, BlocksModule.Register),
+        new(LinesModule.EntryScene, LinesModule.Register),
+    };
+}

@@ -1,0 +1,92 @@
+using Raylib_cs;
+
+namespace GameBox.Engine.RaylibBackend;
+
+/// <summary>
+/// The desktop window: resizable, 60 FPS, the picture letterboxed to keep the portrait (or landscape) aspect.
+/// It sets the host's screen size to the letterboxed viewport, feeds input and draws through <see cref="RaylibRenderer"/>.
+/// Needs an X display: never open one in tests.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private readonly Host host;
+    private ScreenOrientation orientation;
+    private bool disposed;
+
+    private DesktopWindow(Host host, int width, int height)
+    {
+        this.host = host;
+        orientation = host.Orientation;
+        PortraitSize = width <= height ? (width, height) : (height, width);
+        Renderer = new RaylibRenderer(this);
+        Input = new RaylibInput(this);
+    }
+
+    /// <summary>Window size in the portrait orientation; landscape swaps it.</summary>
+    public (int Width, int Height) PortraitSize { get; }
+    public RaylibRenderer Renderer { get; }
+    public RaylibInput Input { get; }
+    /// <summary>Where the picture sits in the window, in window pixels.</summary>
+    public RectInt Viewport { get; private set; }
+
+    public static DesktopWindow Open(Host host, int width = 540, int height = 960, string title = "GameBox")
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("No display: run the window under X (for example xvfb-run) or use the headless mode.");
+        var window = new DesktopWindow(host, width, height);
+        var (w, h) = window.SizeFor(host.Orientation);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(w, h, title);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        window.UpdateLayout();
+        window.Renderer.Attach(host);
+        host.InputSource = window.Input;
+        return window;
+    }
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    /// <summary>Seconds since the previous frame, capped so a stall does not jump the game far ahead.</summary>
+    public float FrameDelta() => Math.Clamp(Raylib.GetFrameTime(), 1f / 1000f, 0.1f);
+
+    /// <summary>Saves the window's current picture as a PNG at <paramref name="fullPath"/> (folders are created).</summary>
+    public void SaveScreenshot(string fullPath)
+    {
+        var path = Path.GetFullPath(fullPath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>Follows orientation changes and window resizes: new window size, viewport and host screen size.</summary>
+    internal void UpdateLayout()
+    {
+        if (host.Orientation != orientation)
+        {
+            orientation = host.Orientation;
+            var (w, h) = SizeFor(orientation);
+            Raylib.SetWindowSize(w, h);
+        }
+        var aspect = SizeFor(orientation);
+        Viewport = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), aspect.Width, aspect.Height);
+        host.ScreenWidth = Viewport.Width;
+        host.ScreenHeight = Viewport.Height;
+    }
+
+    private (int Width, int Height) SizeFor(ScreenOrientation o) =>
+        o == ScreenOrientation.Landscape ? (PortraitSize.Height, PortraitSize.Width) : PortraitSize;
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Renderer.Shutdown();
+        if (host.InputSource == Input) host.InputSource = host.Script;
+        Raylib.CloseWindow();
+    }
+}

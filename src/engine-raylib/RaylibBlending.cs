@@ -1,0 +1,17 @@
+using Raylib_cs;
+
+namespace GameBox.Engine.RaylibBackend;
+
+/// <summary>Turns colour blending off for runs of opaque items and back on after them, flushing the batch only at a change.</summary>
+internal static class RaylibBlending
+{
+    /// <summary>Returns the new state: <paramref name="off"/>, after flushing and switching if it differs from <paramref name="wasOff"/>.</summary>
+    public static bool Switch(bool wasOff, bool off)
+    {
+        if (off == wasOff) return off;
+        Rlgl.DrawRenderBatchActive();
+        if (off) Rlgl.DisableColorBlend();
+        else Rlgl.EnableColorBlend();
+        return off;
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Raylib_cs;
+using RlRenderTexture = Raylib_cs.RenderTexture2D;
+
+namespace GameBox.Engine.RaylibBackend;
+
+/// <summary>
+/// Draws the host's frame in the draw phase: every screen camera by depth (meshes, then sprites, lines,
+/// trails and particles), then the UI draw list, into a picture of the viewport's size that is shown
+/// letterboxed in the window. It also renders cameras into render textures on request.
+/// </summary>
+public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
+{
+    private readonly DesktopWindow window;
+    private readonly RaylibTextures textures = new();
+    private readonly RaylibMeshes meshes = new();
+    private readonly Dictionary<RenderTexture, RlRenderTexture> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Camera> screenCameras = new();
+    private FontLibrary fonts = null!;
+    private RaylibWorldPass world = null!;
+    private RaylibUiPass ui = null!;
+    private RlRenderTexture frame;
+    private bool hasFrame;
+    private bool shutDown;
+    private Host host = null!;
+
+    internal RaylibRenderer(DesktopWindow window) => this.window = window;
+
+    public int Order => 1000;
+
+    /// <summary>Draw calls are counted by the benchmark: sprites, strokes, meshes and UI items drawn last frame.</summary>
+    public int LastFrameItems { get; private set; }
+
+    internal void Attach(Host host)
+    {
+        this.host = host;
+        fonts = new FontLibrary();
+        fonts.Update();
+        meshes.Load();
+        world = new RaylibWorldPass(textures, meshes);
+        ui = new RaylibUiPass(textures, fonts);
+        host.AddSystem(this);
+        host.Services.Set<ICameraCapturer>(this);
+        host.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
+        fonts.Rebuilt += () => host.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
+        Log.Info(fonts.IsFallback ? "Text font: built-in" : $"Text font: {fonts.SourcePath}");
+    }
+
+    public void Draw()
+    {
+        if (shutDown) return;
+        fonts.Update();
+        var list = UiDrawList.Current;
+        ui.Prepare(list);
+        var w = Math.Max(1, host.ScreenWidth);
+        var h = Math.Max(1, host.ScreenHeight);
+        var view = window.Viewport;
+        CollectScreenCameras();
+        var cleared = screenCameras.Count > 0 && RaylibWorldPass.ClearsWhole(screenCameras[0], w, h);
+        int items;
+        if (view.X == 0 && view.Y == 0 && view.Width == w && view.Height == h)
+        {
+            // The window already has the game's aspect: draw straight into it and skip the picture copy,
+            // which costs a couple of milliseconds a frame on software GL.
+            Raylib.BeginDrawing();
+            if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            items = DrawScene(list, w, h);
+            Raylib.EndDrawing();
+        }
+        else
+        {
+            EnsureFrame(w, h);
+            Raylib.BeginTextureMode(frame);
+            BeginPictureBlending();
+            if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            items = DrawScene(list, w, h);
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, w, -h), new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            Raylib.EndDrawing();
+        }
+        textures.EndFrame();
+        LastFrameItems = items;
+    }
+
+    private int DrawScene(UiDrawList list, int w, int h)
+    {
+        var items = 0;
+        foreach (var camera in screenCameras) items += world.Draw(camera, w, h);
+        Restore2D(w, h);
+        return items + ui.Draw(list, w, h);
+    }
+
+    private void CollectScreenCameras()
+    {
+        screenCameras.Clear();
+        foreach (var camera in RenderWorld.Of(host).CamerasByDepth())
+            if (camera.TargetTexture is null) screenCameras.Add(camera);
+    }
+
+    /// <summary>Renders <paramref name="camera"/> into <paramref name="target"/> on the GPU and copies the picture back.</summary>
+    public unsafe void Render(Camera camera, RenderTexture target)
+    {
+        if (shutDown)
+        {
+            SoftwareCapturer.Instance.Render(camera, target);
+            return;
+        }
+        if (!targets.TryGetValue(target, out var gpu))
+        {
+            gpu = Raylib.LoadRenderTexture(target.Width, target.Height);
+            targets[target] = gpu;
+            target.Released += Free;
+        }
+        Raylib.BeginTextureMode(gpu);
+        BeginPictureBlending();
+        world.Draw(camera, target.Width, target.Height);
+        Restore2D(target.Width, target.Height);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+
+        var image = Raylib.LoadImageFromTexture(gpu.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var picture = target.Picture;
+        var bytes = new Span<ColorBytes>(image.Data, target.Width * target.Height);
+        bytes.CopyTo(picture.Pixels);
+        Raylib.UnloadImage(image);
+        picture.Apply();
+    }
+
+    private void Free(RenderTexture target)
+    {
+        if (shutDown || !targets.Remove(target, out var gpu)) return;
+        Raylib.UnloadRenderTexture(gpu);
+    }
+
+    private void EnsureFrame(int w, int h)
+    {
+        if (hasFrame && frame.Texture.Width == w && frame.Texture.Height == h) return;
+        if (hasFrame) Raylib.UnloadRenderTexture(frame);
+        frame = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
+        hasFrame = true;
+    }
+
+    /// <summary>Usual alpha blending for colour, but alpha accumulates towards opaque, so the picture stays opaque where it was drawn over.</summary>
+    private static void BeginPictureBlending()
+    {
+        const int srcAlpha = 0x0302, oneMinusSrcAlpha = 0x0303, one = 1, add = 0x8006;
+        Rlgl.SetBlendFactorsSeparate(srcAlpha, oneMinusSrcAlpha, one, oneMinusSrcAlpha, add, add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Back to raylib's 2D state for the target: full viewport, y-down pixels, no depth, no culling.</summary>
+    private static void Restore2D(int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, w, h, 0, 0, 1));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void Shutdown()
+    {
+        if (shutDown) return;
+        shutDown = true;
+        foreach (var gpu in targets.Values) Raylib.UnloadRenderTexture(gpu);
+        targets.Clear();
+        if (hasFrame) Raylib.UnloadRenderTexture(frame);
+        hasFrame = false;
+        textures.Clear();
+        meshes.Unload();
+        fonts?.Unload();
+        if (host is not null && host.Services.TryGet<ICameraCapturer>() == this) host.Services.Set<ICameraCapturer>(SoftwareCapturer.Instance);
+    }
+}

@@ -1,0 +1,86 @@
+using Raylib_cs;
+
+namespace GameBox.Engine.RaylibBackend;
+
+/// <summary>
+/// GPU copies of CPU textures: uploaded on first use and again when <see cref="Texture.Version"/> changes;
+/// small smooth ones share atlas pages; standalone copies unused for a while are freed, everything is freed on shutdown.
+/// </summary>
+internal sealed class RaylibTextures
+{
+    private const int EvictAfterFrames = 600;
+
+    private sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Version;
+        public int LastUsed;
+        public bool Smooth;
+    }
+
+    private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly RaylibAtlas atlas = new();
+    private readonly TextureOpacity opacity = new();
+    private int frame;
+
+    /// <summary>True when every pixel of the texture is fully opaque (see <see cref="TextureOpacity"/>).</summary>
+    public bool IsOpaque(Texture texture) => opacity.IsOpaque(texture);
+
+    /// <summary>Where to find the texture's pixels for drawing a part of it (possibly in a shared atlas page).</summary>
+    public TextureRegion Region(Texture texture)
+    {
+        if (atlas.Find(texture) is { } region) return region;
+        var gpu = Get(texture);
+        return new TextureRegion(gpu, 0, 0, gpu.Width, gpu.Height);
+    }
+
+    /// <summary>The texture on its own (meshes repeat texture coordinates, so they never use the atlas).</summary>
+    public unsafe Texture2D Get(Texture texture)
+    {
+        if (!entries.TryGetValue(texture, out var e))
+        {
+            fixed (ColorBytes* pixels = texture.Pixels)
+            {
+                var image = new Raylib_cs.Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                e = new Entry { Gpu = Raylib.LoadTextureFromImage(image), Version = texture.Version, Smooth = !texture.Smooth };
+            }
+            Raylib.SetTextureWrap(e.Gpu, TextureWrap.Clamp);
+            entries[texture] = e;
+        }
+        else if (e.Version != texture.Version)
+        {
+            fixed (ColorBytes* pixels = texture.Pixels) Raylib.UpdateTexture(e.Gpu, pixels);
+            e.Version = texture.Version;
+        }
+        if (e.Smooth != texture.Smooth)
+        {
+            e.Smooth = texture.Smooth;
+            Raylib.SetTextureFilter(e.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        }
+        e.LastUsed = frame;
+        return e.Gpu;
+    }
+
+    /// <summary>Called once per drawn frame: frees copies that were not drawn for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 120 != 0) return;
+        List<Texture>? stale = null;
+        foreach (var (texture, e) in entries)
+            if (frame - e.LastUsed > EvictAfterFrames) (stale ??= new()).Add(texture);
+        if (stale is null) return;
+        foreach (var t in stale)
+        {
+            Raylib.UnloadTexture(entries[t].Gpu);
+            entries.Remove(t);
+        }
+    }
+
+    public void Clear()
+    {
+        atlas.Clear();
+        foreach (var e in entries.Values) Raylib.UnloadTexture(e.Gpu);
+        entries.Clear();
+    }
+}

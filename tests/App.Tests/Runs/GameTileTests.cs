@@ -1,0 +1,51 @@
+using GameBox.Engine;
+using GameBox.Hub.SceneData;
+
+namespace GameBox.App.Tests.Runs;
+
+/// <summary>The tiles of the built-in game list in the real box, against the games the box is built with.</summary>
+public class GameTileTests
+{
+    public static TheoryData<string> EntryScenes() => new(GameModules.All.Select(g => g.EntryScene));
+
+    [Fact]
+    public void The_box_shows_one_tile_for_every_game_it_holds_in_the_order_of_the_game_list()
+    {
+        using var host = ShownBox();
+        var expected = BuiltInGames.All.Where(g => GameModules.All.Any(m => m.EntryScene == g.SceneName)).Select(g => g.Caption).ToArray();
+
+        Assert.Equal(GameModules.All.Count, expected.Length);
+        Assert.Equal(expected, Tiles(host).Select(Caption));
+    }
+
+    [Theory]
+    [MemberData(nameof(EntryScenes))]
+    public void The_tile_of_a_game_opens_its_registered_entry_scene(string scene)
+    {
+        using var host = ShownBox();
+        var caption = BuiltInGames.All.Single(g => g.SceneName == scene).Caption;
+        var tile = Tiles(host).Single(t => Caption(t) == caption);
+        var loaded = new List<string>();
+        host.Scenes.SceneLoaded += (s, _) => loaded.Add(s.Name);
+
+        var centre = UiRectangle.Of(tile).ScreenRect.Center;
+        host.Script.Tap(centre.X, centre.Y);
+        HeadlessRun.Run(host, 15);
+
+        Assert.True(host.Scenes.Catalog.Contains(scene));
+        Assert.Equal(scene, loaded.FirstOrDefault());
+        Assert.Empty(host.Exceptions);
+    }
+
+    private static Host ShownBox()
+    {
+        var host = BoxHost.Build();
+        HeadlessRun.Run(host, 150);
+        return host;
+    }
+
+    private static IEnumerable<SceneObject> Tiles(Host host) =>
+        host.Scenes.Active.FindPath("Canvas/layout")!.Transform.Children.Select(t => t.SceneObject).Where(o => o.Active);
+
+    private static string Caption(SceneObject tile) => tile.Transform.Find("text")!.SceneObject.GetComponent<Text>()!.Content;
+}
