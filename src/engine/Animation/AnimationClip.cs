@@ -60,7 +60,7 @@ public sealed class AnimationClip
         return this;
     }
 
-    /// <summary>Keys the alpha of the object's graphic (the first component with a Color property, unless a setter is given).</summary>
+    /// <summary>Keys the alpha of the object's graphic (the first component with a colour, unless a setter is given).</summary>
     public AnimationClip KeyAlpha(string path, Keyframe[] keys, Action<SceneObject, float>? setter = null) =>
         KeyFloat(path, "alpha", setter ?? GraphicProperties.SetAlpha, keys);
 
@@ -81,7 +81,7 @@ public sealed class AnimationClip
         return this;
     }
 
-    /// <summary>Swaps sprites at the given times (the first component with a Sprite property, unless a setter is given).</summary>
+    /// <summary>Swaps sprites at the given times (the first component with a sprite, unless a setter is given).</summary>
     public AnimationClip KeySprites(string path, (float Time, Sprite Sprite)[] keys, Action<SceneObject, Sprite>? setter = null)
     {
         var ordered = keys.OrderBy(k => k.Time).ToArray();

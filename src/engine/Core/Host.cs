@@ -58,6 +58,19 @@ public sealed class Host : IDisposable
             if (ScreenWidth > ScreenHeight != (value == ScreenOrientation.Landscape)) (ScreenWidth, ScreenHeight) = (ScreenHeight, ScreenWidth);
         }
     }
+    /// <summary>
+    /// Dots per inch of the screen. Unless set, the picture counts as a phone's: its short side is
+    /// <see cref="PhoneWidthInches"/> wide, so distances in centimetres cover the same part of the picture at any window size.
+    /// </summary>
+    public float Dpi
+    {
+        get => dpi ?? Math.Min(ScreenWidth, ScreenHeight) / PhoneWidthInches;
+        set => dpi = value > 0f && float.IsFinite(value) ? value : null;
+    }
+
+    public const float PhoneWidthInches = 2.7f;
+    private float? dpi;
+
     public bool InFrame { get; private set; }
     public bool QuitRequested { get; private set; }
     public bool IsPaused { get; private set; }

@@ -7,6 +7,7 @@ public static class Screen
 {
     public static int Width => Host.Current.ScreenWidth;
     public static int Height => Host.Current.ScreenHeight;
+    public static float Dpi => Host.Current.Dpi;
     public static ScreenOrientation Orientation
     {
         get => Host.Current.Orientation;

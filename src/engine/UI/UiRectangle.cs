@@ -183,6 +183,14 @@ public sealed class UiRectangle : Component
     internal void Sync()
     {
         if (SceneObject is null) return;
+        if (OwnCanvas is { IsDrawnByCamera: true } drawn)
+        {
+            // The canvas itself is placed in the world (on its camera's plane, or by its own transform).
+            drawn.PlaceInCamera();
+            syncedLocalPosition = Transform.LocalPosition;
+            synced = true;
+            return;
+        }
         var shift = PendingShift;
         if (shift != Vector2.Zero && OwnCanvas is null) offset += shift;
         var p = AnchoredPivot();

@@ -80,6 +80,7 @@ internal static class BoxScene
         });
 
         BuildEmptyTip(canvas);
+        BuildLoading(canvas);
 
         var banner = Ui.Element(canvas, "bannerArea", new Place { Anchor = Anchors.BottomCentre, Offset = new(0, 85), Size = new(1080, 170) });
         banner.SceneObject.AddComponent<Image>(i =>
@@ -95,6 +96,16 @@ internal static class BoxScene
         });
         privacy.AddClick(screen.ButtonPrivateClicked);
         rating.AddClick(screen.Button8plusClicked);
+    }
+
+    /// <summary>A card in the middle of the empty grid while the configuration request is out.</summary>
+    private static void BuildLoading(Canvas canvas)
+    {
+        var card = HubUi.Picture(canvas, "loading", HubArt.Panel(600, 200, HubPalette.Cream.WithAlpha(0.85f), 60), new Vector2(600, 200));
+        card.Rectangle.Pin(HubUi.TopCentre, new Vector2(0, -GridTop - 300), new Vector2(600, 200));
+        HubUi.Label(card, "text", LoadingDots.Caption + ".", 56, HubPalette.Ink, Vector2.Zero, new Vector2(560, 90));
+        card.SceneObject.AddComponent<LoadingDots>();
+        card.SceneObject.Active = false;
     }
 
     private static void BuildEmptyTip(Canvas canvas)

@@ -16,6 +16,7 @@ internal static class HubTemplates
         root.AddComponent<ClickSound>();
         Ui.Picture(rt, "icon", HubArt.GameIcon(0), new Place { Offset = new(0, 42), Size = new(150, 150) });
         var caption = Ui.Label(rt, "text", "", new Place { Offset = new(0, -88), Size = new(440, 76) }, HubUi.Bold(52, Color.White));
+        caption.WidthOverflow = WidthOverflow.Ellipsis;
         caption.ShadowColor = HubPalette.Shadow;
         caption.ShadowOffset = new Vector2(0, -4);
     }

@@ -1,7 +1,7 @@
 namespace GameBox.Engine;
 
 /// <summary>A UI element that draws something in its rectangle and can be hit by the pointer.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IHasColor
 {
     private UiRectangle? rectangle;
 
