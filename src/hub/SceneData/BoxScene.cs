@@ -101,9 +101,9 @@ internal static class BoxScene
     /// <summary>A card in the middle of the empty grid while the configuration request is out.</summary>
     private static void BuildLoading(Canvas canvas)
     {
-        var card = HubUi.Picture(canvas, "loading", HubArt.Panel(600, 200, HubPalette.Cream.WithAlpha(0.85f), 60), new Vector2(600, 200));
-        card.Rectangle.Pin(HubUi.TopCentre, new Vector2(0, -GridTop - 300), new Vector2(600, 200));
-        HubUi.Label(card, "text", LoadingDots.Caption + ".", 56, HubPalette.Ink, Vector2.Zero, new Vector2(560, 90));
+        var card = Ui.Picture(canvas, "loading", HubArt.Panel(600, 200, HubPalette.Cream.WithAlpha(0.85f), 60),
+            new Place { Anchor = Anchors.TopCentre, Offset = new(0, -GridTop - 300), Size = new(600, 200) });
+        Ui.Label(card, "text", LoadingDots.Caption + ".", new Place { Size = new(560, 90) }, HubUi.Bold(56, HubPalette.Ink));
         card.SceneObject.AddComponent<LoadingDots>();
         card.SceneObject.Active = false;
     }
