@@ -9,6 +9,9 @@ internal sealed class SoftwareRaster
 
     public SoftwareRaster(Texture target) => this.target = target;
 
+    /// <summary>Pixels outside this rectangle (target pixels, y down) are left alone; null draws everywhere.</summary>
+    public RectF? Clip { get; set; }
+
     public void Clear(Color color) => target.Fill(color.ToColor32());
 
     /// <summary>Fills a triangle given in target pixels; uv (0,0) is the texture's top-left. No texture paints <paramref name="tint"/>.</summary>
@@ -20,6 +23,14 @@ internal sealed class SoftwareRaster
         var maxX = Math.Min(target.Width - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
         var minY = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
         var maxY = Math.Min(target.Height - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+        if (Clip is { } clip)
+        {
+            // Pixel centres inside the clip rectangle.
+            minX = Math.Max(minX, (int)MathF.Ceiling(clip.X - 0.5f));
+            maxX = Math.Min(maxX, (int)MathF.Ceiling(clip.XMax - 0.5f) - 1);
+            minY = Math.Max(minY, (int)MathF.Ceiling(clip.Y - 0.5f));
+            maxY = Math.Min(maxY, (int)MathF.Ceiling(clip.YMax - 0.5f) - 1);
+        }
         for (var y = minY; y <= maxY; y++)
         for (var x = minX; x <= maxX; x++)
         {
