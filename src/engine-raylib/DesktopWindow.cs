@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace GameBox.Engine.RaylibBackend;
@@ -52,6 +53,33 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>Seconds since the previous frame, capped so a stall does not jump the game far ahead.</summary>
     public float FrameDelta() => Math.Clamp(Raylib.GetFrameTime(), 1f / 1000f, 0.1f);
+
+    /// <summary>
+    /// The window's icon in several sizes (the window manager picks one for the title bar and task list).
+    /// Each picture is copied, so the textures can be dropped afterwards.
+    /// </summary>
+    public unsafe void SetIcon(IReadOnlyList<Texture> sizes)
+    {
+        var handles = sizes.Select(t => GCHandle.Alloc(t.Pixels, GCHandleType.Pinned)).ToArray();
+        try
+        {
+            var images = stackalloc Raylib_cs.Image[sizes.Count];
+            for (var i = 0; i < sizes.Count; i++)
+                images[i] = new Raylib_cs.Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = sizes[i].Width,
+                    Height = sizes[i].Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            Raylib.SetWindowIcons(images, sizes.Count);
+        }
+        finally
+        {
+            foreach (var h in handles) h.Free();
+        }
+    }
 
     /// <summary>Saves the window's current picture as a PNG at <paramref name="fullPath"/> (folders are created).</summary>
     public void SaveScreenshot(string fullPath)

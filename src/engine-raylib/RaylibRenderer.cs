@@ -26,7 +26,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
 
     internal RaylibRenderer(DesktopWindow window) => this.window = window;
 
-    public int Order => 1000;
+    public FrameSystemSlot Slot => FrameSystemSlot.WindowDrawing;
 
     /// <summary>Draw calls are counted by the benchmark: sprites, strokes, meshes and UI items drawn last frame.</summary>
     public int LastFrameItems { get; private set; }

@@ -88,7 +88,7 @@ public sealed class Host : IDisposable
     {
         if (systems.Contains(system)) return;
         systems.Add(system);
-        orderedSystems = systems.OrderBy(s => s.Order).ToArray();
+        orderedSystems = systems.OrderBy(s => s.Slot).ToArray();
     }
 
     public T? FindSystem<T>() where T : class, IFrameSystem => systems.OfType<T>().FirstOrDefault();
@@ -96,7 +96,7 @@ public sealed class Host : IDisposable
     /// <summary>Loads the first scene at once (outside a frame).</summary>
     public void Start(string sceneName) => Scenes.Load(sceneName);
 
-    /// <summary>One frame of <paramref name="deltaSeconds"/> real time, in the engine's fixed order.</summary>
+    /// <summary>One frame of <paramref name="deltaSeconds"/> real time, in the order of <see cref="FrameSchedule"/>.</summary>
     public void Step(float deltaSeconds)
     {
         if (InFrame) throw new InvalidOperationException("Host.Step called from inside a frame.");
@@ -105,55 +105,72 @@ public sealed class Host : IDisposable
         try
         {
             Clock.BeginFrame(deltaSeconds);
-            Input.BeginFrame();
-            InputSource.Poll(Input, Clock.FrameCount);
-            Messages.Deliver();
-            RunSystems(static (s, _) => s.BeforeFrame());
-
-            Lifecycle.RunStarts();
-            var steps = Clock.TakePhysicsSteps();
-            for (var i = 0; i < steps; i++)
-            {
-                Clock.BeginPhysicsStep();
-                try
-                {
-                    RunSystems(static (s, _) => s.BeforePhysicsStep());
-                    Lifecycle.RunPhysicsStep();
-                    RunSystems(static (s, h) => s.PhysicsStep(h.Clock.FixedDeltaTime));
-                    RunSystems(static (s, _) => s.DispatchContacts());
-                    Routines.Resume(RoutineScheduler.Phase.Physics);
-                }
-                finally
-                {
-                    Clock.InPhysicsStep = false;
-                }
-            }
-
-            RunSystems(static (s, _) => s.AfterPhysics());
-
-            Lifecycle.RunStarts();
-            Lifecycle.RunFrame();
-            Routines.Resume(RoutineScheduler.Phase.Frame);
-            RunSystems(static (s, h) => s.Animate(h.Clock.FrameDelta, h.Clock.UnscaledDeltaTime));
-            Lifecycle.RunLate();
-            RunSystems(static (s, _) => s.BeforeDraw());
-            RunSystems(static (s, _) => s.Draw());
-            Routines.Resume(RoutineScheduler.Phase.EndOfFrame);
-            RunSystems(static (s, _) => s.EndOfFrame());
-            Lifecycle.ProcessDestroys();
-            try
-            {
-                Scenes.ApplyPending();
-            }
-            catch (Exception e) when (!Options.RethrowExceptions)
-            {
-                RecordException(e, "scene load");
-            }
-            Lifecycle.ProcessDestroys();
+            foreach (var phase in FrameSchedule.Frame) Run(phase);
         }
         finally
         {
             InFrame = false;
+        }
+    }
+
+    private void Run(FramePhase phase)
+    {
+        switch (phase)
+        {
+            case FramePhase.Input:
+                Input.BeginFrame();
+                InputSource.Poll(Input, Clock.FrameCount);
+                break;
+            case FramePhase.PlatformMessages: Messages.Deliver(); break;
+            case FramePhase.SystemsBeforeFrame: RunSystems(static (s, _) => s.BeforeFrame()); break;
+            case FramePhase.Starts: Lifecycle.RunStarts(); break;
+            case FramePhase.PhysicsSteps: RunPhysicsSteps(); break;
+            case FramePhase.SystemsBeforePhysicsStep: RunSystems(static (s, _) => s.BeforePhysicsStep()); break;
+            case FramePhase.ComponentPhysicsSteps: Lifecycle.RunPhysicsStep(); break;
+            case FramePhase.SystemsPhysicsStep: RunSystems(static (s, h) => s.PhysicsStep(h.Clock.FixedDeltaTime)); break;
+            case FramePhase.Contacts: RunSystems(static (s, _) => s.DispatchContacts()); break;
+            case FramePhase.PhysicsRoutines: Routines.Resume(RoutineScheduler.Phase.Physics); break;
+            case FramePhase.SystemsAfterPhysics: RunSystems(static (s, _) => s.AfterPhysics()); break;
+            case FramePhase.Updates: Lifecycle.RunFrame(); break;
+            case FramePhase.FrameRoutines: Routines.Resume(RoutineScheduler.Phase.Frame); break;
+            case FramePhase.SystemsAnimate: RunSystems(static (s, h) => s.Animate(h.Clock.FrameDelta, h.Clock.UnscaledDeltaTime)); break;
+            case FramePhase.LateUpdates: Lifecycle.RunLate(); break;
+            case FramePhase.SystemsBeforeDraw: RunSystems(static (s, _) => s.BeforeDraw()); break;
+            case FramePhase.SystemsDraw: RunSystems(static (s, _) => s.Draw()); break;
+            case FramePhase.EndOfFrameRoutines: Routines.Resume(RoutineScheduler.Phase.EndOfFrame); break;
+            case FramePhase.SystemsEndOfFrame: RunSystems(static (s, _) => s.EndOfFrame()); break;
+            case FramePhase.Destroys: Lifecycle.ProcessDestroys(); break;
+            case FramePhase.PendingSceneLoad: ApplyPendingSceneLoad(); break;
+            default: throw new InvalidOperationException($"Frame phase {phase} has no runner.");
+        }
+    }
+
+    private void RunPhysicsSteps()
+    {
+        var steps = Clock.TakePhysicsSteps();
+        for (var i = 0; i < steps; i++)
+        {
+            Clock.BeginPhysicsStep();
+            try
+            {
+                foreach (var phase in FrameSchedule.PhysicsStep) Run(phase);
+            }
+            finally
+            {
+                Clock.InPhysicsStep = false;
+            }
+        }
+    }
+
+    private void ApplyPendingSceneLoad()
+    {
+        try
+        {
+            Scenes.ApplyPending();
+        }
+        catch (Exception e) when (!Options.RethrowExceptions)
+        {
+            RecordException(e, "scene load");
         }
     }
 

@@ -22,8 +22,7 @@ public sealed class BackgroundWork : IFrameSystem
     /// <summary>The current host's background work.</summary>
     public static BackgroundWork Current => Of(Host.Current);
 
-    /// <summary>Waits at the very end of the frame, after every other system.</summary>
-    public int Order => int.MaxValue;
+    public FrameSystemSlot Slot => FrameSystemSlot.BackgroundWork;
 
     public int Running
     {

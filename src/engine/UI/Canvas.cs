@@ -46,9 +46,6 @@ public sealed partial class Canvas : Component
         }
     }
 
-    /// <summary>The canvas rectangle in canvas units (origin bottom-left).</summary>
-    public RectF Rect => new(0, 0, Size.X, Size.Y);
-
     /// <summary>False for a canvas nested in another one: the outer canvas draws and hits it.</summary>
     public bool IsRoot => Transform.Parent?.SceneObject.GetComponentAbove<Canvas>() is null;
 

@@ -30,7 +30,7 @@ public sealed class UiEvents : IFrameSystem
 
     internal UiEvents(UiRoot root) => this.root = root;
 
-    public int Order => -100;
+    public FrameSystemSlot Slot => FrameSystemSlot.UiEvents;
 
     /// <summary>Pixels the pointer may move between down and up and still make a click (and before a drag starts).</summary>
     public float DragThreshold { get; set; } = 10f;
