@@ -29,6 +29,12 @@ public static class BenchMain
             case "paint":
                 PaintCost.Print();
                 return 0;
+            case "capture":
+                CaptureCompare.Print(args.Length > 1 ? args[1] : "bench-pictures");
+                return 0;
+            case "capture-windowed":
+                CaptureCompare.Windowed(args[1], args[2], args[3]);
+                return 0;
             case "windowed":
                 PrintStats(WindowedFrameTime.Hub(WindowedFrames, WindowedWarmUp));
                 return 0;
