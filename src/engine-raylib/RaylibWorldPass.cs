@@ -26,14 +26,18 @@ internal sealed class RaylibWorldPass
         this.canvases = canvases;
     }
 
-    /// <summary>Draws the camera into the current target of size <paramref name="targetWidth"/>×<paramref name="targetHeight"/>; returns the number of items drawn.</summary>
-    public int Draw(Camera camera, int targetWidth, int targetHeight)
+    /// <summary>
+    /// Draws the camera into the current target of size <paramref name="targetWidth"/>×<paramref name="targetHeight"/>,
+    /// which sits <paramref name="above"/> pixels up from the bottom of the render target (over the strip); returns the number of items drawn.
+    /// </summary>
+    public int Draw(Camera camera, int targetWidth, int targetHeight, int above = 0)
     {
         var (x, glY, w, h) = GlViewport(camera, targetWidth, targetHeight);
+        glY += above;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, glY, w, h);
-        Clear(camera, x, glY, w, h, x == 0 && glY == 0 && w == targetWidth && h == targetHeight);
+        Clear(camera, x, glY, w, h, above == 0 && x == 0 && glY == 0 && w == targetWidth && h == targetHeight);
 
         var aspect = (float)w / h;
         Rlgl.MatrixMode(MatrixMode.Projection);
