@@ -37,8 +37,8 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         fonts = new FontLibrary();
         fonts.Update();
         meshes.Load();
-        world = new RaylibWorldPass(textures, meshes);
         ui = new RaylibUiPass(textures, fonts);
+        world = new RaylibWorldPass(textures, meshes, new RaylibCanvasPass(ui));
         host.AddSystem(this);
         host.Services.Set<ICameraCapturer>(this);
         host.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));

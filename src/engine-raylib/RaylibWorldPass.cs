@@ -17,11 +17,13 @@ internal sealed class RaylibWorldPass
     private readonly List<LinePoint> points = new();
     private readonly List<SpritePiece> pieces = new();
     private readonly RaylibStrokes strokes = new();
+    private readonly RaylibCanvasPass canvases;
 
-    public RaylibWorldPass(RaylibTextures textures, RaylibMeshes meshes)
+    public RaylibWorldPass(RaylibTextures textures, RaylibMeshes meshes, RaylibCanvasPass canvases)
     {
         this.textures = textures;
         this.meshes = meshes;
+        this.canvases = canvases;
     }
 
     /// <summary>
@@ -47,6 +49,11 @@ internal sealed class RaylibWorldPass
 
         var view = camera.WorldToCameraMatrix;
         var toEye = view * Mirror;
+        int DrawCanvas(UiCanvasBatch batch, ref bool blendOff)
+        {
+            blendOff = RaylibBlending.Switch(blendOff, false);
+            return canvases.Draw(batch, camera, toEye, targetWidth, targetHeight, (x, glY, w, h));
+        }
         var world = RenderWorld.Of(camera.SceneObject.Host);
         var count = DrawMeshes(camera, world, toEye);
 
@@ -65,8 +72,12 @@ internal sealed class RaylibWorldPass
         Rlgl.DisableBackfaceCulling();
         var pixelsPerUnit = h / (2f * camera.HalfExtentsAt(1f).Y);
         var blendOff = false;
-        foreach (var (r, _, _) in flat)
+        var cameraCanvases = CameraCanvases.For(camera);
+        var nextCanvas = 0;
+        foreach (var (r, depth, _) in flat)
         {
+            while (nextCanvas < cameraCanvases.Count && CameraCanvases.DrawsBefore(cameraCanvases[nextCanvas], r, depth))
+                count += DrawCanvas(cameraCanvases[nextCanvas++], ref blendOff);
             blendOff = RaylibBlending.Switch(blendOff, r is SpriteVisual sprite && Covers(sprite));
             switch (r)
             {
@@ -83,6 +94,7 @@ internal sealed class RaylibWorldPass
             }
             count++;
         }
+        while (nextCanvas < cameraCanvases.Count) count += DrawCanvas(cameraCanvases[nextCanvas++], ref blendOff);
         RaylibBlending.Switch(blendOff, false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
