@@ -208,11 +208,11 @@ public sealed class UiRectangle : Component
     public void SetActualSize(float width, float height) => SetActualSize(new Vector2(width, height));
 
     /// <summary>Pins the rectangle to one point of its parent (both anchors there) at an offset, with a fixed size.</summary>
-    public UiRectangle Pin(Vector2 anchor, Vector2 position, Vector2 size)
+    public UiRectangle Pin(Place place)
     {
-        AnchorLow = AnchorHigh = anchor;
-        Offset = position;
-        Size = size;
+        AnchorLow = AnchorHigh = place.Anchor;
+        Offset = place.Offset;
+        Size = place.Size;
         return this;
     }
 

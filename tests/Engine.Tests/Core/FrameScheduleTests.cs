@@ -152,7 +152,7 @@ public class FrameScheduleTests
     {
         using var host = new Host(new HostOptions { ScreenWidth = 1080, ScreenHeight = 1920 });
         var canvas = Ui.CreateCanvas();
-        Ui.Image(canvas, "Badge", null, new Vector2(100, 100)).SceneObject.AddComponent<LateMover>();
+        Ui.Image(canvas, "Badge", null, new Place { Size = new(100, 100) }).SceneObject.AddComponent<LateMover>();
 
         for (var frame = 1; frame <= 3; frame++)
         {

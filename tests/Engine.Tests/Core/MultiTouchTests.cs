@@ -52,7 +52,7 @@ public class MultiTouchTests
         var held = new HashSet<string>();
         foreach (var (name, x) in new[] { ("Left", -300f), ("Jump", 300f) })
         {
-            var image = Ui.Image(canvas, name, null, new Vector2(200, 200), offset: new Vector2(x, 0));
+            var image = Ui.Image(canvas, name, null, new Place { Offset = new(x, 0), Size = new(200, 200) });
             image.SceneObject.AddComponent<HoldTracker>(t => t.Held = held);
         }
 
@@ -75,7 +75,7 @@ public class MultiTouchTests
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
         var held = new HashSet<string>();
-        Ui.Image(canvas, "Jump", null, new Vector2(200, 200)).SceneObject.AddComponent<HoldTracker>(t => t.Held = held);
+        Ui.Image(canvas, "Jump", null, new Place { Size = new(200, 200) }).SceneObject.AddComponent<HoldTracker>(t => t.Held = held);
         host.Script.FingerDown(1, 540, 960);
         host.StepFrames(2);
         Assert.Single(held);

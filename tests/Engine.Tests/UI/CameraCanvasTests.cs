@@ -46,13 +46,12 @@ public class CameraCanvasTests
         using var host = new Host(new HostOptions { ScreenWidth = 108, ScreenHeight = 192 });
         var (camera, canvas) = CaptureRig();
         // Canvas units are tenths of a pixel here (1080 × 1920 reference on a 108 × 192 target).
-        Ui.Image(canvas, "Red", null, new Vector2(400, 400), Color.Red);
-        var corner = Ui.Image(canvas, "Blue", null, new Vector2(200, 100), Color.Blue);
-        corner.Rectangle.Pin(new Vector2(1, 1), new Vector2(-100, -50), new Vector2(200, 100));
+        Ui.Image(canvas, "Red", null, new Place { Size = new(400, 400) }, Color.Red);
+        Ui.Image(canvas, "Blue", null, new Place { Anchor = Anchors.TopRight, Offset = new(-100, -50), Size = new(200, 100) }, Color.Blue);
         var texture = new Texture(2, 2);
         texture.SetPixel(0, 0, Green);
         texture.Apply();
-        Ui.RawImage(canvas, "Raw", texture, new Vector2(200, 200)).Rectangle.Pin(new Vector2(0, 0), new Vector2(100, 100), new Vector2(200, 200));
+        Ui.RawImage(canvas, "Raw", texture, new Vector2(200, 200)).Rectangle.Pin(new Place { Anchor = Vector2.Zero, Offset = new(100, 100), Size = new(200, 200) });
         host.Step(0.02f);
 
         var picture = Render(camera, 108, 192);
@@ -73,7 +72,7 @@ public class CameraCanvasTests
     {
         using var host = new Host(new HostOptions { ScreenWidth = 108, ScreenHeight = 192 });
         var (camera, canvas) = CaptureRig();
-        Ui.Image(canvas, "Frame", null, new Vector2(400, 300), Color.Red).Rectangle.Offset = new Vector2(0, 200);
+        Ui.Image(canvas, "Frame", null, new Place { Size = new(400, 300) }, Color.Red).Rectangle.Offset = new Vector2(0, 200);
         host.Step(0.02f);
         using var target = new RenderTexture(108, 192);
         camera.TargetTexture = target;
@@ -91,8 +90,8 @@ public class CameraCanvasTests
     {
         using var host = new Host();
         var (_, canvas) = CaptureRig();
-        Ui.Image(canvas, "OnCamera", null, new Vector2(100, 100));
-        Ui.Image(Ui.CreateCanvas("Overlay"), "OnOverlay", null, new Vector2(100, 100));
+        Ui.Image(canvas, "OnCamera", null, new Place { Size = new(100, 100) });
+        Ui.Image(Ui.CreateCanvas("Overlay"), "OnOverlay", null, new Place { Size = new(100, 100) });
 
         var list = UiDrawList.BuildNow();
 
@@ -110,7 +109,7 @@ public class CameraCanvasTests
         var (camera, canvas) = CaptureRig();
         canvas.SortOrder = canvasOrder;
         canvas.ReferenceResolution = new Vector2(100, 100);
-        Ui.Image(canvas, "Panel", null, new Vector2(100, 100), Color.Blue);
+        Ui.Image(canvas, "Panel", null, new Place { Size = new(100, 100) }, Color.Blue);
         // A spark on the canvas plane, in front of its centre.
         var spark = new SceneObject("Spark") { Layer = CaptureLayer };
         spark.Transform.Position = camera.Transform.Position + new Vector3(0, 0, 5f);
@@ -128,7 +127,7 @@ public class CameraCanvasTests
     {
         using var host = new Host();
         var (camera, canvas) = CaptureRig(orthographicSize: 4f);
-        var sticker = Ui.Image(canvas, "Sticker", null, new Vector2(160, 160));
+        var sticker = Ui.Image(canvas, "Sticker", null, new Place { Size = new(160, 160) });
         sticker.Rectangle.Offset = new Vector2(270, -480);
         host.Step(0.02f);
 
@@ -154,7 +153,7 @@ public class CameraCanvasTests
         canvas.RenderMode = CanvasRenderMode.ScreenCamera;
         canvas.WorldCamera = camera;
         var clicks = 0;
-        Ui.Button(canvas, "Go", null, size: new Vector2(400, 400)).AddClick(() => clicks++);
+        Ui.Button(canvas, "Go", null, new Place { Size = new(400, 400) }).AddClick(() => clicks++);
 
         // The camera shows on the right half: its centre is at x = 810.
         host.Script.Tap(810, 960);
@@ -164,7 +163,7 @@ public class CameraCanvasTests
         Assert.Equal(1, clicks);
 
         var overlay = Ui.CreateCanvas("Overlay");
-        Ui.Image(overlay, "Cover", null, new Vector2(1080, 1920));
+        Ui.Image(overlay, "Cover", null, new Place { Size = new(1080, 1920) });
         host.Script.Tap(810, 960);
         host.StepFrames(3);
         Assert.Equal(1, clicks);
@@ -184,8 +183,7 @@ public class CameraCanvasTests
         board.Transform.Position = new Vector3(2, 3, 0);
         board.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
         var clicks = 0;
-        var left = Ui.Button(board, "Left", null, size: new Vector2(100, 100));
-        left.Rectangle.Pin(new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(100, 100));
+        var left = Ui.Button(board, "Left", null, new Place { Anchor = new Vector2(0, 0.5f), Offset = new(50, 0), Size = new(100, 100) });
         left.AddClick(() => clicks++);
         left.GetComponent<Image>()!.Color = Color.Red;
         host.Step(0.02f);

@@ -9,8 +9,8 @@ public class SelectionAndDragThresholdTests
     {
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
-        var button = Ui.Button(canvas, "Jump", null, size: new Vector2(200, 200));
-        Ui.Image(canvas, "Picture", null, new Vector2(200, 200), offset: new Vector2(0, 500));
+        var button = Ui.Button(canvas, "Jump", null, new Place { Size = new(200, 200) });
+        Ui.Image(canvas, "Picture", null, new Place { Offset = new(0, 500), Size = new(200, 200) });
 
         host.Script.Tap(540, 960);
         host.StepFrames(3);
@@ -47,7 +47,7 @@ public class SelectionAndDragThresholdTests
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
         var clicks = 0;
-        Ui.Button(canvas, "B", null, size: new Vector2(400, 400)).AddClick(() => clicks++);
+        Ui.Button(canvas, "B", null, new Place { Size = new(400, 400) }).AddClick(() => clicks++);
         Ui.DragThreshold = 40;
 
         host.Script.Down(540, 960).Move(575, 960).Up();

@@ -23,8 +23,7 @@ internal static class SoftwareCanvasDrawer
             var topLeft = new Vector2(left, uv.Y);
             var topRight = new Vector2(right, uv.Y);
             var bottomRight = new Vector2(right, uv.YMax);
-            raster.Triangle(at[0], at[1], at[2], bottomLeft, topLeft, topRight, item.Texture, item.Color);
-            raster.Triangle(at[0], at[2], at[3], bottomLeft, topRight, bottomRight, item.Texture, item.Color);
+            raster.Quad(at[0], at[1], at[2], at[3], bottomLeft, topLeft, topRight, bottomRight, item.Texture, item.Color);
         }
         raster.Clip = null;
     }

@@ -24,7 +24,7 @@ internal static class UiWalker
     {
         into.Clear();
         var canvases = root.RootCanvases();
-        if (canvases.Any(c => c.IsDrawnByCamera))
+        if (root.HasCameraCanvases)
             foreach (var camera in RenderWorld.Of(root.Host).CamerasByDepth().ToArray())
                 if (camera.TargetTexture is null)
                     foreach (var canvas in canvases)
