@@ -5,7 +5,7 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|blocks|lines]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|lines|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -26,6 +26,15 @@ public static class BenchMain
             case "physics2d":
                 Physics2DCost.Print();
                 return 0;
+            case "paint":
+                PaintCost.Print();
+                return 0;
+            case "capture":
+                CaptureCompare.Print(args.Length > 1 ? args[1] : "bench-pictures");
+                return 0;
+            case "capture-windowed":
+                CaptureCompare.Windowed(args[1], args[2], args[3]);
+                return 0;
             case "windowed":
                 PrintStats(WindowedFrameTime.Hub(WindowedFrames, WindowedWarmUp));
                 return 0;
@@ -44,11 +53,17 @@ public static class BenchMain
             case "lines-windowed":
                 PrintStats(LinesCost.Windowed(WindowedFrames, WindowedWarmUp));
                 return 0;
+            case "published":
+                StartUpComparison.Print(args.ElementAtOrDefault(1));
+                return 0;
+            case "startup-windowed":
+                StartUpComparison.PrintWindowed(args[1]);
+                return 0;
             case "baseline":
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, blocks, lines)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, published)");
                 return 2;
         }
     }

@@ -38,13 +38,6 @@ public sealed class AnimationClip
         return this;
     }
 
-    /// <summary>Keys local position x and y together (2D); each point is (time, x, y).</summary>
-    public AnimationClip KeyPosition2D(string path, Interpolation mode, params (float Time, float X, float Y)[] points)
-    {
-        Key(path, AnimatedProperty.PositionX, points.Select(p => new Keyframe(p.Time, p.X, mode)).ToArray());
-        return Key(path, AnimatedProperty.PositionY, points.Select(p => new Keyframe(p.Time, p.Y, mode)).ToArray());
-    }
-
     /// <summary>Keys any float through a setter (blended during cross-fades).</summary>
     public AnimationClip KeyFloat(string path, string name, Action<SceneObject, float> setter, params Keyframe[] keys)
     {

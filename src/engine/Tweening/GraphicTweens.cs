@@ -24,10 +24,6 @@ public static class GraphicTweens
         return Tweens.To(() => c.Color, v => c.Color = v, color, duration).TieTo(target);
     }
 
-    public static ValueTween<Color> ColorTo(this SceneObject target, Color color, float duration) =>
-        ColorTo(GraphicProperties.First<IHasColor>(target) as Component
-                ?? throw new ArgumentException($"'{target.Name}' has no component with a colour.", nameof(target)), color, duration);
-
     private static Component Graphic(SceneObject target) =>
         (GraphicProperties.First<IHasAlpha>(target) as Component ?? GraphicProperties.First<IHasColor>(target) as Component)
         ?? throw new ArgumentException($"'{target.Name}' has no component with an alpha or a colour.", nameof(target));

@@ -14,8 +14,6 @@ public abstract class Graphic : Component, IHasColor
 
     public UiRectangle Rectangle => rectangle is { IsDestroyed: false } rt ? rt : rectangle = UiRectangle.Of(SceneObject);
 
-    public Canvas? Canvas => Rectangle.Canvas;
-
     protected internal override void OnCreated() => _ = Rectangle;
 
     /// <summary>Fills the kind-specific part of a draw item.</summary>
