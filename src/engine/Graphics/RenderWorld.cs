@@ -9,6 +9,8 @@ public sealed class RenderWorld : IFrameSystem
     private readonly List<Camera> cameras = new();
     private readonly List<Camera> byDepth = new();
     private readonly List<Renderer> renderers = new();
+    private readonly HashSet<Renderer> enabled = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Renderer> leaving = new(ReferenceEqualityComparer.Instance);
     private readonly List<Renderer> animated = new();
 
     private readonly Host host;
@@ -33,7 +35,14 @@ public sealed class RenderWorld : IFrameSystem
     public IReadOnlyList<Camera> Cameras => cameras;
 
     /// <summary>Enabled renderers in the order they were enabled.</summary>
-    public IReadOnlyList<Renderer> Renderers => renderers;
+    public IReadOnlyList<Renderer> Renderers
+    {
+        get
+        {
+            Compact();
+            return renderers;
+        }
+    }
 
     /// <summary>
     /// Cameras in drawing order: by depth, ties in the order they were enabled. The list is reused from call to call
@@ -66,14 +75,25 @@ public sealed class RenderWorld : IFrameSystem
 
     internal void Add(Renderer renderer)
     {
-        if (renderers.Contains(renderer)) return;
+        if (!enabled.Add(renderer)) return;
+        // One switched off and on again before the list was tidied goes to the end, as a newly enabled one does.
+        if (leaving.Contains(renderer)) Compact();
         renderers.Add(renderer);
         if (renderer.IsAnimated) animated.Add(renderer);
     }
 
+    /// <summary>Taken out of the list lazily, so switching off thousands of renderers (merging a level) costs one pass.</summary>
     internal void Remove(Renderer renderer)
     {
-        renderers.Remove(renderer);
-        animated.Remove(renderer);
+        if (!enabled.Remove(renderer)) return;
+        leaving.Add(renderer);
+        if (renderer.IsAnimated) animated.Remove(renderer);
+    }
+
+    private void Compact()
+    {
+        if (leaving.Count == 0) return;
+        renderers.RemoveAll(leaving.Contains);
+        leaving.Clear();
     }
 }
