@@ -42,7 +42,7 @@ public static class AnimationAudioCost
         for (var i = 0; i < 1000; i++)
         {
             var o = new SceneObject($"t{i}");
-            o.Transform.MoveTo(new Vector3(i % 10, i / 10f, 0), 0.5f + i % 7 * 0.1f).SetEase(Ease.InOutBack).SetLoops(-1, LoopType.Yoyo);
+            o.Transform.MoveTo(new Vector3(i % 10, i / 10f, 0), 0.5f + i % 7 * 0.1f).Ease(Ease.InOutBack).Repeat(-1, RepeatMode.Yoyo);
         }
     }
 

@@ -39,7 +39,7 @@ public static class BlocksCost
     {
         Log.WriteToConsole = false;
         using var host = GameBoxApp.Build(new AppOptions { Scene = BlocksModule.HomeScene, Frames = 1, Seed = 5 },
-            _ => Prefs.Of(Settings.Partition).SetInt("timeplay", 1));
+            _ => SavedValues.Of(Settings.Partition).SetInt("timeplay", 1));
         using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
         RaylibBaseline.UncapFrameRate();
         host.Step(window.FrameDelta());
@@ -50,7 +50,7 @@ public static class BlocksCost
     private static Host Start()
     {
         var host = GameBoxApp.Build(new AppOptions { Headless = true, Scene = BlocksModule.HomeScene, Seed = 5 },
-            _ => Prefs.Of(Settings.Partition).SetInt("timeplay", 1));
+            _ => SavedValues.Of(Settings.Partition).SetInt("timeplay", 1));
         host.StepFrames(90, HeadlessRun.FrameDelta);
         return host;
     }

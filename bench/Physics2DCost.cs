@@ -42,7 +42,7 @@ public static class Physics2DCost
     private static void Ground()
     {
         var ground = new SceneObject("Ground");
-        ground.AddComponent<EdgeCollider2D>(c => c.Points = new[] { new Vector2(-20f, 0f), new Vector2(20f, 0f) });
+        ground.AddComponent<EdgeShape2D>(c => c.Points = new[] { new Vector2(-20f, 0f), new Vector2(20f, 0f) });
     }
 
     private static Action? Pile()
@@ -52,8 +52,8 @@ public static class Physics2DCost
         {
             var o = new SceneObject($"p{i}");
             o.Transform.Position = new Vector3(i % 20 - 10f, 1f + i / 20 * 1.2f, 0f);
-            if (i % 2 == 0) o.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(0.8f, 0.8f));
-            else o.AddComponent<CircleCollider2D>(c => c.Radius = 0.4f);
+            if (i % 2 == 0) o.AddComponent<BoxShape2D>(c => c.Size = new Vector2(0.8f, 0.8f));
+            else o.AddComponent<CircleShape2D>(c => c.Radius = 0.4f);
             o.AddComponent<RigidBody2D>();
         }
         return null;
@@ -64,7 +64,7 @@ public static class Physics2DCost
         Ground();
         var o = new SceneObject("Stroke");
         o.AddComponent<RigidBody2D>(b => b.BodyType = BodyType2D.Kinematic);
-        var line = o.AddComponent<EdgeCollider2D>(c => c.EdgeRadius = 0.1f);
+        var line = o.AddComponent<EdgeShape2D>(c => c.EdgeRadius = 0.1f);
         var points = new List<Vector2>();
         return () =>
         {
@@ -79,8 +79,8 @@ public static class Physics2DCost
         for (var i = 0; i < 100; i++)
         {
             var from = new Vector2(i * 0.2f - 10f, 20f);
-            Physics2D.CircleCast(from, 0.2f, -Vector2.UnitY, 30f);
-            Physics2D.Raycast(from, new Vector2(0.1f, -1f), 30f);
+            Physics2D.CastCircle(from, 0.2f, -Vector2.UnitY, 30f);
+            Physics2D.CastRay(from, new Vector2(0.1f, -1f), 30f);
         }
     }
 }

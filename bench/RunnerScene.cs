@@ -46,7 +46,7 @@ public static class RunnerScene
         var track = new SceneObject("Track");
         Box(track, "Ground", new Vector3(0, -0.5f, TrackLength / 2 - 20), new Vector3(160, 1, TrackLength + 40), Ground, cube);
         Box(track, "Road", new Vector3(0, 0.01f, TrackLength / 2 - 20), new Vector3(12, 0.02f, TrackLength + 40), Road, cube).CastShadow = false;
-        track.AddComponent<BoxCollider3D>(c => { c.Size = new Vector3(160, 1, TrackLength + 40); c.Center = new Vector3(0, -0.5f, TrackLength / 2 - 20); });
+        track.AddComponent<BoxShape3D>(c => { c.Size = new Vector3(160, 1, TrackLength + 40); c.Center = new Vector3(0, -0.5f, TrackLength / 2 - 20); });
 
         var props = new SceneObject("Props");
         for (var i = 0; i < Props; i++)
@@ -65,9 +65,9 @@ public static class RunnerScene
             var o = new SceneObject("Item") { Tag = "Ball" };
             o.Transform.Position = new Vector3(-4f + i % 9, 0.4f, 25f + i / 9 * 2.5f);
             o.Transform.LocalScale = new Vector3(0.8f);
-            o.AddComponent<MeshRenderer>(m => { m.Mesh = i % 2 == 0 ? cube : sphere; m.Material = Item; });
-            if (i % 2 == 0) o.AddComponent<BoxCollider3D>();
-            else o.AddComponent<SphereCollider3D>();
+            o.AddComponent<MeshVisual>(m => { m.Mesh = i % 2 == 0 ? cube : sphere; m.Material = Item; });
+            if (i % 2 == 0) o.AddComponent<BoxShape3D>();
+            else o.AddComponent<SphereShape3D>();
             o.AddComponent<RigidBody3D>(b => { b.Mass = 0.3f; b.Interpolate = true; });
         }
         for (var i = 0; i < 6; i++)
@@ -78,14 +78,14 @@ public static class RunnerScene
         var pusher = new SceneObject("Player") { Tag = "Player" };
         pusher.Transform.Position = new Vector3(0, 0.6f, 5f);
         Box(pusher, "Body", pusher.Transform.Position, new Vector3(2.4f, 1.2f, 1.6f), new Material(new Color(0.9f, 0.3f, 0.35f)) { Name = "Pusher" }, cube);
-        pusher.AddComponent<BoxCollider3D>(c => c.Size = new Vector3(2.4f, 1.2f, 1.6f));
+        pusher.AddComponent<BoxShape3D>(c => c.Size = new Vector3(2.4f, 1.2f, 1.6f));
         pusher.AddComponent<RigidBody3D>(b => { b.IsKinematic = true; b.Interpolate = true; b.Velocity = new Vector3(0, 0, Speed); });
         pusher.AddComponent<Weave>();
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = pusher.Transform.Position + new Vector3(0, 7, -11);
         camera.Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(25f, 0, 0));
-        camera.AddComponent<Camera>(c => { c.Orthographic = false; c.FieldOfView = 60f; c.FarClip = 400f; c.ClearFlags = CameraClearFlags.Sky; });
+        camera.AddComponent<Camera>(c => { c.Orthographic = false; c.FieldOfView = 60f; c.FarClip = 400f; c.Clear = ClearMode.Sky; });
         camera.AddComponent<SmoothFollow>(f => { f.Target = pusher.Transform; f.Offset = new Vector3(0, 7, -11); f.SmoothTime = 0.15f; });
     }
 
@@ -99,12 +99,12 @@ public static class RunnerScene
         }
     }
 
-    private static MeshRenderer Box(SceneObject parent, string name, Vector3 at, Vector3 size, Material material, Mesh mesh)
+    private static MeshVisual Box(SceneObject parent, string name, Vector3 at, Vector3 size, Material material, Mesh mesh)
     {
         var o = new SceneObject(name, parent.Transform);
         o.Transform.Position = at;
         o.Transform.LocalScale = size;
-        return o.AddComponent<MeshRenderer>(m => { m.Mesh = mesh; m.Material = material; });
+        return o.AddComponent<MeshVisual>(m => { m.Mesh = mesh; m.Material = material; });
     }
 
     private static void House(SceneObject parent, Vector3 at, Mesh cube, Random rng)
@@ -133,16 +133,16 @@ public static class RunnerScene
             o.Transform.Position = feet + at;
             var look = new SceneObject("Look", o.Transform);
             look.Transform.LocalScale = size;
-            look.AddComponent<MeshRenderer>(m => { m.Mesh = cube; m.Material = Puppet; });
-            o.AddComponent<BoxCollider3D>(c => c.Size = size);
+            look.AddComponent<MeshVisual>(m => { m.Mesh = cube; m.Material = Puppet; });
+            o.AddComponent<BoxShape3D>(c => c.Size = size);
             return o.AddComponent<RigidBody3D>(b => { b.Mass = mass; b.Interpolate = true; });
         }
         void Join(RigidBody3D child, RigidBody3D parent, Vector3 at, Vector3 axis)
         {
-            var j = child.SceneObject.AddComponent<CharacterJoint3D>();
+            var j = child.SceneObject.AddComponent<RagdollJoint3D>();
             j.Axis = axis;
             j.SwingLimit = 50f;
-            j.Anchor = child.Transform.InverseTransformPoint(feet + at);
+            j.Anchor = child.Transform.WorldToLocal(feet + at);
             j.ConnectedBody = parent;
         }
         var pelvis = Part("pelvis", new Vector3(0, 1.0f, 0), new Vector3(0.35f, 0.2f, 0.2f), 3f);

@@ -97,7 +97,7 @@ public static class ThreeDCost
             var camera = Camera.Main!;
             (position, rotation, fov) = (camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
             settings = RenderSettings.Current;
-            merged = Merge(RenderWorld.Current.Renderers.OfType<MeshRenderer>());
+            merged = Merge(RenderWorld.Current.Visuals.OfType<MeshVisual>());
         }
         var times = RaylibMeshBaseline.Run(merged, position, rotation, fov, settings, frames, warmUp, Width, Height);
         var stats = FrameStats.Of(times);
@@ -105,7 +105,7 @@ public static class ThreeDCost
         Console.WriteLine($"bench.meshes={merged.Count}");
     }
 
-    private static List<(Mesh, Color)> Merge(IEnumerable<MeshRenderer> renderers)
+    private static List<(Mesh, Color)> Merge(IEnumerable<MeshVisual> renderers)
     {
         var result = new List<(Mesh, Color)>();
         foreach (var group in renderers.Where(r => r.Mesh is not null).GroupBy(r => r.Material.Color))

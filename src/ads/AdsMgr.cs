@@ -44,7 +44,7 @@ public sealed partial class AdsMgr : Component
     {
         if (Alive.Is(ins) && ins != this)
         {
-            SceneObject.DestroyImmediate(SceneObject);
+            SceneObject.DestroyNow(SceneObject);
             return;
         }
         ins = this;

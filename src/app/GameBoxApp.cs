@@ -57,7 +57,7 @@ public static class GameBoxApp
 
     private static void RegisterModules(Host host, AppOptions options)
     {
-        HubModule.Register(host.Scenes.Catalog, host.Resources, HubSettingsOf(options));
-        foreach (var game in GameModules.All) game.Register(host.Scenes.Catalog, host.Resources);
+        HubModule.Register(host.Scenes.Catalog, host.Assets, HubSettingsOf(options));
+        foreach (var game in GameModules.All) game.Register(host.Scenes.Catalog, host.Assets);
     }
 }

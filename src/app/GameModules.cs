@@ -5,7 +5,7 @@ using GameWoodBlockPuzzle;
 namespace GameBox.App;
 
 /// <summary>A game of the box: the scene its tile opens (a name of the hub's game list) and how it registers.</summary>
-public sealed record GameModule(string EntryScene, Action<SceneCatalog, ResourceLibrary> Register);
+public sealed record GameModule(string EntryScene, Action<SceneCatalog, AssetLibrary> Register);
 
 /// <summary>Every game in the box, registered after the hub in this order.</summary>
 public static class GameModules

@@ -10,7 +10,7 @@ namespace GameBox.App;
 public sealed class StartUpWarmUp(Host host) : IFrameSystem
 {
     private const int FirstFrame = 10;
-    private readonly Queue<string> pending = new(TileBackgrounds(host.Resources));
+    private readonly Queue<string> pending = new(TileBackgrounds(host.Assets));
 
     public int Order => 1000;
 
@@ -22,10 +22,10 @@ public sealed class StartUpWarmUp(Host host) : IFrameSystem
             pending.Clear();
             return;
         }
-        host.Resources.Load<object>(pending.Dequeue());
+        host.Assets.Get<object>(pending.Dequeue());
     }
 
-    private static IEnumerable<string> TileBackgrounds(ResourceLibrary resources)
+    private static IEnumerable<string> TileBackgrounds(AssetLibrary resources)
     {
         for (var i = 0; resources.Contains($"{UIGameBox.BackgroundFolder}/{i}"); i++)
             yield return $"{UIGameBox.BackgroundFolder}/{i}";

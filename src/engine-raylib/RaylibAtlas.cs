@@ -94,13 +94,13 @@ internal sealed unsafe class RaylibAtlas
     private static void Upload(Page page, Texture texture, int x, int y)
     {
         int w = texture.Width, h = texture.Height, pw = w + 2 * Pad, ph = h + 2 * Pad;
-        var buffer = new Color32[pw * ph];
+        var buffer = new ColorBytes[pw * ph];
         for (var j = 0; j < ph; j++)
         {
             var sy = Math.Clamp(j - Pad, 0, h - 1);
             for (var i = 0; i < pw; i++) buffer[j * pw + i] = texture.Pixels[sy * w + Math.Clamp(i - Pad, 0, w - 1)];
         }
-        fixed (Color32* p = buffer) Raylib.UpdateTextureRec(page.Gpu, new Rectangle(x - Pad, y - Pad, pw, ph), p);
+        fixed (ColorBytes* p = buffer) Raylib.UpdateTextureRec(page.Gpu, new Rectangle(x - Pad, y - Pad, pw, ph), p);
     }
 
     public void Clear()

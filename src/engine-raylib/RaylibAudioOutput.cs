@@ -9,9 +9,9 @@ namespace GameBox.Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    private sealed class Voice(AudioClip clip, Sound sound, bool loop, float pitch)
+    private sealed class Voice(SoundClip clip, Sound sound, bool loop, float pitch)
     {
-        public AudioClip Clip { get; } = clip;
+        public SoundClip Clip { get; } = clip;
         public Sound Sound { get; } = sound;
         public bool Loop { get; } = loop;
         public float Pitch { get; set; } = pitch;
@@ -19,7 +19,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         public float Time { get; set; }
     }
 
-    private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SoundClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> voices = new();
     private readonly bool openedDevice;
     private int nextId = 1;
@@ -38,7 +38,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public bool DeviceReady { get; }
 
-    public int Start(AudioClip clip, float volume, float pitch, bool loop)
+    public int Start(SoundClip clip, float volume, float pitch, bool loop)
     {
         var sound = default(Sound);
         if (DeviceReady)
@@ -103,7 +103,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    private Sound BaseSound(AudioClip clip)
+    private Sound BaseSound(SoundClip clip)
     {
         if (sounds.TryGetValue(clip, out var sound)) return sound;
         var wave = Raylib.LoadWaveFromMemory(".wav", clip.ToWav());

@@ -43,7 +43,7 @@ public static class RaylibMeshBaseline
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.Viewport(0, 0, width, height);
                 Rlgl.MatrixMode(MatrixMode.Projection);
-                Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(fieldOfView * MathUtil.Deg2Rad, (float)width / height, 0.3f, 400f));
+                Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(fieldOfView * MathUtil.DegToRad, (float)width / height, 0.3f, 400f));
                 Rlgl.MatrixMode(MatrixMode.ModelView);
                 Rlgl.LoadIdentity();
                 Rlgl.EnableDepthTest();

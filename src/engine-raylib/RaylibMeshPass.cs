@@ -18,7 +18,7 @@ internal sealed class RaylibMeshPass
         public required Mesh Mesh;
         public required Material Material;
         public required bool Receive;
-        public readonly List<MeshRenderer> Members = new();
+        public readonly List<MeshVisual> Members = new();
     }
 
     private readonly RaylibTextures textures;
@@ -27,7 +27,7 @@ internal sealed class RaylibMeshPass
     private readonly RaylibShadowMap shadows;
     private readonly Dictionary<(Mesh, Material, bool), Batch> batches = new();
     private readonly List<Batch> batchOrder = new();
-    private readonly List<(MeshRenderer Renderer, float Depth)> transparent = new();
+    private readonly List<(MeshVisual Renderer, float Depth)> transparent = new();
     private readonly List<(Mesh, Matrix4x4)> casters = new();
     private Matrix4x4[] instances = new Matrix4x4[64];
     private bool shadowsDrawn;
@@ -54,9 +54,9 @@ internal sealed class RaylibMeshPass
         var focus = ShadowFocus(camera.Transform.Position, camera.Transform.Rotation, area);
         casters.Clear();
         var reach = area * 0.75f;
-        foreach (var r in world.Renderers)
+        foreach (var r in world.Visuals)
         {
-            if (r is not MeshRenderer { CastShadow: true, Mesh: { } mesh } m || !RaylibMeshes.CanDraw(mesh) || m.Material.IsTransparent || !camera.Draws(r.SceneObject.Layer)) continue;
+            if (r is not MeshVisual { CastShadow: true, Mesh: { } mesh } m || !RaylibMeshes.CanDraw(mesh) || m.Material.IsTransparent || !camera.Draws(r.SceneObject.Layer)) continue;
             var b = m.WorldBounds;
             var offset = b.Center - focus;
             offset.Y = 0f;
@@ -127,9 +127,9 @@ internal sealed class RaylibMeshPass
         transparent.Clear();
         var reach = settings.VisibleDistance;
         var eye = camera.Transform.Position;
-        foreach (var r in world.Renderers)
+        foreach (var r in world.Visuals)
         {
-            if (r is not MeshRenderer { Mesh: { } mesh } m || !RaylibMeshes.CanDraw(mesh) || !camera.Draws(r.SceneObject.Layer)) continue;
+            if (r is not MeshVisual { Mesh: { } mesh } m || !RaylibMeshes.CanDraw(mesh) || !camera.Draws(r.SceneObject.Layer)) continue;
             var bounds = m.WorldBounds;
             if (Vector3.Distance(bounds.Center, eye) - bounds.Extents.Length() > reach || !camera.MaySee(bounds)) continue;
             if (m.Material.IsTransparent)

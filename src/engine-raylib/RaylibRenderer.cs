@@ -135,7 +135,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var picture = target.Picture;
-        var bytes = new Span<Color32>(image.Data, target.Width * target.Height);
+        var bytes = new Span<ColorBytes>(image.Data, target.Width * target.Height);
         bytes.CopyTo(picture.Pixels);
         Raylib.UnloadImage(image);
         picture.Apply();

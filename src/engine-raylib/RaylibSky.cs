@@ -19,7 +19,7 @@ internal static class RaylibSky
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        var tan = MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad / 2f);
+        var tan = MathF.Tan(camera.FieldOfView * MathUtil.DegToRad / 2f);
         var rotation = camera.Transform.Rotation;
         Raylib_cs.Color At(float row)
         {

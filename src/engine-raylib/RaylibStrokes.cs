@@ -10,7 +10,7 @@ namespace GameBox.Engine.RaylibBackend;
 /// </summary>
 internal sealed class RaylibStrokes
 {
-    private readonly List<(Vector3 P, float Half, Color32 C)> pts = new();
+    private readonly List<(Vector3 P, float Half, ColorBytes C)> pts = new();
     private readonly List<StrokeEdge> edges = new();
     private readonly List<Vector2> flat = new();
     private readonly List<float> halves = new();
@@ -80,7 +80,7 @@ internal sealed class RaylibStrokes
     }
 
     /// <summary>A half disc from <paramref name="side"/> round through <paramref name="outward"/> to -side (or a whole disc).</summary>
-    private static void Cap(Vector3 center, Vector2 side, Vector2 outward, float radius, Color32 c, int segments, bool full)
+    private static void Cap(Vector3 center, Vector2 side, Vector2 outward, float radius, ColorBytes c, int segments, bool full)
     {
         var sweep = full ? MathF.Tau : MathF.PI;
         Vector3 At(int k)
@@ -104,7 +104,7 @@ internal sealed class RaylibStrokes
     /// <summary>An edge point back in eye space, at the depth of the stroke point it belongs to.</summary>
     private static Vector3 At(Vector2 edge, Vector3 point) => new(edge, point.Z);
 
-    private static void Quad(Vector3 a, Color32 ca, Vector3 b, Color32 cb, Vector3 c, Color32 cc, Vector3 d, Color32 cd)
+    private static void Quad(Vector3 a, ColorBytes ca, Vector3 b, ColorBytes cb, Vector3 c, ColorBytes cc, Vector3 d, ColorBytes cd)
     {
         Corner(a, ca);
         Corner(b, cb);
@@ -112,7 +112,7 @@ internal sealed class RaylibStrokes
         Corner(d, cd);
     }
 
-    private static void Corner(Vector3 p, Color32 c)
+    private static void Corner(Vector3 p, ColorBytes c)
     {
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(0.5f, 0.5f);

@@ -39,7 +39,7 @@ internal sealed class RaylibTextures
     {
         if (!entries.TryGetValue(texture, out var e))
         {
-            fixed (Color32* pixels = texture.Pixels)
+            fixed (ColorBytes* pixels = texture.Pixels)
             {
                 var image = new Raylib_cs.Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 e = new Entry { Gpu = Raylib.LoadTextureFromImage(image), Version = texture.Version, Smooth = !texture.Smooth };
@@ -49,7 +49,7 @@ internal sealed class RaylibTextures
         }
         else if (e.Version != texture.Version)
         {
-            fixed (Color32* pixels = texture.Pixels) Raylib.UpdateTexture(e.Gpu, pixels);
+            fixed (ColorBytes* pixels = texture.Pixels) Raylib.UpdateTexture(e.Gpu, pixels);
             e.Version = texture.Version;
         }
         if (e.Smooth != texture.Smooth)

@@ -13,7 +13,7 @@ internal sealed class RaylibWorldPass
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
     private readonly RaylibTextures textures;
     private readonly RaylibMeshPass meshes;
-    private readonly List<(Renderer Renderer, float Depth, int Index)> flat = new();
+    private readonly List<(Visual Renderer, float Depth, int Index)> flat = new();
     private readonly List<LinePoint> points = new();
     private readonly List<SpritePiece> pieces = new();
     private readonly RaylibStrokes strokes = new();
@@ -32,14 +32,14 @@ internal sealed class RaylibWorldPass
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, glY, w, h);
         var world = RenderWorld.Of(camera.SceneObject.Host);
-        if (camera.ClearFlags == CameraClearFlags.Sky) RaylibSky.Draw(camera, world.Settings, w, h);
+        if (camera.Clear == ClearMode.Sky) RaylibSky.Draw(camera, world.Settings, w, h);
         else Clear(camera, x, glY, w, h, x == 0 && glY == 0 && w == targetWidth && h == targetHeight);
 
         var aspect = (float)w / h;
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.SetMatrixProjection(camera.Orthographic
-            ? Raymath.MatrixOrtho(-camera.OrthographicSize * aspect, camera.OrthographicSize * aspect, -camera.OrthographicSize, camera.OrthographicSize, camera.NearClip, camera.FarClip)
-            : Raymath.MatrixPerspective(camera.FieldOfView * MathUtil.Deg2Rad, aspect, camera.NearClip, camera.FarClip));
+            ? Raymath.MatrixOrtho(-camera.ViewHalfHeight * aspect, camera.ViewHalfHeight * aspect, -camera.ViewHalfHeight, camera.ViewHalfHeight, camera.NearClip, camera.FarClip)
+            : Raymath.MatrixPerspective(camera.FieldOfView * MathUtil.DegToRad, aspect, camera.NearClip, camera.FarClip));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
 
@@ -48,11 +48,11 @@ internal sealed class RaylibWorldPass
         var count = meshes.Draw(camera, world, toEye);
 
         flat.Clear();
-        var renderers = world.Renderers;
+        var renderers = world.Visuals;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r is MeshRenderer || !camera.Draws(r.SceneObject.Layer) || r is SpriteRenderer && !camera.MaySee(r.WorldBounds)) continue;
+            if (r is MeshVisual || !camera.Draws(r.SceneObject.Layer) || r is SpriteVisual && !camera.MaySee(r.WorldBounds)) continue;
             flat.Add((r, Vector3.Transform(r.Transform.Position, view).Z, i));
         }
         flat.Sort(DrawOrder.Compare);
@@ -64,15 +64,15 @@ internal sealed class RaylibWorldPass
         var blendOff = false;
         foreach (var (r, _, _) in flat)
         {
-            blendOff = RaylibBlending.Switch(blendOff, r is SpriteRenderer sprite && Covers(sprite));
+            blendOff = RaylibBlending.Switch(blendOff, r is SpriteVisual sprite && Covers(sprite));
             switch (r)
             {
-                case SpriteRenderer s: DrawSprite(s, toEye); break;
-                case LineRenderer l:
+                case SpriteVisual s: DrawSprite(s, toEye); break;
+                case LineVisual l:
                     l.GetWorldPoints(points);
                     strokes.Draw(points, toEye, camera.Orthographic, pixelsPerUnit, l.RoundCaps, l.RoundJoins);
                     break;
-                case TrailRenderer t:
+                case TrailVisual t:
                     t.GetWorldPoints(points);
                     strokes.Draw(points, toEye, camera.Orthographic, pixelsPerUnit, true, false);
                     break;
@@ -89,7 +89,7 @@ internal sealed class RaylibWorldPass
 
     /// <summary>True when the camera's clear replaces every pixel of the target, so an earlier clear would be wasted.</summary>
     public static bool ClearsWhole(Camera camera, int targetWidth, int targetHeight) =>
-        camera.ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Sky && GlViewport(camera, targetWidth, targetHeight) == (0, 0, targetWidth, targetHeight);
+        camera.Clear is ClearMode.SolidColor or ClearMode.Sky && GlViewport(camera, targetWidth, targetHeight) == (0, 0, targetWidth, targetHeight);
 
     /// <summary>The camera's viewport in target pixels, y up from the bottom as GL counts it.</summary>
     private static (int X, int GlY, int W, int H) GlViewport(Camera camera, int targetWidth, int targetHeight)
@@ -104,7 +104,7 @@ internal sealed class RaylibWorldPass
 
     private static void Clear(Camera camera, int x, int glY, int w, int h, bool whole)
     {
-        if (camera.ClearFlags == CameraClearFlags.Nothing) return;
+        if (camera.Clear == ClearMode.Nothing) return;
         // A scissored clear is a fill on software GL; a clear of the whole target is a fast one.
         var scissor = !whole;
         if (scissor)
@@ -112,7 +112,7 @@ internal sealed class RaylibWorldPass
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(x, glY, w, h);
         }
-        if (camera.ClearFlags == CameraClearFlags.DepthOnly) Rlgl.ColorMask(false, false, false, false);
+        if (camera.Clear == ClearMode.DepthOnly) Rlgl.ColorMask(false, false, false, false);
         var c = camera.ClearColor.ToColor32();
         Rlgl.ClearColor(c.R, c.G, c.B, c.A);
         Rlgl.ClearScreenBuffers();
@@ -121,9 +121,9 @@ internal sealed class RaylibWorldPass
     }
 
     /// <summary>True when the sprite replaces every pixel it touches: an opaque colour over an opaque picture.</summary>
-    private bool Covers(SpriteRenderer s) => s.Sprite is { } sprite && s.Color.ToColor32().A == 255 && textures.IsOpaque(sprite.Texture);
+    private bool Covers(SpriteVisual s) => s.Sprite is { } sprite && s.Color.ToColor32().A == 255 && textures.IsOpaque(sprite.Texture);
 
-    private void DrawSprite(SpriteRenderer s, Matrix4x4 toEye)
+    private void DrawSprite(SpriteVisual s, Matrix4x4 toEye)
     {
         if (s.Sprite is not { } sprite || s.Color.A <= 0f) return;
         SpriteGeometry.Pieces(s, pieces);
@@ -167,7 +167,7 @@ internal sealed class RaylibWorldPass
         {
             var center = Vector3.Transform(e.WorldPosition(p), toEye);
             var half = e.SizeOf(p) / 2f;
-            var (sin, cos) = MathF.SinCos(p.Rotation * MathUtil.Deg2Rad);
+            var (sin, cos) = MathF.SinCos(p.Rotation * MathUtil.DegToRad);
             var ax = new Vector3(cos, sin, 0) * half;
             var ay = new Vector3(-sin, cos, 0) * half;
             var c = e.ColorOf(p).ToColor32();

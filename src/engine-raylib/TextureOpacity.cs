@@ -29,9 +29,9 @@ internal sealed class TextureOpacity
         return k.Opaque;
     }
 
-    internal static bool AllOpaque(ReadOnlySpan<Color32> pixels)
+    internal static bool AllOpaque(ReadOnlySpan<ColorBytes> pixels)
     {
-        var words = MemoryMarshal.Cast<Color32, uint>(pixels);
+        var words = MemoryMarshal.Cast<ColorBytes, uint>(pixels);
         var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
         var i = 0;
         if (Vector.IsHardwareAccelerated)

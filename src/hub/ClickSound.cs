@@ -7,18 +7,18 @@ public sealed class ClickSound : Component
 {
     public const string ClipName = "hub-click";
 
-    private static readonly Lazy<AudioClip> clip = new(() => ClipSynth.Click(ClipName));
-    private AudioSource? source;
+    private static readonly Lazy<SoundClip> clip = new(() => ClipSynth.Click(ClipName));
+    private SoundPlayer? source;
 
     protected override void OnStarted()
     {
-        source = SceneObject.AddComponent<AudioSource>(s => s.PlayOnEnable = false);
+        source = SceneObject.AddComponent<SoundPlayer>(s => s.PlayOnEnable = false);
         GetComponent<Button>()?.AddClick(Play);
     }
 
     public void Play()
     {
-        source?.PlayOneShot(clip.Value);
+        source?.PlayOnce(clip.Value);
         Tweens.Kill(Transform);
         Transform.LocalScale = System.Numerics.Vector3.One;
         Transform.PunchScale(0.08f, 0.22f, 6);

@@ -26,8 +26,8 @@ public sealed class GameAudioController : Component
 
     public bool isAudioOn
     {
-        get => Prefs.Of(StorePartition).GetInt(StoreKey, 1) == 1;
-        set => Prefs.Of(StorePartition).SetInt(StoreKey, value ? 1 : 0);
+        get => SavedValues.Of(StorePartition).GetInt(StoreKey, 1) == 1;
+        set => SavedValues.Of(StorePartition).SetInt(StoreKey, value ? 1 : 0);
     }
 
     public void Init() => Apply();
@@ -41,7 +41,7 @@ public sealed class GameAudioController : Component
     private void Apply()
     {
         var on = isAudioOn;
-        AudioListener.Pause = !on;
-        AudioListener.Volume = on ? 1f : 0f;
+        SoundListener.Pause = !on;
+        SoundListener.Volume = on ? 1f : 0f;
     }
 }

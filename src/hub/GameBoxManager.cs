@@ -32,7 +32,7 @@ public sealed class GameBoxManager : Component
     {
         if (Ins is not null)
         {
-            SceneObject.DestroyImmediate(SceneObject);
+            SceneObject.DestroyNow(SceneObject);
             return;
         }
         Ins = this;
@@ -79,26 +79,26 @@ public sealed class GameBoxManager : Component
     private void OnSceneLoaded(Scene scene, LoadMode mode)
     {
         curSceneName = scene.Name;
-        gameBoxCanvas?.SceneObject.SetActive(OverlayScenes.Contains(scene.Name));
+        gameBoxCanvas?.SceneObject.Active = OverlayScenes.Contains(scene.Name);
     }
 
     public void OnHideExitCanvas(bool value)
     {
-        gameBoxCanvas?.SceneObject.SetActive(value);
-        gameBoxCamera?.SceneObject.SetActive(value);
+        gameBoxCanvas?.SceneObject.Active = value;
+        gameBoxCamera?.SceneObject.Active = value;
     }
 
     public void OnShowToast(string msg)
     {
         toastList ??= new List<Toast>();
-        var toast = toastList.FirstOrDefault(t => !t.SceneObject.ActiveInHierarchy);
+        var toast = toastList.FirstOrDefault(t => !t.SceneObject.IsActiveInTree);
         if (toast is not null)
         {
             toast.Transform.SetAsFirstSibling();
         }
         else
         {
-            _toast ??= Resources.Load<Template>(ToastResource)!;
+            _toast ??= Assets.Get<Template>(ToastResource)!;
             toast = SceneObject.Instantiate(_toast, toastCanvas).GetComponent<Toast>()!;
             toastList.Add(toast);
         }

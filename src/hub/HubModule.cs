@@ -9,7 +9,7 @@ public static class HubModule
 {
     public const string StartScene = "GameBoxOpen";
 
-    public static void Register(SceneCatalog catalog, ResourceLibrary resources, HubSettings settings)
+    public static void Register(SceneCatalog catalog, AssetLibrary resources, HubSettings settings)
     {
         GameDefine.BoxConfigHost = settings.BoxConfigHost;
         resources.RegisterTemplate(GameBoxManager.ToastResource, HubTemplates.BuildToast);

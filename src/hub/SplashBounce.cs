@@ -8,7 +8,7 @@ public sealed class SplashBounce : Component
     protected override void OnStarted()
     {
         Transform.LocalScale = new System.Numerics.Vector3(0.6f);
-        Transform.ScaleTo(1f, 0.45f).SetEase(Ease.OutBack)
-            .OnComplete(() => Transform.ScaleTo(1.05f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
+        Transform.ScaleTo(1f, 0.45f).Ease(Ease.OutBack)
+            .WhenDone(() => Transform.ScaleTo(1.05f, 0.6f).Ease(Ease.InOutSine).Repeat(-1, RepeatMode.Yoyo));
     }
 }

@@ -10,17 +10,17 @@ public sealed class Toast : Component
 
     public void Show(string msg)
     {
-        SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.Content = msg;
-        SceneObject.SetActive(true);
+        SceneObject.GetComponentBelow<Text>(includeInactive: true)!.Content = msg;
+        SceneObject.Active = true;
         StopAllRoutines();
         Transform.LocalScale = new System.Numerics.Vector3(0.85f);
-        Transform.ScaleTo(1f, 0.18f).SetEase(Ease.OutBack);
+        Transform.ScaleTo(1f, 0.18f).Ease(Ease.OutBack);
         StartRoutine(HideLater());
     }
 
     private IEnumerator HideLater()
     {
         yield return new WaitSeconds(delayHideTime);
-        SceneObject.SetActive(false);
+        SceneObject.Active = false;
     }
 }

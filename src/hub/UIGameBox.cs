@@ -27,8 +27,8 @@ public sealed class UIGameBox : Component
         btnSound = Transform.Find("btnSound")?.SceneObject.GetComponent<Button>();
         layout = Transform.Find("layout");
         emptyTip = Transform.Find("emptyTip")?.SceneObject;
-        boxItemPre = Resources.Load<Template>(TileResource);
-        btnBgs = Resources.LoadAll<Sprite>(BackgroundFolder);
+        boxItemPre = Assets.Get<Template>(TileResource);
+        btnBgs = Assets.GetAll<Sprite>(BackgroundFolder);
     }
 
     protected override void OnStarted()
@@ -79,7 +79,7 @@ public sealed class UIGameBox : Component
             tile.GetComponent<Image>()!.Sprite = btnBgs[i];
             tile.Transform.Find("icon")!.SceneObject.GetComponent<Image>()!.Sprite = item.icon;
             tile.Transform.Find("text")!.SceneObject.GetComponent<Text>()!.Content = item.gameName;
-            tile.SetActive(item.state);
+            tile.Active = item.state;
             if (item.state) shown++;
             var sceneName = item.sceneName;
             tile.GetComponent<Button>()!.AddClick(() =>
@@ -88,13 +88,13 @@ public sealed class UIGameBox : Component
                 AdsMgr.ins?.RequestNativeInterstitialAd(null);
             });
         }
-        emptyTip?.SetActive(shown == 0);
+        emptyTip?.Active = shown == 0;
     }
 
     public void OnClickChangeSound()
     {
         GameAudioController.Ins.SetSound();
-        if (OffMarker is { ActiveSelf: false }) AdsMgr.ins?.RequestNativeInterstitialAd(null);
+        if (OffMarker is { Active: false }) AdsMgr.ins?.RequestNativeInterstitialAd(null);
         SetOffMarker();
     }
 
@@ -104,5 +104,5 @@ public sealed class UIGameBox : Component
 
     private SceneObject? OffMarker => btnSound?.Transform.Find("off")?.SceneObject;
 
-    private void SetOffMarker() => OffMarker?.SetActive(!GameAudioController.Ins.isAudioOn);
+    private void SetOffMarker() => OffMarker?.Active = !GameAudioController.Ins.isAudioOn;
 }

@@ -16,8 +16,8 @@ public sealed class LinesHost : IDisposable
         Host = new Host(new HostOptions { Headless = true, WallClock = () => Now });
         if (store is not null) Store.Install(store);
         var settings = new HubSettings();
-        HubModule.Register(Host.Scenes.Catalog, Host.Resources, settings);
-        LinesModule.Register(Host.Scenes.Catalog, Host.Resources);
+        HubModule.Register(Host.Scenes.Catalog, Host.Assets, settings);
+        LinesModule.Register(Host.Scenes.Catalog, Host.Assets);
         HubModule.CreateShell(settings);
         beforeStart?.Invoke(Host);
         Host.Start(scene);
@@ -45,7 +45,7 @@ public sealed class LinesHost : IDisposable
     /// <summary>Taps the centre of a control as a player would.</summary>
     public void Tap(Component control)
     {
-        var rect = RectTransform.Of(control.SceneObject).ScreenRect;
+        var rect = UiRectangle.Of(control.SceneObject).ScreenRect;
         Host.Script.Tap(rect.Center.X, rect.Center.Y);
         Step(3);
     }

@@ -16,19 +16,19 @@ internal static class AdViews
     public static SceneObject Screen(Component parent, string name, float dim = 0.6f)
     {
         var shade = Ui.Image(parent, name, AdSprites.Pixel, color: new Color(0.05f, 0.05f, 0.12f, dim));
-        shade.RectTransform.Stretch();
-        shade.SceneObject.SetActive(false);
+        shade.Rectangle.Stretch();
+        shade.SceneObject.Active = false;
         return shade.SceneObject;
     }
 
     public static Image Panel(Component parent, string name, Vector2 size, Vector2 position, Color color, float radius, Vector2? anchor = null)
     {
         var image = Ui.Image(parent, name, AdSprites.Rounded((int)size.X, (int)size.Y, radius, color));
-        image.RectTransform.Pin(anchor ?? new Vector2(0.5f, 0.5f), position, size);
+        image.Rectangle.Pin(anchor ?? new Vector2(0.5f, 0.5f), position, size);
         return image;
     }
 
-    public static Text Label(Component parent, string name, string content, int fontSize, Color color, Vector2 position, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter)
+    public static Text Label(Component parent, string name, string content, int fontSize, Color color, Vector2 position, Vector2 size, Align alignment = Align.Center)
     {
         var rt = Ui.Element(parent, name).Pin(new Vector2(0.5f, 0.5f), position, size);
         return rt.SceneObject.AddComponent<Text>(t =>
@@ -44,7 +44,7 @@ internal static class AdViews
     public static Button Button(Component parent, string name, string caption, Vector2 position, Vector2 size, Color face, Action onClick)
     {
         var button = Ui.Button(parent, name, AdSprites.Rounded((int)size.X, (int)size.Y, size.Y / 2f, face), size: size);
-        button.RectTransform.Pin(new Vector2(0.5f, 0.5f), position, size);
+        button.Rectangle.Pin(new Vector2(0.5f, 0.5f), position, size);
         Label(button, "Text", caption, (int)(size.Y * 0.42f), Color.White, Vector2.Zero, size);
         button.AddClick(onClick);
         return button;
@@ -54,7 +54,7 @@ internal static class AdViews
     public static void Badge(Component parent, Vector2 position)
     {
         var badge = Panel(parent, "AdBadge", new Vector2(96, 48), position, new Color(0, 0, 0, 0.45f), 12);
-        badge.RaycastTarget = false;
+        badge.CatchesTouches = false;
         Label(badge, "Text", "广告", 30, Color.White, Vector2.Zero, new Vector2(96, 48));
     }
 }

@@ -35,17 +35,17 @@ public sealed class DesktopAdOverlay : Component
         return overlay;
     }
 
-    public bool IsInterstitialShown => interstitial.ActiveSelf;
-    public bool IsRewardShown => reward.ActiveSelf;
-    public bool IsSplashShown => splash.ActiveSelf;
-    public bool IsDialogShown => dialog.ActiveSelf;
-    public bool IsPatchShown => patch.ActiveSelf;
-    public bool IsFloatIconShown => floatIcon.ActiveSelf;
-    public bool IsToastShown => toast.ActiveSelf;
+    public bool IsInterstitialShown => interstitial.Active;
+    public bool IsRewardShown => reward.Active;
+    public bool IsSplashShown => splash.Active;
+    public bool IsDialogShown => dialog.Active;
+    public bool IsPatchShown => patch.Active;
+    public bool IsFloatIconShown => floatIcon.Active;
+    public bool IsToastShown => toast.Active;
     public string ToastText => toastText.Content;
     public string DialogTitle => dialogTitle.Content;
     public string DialogBody => dialogBody.Content;
-    public bool IsBannerShown(int slot) => banners.TryGetValue(slot, out var b) && b.ActiveSelf;
+    public bool IsBannerShown(int slot) => banners.TryGetValue(slot, out var b) && b.Active;
 
     protected override void OnCreated()
     {
@@ -62,16 +62,16 @@ public sealed class DesktopAdOverlay : Component
     protected override void OnFrame()
     {
         var dt = Time.UnscaledDeltaTime;
-        if (reward.ActiveSelf)
+        if (reward.Active)
         {
             rewardLeft -= dt;
             rewardCountdown.Content = AdTexts.RewardCountdown((int)MathF.Ceiling(MathF.Max(rewardLeft, 0f)));
             rewardBar.FillAmount = Math.Clamp(1f - rewardLeft / RewardSeconds, 0f, 1f);
             if (rewardLeft <= 0f) Finish(reward, ref onRewardCompleted);
         }
-        if (splash.ActiveSelf && (splashLeft -= dt) <= 0f) Finish(splash, ref onSplashClosed);
-        if (toast.ActiveSelf && (toastLeft -= dt) <= 0f) toast.SetActive(false);
-        if (floatIcon.ActiveSelf)
+        if (splash.Active && (splashLeft -= dt) <= 0f) Finish(splash, ref onSplashClosed);
+        if (toast.Active && (toastLeft -= dt) <= 0f) toast.Active = false;
+        if (floatIcon.Active)
             floatIcon.Transform.LocalScale = new Vector3(1f + 0.06f * MathF.Sin(Time.UnscaledNow * 4f));
     }
 
@@ -79,12 +79,12 @@ public sealed class DesktopAdOverlay : Component
     {
         if (!banners.TryGetValue(slot, out var banner)) banners[slot] = banner = BuildBanner(slot);
         banner.Transform.SetAsLastSibling();
-        banner.SetActive(true);
+        banner.Active = true;
     }
 
     public void HideBanner(int slot)
     {
-        if (banners.TryGetValue(slot, out var banner)) banner.SetActive(false);
+        if (banners.TryGetValue(slot, out var banner)) banner.Active = false;
     }
 
     public void ShowInterstitial(int slot, Action closed)
@@ -108,14 +108,14 @@ public sealed class DesktopAdOverlay : Component
     {
         patchText.Content = AdTexts.Patch(slot);
         onPatchClosed = closed;
-        patch.SetActive(true);
+        patch.Active = true;
     }
 
     /// <summary>Hides the patch card; false when none was shown.</summary>
     public bool HidePatch()
     {
-        if (!patch.ActiveSelf) return false;
-        patch.SetActive(false);
+        if (!patch.Active) return false;
+        patch.Active = false;
         onPatchClosed = null;
         return true;
     }
@@ -123,10 +123,10 @@ public sealed class DesktopAdOverlay : Component
     public void ShowFloatIcon(Action clicked)
     {
         onFloatClicked = clicked;
-        floatIcon.SetActive(true);
+        floatIcon.Active = true;
     }
 
-    public void HideFloatIcon() => floatIcon.SetActive(false);
+    public void HideFloatIcon() => floatIcon.Active = false;
 
     public void ShowSplash(Action closed)
     {
@@ -148,13 +148,13 @@ public sealed class DesktopAdOverlay : Component
         dialogTitle.Content = title;
         dialogBody.Content = body;
         // A one-line message sits in the middle of the card; longer notices read better ranged left.
-        var oneLine = !body.Contains('\n') && dialogBody.PreferredWidth <= dialogBody.RectTransform.Size.X;
-        dialogBody.Alignment = oneLine ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft;
-        dialogOk.GetComponentInChildren<Text>(includeInactive: true)!.Content = okCaption;
-        dialogCancel.SceneObject.SetActive(cancelCaption is not null);
-        if (cancelCaption is not null) dialogCancel.GetComponentInChildren<Text>(includeInactive: true)!.Content = cancelCaption;
+        var oneLine = !body.Contains('\n') && dialogBody.PreferredWidth <= dialogBody.Rectangle.ActualSize.X;
+        dialogBody.Alignment = oneLine ? Align.Center : Align.Left;
+        dialogOk.GetComponentBelow<Text>(includeInactive: true)!.Content = okCaption;
+        dialogCancel.SceneObject.Active = cancelCaption is not null;
+        if (cancelCaption is not null) dialogCancel.GetComponentBelow<Text>(includeInactive: true)!.Content = cancelCaption;
         var twoButtons = cancelCaption is not null;
-        dialogOk.RectTransform.AnchoredPosition = new Vector2(twoButtons ? 170 : 0, -250);
+        dialogOk.Rectangle.Offset = new Vector2(twoButtons ? 170 : 0, -250);
         onDialogOk = ok;
         onDialogCancel = cancel;
         Raise(dialog);
@@ -163,12 +163,12 @@ public sealed class DesktopAdOverlay : Component
     private static void Raise(SceneObject view)
     {
         view.Transform.SetAsLastSibling();
-        view.SetActive(true);
+        view.Active = true;
     }
 
     private static void Finish(SceneObject view, ref Action? then)
     {
-        view.SetActive(false);
+        view.Active = false;
         var callback = then;
         then = null;
         callback?.Invoke();
@@ -188,7 +188,7 @@ public sealed class DesktopAdOverlay : Component
         patchText = AdViews.Label(card, "Text", "", 46, AdViews.Ink, new Vector2(0, 10), new Vector2(800, 120));
         AdViews.Badge(card, new Vector2(-400, 90));
         AdViews.Button(card, "Close", "×", new Vector2(420, 90), new Vector2(80, 80), AdViews.Ink, () => Finish(patch, ref onPatchClosed));
-        card.SceneObject.SetActive(false);
+        card.SceneObject.Active = false;
         return card.SceneObject;
     }
 
@@ -197,7 +197,7 @@ public sealed class DesktopAdOverlay : Component
         var icon = AdViews.Panel(canvas, "FloatIcon", new Vector2(150, 150), new Vector2(-110, 700), AdViews.Accent, 75, new Vector2(1, 0));
         AdViews.Label(icon, "Text", "礼", 72, Color.White, Vector2.Zero, new Vector2(150, 150));
         icon.SceneObject.AddComponent<Button>(b => b.TargetGraphic = icon).AddClick(() => onFloatClicked?.Invoke());
-        icon.SceneObject.SetActive(false);
+        icon.SceneObject.Active = false;
         return icon.SceneObject;
     }
 
@@ -207,7 +207,7 @@ public sealed class DesktopAdOverlay : Component
         var card = AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Vector2(860, 1000), Vector2.Zero, AdViews.Card, 60);
         AdViews.Label(card, "Title", AdTexts.InterstitialTitle, 72, AdViews.Accent, new Vector2(0, 360), new Vector2(760, 110));
         var art = AdViews.Panel(card, "Art", new Vector2(620, 360), new Vector2(0, 60), AdViews.Sky, 40);
-        art.RaycastTarget = false;
+        art.CatchesTouches = false;
         AdViews.Label(art, "Text", AdTexts.InterstitialArt, 56, Color.White, Vector2.Zero, new Vector2(560, 300));
         interstitialText = AdViews.Label(card, "Text", "", 44, AdViews.Ink, new Vector2(0, -230), new Vector2(760, 140));
         AdViews.Badge(card, new Vector2(-340, 440));
@@ -221,9 +221,9 @@ public sealed class DesktopAdOverlay : Component
         var card = AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Vector2(860, 760), Vector2.Zero, AdViews.Card, 60);
         AdViews.Label(card, "Title", AdTexts.RewardTitle, 64, AdViews.Accent, new Vector2(0, 260), new Vector2(760, 100));
         rewardCountdown = AdViews.Label(card, "Countdown", "", 52, AdViews.Ink, new Vector2(0, 90), new Vector2(760, 90));
-        AdViews.Panel(card, "Track", new Vector2(640, 40), new Vector2(0, -20), new Color(0, 0, 0, 0.12f), 20).RaycastTarget = false;
+        AdViews.Panel(card, "Track", new Vector2(640, 40), new Vector2(0, -20), new Color(0, 0, 0, 0.12f), 20).CatchesTouches = false;
         rewardBar = AdViews.Panel(card, "Bar", new Vector2(640, 40), new Vector2(0, -20), AdViews.Accent, 20);
-        rewardBar.RaycastTarget = false;
+        rewardBar.CatchesTouches = false;
         rewardBar.Type = ImageType.Filled;
         rewardBar.FillMethod = FillMethod.Horizontal;
         AdViews.Badge(card, new Vector2(-340, 320));
@@ -243,9 +243,9 @@ public sealed class DesktopAdOverlay : Component
     private SceneObject BuildToast()
     {
         var pill = AdViews.Panel(canvas, "Toast", new Vector2(760, 110), new Vector2(0, 520), new Color(0, 0, 0, 0.75f), 55, new Vector2(0.5f, 0));
-        pill.RaycastTarget = false;
+        pill.CatchesTouches = false;
         toastText = AdViews.Label(pill, "Text", "", 42, Color.White, Vector2.Zero, new Vector2(720, 100));
-        pill.SceneObject.SetActive(false);
+        pill.SceneObject.Active = false;
         return pill.SceneObject;
     }
 
@@ -254,7 +254,7 @@ public sealed class DesktopAdOverlay : Component
         var shade = AdViews.Screen(canvas, "Dialog");
         var card = AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Vector2(900, 760), Vector2.Zero, AdViews.Card, 60);
         dialogTitle = AdViews.Label(card, "Title", "", 64, AdViews.Ink, new Vector2(0, 290), new Vector2(800, 100));
-        dialogBody = AdViews.Label(card, "Body", "", 38, AdViews.Ink, new Vector2(0, 30), new Vector2(780, 400), TextAnchor.MiddleLeft);
+        dialogBody = AdViews.Label(card, "Body", "", 38, AdViews.Ink, new Vector2(0, 30), new Vector2(780, 400), Align.Left);
         dialogCancel = AdViews.Button(card, "Cancel", AdTexts.Cancel, new Vector2(-170, -250), new Vector2(300, 110), new Color(0.6f, 0.62f, 0.7f), () => Finish(dialog, ref onDialogCancel));
         dialogOk = AdViews.Button(card, "Ok", AdTexts.Ok, new Vector2(0, -250), new Vector2(300, 110), AdViews.Accent, () => Finish(dialog, ref onDialogOk));
         return shade;

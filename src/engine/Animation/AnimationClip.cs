@@ -109,7 +109,7 @@ public sealed class AnimationClip
             if (target is null || ordered.Length == 0) return;
             var obj = target.SceneObject;
             var active = Held(ordered, time);
-            pose.AddDiscrete(obj, "active", weight, () => obj.SetActive(active));
+            pose.AddDiscrete(obj, "active", weight, () => obj.Active = active);
         });
         return this;
     }

@@ -61,7 +61,7 @@ public sealed class SkeletonAnimation : Component, IAnimated
             if (o == SceneObject) continue;
             var t = o.Transform;
             if (bones.Contains(o.Name)) setup.TryAdd(o.Name, (t, t.LocalPosition, t.LocalEulerAngles.Z, t.LocalScale));
-            if (slotNames.Contains(o.Name)) slots.TryAdd(o.Name, (o, o.ActiveSelf));
+            if (slotNames.Contains(o.Name)) slots.TryAdd(o.Name, (o, o.Active));
         }
     }
 
@@ -113,7 +113,7 @@ public sealed class SkeletonAnimation : Component, IAnimated
             pose.Bone.LocalScale = new Vector3(pose.Scale.X * scale.X, pose.Scale.Y * scale.Y, pose.Scale.Z);
         }
         foreach (var (name, slot) in slots)
-            if (!slot.Slot.IsDestroyed) slot.Slot.SetActive(visible.TryGetValue(name, out var v) ? v : slot.Visible);
+            if (!slot.Slot.IsDestroyed) slot.Slot.Active = visible.TryGetValue(name, out var v) ? v : slot.Visible;
     }
 
     protected internal override void OnEnabled() => AnimationSystem.For(SceneObject.Host).Add(this);

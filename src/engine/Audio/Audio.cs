@@ -13,10 +13,10 @@ public static class Audio
     /// <summary>The output when it is the recording one (always, in tests).</summary>
     public static RecordingAudioOutput? Recording => System.Output as RecordingAudioOutput;
 
-    public static AudioMixer Mixer => System.Mixer;
+    public static SoundMixer Mixer => System.Mixer;
 
     /// <summary>Plays a clip through <paramref name="group"/> with no source object.</summary>
-    public static AudioVoice Play(AudioClip clip, float volume = 1f, string group = AudioMixer.Sfx, float pitch = 1f, bool loop = false) =>
+    public static AudioVoice Play(SoundClip clip, float volume = 1f, string group = SoundMixer.Sfx, float pitch = 1f, bool loop = false) =>
         System.Start(clip, Math.Clamp(volume, 0f, 1f), pitch, loop, group, null);
 
     public static void StopAll() => System.StopAll();

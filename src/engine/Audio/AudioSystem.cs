@@ -16,7 +16,7 @@ public sealed class AudioSystem : IFrameSystem
 
     public int Order => 200;
     public IAudioOutput Output { get; private set; } = new RecordingAudioOutput();
-    public AudioMixer Mixer { get; } = new();
+    public SoundMixer Mixer { get; } = new();
     public IReadOnlyList<AudioVoice> Voices => voices;
 
     /// <summary>Replaces the output; whatever was playing on the old one is stopped.</summary>
@@ -26,10 +26,10 @@ public sealed class AudioSystem : IFrameSystem
         Output = output;
     }
 
-    internal AudioVoice Start(AudioClip clip, float volume, float pitch, bool loop, string? group, AudioSource? source, bool oneShot = false)
+    internal AudioVoice Start(SoundClip clip, float volume, float pitch, bool loop, string? group, SoundPlayer? source, bool oneShot = false)
     {
         var voice = new AudioVoice(this, clip, volume, pitch, loop, group, source) { OneShot = oneShot };
-        listenerPaused = AudioListener.Pause;
+        listenerPaused = SoundListener.Pause;
         voice.Id = Output.Start(clip, listenerPaused ? 0f : voice.EffectiveVolume(), voice.EffectivePitch(), loop);
         if (listenerPaused) Output.SetPaused(voice.Id, true);
         voices.Add(voice);
@@ -49,7 +49,7 @@ public sealed class AudioSystem : IFrameSystem
         foreach (var v in voices.ToArray()) Stop(v);
     }
 
-    internal void StopOwnedBy(AudioSource source)
+    internal void StopOwnedBy(SoundPlayer source)
     {
         foreach (var v in voices.ToArray())
             if (v.Source == source) Stop(v);
@@ -72,7 +72,7 @@ public sealed class AudioSystem : IFrameSystem
     /// <summary>Pushes volumes, pitches and pauses to the output now.</summary>
     public void Refresh()
     {
-        listenerPaused = AudioListener.Pause;
+        listenerPaused = SoundListener.Pause;
         foreach (var v in voices)
         {
             var paused = listenerPaused || v.Paused || v.Source?.IsPaused == true && !v.OneShot;

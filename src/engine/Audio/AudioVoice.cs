@@ -3,7 +3,7 @@ namespace GameBox.Engine;
 /// <summary>One playing sound. Its volume is scaled by its mixer group and the listener every frame.</summary>
 public sealed class AudioVoice
 {
-    internal AudioVoice(AudioSystem system, AudioClip clip, float volume, float pitch, bool loop, string? group, AudioSource? source)
+    internal AudioVoice(AudioSystem system, SoundClip clip, float volume, float pitch, bool loop, string? group, SoundPlayer? source)
     {
         System = system;
         Clip = clip;
@@ -16,10 +16,10 @@ public sealed class AudioVoice
 
     internal AudioSystem System { get; }
     internal int Id { get; set; }
-    internal AudioSource? Source { get; }
+    internal SoundPlayer? Source { get; }
     internal bool OneShot { get; init; }
 
-    public AudioClip Clip { get; }
+    public SoundClip Clip { get; }
     public float Volume { get; set; }
     public float Pitch { get; set; }
     public bool Loop { get; }
@@ -35,7 +35,7 @@ public sealed class AudioVoice
     internal float EffectiveVolume()
     {
         var volume = Source is null ? Volume : (Source.Mute ? 0f : Source.Volume * Volume);
-        return volume * System.Mixer.Gain(Source?.Group ?? Group) * AudioListener.Volume;
+        return volume * System.Mixer.Gain(Source?.Group ?? Group) * SoundListener.Volume;
     }
 
     internal float EffectivePitch() => Source is null || OneShot ? Pitch : Source.Pitch;

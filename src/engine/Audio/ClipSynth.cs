@@ -8,14 +8,14 @@ public enum Waveform { Sine, Square, Triangle, Saw }
 /// </summary>
 public static partial class ClipSynth
 {
-    private const int Rate = AudioClip.DefaultSampleRate;
-    private static readonly Dictionary<string, AudioClip> cache = new();
+    private const int Rate = SoundClip.DefaultSampleRate;
+    private static readonly Dictionary<string, SoundClip> cache = new();
 
     /// <summary>
     /// Builds the clip the first time <paramref name="key"/> is asked for and returns that same clip after,
     /// so scenes that load again neither rebuild their sounds nor upload them to the device again.
     /// </summary>
-    public static AudioClip Cached(string key, Func<AudioClip> build)
+    public static SoundClip Cached(string key, Func<SoundClip> build)
     {
         lock (cache)
         {
@@ -25,11 +25,11 @@ public static partial class ClipSynth
     }
 
     /// <summary>One note at a fixed pitch.</summary>
-    public static AudioClip Tone(string name, float frequency, float duration, Waveform wave = Waveform.Sine, Adsr? envelope = null, float volume = 0.8f) =>
+    public static SoundClip Tone(string name, float frequency, float duration, Waveform wave = Waveform.Sine, Adsr? envelope = null, float volume = 0.8f) =>
         Sweep(name, frequency, frequency, duration, wave, envelope, volume);
 
     /// <summary>A note whose pitch glides exponentially from <paramref name="fromHz"/> to <paramref name="toHz"/> (a chirp).</summary>
-    public static AudioClip Sweep(string name, float fromHz, float toHz, float duration, Waveform wave = Waveform.Sine, Adsr? envelope = null, float volume = 0.8f)
+    public static SoundClip Sweep(string name, float fromHz, float toHz, float duration, Waveform wave = Waveform.Sine, Adsr? envelope = null, float volume = 0.8f)
     {
         var samples = new float[Count(duration)];
         var env = envelope ?? Adsr.Soft;
@@ -49,7 +49,7 @@ public static partial class ClipSynth
     /// White noise through a low-pass filter whose cutoff moves from <paramref name="cutoffFrom"/> to <paramref name="cutoffTo"/> Hz
     /// (rising for a whoosh, falling for a splash); the seed makes the same clip every time.
     /// </summary>
-    public static AudioClip Noise(string name, float duration, float cutoffFrom, float cutoffTo, Adsr? envelope = null, float volume = 0.8f, int seed = 1)
+    public static SoundClip Noise(string name, float duration, float cutoffFrom, float cutoffTo, Adsr? envelope = null, float volume = 0.8f, int seed = 1)
     {
         var samples = new float[Count(duration)];
         var env = envelope ?? Adsr.Percussive;
@@ -67,7 +67,7 @@ public static partial class ClipSynth
     }
 
     /// <summary>A plucked string (Karplus-Strong): bright attack that mellows as it fades.</summary>
-    public static AudioClip Pluck(string name, float frequency, float duration, float volume = 0.8f, int seed = 1)
+    public static SoundClip Pluck(string name, float frequency, float duration, float volume = 0.8f, int seed = 1)
     {
         var samples = new float[Count(duration)];
         var period = Math.Max(2, (int)MathF.Round(Rate / MathF.Max(20f, frequency)));
@@ -86,14 +86,14 @@ public static partial class ClipSynth
     }
 
     /// <summary>Several notes at once.</summary>
-    public static AudioClip Chord(string name, IReadOnlyList<float> frequencies, float duration, Waveform wave = Waveform.Sine, Adsr? envelope = null, float volume = 0.8f)
+    public static SoundClip Chord(string name, IReadOnlyList<float> frequencies, float duration, Waveform wave = Waveform.Sine, Adsr? envelope = null, float volume = 0.8f)
     {
         var layers = frequencies.Select(f => Tone(name, f, duration, wave, envelope, 1f)).ToArray();
         return Normalize(Mix(name, layers), volume);
     }
 
     /// <summary>Notes one after another, each ringing for <paramref name="ring"/> seconds (overlapping the next).</summary>
-    public static AudioClip Arpeggio(string name, IReadOnlyList<float> frequencies, float step, float ring, Waveform wave = Waveform.Sine, Adsr? envelope = null, float volume = 0.8f)
+    public static SoundClip Arpeggio(string name, IReadOnlyList<float> frequencies, float step, float ring, Waveform wave = Waveform.Sine, Adsr? envelope = null, float volume = 0.8f)
     {
         var layers = frequencies.Select((f, i) => (Tone(name, f, ring, wave, envelope ?? Adsr.Pluck, 1f), i * step, 1f)).ToArray();
         return Normalize(Layer(name, layers), volume);
@@ -103,10 +103,10 @@ public static partial class ClipSynth
     /// A tune from a note list such as "C5:1 E5:0.5 G5:0.5 R:1" (note or R for a rest, colon, beats).
     /// The clip is exactly the length of its beats, so it loops seamlessly as background music.
     /// </summary>
-    public static AudioClip Tune(string name, string notes, float bpm, Waveform wave = Waveform.Triangle, Adsr? envelope = null, float volume = 0.5f)
+    public static SoundClip Tune(string name, string notes, float bpm, Waveform wave = Waveform.Triangle, Adsr? envelope = null, float volume = 0.5f)
     {
         var beat = 60f / MathF.Max(1f, bpm);
-        var layers = new List<(AudioClip, float, float)>();
+        var layers = new List<(SoundClip, float, float)>();
         var at = 0f;
         foreach (var token in notes.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -120,14 +120,14 @@ public static partial class ClipSynth
         var mixed = Layer(name, layers);
         var exact = new float[Count(at)];
         Array.Copy(mixed.Samples, exact, Math.Min(exact.Length, mixed.Samples.Length));
-        return Normalize(new AudioClip(name, exact), volume);
+        return Normalize(new SoundClip(name, exact), volume);
     }
 
     /// <summary>Adds clips together from their starts; the result is as long as the longest and kept within -1..1.</summary>
-    public static AudioClip Mix(string name, params AudioClip[] clips) => Layer(name, clips.Select(c => (c, 0f, 1f)).ToArray());
+    public static SoundClip Mix(string name, params SoundClip[] clips) => Layer(name, clips.Select(c => (c, 0f, 1f)).ToArray());
 
     /// <summary>Adds clips each at its own start time and gain.</summary>
-    public static AudioClip Layer(string name, IReadOnlyList<(AudioClip Clip, float At, float Gain)> layers)
+    public static SoundClip Layer(string name, IReadOnlyList<(SoundClip Clip, float At, float Gain)> layers)
     {
         var length = layers.Count == 0 ? 0 : layers.Max(l => Count(l.At) + l.Clip.Samples.Length);
         var samples = new float[length];
@@ -140,10 +140,10 @@ public static partial class ClipSynth
     }
 
     /// <summary>Clips one after another.</summary>
-    public static AudioClip Concat(string name, params AudioClip[] clips)
+    public static SoundClip Concat(string name, params SoundClip[] clips)
     {
         var at = 0f;
-        var layers = new List<(AudioClip, float, float)>();
+        var layers = new List<(SoundClip, float, float)>();
         foreach (var c in clips)
         {
             layers.Add((c, at, 1f));
@@ -153,7 +153,7 @@ public static partial class ClipSynth
     }
 
     /// <summary>Scales the clip so its loudest sample is <paramref name="peak"/>.</summary>
-    public static AudioClip Normalize(AudioClip clip, float peak = 0.9f) => new(clip.Name, Normalized((float[])clip.Samples.Clone(), peak), clip.SampleRate);
+    public static SoundClip Normalize(SoundClip clip, float peak = 0.9f) => new(clip.Name, Normalized((float[])clip.Samples.Clone(), peak), clip.SampleRate);
 
     private static float[] Normalized(float[] samples, float peak)
     {
@@ -166,12 +166,12 @@ public static partial class ClipSynth
     }
 
     /// <summary>Keeps the clip within -1..1: layered sounds that would clip are scaled down rather than distorted.</summary>
-    private static AudioClip Finish(string name, float[] samples)
+    private static SoundClip Finish(string name, float[] samples)
     {
         var max = 0f;
         foreach (var s in samples) max = MathF.Max(max, MathF.Abs(s));
         if (max > 1f) Normalized(samples, 1f);
-        return new AudioClip(name, samples);
+        return new SoundClip(name, samples);
     }
 
     private static int Count(float seconds) => Math.Max(0, (int)MathF.Round(seconds * Rate));

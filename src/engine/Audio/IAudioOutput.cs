@@ -4,7 +4,7 @@ namespace GameBox.Engine;
 public interface IAudioOutput
 {
     /// <summary>Starts a voice at once and returns its number.</summary>
-    int Start(AudioClip clip, float volume, float pitch, bool loop);
+    int Start(SoundClip clip, float volume, float pitch, bool loop);
     void SetVolume(int voice, float volume);
     void SetPitch(int voice, float pitch);
     void SetPaused(int voice, bool paused);

@@ -13,7 +13,7 @@ public sealed class RecordingAudioOutput : IAudioOutput
 {
     public sealed class Voice
     {
-        internal Voice(int id, AudioClip clip, float volume, float pitch, bool loop)
+        internal Voice(int id, SoundClip clip, float volume, float pitch, bool loop)
         {
             Id = id;
             Clip = clip;
@@ -23,7 +23,7 @@ public sealed class RecordingAudioOutput : IAudioOutput
         }
 
         public int Id { get; }
-        public AudioClip Clip { get; }
+        public SoundClip Clip { get; }
         public float Volume { get; internal set; }
         public float Pitch { get; internal set; }
         public bool Loop { get; }
@@ -47,7 +47,7 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public void Clear() => log.Clear();
 
-    public int Start(AudioClip clip, float volume, float pitch, bool loop)
+    public int Start(SoundClip clip, float volume, float pitch, bool loop)
     {
         var v = new Voice(nextId++, clip, volume, pitch, loop);
         voices[v.Id] = v;

@@ -59,7 +59,7 @@ internal sealed class SoundGroupPlayer
         StartTrack(run);
     }
 
-    public AudioClip? CurrentTrack(string name) =>
+    public SoundClip? CurrentTrack(string name) =>
         runs.TryGetValue(name, out var run) && run.Voice is { IsStopped: false } v ? v.Clip : null;
 
     /// <summary>Moves each playlist on once its track has ended.</summary>

@@ -1,10 +1,10 @@
 namespace GameBox.Engine;
 
 /// <summary>A named set of interchangeable clips: each play picks one at random and varies volume and pitch a little.</summary>
-public sealed record SoundGroup(string Name, IReadOnlyList<AudioClip> Clips, float Volume = 1f, float VolumeVariance = 0f, float PitchVariance = 0f, string MixerGroup = AudioMixer.Sfx);
+public sealed record SoundGroup(string Name, IReadOnlyList<SoundClip> Clips, float Volume = 1f, float VolumeVariance = 0f, float PitchVariance = 0f, string MixerGroup = SoundMixer.Sfx);
 
 /// <summary>Clips played in order (or shuffled), one after another, optionally starting over at the end.</summary>
-public sealed record Playlist(string Name, IReadOnlyList<AudioClip> Clips, bool Repeat = true, bool Shuffle = false, float Volume = 1f, string MixerGroup = AudioMixer.Music);
+public sealed record Playlist(string Name, IReadOnlyList<SoundClip> Clips, bool Repeat = true, bool Shuffle = false, float Volume = 1f, string MixerGroup = SoundMixer.Music);
 
 /// <summary>Play and stop sound groups and playlists by name on the current host.</summary>
 public static class SoundGroups
@@ -13,7 +13,7 @@ public static class SoundGroups
 
     public static void Define(SoundGroup group) => Player.Groups[group.Name] = group;
 
-    public static void Define(string name, IReadOnlyList<AudioClip> clips, float volume = 1f, float volumeVariance = 0f, float pitchVariance = 0f, string mixerGroup = AudioMixer.Sfx) =>
+    public static void Define(string name, IReadOnlyList<SoundClip> clips, float volume = 1f, float volumeVariance = 0f, float pitchVariance = 0f, string mixerGroup = SoundMixer.Sfx) =>
         Define(new SoundGroup(name, clips, volume, volumeVariance, pitchVariance, mixerGroup));
 
     public static void Define(Playlist playlist) => Player.Playlists[playlist.Name] = playlist;
@@ -32,5 +32,5 @@ public static class SoundGroups
     public static void StopAll() => Player.StopAll();
 
     /// <summary>The clip the playlist is playing now, or null when it is stopped or finished.</summary>
-    public static AudioClip? CurrentTrack(string playlist) => Player.CurrentTrack(playlist);
+    public static SoundClip? CurrentTrack(string playlist) => Player.CurrentTrack(playlist);
 }

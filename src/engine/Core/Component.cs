@@ -34,7 +34,7 @@ public abstract class Component
     }
 
     /// <summary>True while the object is active in the hierarchy and this component is enabled.</summary>
-    public bool IsActiveAndEnabled => live;
+    public bool IsLive => live;
 
     protected internal virtual void OnCreated() { }
     protected internal virtual void OnStarted() { }
@@ -48,21 +48,21 @@ public abstract class Component
     protected internal virtual void OnContactBegin(Contact contact) { }
     protected internal virtual void OnContactStay(Contact contact) { }
     protected internal virtual void OnContactEnd(Contact contact) { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerStay(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnTriggerEnter(Shape other) { }
+    protected internal virtual void OnTriggerStay(Shape other) { }
+    protected internal virtual void OnTriggerExit(Shape other) { }
 
-    protected internal virtual void OnApplicationPause(bool paused) { }
-    protected internal virtual void OnApplicationFocus(bool focused) { }
-    protected internal virtual void OnApplicationQuit() { }
+    protected internal virtual void OnPausedChanged(bool paused) { }
+    protected internal virtual void OnFocusChanged(bool focused) { }
+    protected internal virtual void OnQuitting() { }
 
     /// <summary>Called on a copy made by instantiating a live object, after its references were re-pointed; drop anything that must not be shared.</summary>
     protected internal virtual void OnCloned(Component original) { }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
-    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
-    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+    public T? GetComponentBelow<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentBelow<T>(includeInactive);
+    public T[] GetComponentsBelow<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsBelow<T>(includeInactive);
+    public T? GetComponentAbove<T>() where T : class => SceneObject.GetComponentAbove<T>();
     public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
 
     /// <summary>Starts a timed routine owned by this component; it runs at once up to its first wait.</summary>
@@ -76,7 +76,7 @@ public abstract class Component
     public void StopAllRoutines() => SceneObject?.Host.Routines.StopAll(this);
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of scaled time.</summary>
-    public Routine Invoke(Action action, float seconds) => StartRoutine(InvokeLater(action, seconds));
+    public Routine RunLater(Action action, float seconds) => StartRoutine(InvokeLater(action, seconds));
 
     private static IEnumerator InvokeLater(Action action, float seconds)
     {

@@ -7,9 +7,9 @@ internal static class ContactReceivers
     public static IEnumerable<Component> Of(SceneObject own, SceneObject? bodyObject)
     {
         foreach (var c in own.Components.ToArray())
-            if (c.IsActiveAndEnabled) yield return c;
+            if (c.IsLive) yield return c;
         if (bodyObject is null || ReferenceEquals(bodyObject, own)) yield break;
         foreach (var c in bodyObject.Components.ToArray())
-            if (c.IsActiveAndEnabled) yield return c;
+            if (c.IsLive) yield return c;
     }
 }

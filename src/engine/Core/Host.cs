@@ -36,7 +36,7 @@ public sealed class Host : IDisposable
     public InputState Input { get; } = new();
     public ScriptedInput Script { get; } = new();
     public IInputSource InputSource { get; set; }
-    public ResourceLibrary Resources { get; } = new();
+    public AssetLibrary Assets { get; } = new();
     public SceneLoader Scenes { get; }
     public RoutineScheduler Routines { get; }
     public PlatformMessages Messages { get; } = new();
@@ -186,17 +186,17 @@ public sealed class Host : IDisposable
     public void SetApplicationPaused(bool paused)
     {
         IsPaused = paused;
-        Lifecycle.ForEachLive(c => c.OnApplicationPause(paused));
+        Lifecycle.ForEachLive(c => c.OnPausedChanged(paused));
     }
 
-    public void SetApplicationFocus(bool focused) => Lifecycle.ForEachLive(c => c.OnApplicationFocus(focused));
+    public void SetApplicationFocus(bool focused) => Lifecycle.ForEachLive(c => c.OnFocusChanged(focused));
 
     /// <summary>Tells every component the application is quitting; the window loop ends after the frame.</summary>
     public void Quit()
     {
         if (QuitRequested) return;
         QuitRequested = true;
-        Lifecycle.ForEachLive(c => c.OnApplicationQuit());
+        Lifecycle.ForEachLive(c => c.OnQuitting());
     }
 
     internal void RecordException(Exception e, Component where) => RecordException(e, where.ToString());

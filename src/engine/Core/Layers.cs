@@ -7,7 +7,7 @@ namespace GameBox.Engine;
 public static class Layers
 {
     public const int Default = 0;
-    public const int IgnoreRaycast = 2;
+    public const int IgnoreRays = 2;
     public const int UI = 5;
 
     private static readonly string[] builtIn = { "Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI" };
@@ -27,9 +27,9 @@ public static class Layers
     }
 
     /// <summary>Index of a named layer, or -1.</summary>
-    public static int NameToLayer(string name) => Table.TryGetValue(name, out var i) ? i : -1;
+    public static int IndexOf(string name) => Table.TryGetValue(name, out var i) ? i : -1;
 
-    public static string LayerToName(int index) => Table.FirstOrDefault(p => p.Value == index).Key ?? "";
+    public static string NameOf(int index) => Table.FirstOrDefault(p => p.Value == index).Key ?? "";
 
     /// <summary>Bit mask of the named layers (unknown names add nothing).</summary>
     public static int Mask(params string[] names)
@@ -37,7 +37,7 @@ public static class Layers
         var mask = 0;
         foreach (var n in names)
         {
-            var i = NameToLayer(n);
+            var i = IndexOf(n);
             if (i >= 0) mask |= 1 << i;
         }
         return mask;

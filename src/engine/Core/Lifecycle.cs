@@ -34,7 +34,7 @@ internal sealed class Lifecycle
         constructedSet.Clear();
         foreach (var o in batch)
         {
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            if (o.IsDestroyed || !o.IsActiveInTree) continue;
             foreach (var c in o.components.ToArray()) Wake(c);
         }
     }
@@ -48,7 +48,7 @@ internal sealed class Lifecycle
 
     public void ComponentAdded(Component c)
     {
-        if (!c.SceneObject.ActiveInHierarchy || constructedSet.Contains(c.SceneObject)) return;
+        if (!c.SceneObject.IsActiveInTree || constructedSet.Contains(c.SceneObject)) return;
         Wake(c);
     }
 
@@ -80,7 +80,7 @@ internal sealed class Lifecycle
     public void RefreshLive(Component c)
     {
         if (c is Transform) return;
-        var shouldBeLive = c.created && !c.destroyed && c.Enabled && c.SceneObject.ActiveInHierarchy && !c.destroyQueued;
+        var shouldBeLive = c.created && !c.destroyed && c.Enabled && c.SceneObject.IsActiveInTree && !c.destroyQueued;
         if (shouldBeLive == c.live) return;
         c.live = shouldBeLive;
         var info = TypeInfo.Of(c.GetType());

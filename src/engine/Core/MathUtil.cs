@@ -4,12 +4,12 @@ namespace GameBox.Engine;
 
 public static class MathUtil
 {
-    public const float Deg2Rad = MathF.PI / 180f;
-    public const float Rad2Deg = 180f / MathF.PI;
+    public const float DegToRad = MathF.PI / 180f;
+    public const float RadToDeg = 180f / MathF.PI;
 
     /// <summary>Rotation from Euler degrees, applied about Z, then X, then Y.</summary>
     public static Quaternion FromEulerDegrees(Vector3 e) =>
-        Quaternion.CreateFromYawPitchRoll(e.Y * Deg2Rad, e.X * Deg2Rad, e.Z * Deg2Rad);
+        Quaternion.CreateFromYawPitchRoll(e.Y * DegToRad, e.X * DegToRad, e.Z * DegToRad);
 
     public static Vector3 ToEulerDegrees(Quaternion q)
     {
@@ -28,7 +28,7 @@ public static class MathUtil
             yaw = MathF.Atan2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y));
             roll = MathF.Atan2(2f * (q.X * q.Y + q.W * q.Z), 1f - 2f * (q.X * q.X + q.Z * q.Z));
         }
-        return new Vector3(Wrap(pitch * Rad2Deg), Wrap(yaw * Rad2Deg), Wrap(roll * Rad2Deg));
+        return new Vector3(Wrap(pitch * RadToDeg), Wrap(yaw * RadToDeg), Wrap(roll * RadToDeg));
     }
 
     private static float Wrap(float degrees)
@@ -71,7 +71,7 @@ public static class MathUtil
 
     /// <summary>Signed angle in degrees from <paramref name="from"/> to <paramref name="to"/> in the XY plane.</summary>
     public static float SignedAngle2D(Vector2 from, Vector2 to) =>
-        MathF.Atan2(from.X * to.Y - from.Y * to.X, from.X * to.X + from.Y * to.Y) * Rad2Deg;
+        MathF.Atan2(from.X * to.Y - from.Y * to.X, from.X * to.X + from.Y * to.Y) * RadToDeg;
 
     /// <summary>Turns <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="maxDegrees"/>, arriving exactly.</summary>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
@@ -85,7 +85,7 @@ public static class MathUtil
     public static float AngleBetween(Quaternion a, Quaternion b)
     {
         var dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))));
-        return 2f * MathF.Acos(dot) * Rad2Deg;
+        return 2f * MathF.Acos(dot) * RadToDeg;
     }
 
     /// <summary>

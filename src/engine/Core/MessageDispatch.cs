@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace GameBox.Engine;
 
-/// <summary>Calls component methods by name for SendMessage and BroadcastMessage.</summary>
+/// <summary>Calls component methods by name for SendMessage and SendMessageDown.</summary>
 internal static class MessageDispatch
 {
     private static readonly Dictionary<(Type, string), MethodInfo[]> cache = new();

@@ -44,7 +44,7 @@ internal static class ObjectCloner
         }
         foreach (var child in original.Transform.children)
             CopyTree(child.SceneObject, copy.Transform, map, pairs);
-        if (!original.ActiveSelf) copy.SetActive(false);
+        if (!original.Active) copy.Active = false;
         // Components were added behind the lifecycle's back; register them now that the tree exists.
         foreach (var c in copy.components)
             if (c is not Transform) copy.Host.Lifecycle.ComponentAdded(c);

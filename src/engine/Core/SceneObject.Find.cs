@@ -16,32 +16,32 @@ public sealed partial class SceneObject
             foreach (var scene in host.Scenes.LoadedScenes)
                 foreach (var root in scene.rootTransforms)
                 {
-                    if (root.SceneObject.Name != rootName || !root.SceneObject.activeInHierarchy) continue;
+                    if (root.SceneObject.Name != rootName || !root.SceneObject.activeInTree) continue;
                     var found = root.Find(below);
-                    if (found is not null && found.SceneObject.activeInHierarchy) return found.SceneObject;
+                    if (found is not null && found.SceneObject.activeInTree) return found.SceneObject;
                 }
             return null;
         }
         foreach (var o in host.Scenes.AllObjects())
-            if (o.Name == nameOrPath && o.activeInHierarchy) return o;
+            if (o.Name == nameOrPath && o.activeInTree) return o;
         return null;
     }
 
-    public static SceneObject? FindWithTag(string tag)
+    public static SceneObject? FindByTag(string tag)
     {
         foreach (var o in Host.Current.Scenes.AllObjects())
-            if (o.Tag == tag && o.activeInHierarchy) return o;
+            if (o.Tag == tag && o.activeInTree) return o;
         return null;
     }
 
-    public static SceneObject[] FindAllWithTag(string tag) =>
-        Host.Current.Scenes.AllObjects().Where(o => o.Tag == tag && o.activeInHierarchy).ToArray();
+    public static SceneObject[] FindAllByTag(string tag) =>
+        Host.Current.Scenes.AllObjects().Where(o => o.Tag == tag && o.activeInTree).ToArray();
 
     public static T? FindComponent<T>(bool includeInactive = false) where T : class
     {
         foreach (var o in Host.Current.Scenes.AllObjects())
         {
-            if (!includeInactive && !o.activeInHierarchy) continue;
+            if (!includeInactive && !o.activeInTree) continue;
             var c = o.GetComponent<T>();
             if (c is not null) return c;
         }
@@ -53,7 +53,7 @@ public sealed partial class SceneObject
         var list = new List<T>();
         foreach (var o in Host.Current.Scenes.AllObjects())
         {
-            if (!includeInactive && !o.activeInHierarchy) continue;
+            if (!includeInactive && !o.activeInTree) continue;
             list.AddRange(o.GetComponents<T>());
         }
         return list.ToArray();

@@ -70,7 +70,7 @@ public sealed partial class SceneObject
         target.SceneObject.Host.Lifecycle.QueueDestroy(target);
     }
 
-    public static void DestroyImmediate(SceneObject? target)
+    public static void DestroyNow(SceneObject? target)
     {
         if (target is null || target.IsDestroyed) return;
         target.Host.Lifecycle.DestroyNow(target);

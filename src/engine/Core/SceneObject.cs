@@ -4,8 +4,8 @@ namespace GameBox.Engine;
 public sealed partial class SceneObject
 {
     internal readonly List<Component> components = new();
-    private bool activeSelf = true;
-    private bool activeInHierarchy;
+    private bool active = true;
+    private bool activeInTree;
 
     public SceneObject(string name = "SceneObject", Transform? parent = null)
     {
@@ -22,48 +22,51 @@ public sealed partial class SceneObject
         {
             AttachToScene(Host.Scenes.TargetForNewObjects);
         }
-        activeInHierarchy = ComputeActiveInHierarchy();
+        activeInTree = ComputeActiveInTree();
         Host.Lifecycle.ObjectCreated(this);
     }
 
     public Host Host { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag { get; set; } = "";
     public int Layer { get; set; }
     public Transform Transform { get; }
     public Scene Scene { get; private set; } = null!;
     public bool IsDestroyed { get; internal set; }
-    public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy => activeInHierarchy;
+    /// <summary>This object's own switch; it is drawn and runs only while it and every parent are active.</summary>
+    public bool Active
+    {
+        get => active;
+        set
+        {
+            if (active == value || IsDestroyed) return;
+            active = value;
+            RefreshActiveInTree();
+        }
+    }
+    public bool IsActiveInTree => activeInTree;
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>Slash-separated names from the root down to this object.</summary>
     public string Path => Transform.Parent is null ? Name : Transform.Parent.SceneObject.Path + "/" + Name;
 
-    public bool CompareTag(string tag) => Tag == tag;
+    public bool HasTag(string tag) => Tag == tag;
 
-    public void SetActive(bool value)
+    internal void RefreshActiveInTree()
     {
-        if (activeSelf == value || IsDestroyed) return;
-        activeSelf = value;
-        RefreshActiveInHierarchy();
-    }
-
-    internal void RefreshActiveInHierarchy()
-    {
-        var now = ComputeActiveInHierarchy();
-        if (now == activeInHierarchy)
+        var now = ComputeActiveInTree();
+        if (now == activeInTree)
         {
             return;
         }
-        activeInHierarchy = now;
+        activeInTree = now;
         Host.Lifecycle.ActiveChanged(this, now);
         foreach (var child in Transform.children.ToArray())
-            child.SceneObject.RefreshActiveInHierarchy();
+            child.SceneObject.RefreshActiveInTree();
     }
 
-    private bool ComputeActiveInHierarchy() =>
-        activeSelf && !IsDestroyed && (Transform.Parent is null || Transform.Parent.SceneObject.activeInHierarchy);
+    private bool ComputeActiveInTree() =>
+        active && !IsDestroyed && (Transform.Parent is null || Transform.Parent.SceneObject.activeInTree);
 
     // ---- components ----
 
@@ -109,20 +112,20 @@ public sealed partial class SceneObject
         return list.ToArray();
     }
 
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentBelow<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !activeInHierarchy) return null;
+        if (!includeInactive && !activeInTree) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
         foreach (var child in Transform.children)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = child.SceneObject.GetComponentBelow<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
     }
 
-    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    public T[] GetComponentsBelow<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
         CollectInChildren(list, includeInactive);
@@ -131,14 +134,14 @@ public sealed partial class SceneObject
 
     private void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
-        if (!includeInactive && !activeInHierarchy) return;
+        if (!includeInactive && !activeInTree) return;
         foreach (var c in components)
             if (c is T t && !c.destroyed) into.Add(t);
         foreach (var child in Transform.children)
             child.SceneObject.CollectInChildren(into, includeInactive);
     }
 
-    public T? GetComponentInParent<T>() where T : class
+    public T? GetComponentAbove<T>() where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)
         {
@@ -162,7 +165,7 @@ public sealed partial class SceneObject
     /// <summary>Calls every method named <paramref name="method"/> (no argument, or one that accepts <paramref name="arg"/>) on this object's components.</summary>
     public bool SendMessage(string method, object? arg = null)
     {
-        if (!activeInHierarchy) return false;
+        if (!activeInTree) return false;
         var delivered = false;
         foreach (var c in components.ToArray())
         {
@@ -174,11 +177,11 @@ public sealed partial class SceneObject
     }
 
     /// <summary>Calls the method on this object and every active descendant.</summary>
-    public void BroadcastMessage(string method, object? arg = null)
+    public void SendMessageDown(string method, object? arg = null)
     {
         foreach (var o in SelfAndDescendants())
         {
-            if (!o.activeInHierarchy) continue;
+            if (!o.activeInTree) continue;
             foreach (var c in o.components.ToArray())
                 if (!c.destroyed) MessageDispatch.TryInvoke(c, method, arg);
         }

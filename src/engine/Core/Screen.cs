@@ -2,7 +2,7 @@ namespace GameBox.Engine;
 
 public enum ScreenOrientation { Portrait, Landscape }
 
-/// <summary>Size of the drawing surface in pixels; the window (or the test host) sets it.</summary>
+/// <summary>ActualSize of the drawing surface in pixels; the window (or the test host) sets it.</summary>
 public static class Screen
 {
     public static int Width => Host.Current.ScreenWidth;

@@ -72,7 +72,7 @@ public sealed class Transform : Component
     public Vector3 Position
     {
         get => WorldMatrix.Translation;
-        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.WorldToLocal(value);
     }
 
     public Quaternion Rotation
@@ -102,16 +102,16 @@ public sealed class Transform : Component
         set => Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f);
     }
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
+    public Vector3 LocalToWorld(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
+    public Vector3 WorldToLocal(Vector3 world)
     {
         Matrix4x4.Invert(WorldMatrix, out var inverse);
         return Vector3.Transform(world, inverse);
     }
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+    public Vector3 LocalToWorldDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    public Vector3 WorldToLocalDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     public void Translate(Vector3 delta) => Position += delta;
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * MathUtil.FromEulerDegrees(eulerDegrees);
@@ -184,7 +184,7 @@ public sealed class Transform : Component
             LocalScale = new Vector3(SafeDiv(worldScale.X, parentScale.X), SafeDiv(worldScale.Y, parentScale.Y), SafeDiv(worldScale.Z, parentScale.Z));
         }
         MarkDirty();
-        SceneObject.RefreshActiveInHierarchy();
+        SceneObject.RefreshActiveInTree();
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;

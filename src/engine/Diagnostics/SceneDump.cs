@@ -47,7 +47,7 @@ public static class SceneDump
     private static string? PictureOf(SceneObject obj) =>
         obj.GetComponent<Image>()?.Sprite is { } sprite ? NameOf(sprite)
         : obj.GetComponent<RawImage>()?.Texture is { } texture ? texture.Name
-        : obj.GetComponent<SpriteRenderer>()?.Sprite is { } drawn ? NameOf(drawn)
+        : obj.GetComponent<SpriteVisual>()?.Sprite is { } drawn ? NameOf(drawn)
         : null;
 
     private static string NameOf(Sprite sprite) => sprite.Name.Length > 0 ? sprite.Name : sprite.Texture.Name;
@@ -65,15 +65,15 @@ public static class SceneDump
         json.WriteStartObject();
         json.WriteString("path", obj.Path);
         json.WriteString("scene", scene.Name);
-        json.WriteBoolean("activeSelf", obj.ActiveSelf);
-        json.WriteBoolean("activeInHierarchy", obj.ActiveInHierarchy);
+        json.WriteBoolean("active", obj.Active);
+        json.WriteBoolean("activeInTree", obj.IsActiveInTree);
         var p = obj.Transform.Position;
         json.WriteStartArray("position");
         json.WriteNumberValue(Math.Round(p.X, 3));
         json.WriteNumberValue(Math.Round(p.Y, 3));
         json.WriteNumberValue(Math.Round(p.Z, 3));
         json.WriteEndArray();
-        if (obj.GetComponent<RectTransform>() is { Canvas: not null } rect) WriteScreenRect(json, rect.ScreenRect);
+        if (obj.GetComponent<UiRectangle>() is { Canvas: not null } rect) WriteScreenRect(json, rect.ScreenRect);
         json.WriteStartArray("components");
         foreach (var c in obj.Components)
             if (c is not Transform) json.WriteStringValue(c.GetType().Name);

@@ -3,11 +3,11 @@ using System.Numerics;
 namespace GameBox.Engine;
 
 /// <summary>What a camera paints first: its clear colour, the scene's sky gradient, only a fresh depth buffer, or nothing.</summary>
-public enum CameraClearFlags { SolidColor, DepthOnly, Nothing, Sky }
+public enum ClearMode { SolidColor, DepthOnly, Nothing, Sky }
 
 /// <summary>
-/// Looks along its object's +Z (+X right, +Y up) and draws the renderers whose layer is in
-/// <see cref="CullingMask"/>. Screen points are pixels with the origin at the top-left and y down,
+/// Looks along its object's +Z (+X right, +Y up) and draws the visuals whose layer is in
+/// <see cref="VisibleLayers"/>. Screen points are pixels with the origin at the top-left and y down,
 /// the same as pointer positions; a screen point's z is the distance in front of the camera.
 /// </summary>
 public sealed class Camera : Component
@@ -16,16 +16,16 @@ public sealed class Camera : Component
 
     public bool Orthographic { get; set; } = true;
     /// <summary>Half the visible height in world units (orthographic).</summary>
-    public float OrthographicSize { get; set; } = 5f;
+    public float ViewHalfHeight { get; set; } = 5f;
     /// <summary>Vertical field of view in degrees (perspective).</summary>
     public float FieldOfView { get; set; } = 60f;
     public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 1000f;
     public Color ClearColor { get; set; } = new(0.19f, 0.3f, 0.47f);
-    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
+    public ClearMode Clear { get; set; } = ClearMode.SolidColor;
     /// <summary>Cameras draw from the lowest depth up.</summary>
     public float Depth { get; set; }
-    public int CullingMask { get; set; } = Layers.Everything;
+    public int VisibleLayers { get; set; } = Layers.Everything;
     /// <summary>Part of the target the camera draws into, 0..1, origin top-left.</summary>
     public RectF Viewport { get; set; } = RectF.Unit;
     /// <summary>Draws into this texture instead of the screen.</summary>
@@ -39,7 +39,7 @@ public sealed class Camera : Component
             if (!Host.HasCurrent) return null;
             var cameras = RenderWorld.Current.Cameras;
             foreach (var c in cameras)
-                if (c.SceneObject.CompareTag(MainCameraTag)) return c;
+                if (c.SceneObject.HasTag(MainCameraTag)) return c;
             return cameras.Count > 0 ? cameras[0] : null;
         }
     }
@@ -54,7 +54,7 @@ public sealed class Camera : Component
     public int PixelHeight => (int)MathF.Round(PixelRect.Height);
     public float Aspect => PixelRect.Height <= 0 ? 1f : PixelRect.Width / PixelRect.Height;
 
-    public bool Draws(int layer) => (CullingMask & (1 << layer)) != 0;
+    public bool Draws(int layer) => (VisibleLayers & (1 << layer)) != 0;
 
     /// <summary>World to camera space: camera at the origin looking along +Z, scale ignored.</summary>
     public Matrix4x4 WorldToCameraMatrix
@@ -70,7 +70,7 @@ public sealed class Camera : Component
     /// <summary>Half extents of the view at distance <paramref name="depth"/> in world units.</summary>
     public Vector2 HalfExtentsAt(float depth)
     {
-        var halfHeight = Orthographic ? OrthographicSize : depth * MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
+        var halfHeight = Orthographic ? ViewHalfHeight : depth * MathF.Tan(FieldOfView * MathUtil.DegToRad / 2f);
         return new Vector2(halfHeight * Aspect, halfHeight);
     }
 
@@ -101,7 +101,7 @@ public sealed class Camera : Component
     public Vector3 ScreenToWorld(Vector3 screen) => ScreenToWorld(new Vector2(screen.X, screen.Y), screen.Z);
 
     /// <summary>The ray from the camera through a screen pixel, starting on the near plane.</summary>
-    public Ray ScreenPointToRay(Vector2 screen)
+    public Ray RayFromScreen(Vector2 screen)
     {
         var near = ScreenToWorld(screen, NearClip);
         var far = ScreenToWorld(screen, NearClip + 1f);
@@ -123,7 +123,7 @@ public sealed class Camera : Component
             return MathF.Abs(center.X) <= half.X + radius && MathF.Abs(center.Y) <= half.Y + radius;
         }
         // Distance to each side plane of the frustum (planes through the eye).
-        var tanY = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
+        var tanY = MathF.Tan(FieldOfView * MathUtil.DegToRad / 2f);
         var tanX = tanY * Aspect;
         return SideDistance(center.Y, center.Z, tanY) <= radius && SideDistance(center.X, center.Z, tanX) <= radius;
     }

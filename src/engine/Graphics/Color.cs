@@ -67,13 +67,13 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
-    public Color32 ToColor32() => new(ToByte(R), ToByte(G), ToByte(B), ToByte(A));
+    public ColorBytes ToColor32() => new(ToByte(R), ToByte(G), ToByte(B), ToByte(A));
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
 }
 
 /// <summary>RGBA colour, one byte per component: the pixel format of textures.</summary>
-public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
+public readonly record struct ColorBytes(byte R, byte G, byte B, byte A = 255)
 {
     public Color ToColor() => Color.FromBytes(R, G, B, A);
 }

@@ -1,17 +1,17 @@
 namespace GameBox.Engine;
 
 /// <summary>
-/// Per-host registry of what can be drawn: enabled cameras and renderers. It also advances trails
+/// Per-host registry of what can be drawn: enabled cameras and visuals. It also advances trails
 /// and particles in the animate phase, so they behave the same with or without a window.
 /// </summary>
 public sealed class RenderWorld : IFrameSystem
 {
     private readonly List<Camera> cameras = new();
     private readonly List<Camera> byDepth = new();
-    private readonly List<Renderer> renderers = new();
-    private readonly HashSet<Renderer> enabled = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<Renderer> leaving = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Renderer> animated = new();
+    private readonly List<Visual> visuals = new();
+    private readonly HashSet<Visual> enabled = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Visual> leaving = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Visual> animated = new();
 
     private readonly Host host;
 
@@ -34,13 +34,13 @@ public sealed class RenderWorld : IFrameSystem
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
 
-    /// <summary>Enabled renderers in the order they were enabled.</summary>
-    public IReadOnlyList<Renderer> Renderers
+    /// <summary>Enabled visuals in the order they were enabled.</summary>
+    public IReadOnlyList<Visual> Visuals
     {
         get
         {
             Compact();
-            return renderers;
+            return visuals;
         }
     }
 
@@ -73,17 +73,17 @@ public sealed class RenderWorld : IFrameSystem
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
 
-    internal void Add(Renderer renderer)
+    internal void Add(Visual renderer)
     {
         if (!enabled.Add(renderer)) return;
         // One switched off and on again before the list was tidied goes to the end, as a newly enabled one does.
         if (leaving.Contains(renderer)) Compact();
-        renderers.Add(renderer);
+        visuals.Add(renderer);
         if (renderer.IsAnimated) animated.Add(renderer);
     }
 
-    /// <summary>Taken out of the list lazily, so switching off thousands of renderers (merging a level) costs one pass.</summary>
-    internal void Remove(Renderer renderer)
+    /// <summary>Taken out of the list lazily, so switching off thousands of visuals (merging a level) costs one pass.</summary>
+    internal void Remove(Visual renderer)
     {
         if (!enabled.Remove(renderer)) return;
         leaving.Add(renderer);
@@ -93,7 +93,7 @@ public sealed class RenderWorld : IFrameSystem
     private void Compact()
     {
         if (leaving.Count == 0) return;
-        renderers.RemoveAll(leaving.Contains);
+        visuals.RemoveAll(leaving.Contains);
         leaving.Clear();
     }
 }

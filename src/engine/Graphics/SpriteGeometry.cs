@@ -20,7 +20,7 @@ public static class SpriteGeometry
     }
 
     /// <summary>The pieces of <paramref name="renderer"/>'s sprite in its draw mode (one piece when simple).</summary>
-    public static void Pieces(SpriteRenderer renderer, List<SpritePiece> into)
+    public static void Pieces(SpriteVisual renderer, List<SpritePiece> into)
     {
         into.Clear();
         if (renderer.Sprite is not { } sprite) return;

@@ -12,28 +12,28 @@ public sealed class Texture
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new Color32[width * height];
+        Pixels = new ColorBytes[width * height];
     }
 
     public string Name { get; set; }
     public int Width { get; }
     public int Height { get; }
-    public Color32[] Pixels { get; }
+    public ColorBytes[] Pixels { get; }
     /// <summary>Bumped by <see cref="Apply"/>; the renderer compares it with what it uploaded.</summary>
     public int Version { get; private set; }
     public bool Smooth { get; set; } = true;
     /// <summary>Long-lived art (the art kit's pictures): the renderer may pack it into a shared atlas page.</summary>
     public bool Shareable { get; init; }
 
-    public Color32 GetPixel(int x, int y) =>
+    public ColorBytes GetPixel(int x, int y) =>
         (uint)x < (uint)Width && (uint)y < (uint)Height ? Pixels[y * Width + x] : default;
 
-    public void SetPixel(int x, int y, Color32 c)
+    public void SetPixel(int x, int y, ColorBytes c)
     {
         if ((uint)x < (uint)Width && (uint)y < (uint)Height) Pixels[y * Width + x] = c;
     }
 
-    public void Fill(Color32 c) => Array.Fill(Pixels, c);
+    public void Fill(ColorBytes c) => Array.Fill(Pixels, c);
 
     public void Apply() => Version++;
 }

@@ -22,8 +22,8 @@ internal sealed class ContactTracker2D
 
     private sealed class Pair
     {
-        public required Collider2D A;
-        public required Collider2D B;
+        public required Shape2D A;
+        public required Shape2D B;
         public required bool Trigger;
         public SceneObject? BodyObjectA;
         public SceneObject? BodyObjectB;
@@ -32,7 +32,7 @@ internal sealed class ContactTracker2D
         public readonly List<(Vector2 Point, Vector2 NormalAtoB)> Points = new();
     }
 
-    private readonly record struct Event(Phase Phase, bool Trigger, Collider2D Self, SceneObject? SelfBody, Collider2D Other, Contact? Contact);
+    private readonly record struct Event(Phase Phase, bool Trigger, Shape2D Self, SceneObject? SelfBody, Shape2D Other, Contact? Contact);
 
     public void Collect()
     {
@@ -40,7 +40,7 @@ internal sealed class ContactTracker2D
         var fresh = new List<Pair>();
         foreach (var c in world.Library.ContactList)
         {
-            if (!c.IsTouching || c.FixtureA.Tag is not Collider2D fa || c.FixtureB.Tag is not Collider2D fb || ReferenceEquals(fa, fb)) continue;
+            if (!c.IsTouching || c.FixtureA.Tag is not Shape2D fa || c.FixtureB.Tag is not Shape2D fb || ReferenceEquals(fa, fb)) continue;
             var flip = fa.Id > fb.Id;
             var (a, b) = flip ? (fb, fa) : (fa, fb);
             var trigger = a.IsTrigger || b.IsTrigger;
@@ -99,7 +99,7 @@ internal sealed class ContactTracker2D
     }
 
     /// <summary>The receiving side's contact: normal from the other shape towards it, relative velocity = other's velocity seen from it.</summary>
-    private static Contact MakeContact(Pair pair, Phase phase, Collider2D self, Collider2D other, float sign, Vector2 relative)
+    private static Contact MakeContact(Pair pair, Phase phase, Shape2D self, Shape2D other, float sign, Vector2 relative)
     {
         var points = phase == Phase.End
             ? Array.Empty<ContactPoint>()
@@ -107,15 +107,15 @@ internal sealed class ContactTracker2D
         return new Contact(self, other, points, new Vector3(relative, 0f));
     }
 
-    private static Vector2 VelocityOf(Collider2D c) => c.Body is { } b ? b.PreStepVelocity : Vector2.Zero;
+    private static Vector2 VelocityOf(Shape2D c) => c.Body is { } b ? b.PreStepVelocity : Vector2.Zero;
 
-    public bool Touching(Collider2D a, Collider2D b)
+    public bool Touching(Shape2D a, Shape2D b)
     {
         var key = a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
         return pairs.TryGetValue(key, out var pair) && pair.Seen == stamp;
     }
 
-    public bool TouchingLayers(Collider2D shape, int layerMask)
+    public bool TouchingLayers(Shape2D shape, int layerMask)
     {
         foreach (var pair in order)
         {

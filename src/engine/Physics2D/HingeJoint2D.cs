@@ -54,9 +54,9 @@ public sealed class HingeJoint2D : Joint2D
     }
 
     /// <summary>Current angle in degrees of this body relative to the connected one.</summary>
-    public float JointAngle => LibraryJoint is RevoluteJoint r ? r.JointAngle * MathUtil.Rad2Deg : 0f;
+    public float JointAngle => LibraryJoint is RevoluteJoint r ? r.JointAngle * MathUtil.RadToDeg : 0f;
 
-    public float JointSpeed => LibraryJoint is RevoluteJoint r ? r.JointSpeed * MathUtil.Rad2Deg : 0f;
+    public float JointSpeed => LibraryJoint is RevoluteJoint r ? r.JointSpeed * MathUtil.RadToDeg : 0f;
 
     private protected override AJoint Create(ABody connected, ABody self, Vector2 worldAnchorOnConnected, Vector2 worldAnchorOnSelf)
     {
@@ -73,9 +73,9 @@ public sealed class HingeJoint2D : Joint2D
     private void Configure(RevoluteJoint joint)
     {
         joint.LimitEnabled = useLimits;
-        joint.SetLimits(MathF.Min(lowerAngle, upperAngle) * MathUtil.Deg2Rad, MathF.Max(lowerAngle, upperAngle) * MathUtil.Deg2Rad);
+        joint.SetLimits(MathF.Min(lowerAngle, upperAngle) * MathUtil.DegToRad, MathF.Max(lowerAngle, upperAngle) * MathUtil.DegToRad);
         joint.MotorEnabled = useMotor;
-        joint.MotorSpeed = motorSpeed * MathUtil.Deg2Rad;
+        joint.MotorSpeed = motorSpeed * MathUtil.DegToRad;
         joint.MaxMotorTorque = maxMotorTorque;
         joint.BodyB.Awake = true;
     }

@@ -141,13 +141,13 @@ public abstract class Joint2D : Component
         if (self?.LibraryBody is not { } selfBody) return;
         ABody other;
         Vector2 otherAnchor;
-        var selfAnchor = self.Transform.TransformPoint(new Vector3(anchor, 0f)).XY();
+        var selfAnchor = self.Transform.LocalToWorld(new Vector3(anchor, 0f)).XY();
         if (connectedBody is not null)
         {
             if (!Alive.Is(connectedBody) || connectedBody.LibraryBody is not { } connected) return;
             other = connected;
-            otherAnchor = autoConfigureConnectedAnchor ? selfAnchor : connectedBody.Transform.TransformPoint(new Vector3(connectedAnchor, 0f)).XY();
-            if (autoConfigureConnectedAnchor) connectedAnchor = connectedBody.Transform.InverseTransformPoint(new Vector3(selfAnchor, 0f)).XY();
+            otherAnchor = autoConfigureConnectedAnchor ? selfAnchor : connectedBody.Transform.LocalToWorld(new Vector3(connectedAnchor, 0f)).XY();
+            if (autoConfigureConnectedAnchor) connectedAnchor = connectedBody.Transform.WorldToLocal(new Vector3(selfAnchor, 0f)).XY();
         }
         else
         {

@@ -5,8 +5,8 @@ namespace GameBox.Engine;
 /// <summary>Entry point to the current host's 2D physics: settings, the layer matrix and queries.</summary>
 public static partial class Physics2D
 {
-    /// <summary>Every layer except "Ignore Raycast".</summary>
-    public const int DefaultRaycastLayers = ~(1 << Layers.IgnoreRaycast);
+    /// <summary>Every layer except "Ignore CastRay".</summary>
+    public const int DefaultRayLayers = ~(1 << Layers.IgnoreRays);
 
     public static Physics2DWorld World => WorldOf(Host.Current);
 
@@ -31,9 +31,9 @@ public static partial class Physics2D
 
     public static bool GetLayerCollision(int a, int b) => World.LayersCollide(a, b);
 
-    public static void IgnoreCollision(Collider2D a, Collider2D b, bool ignore = true) => World.IgnoreCollision(a, b, ignore);
+    public static void IgnoreCollision(Shape2D a, Shape2D b, bool ignore = true) => World.IgnoreCollision(a, b, ignore);
 
-    public static bool IsCollisionIgnored(Collider2D a, Collider2D b) => World.IsCollisionIgnored(a, b);
+    public static bool IsCollisionIgnored(Shape2D a, Shape2D b) => World.IsCollisionIgnored(a, b);
 
     public static void SyncTransforms() => World.SyncTransforms();
 }

@@ -15,48 +15,48 @@ public static partial class Physics2D
     public const float MaxCastDistance = 100000f;
 
     /// <summary>The nearest shape along the ray, or null.</summary>
-    public static RaycastHit2D? Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
-        RaycastAll(origin, direction, distance, layerMask, nearestOnly: true).FirstOrDefault();
+    public static RayHit2D? CastRay(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRayLayers) =>
+        CastRayAll(origin, direction, distance, layerMask, nearestOnly: true).FirstOrDefault();
 
     /// <summary>The nearest shape on the segment from <paramref name="start"/> to <paramref name="end"/>, or null.</summary>
-    public static RaycastHit2D? Linecast(Vector2 start, Vector2 end, int layerMask = DefaultRaycastLayers) =>
-        Raycast(start, end - start, Vector2.Distance(start, end), layerMask);
+    public static RayHit2D? CastSegment(Vector2 start, Vector2 end, int layerMask = DefaultRayLayers) =>
+        CastRay(start, end - start, Vector2.Distance(start, end), layerMask);
 
     /// <summary>Every shape along the ray (one hit per shape), nearest first.</summary>
-    public static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
-        RaycastAll(origin, direction, distance, layerMask, nearestOnly: false);
+    public static RayHit2D[] CastRayAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRayLayers) =>
+        CastRayAll(origin, direction, distance, layerMask, nearestOnly: false);
 
-    private static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, bool nearestOnly)
+    private static RayHit2D[] CastRayAll(Vector2 origin, Vector2 direction, float distance, int layerMask, bool nearestOnly)
     {
         var world = World;
         world.SyncTransforms();
-        if (!TryRay(direction, ref distance, out var dir)) return Array.Empty<RaycastHit2D>();
-        var best = new Dictionary<Collider2D, RaycastHit2D>();
+        if (!TryRay(direction, ref distance, out var dir)) return Array.Empty<RayHit2D>();
+        var best = new Dictionary<Shape2D, RayHit2D>();
         var end = origin + dir * distance;
         world.Library.RayCast((fixture, point, normal, fraction) =>
         {
-            if (!Accepts(world, fixture, layerMask, out var collider)) return -1f;
-            if (!best.TryGetValue(collider, out var known) || fraction < known.Fraction)
-                best[collider] = new RaycastHit2D(collider, point.ToNumerics(), normal.ToNumerics(), fraction * distance, fraction);
+            if (!Accepts(world, fixture, layerMask, out var shape)) return -1f;
+            if (!best.TryGetValue(shape, out var known) || fraction < known.Fraction)
+                best[shape] = new RayHit2D(shape, point.ToNumerics(), normal.ToNumerics(), fraction * distance, fraction);
             return nearestOnly ? fraction : 1f;
         }, origin.ToAether(), end.ToAether());
-        var hits = best.Values.OrderBy(h => h.Fraction).ThenBy(h => h.Collider.Id).ToArray();
+        var hits = best.Values.OrderBy(h => h.Fraction).ThenBy(h => h.Shape.Id).ToArray();
         return nearestOnly && hits.Length > 1 ? hits[..1] : hits;
     }
 
     /// <summary>
-    /// Sweeps a circle along the direction and reports the first shape it touches: <see cref="RaycastHit2D.Point"/> is the
-    /// touching point on that shape, <see cref="RaycastHit2D.Distance"/> how far the centre moved. A circle that already
+    /// Sweeps a circle along the direction and reports the first shape it touches: <see cref="RayHit2D.Point"/> is the
+    /// touching point on that shape, <see cref="RayHit2D.Distance"/> how far the centre moved. A circle that already
     /// overlaps a shape at the start hits it at distance 0 with the normal against the direction.
     /// </summary>
-    public static RaycastHit2D? CircleCast(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
-        CircleCastAll(origin, radius, direction, distance, layerMask, nearestOnly: true).FirstOrDefault();
+    public static RayHit2D? CastCircle(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRayLayers) =>
+        CastCircleAll(origin, radius, direction, distance, layerMask, nearestOnly: true).FirstOrDefault();
 
     /// <summary>Every shape the swept circle touches (one hit per shape), nearest first.</summary>
-    public static RaycastHit2D[] CircleCastAll(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
-        CircleCastAll(origin, radius, direction, distance, layerMask, nearestOnly: false);
+    public static RayHit2D[] CastCircleAll(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRayLayers) =>
+        CastCircleAll(origin, radius, direction, distance, layerMask, nearestOnly: false);
 
-    private static RaycastHit2D[] CircleCastAll(Vector2 origin, float radius, Vector2 direction, float distance, int layerMask, bool nearestOnly)
+    private static RayHit2D[] CastCircleAll(Vector2 origin, float radius, Vector2 direction, float distance, int layerMask, bool nearestOnly)
     {
         var world = World;
         world.SyncTransforms();
@@ -75,26 +75,26 @@ public static partial class Physics2D
         }
         // Nearest possible contact first, so a nearest-only cast can stop once no piece could beat its best hit.
         pieces.Sort((a, b) => a.Entry.CompareTo(b.Entry));
-        var best = new Dictionary<Collider2D, RaycastHit2D>();
+        var best = new Dictionary<Shape2D, RayHit2D>();
         var nearest = float.PositiveInfinity;
         foreach (var (entry, fixture, child) in pieces)
         {
             if (nearestOnly && entry > nearest) break;
-            var collider = (Collider2D)fixture.Tag;
+            var shape = (Shape2D)fixture.Tag;
             if (CircleSweep.Cast(fixture, child, origin, radius, dir, distance) is not { } hit) continue;
-            if (best.TryGetValue(collider, out var known) && known.Distance <= hit.Travel) continue;
+            if (best.TryGetValue(shape, out var known) && known.Distance <= hit.Travel) continue;
             var fraction = distance > 0f ? hit.Travel / distance : 0f;
-            best[collider] = new RaycastHit2D(collider, hit.Point, hit.Normal, hit.Travel, fraction);
+            best[shape] = new RayHit2D(shape, hit.Point, hit.Normal, hit.Travel, fraction);
             nearest = MathF.Min(nearest, hit.Travel);
         }
-        var hits = best.Values.OrderBy(h => h.Distance).ThenBy(h => h.Collider.Id).ToArray();
+        var hits = best.Values.OrderBy(h => h.Distance).ThenBy(h => h.Shape.Id).ToArray();
         return nearestOnly && hits.Length > 1 ? hits[..1] : hits;
     }
 
     /// <summary>A shape containing the point (edges have no inside), or null.</summary>
-    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = Layers.Everything) => OverlapPointAll(point, layerMask).FirstOrDefault();
+    public static Shape2D? OverlapPoint(Vector2 point, int layerMask = Layers.Everything) => OverlapPointAll(point, layerMask).FirstOrDefault();
 
-    public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = Layers.Everything)
+    public static Shape2D[] OverlapPointAll(Vector2 point, int layerMask = Layers.Everything)
     {
         var world = World;
         world.SyncTransforms();
@@ -104,10 +104,10 @@ public static partial class Physics2D
     }
 
     /// <summary>A shape touching the circle, or null (the first made, when several do).</summary>
-    public static Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = Layers.Everything) =>
+    public static Shape2D? OverlapCircle(Vector2 center, float radius, int layerMask = Layers.Everything) =>
         OverlapCircleAll(center, radius, layerMask).FirstOrDefault();
 
-    public static Collider2D[] OverlapCircleAll(Vector2 center, float radius, int layerMask = Layers.Everything)
+    public static Shape2D[] OverlapCircleAll(Vector2 center, float radius, int layerMask = Layers.Everything)
     {
         var shape = new CircleShape(MathF.Max(radius, 1e-4f), 0f);
         var xf = new ATransform(center.ToAether(), 0f);
@@ -116,20 +116,20 @@ public static partial class Physics2D
     }
 
     /// <summary>A shape touching the box (centre, full size, rotation in degrees), or null.</summary>
-    public static Collider2D? OverlapBox(Vector2 center, Vector2 size, float angle = 0f, int layerMask = Layers.Everything) =>
+    public static Shape2D? OverlapBox(Vector2 center, Vector2 size, float angle = 0f, int layerMask = Layers.Everything) =>
         OverlapBoxAll(center, size, angle, layerMask).FirstOrDefault();
 
-    public static Collider2D[] OverlapBoxAll(Vector2 center, Vector2 size, float angle = 0f, int layerMask = Layers.Everything)
+    public static Shape2D[] OverlapBoxAll(Vector2 center, Vector2 size, float angle = 0f, int layerMask = Layers.Everything)
     {
         var h = Vector2.Abs(size) * 0.5f;
         var shape = new PolygonShape(PolygonTools.CreateRectangle(MathF.Max(h.X, 1e-4f), MathF.Max(h.Y, 1e-4f)), 0f);
-        var xf = new ATransform(center.ToAether(), angle * MathUtil.Deg2Rad);
+        var xf = new ATransform(center.ToAether(), angle * MathUtil.DegToRad);
         var reach = h.Length();
         var box = new AABB((center - new Vector2(reach)).ToAether(), (center + new Vector2(reach)).ToAether());
         return Overlapping(shape, xf, box, layerMask);
     }
 
-    private static Collider2D[] Overlapping(Shape probe, ATransform probeXf, AABB box, int layerMask)
+    private static Shape2D[] Overlapping(nkast.Aether.Physics2D.Collision.Shapes.Shape probe, ATransform probeXf, AABB box, int layerMask)
     {
         var world = World;
         world.SyncTransforms();
@@ -158,16 +158,16 @@ public static partial class Physics2D
         return list;
     }
 
-    private static Collider2D[] Distinct(IEnumerable<Fixture> fixtures) =>
-        fixtures.Select(f => (Collider2D)f.Tag).Distinct().OrderBy(c => c.Id).ToArray();
+    private static Shape2D[] Distinct(IEnumerable<Fixture> fixtures) =>
+        fixtures.Select(f => (Shape2D)f.Tag).Distinct().OrderBy(c => c.Id).ToArray();
 
-    private static bool Accepts(Physics2DWorld world, Fixture fixture, int layerMask, out Collider2D collider)
+    private static bool Accepts(Physics2DWorld world, Fixture fixture, int layerMask, out Shape2D shape)
     {
-        collider = null!;
-        if (fixture.Tag is not Collider2D c) return false;
+        shape = null!;
+        if (fixture.Tag is not Shape2D c) return false;
         if ((layerMask & (1 << c.SceneObject.Layer)) == 0) return false;
         if (fixture.IsSensor && !world.QueriesHitTriggers) return false;
-        collider = c;
+        shape = c;
         return true;
     }
 

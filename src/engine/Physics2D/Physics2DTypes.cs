@@ -39,9 +39,9 @@ public readonly record struct Bounds2D(Vector2 Min, Vector2 Max)
 }
 
 /// <summary>One shape hit by a cast. <see cref="Distance"/> is how far the ray (or the circle's centre) travelled.</summary>
-public sealed record RaycastHit2D(Collider2D Collider, Vector2 Point, Vector2 Normal, float Distance, float Fraction)
+public sealed record RayHit2D(Shape2D Shape, Vector2 Point, Vector2 Normal, float Distance, float Fraction)
 {
-    public RigidBody2D? Body => Collider.Body;
-    public SceneObject SceneObject => Collider.SceneObject;
-    public Transform Transform => Collider.Transform;
+    public RigidBody2D? Body => Shape.Body;
+    public SceneObject SceneObject => Shape.SceneObject;
+    public Transform Transform => Shape.Transform;
 }

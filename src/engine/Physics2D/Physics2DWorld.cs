@@ -12,7 +12,7 @@ namespace GameBox.Engine;
 public sealed class Physics2DWorld : IFrameSystem
 {
     private readonly List<RigidBody2D> bodies = new();
-    private readonly List<Collider2D> colliders = new();
+    private readonly List<Shape2D> shapes = new();
     private readonly List<Joint2D> joints = new();
     private readonly uint[] layerRows = Enumerable.Repeat(uint.MaxValue, 32).ToArray();
     private readonly HashSet<(int, int)> ignoredPairs = new();
@@ -47,7 +47,7 @@ public sealed class Physics2DWorld : IFrameSystem
     public bool QueriesHitTriggers { get; set; } = true;
 
     public int BodyCount => bodies.Count;
-    public int ColliderCount => colliders.Count;
+    public int ShapeCount => shapes.Count;
 
     internal int NextId() => ++nextId;
 
@@ -67,7 +67,7 @@ public sealed class Physics2DWorld : IFrameSystem
             layerRows[a] &= ~(1u << b);
             layerRows[b] &= ~(1u << a);
         }
-        foreach (var c in colliders.ToArray()) c.ForceRebuild();
+        foreach (var c in shapes.ToArray()) c.ForceRebuild();
     }
 
     public bool LayersCollide(int a, int b)
@@ -83,7 +83,7 @@ public sealed class Physics2DWorld : IFrameSystem
     }
 
     /// <summary>Keeps two particular shapes from colliding (or lets them again), whatever their layers say.</summary>
-    public void IgnoreCollision(Collider2D a, Collider2D b, bool ignore = true)
+    public void IgnoreCollision(Shape2D a, Shape2D b, bool ignore = true)
     {
         var key = PairKey(a, b);
         if (ignore ? !ignoredPairs.Add(key) : !ignoredPairs.Remove(key)) return;
@@ -91,12 +91,12 @@ public sealed class Physics2DWorld : IFrameSystem
         b.ForceRebuild();
     }
 
-    public bool IsCollisionIgnored(Collider2D a, Collider2D b) => ignoredPairs.Contains(PairKey(a, b));
+    public bool IsCollisionIgnored(Shape2D a, Shape2D b) => ignoredPairs.Contains(PairKey(a, b));
 
-    private static (int, int) PairKey(Collider2D a, Collider2D b) => a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
+    private static (int, int) PairKey(Shape2D a, Shape2D b) => a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
 
     private bool ShouldCollide(Fixture a, Fixture b) =>
-        a.Tag is Collider2D ca && b.Tag is Collider2D cb && LayersCollide(ca.SceneObject.Layer, cb.SceneObject.Layer)
+        a.Tag is Shape2D ca && b.Tag is Shape2D cb && LayersCollide(ca.SceneObject.Layer, cb.SceneObject.Layer)
         && (ignoredPairs.Count == 0 || !ignoredPairs.Contains(PairKey(ca, cb)));
 
     // ---- membership ----
@@ -112,18 +112,18 @@ public sealed class Physics2DWorld : IFrameSystem
     /// <summary>The body component is gone: its shapes leave it first, then find a new body (or turn static) at the next sync.</summary>
     internal void DeleteBody(RigidBody2D owner, ABody body)
     {
-        foreach (var c in colliders.ToArray())
+        foreach (var c in shapes.ToArray())
             if (ReferenceEquals(c.Body, owner)) c.DetachFromBody();
         Library.Remove(body);
         attachmentsDirty = true;
     }
 
-    internal void AddCollider(Collider2D collider)
+    internal void AddShape(Shape2D shape)
     {
-        if (!colliders.Contains(collider)) colliders.Add(collider);
+        if (!shapes.Contains(shape)) shapes.Add(shape);
     }
 
-    internal void RemoveCollider(Collider2D collider) => colliders.Remove(collider);
+    internal void RemoveShape(Shape2D shape) => shapes.Remove(shape);
 
     internal void AddJoint(Joint2D joint)
     {
@@ -142,10 +142,10 @@ public sealed class Physics2DWorld : IFrameSystem
         if (attachmentsDirty)
         {
             attachmentsDirty = false;
-            foreach (var c in colliders.ToArray()) c.Reattach();
+            foreach (var c in shapes.ToArray()) c.Reattach();
         }
         foreach (var b in bodies) b.PushTransform();
-        foreach (var c in colliders.ToArray()) c.Sync();
+        foreach (var c in shapes.ToArray()) c.Sync();
         foreach (var j in joints.ToArray()) j.Sync();
     }
 

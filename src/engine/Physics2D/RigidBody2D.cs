@@ -70,8 +70,8 @@ public sealed partial class RigidBody2D : Component
     /// <summary>Degrees per second, counter-clockwise positive.</summary>
     public float AngularVelocity
     {
-        get => (body?.AngularVelocity ?? 0f) * MathUtil.Rad2Deg;
-        set => Ensure().AngularVelocity = value * MathUtil.Deg2Rad;
+        get => (body?.AngularVelocity ?? 0f) * MathUtil.RadToDeg;
+        set => Ensure().AngularVelocity = value * MathUtil.DegToRad;
     }
 
     /// <summary>The body's mass; from its shapes' densities and areas until set.</summary>
@@ -159,10 +159,10 @@ public sealed partial class RigidBody2D : Component
     /// <summary>Rotation of the body about Z in degrees.</summary>
     public float Rotation
     {
-        get => (body?.Rotation ?? AetherConvert.ZAngle(Transform.Rotation)) * MathUtil.Rad2Deg;
+        get => (body?.Rotation ?? AetherConvert.ZAngle(Transform.Rotation)) * MathUtil.RadToDeg;
         set
         {
-            Transform.Rotation = AetherConvert.FromZAngle(value * MathUtil.Deg2Rad);
+            Transform.Rotation = AetherConvert.FromZAngle(value * MathUtil.DegToRad);
             PushTransform(force: true);
         }
     }
@@ -209,7 +209,7 @@ public sealed partial class RigidBody2D : Component
     public void MovePosition(Vector2 position) => moveTarget = position;
 
     /// <summary>Turns the body to <paramref name="degrees"/> during the next physics step.</summary>
-    public void MoveRotation(float degrees) => rotateTarget = degrees * MathUtil.Deg2Rad;
+    public void MoveRotation(float degrees) => rotateTarget = degrees * MathUtil.DegToRad;
 
     public Vector2 GetPointVelocity(Vector2 worldPoint) => body?.GetLinearVelocityFromWorldPoint(worldPoint.ToAether()).ToNumerics() ?? Vector2.Zero;
 
@@ -221,7 +221,7 @@ public sealed partial class RigidBody2D : Component
         PushTransform(force: true);
         body!.Enabled = simulated;
         world.AddBody(this);
-        foreach (var shape in SceneObject.GetComponentsInChildren<Collider2D>()) shape.Reattach();
+        foreach (var shape in SceneObject.GetComponentsBelow<Shape2D>()) shape.Reattach();
     }
 
     protected internal override void OnDisabled()

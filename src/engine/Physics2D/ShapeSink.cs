@@ -13,14 +13,14 @@ namespace GameBox.Engine;
 internal sealed class ShapeSink
 {
     private const float MinimumSpacing = 0.005f;
-    private readonly Collider2D owner;
+    private readonly Shape2D owner;
     private readonly ABody target;
     private readonly Matrix4x4 frame;
     private readonly NVector2 offset;
     private readonly float density;
     private readonly List<Fixture> into;
 
-    public ShapeSink(Collider2D owner, ABody target, Matrix4x4 frame, NVector2 offset, float density, List<Fixture> into)
+    public ShapeSink(Shape2D owner, ABody target, Matrix4x4 frame, NVector2 offset, float density, List<Fixture> into)
     {
         this.owner = owner;
         this.target = target;
@@ -156,7 +156,7 @@ internal sealed class ShapeSink
         return result;
     }
 
-    private void Add(Shape shape)
+    private void Add(nkast.Aether.Physics2D.Collision.Shapes.Shape shape)
     {
         into.Add(target.CreateFixture(shape));
     }

@@ -68,7 +68,7 @@ public sealed class SliderJoint2D : Joint2D
 
     private protected override AJoint Create(ABody connected, ABody self, Vector2 worldAnchorOnConnected, Vector2 worldAnchorOnSelf)
     {
-        var axis = AetherConvert.Rotate(Vector2.UnitX, angle * MathUtil.Deg2Rad).ToAether();
+        var axis = AetherConvert.Rotate(Vector2.UnitX, angle * MathUtil.DegToRad).ToAether();
         var joint = new PrismaticJoint(connected, self, worldAnchorOnConnected.ToAether(), worldAnchorOnSelf.ToAether(), axis, true);
         Configure(joint);
         return joint;

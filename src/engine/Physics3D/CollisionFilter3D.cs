@@ -15,7 +15,7 @@ internal sealed class CollisionFilter3D : IBroadPhaseFilter, INarrowPhaseFilter
     private readonly Physics3DWorld world;
     private readonly uint[] matrix = Enumerable.Repeat(uint.MaxValue, 32).ToArray();
     private readonly Dictionary<(JBody, JBody), int> ignoredPairs = new();
-    private readonly HashSet<(Collider3D, Collider3D)> ignoredShapes = new();
+    private readonly HashSet<(Shape3D, Shape3D)> ignoredShapes = new();
 
     public CollisionFilter3D(Physics3DWorld world) => this.world = world;
 
@@ -51,9 +51,9 @@ internal sealed class CollisionFilter3D : IBroadPhaseFilter, INarrowPhaseFilter
         else ignoredPairs[key] = n - 1;
     }
 
-    public bool ShapesIgnored(Collider3D a, Collider3D b) => ignoredShapes.Contains((a, b)) || ignoredShapes.Contains((b, a));
+    public bool ShapesIgnored(Shape3D a, Shape3D b) => ignoredShapes.Contains((a, b)) || ignoredShapes.Contains((b, a));
 
-    public void IgnoreShapes(Collider3D a, Collider3D b, bool ignore)
+    public void IgnoreShapes(Shape3D a, Shape3D b, bool ignore)
     {
         if (ignore)
         {
@@ -75,15 +75,15 @@ internal sealed class CollisionFilter3D : IBroadPhaseFilter, INarrowPhaseFilter
     public bool Allows(Arbiter arbiter)
     {
         ref var data = ref arbiter.Handle.Data;
-        var ca = world.ColliderOf(data.Key.Key1);
-        var cb = world.ColliderOf(data.Key.Key2);
+        var ca = world.ShapeOf(data.Key.Key1);
+        var cb = world.ShapeOf(data.Key.Key2);
         return ca?.Shape is null || cb?.Shape is null || Allows(ca.Shape, cb.Shape);
     }
 
     private bool Allows(RigidBodyShape a, RigidBodyShape b)
     {
-        var ca = world.ColliderOf(a.ShapeId);
-        var cb = world.ColliderOf(b.ShapeId);
+        var ca = world.ShapeOf(a.ShapeId);
+        var cb = world.ShapeOf(b.ShapeId);
         if (ca is null || cb is null) return true;
         if (ca.IsTrigger || cb.IsTrigger) return false;
         if (!LayersCollide(ca.SceneObject.Layer, cb.SceneObject.Layer)) return false;

@@ -12,7 +12,7 @@ internal sealed class ContactTracker3D
 {
     private enum Kind { Begin, Stay, End }
 
-    private sealed record Pair(Collider3D A, Collider3D B, ContactPoint[] PointsForA, Vector3 VelocityA, Vector3 VelocityB);
+    private sealed record Pair(Shape3D A, Shape3D B, ContactPoint[] PointsForA, Vector3 VelocityA, Vector3 VelocityB);
 
     /// <summary>The library drops and re-creates a contact while it pushes resting shapes apart; a pair ends only after this many steps apart.</summary>
     private const int StepsApartBeforeEnd = 3;
@@ -75,7 +75,7 @@ internal sealed class ContactTracker3D
         foreach (var (key, t) in tracked)
         {
             if (touching.ContainsKey(key)) continue;
-            var gone = !t.Pair.A.IsActiveAndEnabled || !t.Pair.B.IsActiveAndEnabled || t.Pair.A.Shape is null || t.Pair.B.Shape is null;
+            var gone = !t.Pair.A.IsLive || !t.Pair.B.IsLive || t.Pair.A.Shape is null || t.Pair.B.Shape is null;
             if (gone || ++t.StepsApart >= StepsApartBeforeEnd) ended.Add(key);
             else events.Add((Kind.Stay, t.Pair));
         }
@@ -91,8 +91,8 @@ internal sealed class ContactTracker3D
     {
         ref var data = ref arbiter.Handle.Data;
         if (requireContacts && (data.UsageMask & 0xFFu) == 0) return;
-        var a = world.ColliderOf(data.Key.Key1);
-        var b = world.ColliderOf(data.Key.Key2);
+        var a = world.ShapeOf(data.Key.Key1);
+        var b = world.ShapeOf(data.Key.Key2);
         if (a is null || b is null) return;
         var body1 = arbiter.Body1;
         var body2 = arbiter.Body2;
@@ -138,9 +138,9 @@ internal sealed class ContactTracker3D
         return flipped;
     }
 
-    private void Deliver(Kind kind, Collider3D self, Collider3D other, ContactPoint[] points, Vector3 relativeVelocity)
+    private void Deliver(Kind kind, Shape3D self, Shape3D other, ContactPoint[] points, Vector3 relativeVelocity)
     {
-        if (!self.IsActiveAndEnabled) return;
+        if (!self.IsLive) return;
         var contact = new Contact(self, other, points, relativeVelocity);
         foreach (var receiver in ContactReceivers.Of(self.SceneObject, self.Body?.SceneObject))
         {

@@ -43,7 +43,7 @@ public abstract class Joint3D : Component
 
     public RigidBody3D? Body => SceneObject.GetComponent<RigidBody3D>();
 
-    public Vector3 WorldAnchor => Transform.TransformPoint(anchor);
+    public Vector3 WorldAnchor => Transform.LocalToWorld(anchor);
 
     internal bool Involves(RigidBody3D body) => ReferenceEquals(body, Body) || ReferenceEquals(body, connectedBody);
 
@@ -52,7 +52,7 @@ public abstract class Joint3D : Component
 
     private protected Vector3 WorldAxis(Vector3 localAxis)
     {
-        var axis = Transform.TransformDirection(localAxis);
+        var axis = Transform.LocalToWorldDirection(localAxis);
         return axis.LengthSquared() > 1e-12f ? Vector3.Normalize(axis) : Vector3.UnitY;
     }
 
@@ -64,7 +64,7 @@ public abstract class Joint3D : Component
         var world = Physics3D.World;
         if (world.LinkOf(this) is not { } link) return;
         link.TearDown(world);
-        if (!IsActiveAndEnabled) return;
+        if (!IsLive) return;
         var own = Body?.Jitter;
         if (own is null) return;
         JBody other;
@@ -73,7 +73,7 @@ public abstract class Joint3D : Component
         else return;
         if (ReferenceEquals(own, other)) return;
         var at = WorldAnchor;
-        ConnectedAnchor = connectedBody is null ? at : connectedBody.Transform.InverseTransformPoint(at);
+        ConnectedAnchor = connectedBody is null ? at : connectedBody.Transform.WorldToLocal(at);
         Create(world.Jitter, own, other, at, link.Constraints);
         if (!enableCollision) link.Ignore(world, own, other);
     }

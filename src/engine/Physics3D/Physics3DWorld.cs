@@ -14,9 +14,9 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
 {
     private readonly HashSet<RigidBody3D> bodies = new(ReferenceEqualityComparer.Instance);
     private readonly List<RigidBody3D> bodyOrder = new();
-    private readonly HashSet<Collider3D> colliders = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Collider3D> colliderOrder = new();
-    private readonly Dictionary<ulong, Collider3D> byShapeId = new();
+    private readonly HashSet<Shape3D> shapes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Shape3D> shapeOrder = new();
+    private readonly Dictionary<ulong, Shape3D> byShapeId = new();
     private readonly HashSet<RigidBody3D> wakePending = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Joint3D, JointLink3D> joints = new(ReferenceEqualityComparer.Instance);
     private readonly ContactTracker3D contacts;
@@ -40,7 +40,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     internal Host Host { get; }
     internal World Jitter { get; }
     internal CollisionFilter3D Filter { get; }
-    internal IReadOnlyList<Collider3D> Colliders => colliderOrder;
+    internal IReadOnlyList<Shape3D> Shapes => shapeOrder;
     internal IReadOnlyList<RigidBody3D> Bodies => bodyOrder;
 
     public int Order => 20;
@@ -75,16 +75,16 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     internal bool IsJointed(RigidBody3D body) => jointed.Contains(body);
 
     public int BodyCount => bodyOrder.Count;
-    public int ColliderCount => colliderOrder.Count;
+    public int ShapeCount => shapeOrder.Count;
 
     internal bool Owns(RigidBody3D body) => bodies.Contains(body);
-    internal bool Owns(Collider3D collider) => colliders.Contains(collider);
+    internal bool Owns(Shape3D shape) => shapes.Contains(shape);
 
-    internal Collider3D? ColliderOf(ulong shapeId) => byShapeId.GetValueOrDefault(shapeId);
+    internal Shape3D? ShapeOf(ulong shapeId) => byShapeId.GetValueOrDefault(shapeId);
 
-    internal IEnumerable<Collider3D> CollidersOf(RigidBody3D body)
+    internal IEnumerable<Shape3D> ShapesOf(RigidBody3D body)
     {
-        foreach (var c in colliderOrder)
+        foreach (var c in shapeOrder)
             if (ReferenceEquals(c.Body, body)) yield return c;
     }
 
@@ -110,8 +110,8 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
             j.Velocity = body.StoredVelocity;
             j.AngularVelocity = body.StoredAngularVelocity;
         }
-        foreach (var c in body.GetComponentsInChildren<Collider3D>())
-            if (colliders.Contains(c) && ReferenceEquals(NearestBody(c), body)) Reattach(c);
+        foreach (var c in body.GetComponentsBelow<Shape3D>())
+            if (shapes.Contains(c) && ReferenceEquals(NearestBody(c), body)) Reattach(c);
         UpdateMass(body);
         RebuildJointsOf(body);
     }
@@ -121,7 +121,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
         if (!bodies.Remove(body)) return;
         bodyOrder.Remove(body);
         wakePending.Remove(body);
-        var attached = colliderOrder.Where(c => ReferenceEquals(c.Body, body)).ToArray();
+        var attached = shapeOrder.Where(c => ReferenceEquals(c.Body, body)).ToArray();
         foreach (var c in attached) Detach(c, ownerGoing: true);
         var j = body.Jitter!;
         body.Jitter = null;
@@ -155,7 +155,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
             var unit = Jitter2.LinearMath.JSymmetricMatrix.Identity;
             j.SetMassInertia(unit, body.Mass, setAsInverse: false);
         }
-        var first = CollidersOf(body).FirstOrDefault();
+        var first = ShapesOf(body).FirstOrDefault();
         if (first is not null) ApplyMaterial(j, first.Material);
     }
 
@@ -175,37 +175,37 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
 
     // ---- shapes ----
 
-    internal void AddCollider(Collider3D c)
+    internal void AddShape(Shape3D c)
     {
-        if (!colliders.Add(c)) return;
+        if (!shapes.Add(c)) return;
         c.Serial = ++nextSerial;
         c.Shape = null;
         c.Owner = null;
         c.Body = null;
-        colliderOrder.Add(c);
+        shapeOrder.Add(c);
         Attach(c);
     }
 
-    internal void RemoveCollider(Collider3D c)
+    internal void RemoveShape(Shape3D c)
     {
-        if (!colliders.Remove(c)) return;
-        colliderOrder.Remove(c);
+        if (!shapes.Remove(c)) return;
+        shapeOrder.Remove(c);
         Detach(c, ownerGoing: false);
     }
 
-    internal void RebuildShape(Collider3D c)
+    internal void RebuildShape(Shape3D c)
     {
-        if (!colliders.Contains(c)) return;
+        if (!shapes.Contains(c)) return;
         Reattach(c);
     }
 
-    private void Reattach(Collider3D c)
+    private void Reattach(Shape3D c)
     {
         Detach(c, ownerGoing: false);
         Attach(c);
     }
 
-    private RigidBody3D? NearestBody(Collider3D c)
+    private RigidBody3D? NearestBody(Shape3D c)
     {
         for (var t = c.Transform; t is not null; t = t.Parent)
             foreach (var comp in t.SceneObject.Components)
@@ -213,7 +213,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
         return null;
     }
 
-    private void Attach(Collider3D c)
+    private void Attach(Shape3D c)
     {
         var body = NearestBody(c);
         c.Body = body;
@@ -236,7 +236,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
         if (body is not null) UpdateMass(body);
     }
 
-    private void Detach(Collider3D c, bool ownerGoing)
+    private void Detach(Shape3D c, bool ownerGoing)
     {
         var owner = c.Owner;
         if (c.Shape is not null)
@@ -253,7 +253,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
         if (!ownerGoing && body?.Jitter is not null) UpdateMass(body);
     }
 
-    private void BuildShape(Collider3D c)
+    private void BuildShape(Shape3D c)
     {
         var owner = c.Owner!;
         var frame = ShapeFrameOf(c);
@@ -266,10 +266,10 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     }
 
     /// <summary>
-    /// The collider's local space seen from the pose of the object that owns it (its body's object, or itself
+    /// The shape's local space seen from the pose of the object that owns it (its body's object, or itself
     /// when static): scale and offset only, so simulation motion never changes it.
     /// </summary>
-    private static Matrix4x4 ShapeFrameOf(Collider3D c)
+    private static Matrix4x4 ShapeFrameOf(Shape3D c)
     {
         var owner = c.Body?.Transform ?? c.Transform;
         var ownerPose = Matrix4x4.CreateFromQuaternion(owner.Rotation) * Matrix4x4.CreateTranslation(owner.Position);
@@ -353,7 +353,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     /// <summary>Static shapes follow their transforms; a changed scale or offset rebuilds the shape.</summary>
     private void SyncStaticShapes()
     {
-        foreach (var c in colliderOrder.ToArray())
+        foreach (var c in shapeOrder.ToArray())
         {
             if (!c.OwnsStaticBody || c.Owner is null) continue;
             if (NearestBody(c) is not null) { Reattach(c); continue; }
@@ -370,7 +370,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
 
     private void SyncAttachedShapes()
     {
-        foreach (var c in colliderOrder.ToArray())
+        foreach (var c in shapeOrder.ToArray())
         {
             if (c.OwnsStaticBody || c.Owner is null) continue;
             if (!ReferenceEquals(NearestBody(c), c.Body) || !Near(ShapeFrameOf(c), c.ShapeFrame)) Reattach(c);

@@ -282,7 +282,7 @@ public sealed class RigidBody3D : Component
     {
         var best = Position;
         var bestDistance = Vector3.DistanceSquared(best, point);
-        foreach (var c in Physics3D.World.CollidersOf(this))
+        foreach (var c in Physics3D.World.ShapesOf(this))
         {
             var (min, max) = c.Bounds;
             var p = Vector3.Clamp(point, min, max);

@@ -14,16 +14,16 @@ internal sealed class TriggerTracker3D
     private enum Kind { Enter, Stay, Exit }
 
     private readonly Physics3DWorld world;
-    private Dictionary<(int, int), (Collider3D A, Collider3D B)> previous = new();
-    private readonly List<(Kind Kind, Collider3D A, Collider3D B)> events = new();
+    private Dictionary<(int, int), (Shape3D A, Shape3D B)> previous = new();
+    private readonly List<(Kind Kind, Shape3D A, Shape3D B)> events = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
 
     public TriggerTracker3D(Physics3DWorld world) => this.world = world;
 
     public void Collect()
     {
-        var next = new Dictionary<(int, int), (Collider3D, Collider3D)>();
-        foreach (var trigger in world.Colliders)
+        var next = new Dictionary<(int, int), (Shape3D, Shape3D)>();
+        foreach (var trigger in world.Shapes)
         {
             if (!trigger.IsTrigger || trigger.Shape is not { } shape) continue;
             candidates.Clear();
@@ -32,7 +32,7 @@ internal sealed class TriggerTracker3D
             foreach (var proxy in candidates)
             {
                 if (proxy is not RigidBodyShape otherShape || ReferenceEquals(otherShape, shape)) continue;
-                var other = world.ColliderOf(otherShape.ShapeId);
+                var other = world.ShapeOf(otherShape.ShapeId);
                 if (other is null || ReferenceEquals(other.Owner, trigger.Owner)) continue;
                 if (trigger.Body is null && other.Body is null) continue;
                 var key = trigger.Serial < other.Serial ? (trigger.Serial, other.Serial) : (other.Serial, trigger.Serial);
@@ -71,9 +71,9 @@ internal sealed class TriggerTracker3D
         }
     }
 
-    private void Deliver(Kind kind, Collider3D self, Collider3D other)
+    private void Deliver(Kind kind, Shape3D self, Shape3D other)
     {
-        if (!self.IsActiveAndEnabled) return;
+        if (!self.IsLive) return;
         foreach (var receiver in ContactReceivers.Of(self.SceneObject, self.Body?.SceneObject))
         {
             world.Host.Lifecycle.Guard(receiver, kind switch

@@ -5,7 +5,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<(string, string), object> values = new();
 
-    public bool HasKey(string partition, string key) => values.ContainsKey((partition, key));
+    public bool Has(string partition, string key) => values.ContainsKey((partition, key));
 
     public int GetInt(string partition, string key, int fallback) =>
         values.TryGetValue((partition, key), out var v) && v is int i ? i : fallback;
@@ -19,13 +19,13 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void SetInt(string partition, string key, int value) => Put(partition, key, value);
     public void SetFloat(string partition, string key, float value) => Put(partition, key, value);
     public void SetString(string partition, string key, string value) => Put(partition, key, value);
-    public void DeleteKey(string partition, string key) => Remove(partition, key);
+    public void Delete(string partition, string key) => Remove(partition, key);
 
     internal void Put(string partition, string key, object value) => values[(partition, key)] = value;
 
     internal bool Remove(string partition, string key) => values.Remove((partition, key));
 
-    public void DeleteAll(string partition)
+    public void Clear(string partition)
     {
         foreach (var k in values.Keys.Where(k => k.Item1 == partition).ToArray()) values.Remove(k);
     }

@@ -43,7 +43,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IFrameSystem, IDisposa
 
     public int PendingWrites => pending.Count;
 
-    public bool HasKey(string partition, string key) => values.HasKey(partition, key);
+    public bool Has(string partition, string key) => values.Has(partition, key);
     public int GetInt(string partition, string key, int fallback) => values.GetInt(partition, key, fallback);
     public float GetFloat(string partition, string key, float fallback) => values.GetFloat(partition, key, fallback);
     public string GetString(string partition, string key, string fallback) => values.GetString(partition, key, fallback);
@@ -59,16 +59,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IFrameSystem, IDisposa
         pending.Add(new Put((partition, key), value));
     }
 
-    public void DeleteKey(string partition, string key)
+    public void Delete(string partition, string key)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         if (values.Remove(partition, key)) pending.Add(new Remove((partition, key)));
     }
 
-    public void DeleteAll(string partition)
+    public void Clear(string partition)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        values.DeleteAll(partition);
+        values.Clear(partition);
         pending.Add(new RemovePartition(partition));
     }
 

@@ -17,7 +17,7 @@ public sealed class RoutineScheduler
     internal Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner);
-        if (!owner.SceneObject.ActiveInHierarchy || owner.IsDestroyed)
+        if (!owner.SceneObject.IsActiveInTree || owner.IsDestroyed)
         {
             Log.Error($"Routine couldn't be started because '{owner.SceneObject.Name}' is inactive.");
             routine.IsDone = true;

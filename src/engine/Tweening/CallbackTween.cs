@@ -5,8 +5,8 @@ public sealed class CallbackTween : Tween
 {
     internal CallbackTween(float duration, Action? action) : base(duration)
     {
-        if (action is not null) AddOnComplete(action);
-        SetEaseCore(Ease.Linear);
+        if (action is not null) AddWhenDone(action);
+        SetEaseCurve(Ease.Linear);
     }
 
     protected override void Render(int loop, float local) { }

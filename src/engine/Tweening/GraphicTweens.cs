@@ -10,10 +10,10 @@ public static class GraphicTweens
     public static ValueTween<float> FadeTo(this Component target, float alpha, float duration)
     {
         if (GraphicProperties.Find(target, "Alpha", typeof(float)) is { } a)
-            return Tweens.To(() => (float)a.Get()!, v => a.Set(v), alpha, duration).SetLink(target);
+            return Tweens.To(() => (float)a.Get()!, v => a.Set(v), alpha, duration).TieTo(target);
         var c = GraphicProperties.Find(target, "Color", typeof(Color))
                 ?? throw new ArgumentException($"{target} has no Alpha or Color property.", nameof(target));
-        return Tweens.To(() => ((Color)c.Get()!).A, v => c.Set(((Color)c.Get()!).WithAlpha(v)), alpha, duration).SetLink(target);
+        return Tweens.To(() => ((Color)c.Get()!).A, v => c.Set(((Color)c.Get()!).WithAlpha(v)), alpha, duration).TieTo(target);
     }
 
     /// <summary>Fades the first component of the object that has an <c>Alpha</c> or <c>Color</c> property.</summary>
@@ -24,7 +24,7 @@ public static class GraphicTweens
     {
         var c = GraphicProperties.Find(target, "Color", typeof(Color))
                 ?? throw new ArgumentException($"{target} has no Color property.", nameof(target));
-        return Tweens.To(() => (Color)c.Get()!, v => c.Set(v), color, duration).SetLink(target);
+        return Tweens.To(() => (Color)c.Get()!, v => c.Set(v), color, duration).TieTo(target);
     }
 
     public static ValueTween<Color> ColorTo(this SceneObject target, Color color, float duration) =>

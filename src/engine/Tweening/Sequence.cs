@@ -13,10 +13,10 @@ public sealed class Sequence : Tween
     private float lastAppendAt;
     private float lastTime;
 
-    public Sequence() : base(0f) => SetEaseCore(Ease.Linear);
+    public Sequence() : base(0f) => SetEaseCurve(Ease.Linear);
 
     /// <summary>Adds <paramref name="tween"/> after everything appended so far.</summary>
-    public Sequence Append(Tween tween)
+    public Sequence Then(Tween tween)
     {
         lastAppendAt = cursor;
         Place(cursor, tween);
@@ -25,21 +25,21 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>Adds <paramref name="tween"/> at the same time as the previous append.</summary>
-    public Sequence Join(Tween tween)
+    public Sequence With(Tween tween)
     {
         Place(lastAppendAt, tween);
         cursor = MathF.Max(cursor, lastAppendAt + Length(tween));
         return this;
     }
 
-    public Sequence Insert(float time, Tween tween)
+    public Sequence At(float time, Tween tween)
     {
         Place(MathF.Max(0f, time), tween);
         return this;
     }
 
     /// <summary>Adds <paramref name="tween"/> at the start, moving everything else later by its length.</summary>
-    public Sequence Prepend(Tween tween)
+    public Sequence Before(Tween tween)
     {
         var shift = Length(tween);
         Shift(shift);
@@ -47,27 +47,27 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    public Sequence AppendInterval(float seconds)
+    public Sequence ThenWait(float seconds)
     {
         cursor += MathF.Max(0f, seconds);
         Duration = MathF.Max(Duration, cursor);
         return this;
     }
 
-    public Sequence PrependInterval(float seconds)
+    public Sequence WaitBefore(float seconds)
     {
         Shift(MathF.Max(0f, seconds));
         return this;
     }
 
-    public Sequence AppendCallback(Action action)
+    public Sequence ThenCall(Action action)
     {
         lastAppendAt = cursor;
         Place(cursor, new CallbackTween(0f, action));
         return this;
     }
 
-    public Sequence InsertCallback(float time, Action action) => Insert(time, new CallbackTween(0f, action));
+    public Sequence CallAt(float time, Action action) => At(time, new CallbackTween(0f, action));
 
     private void Shift(float by)
     {
@@ -83,7 +83,7 @@ public sealed class Sequence : Tween
         if (tween.Loops < 0)
         {
             Log.Warning("A tween that loops forever was put in a sequence; it plays once there.");
-            tween.SetLoopsCore(1, tween.LoopType);
+            tween.SetLoopsCore(1, tween.RepeatMode);
         }
         return tween.FullDuration;
     }
@@ -141,9 +141,9 @@ public sealed class Sequence : Tween
 
     protected override void LoopEnded(int loop)
     {
-        var forward = LoopType != LoopType.Yoyo || loop % 2 == 0;
+        var forward = RepeatMode != RepeatMode.Yoyo || loop % 2 == 0;
         SeekChildren(forward ? Duration : 0f);
-        if (LoopType == LoopType.Yoyo && forward) return;
+        if (RepeatMode == RepeatMode.Yoyo && forward) return;
         RewindChildren();
     }
 

@@ -1,6 +1,6 @@
 namespace GameBox.Engine;
 
-public enum LoopType
+public enum RepeatMode
 {
     /// <summary>Each loop starts again from the start value.</summary>
     Restart,
@@ -20,7 +20,7 @@ public abstract class Tween
     private float position;
     private int finishedLoops;
     private bool started;
-    private Action? onComplete;
+    private Action? whenDone;
     private Action? onUpdate;
     private Action? onStepComplete;
 
@@ -33,15 +33,15 @@ public abstract class Tween
     public float Duration { get; protected set; }
     public float Delay { get; private set; }
     public int Loops { get; private set; } = 1;
-    public LoopType LoopType { get; private set; }
+    public RepeatMode RepeatMode { get; private set; }
     /// <summary>OutQuad unless set (sequences default to Linear).</summary>
-    public Ease Ease { get; private set; } = Ease.OutQuad;
+    public Ease EaseCurve { get; private set; } = Ease.OutQuad;
     public bool IsUnscaled { get; private set; }
-    public object? Link { get; private set; }
+    public object? TiedTo { get; private set; }
     public bool IsComplete { get; private set; }
-    public bool IsKilled { get; private set; }
+    public bool IsCancelled { get; private set; }
     public bool IsPaused { get; private set; }
-    public bool IsPlaying => !IsPaused && !IsComplete && !IsKilled;
+    public bool IsPlaying => !IsPaused && !IsComplete && !IsCancelled;
     /// <summary>Seconds played, not counting the delay.</summary>
     public float Elapsed => MathF.Max(0f, position - Delay);
     public int CompletedLoops => finishedLoops;
@@ -53,16 +53,16 @@ public abstract class Tween
     internal bool Registered { get; set; }
     internal float Position => position;
 
-    internal void SetEaseCore(Ease ease) => Ease = ease;
+    internal void SetEaseCurve(Ease ease) => EaseCurve = ease;
     internal void SetDelayCore(float seconds) => Delay = MathF.Max(0f, seconds);
-    internal void SetLoopsCore(int count, LoopType type)
+    internal void SetLoopsCore(int count, RepeatMode type)
     {
         Loops = count < 0 ? -1 : Math.Max(1, count);
-        LoopType = type;
+        RepeatMode = type;
     }
     internal void SetUnscaledCore(bool unscaled) => IsUnscaled = unscaled;
-    internal void SetLinkCore(object? link) => Link = link;
-    internal void AddOnComplete(Action action) => onComplete += action;
+    internal void SetTiedTo(object? link) => TiedTo = link;
+    internal void AddWhenDone(Action action) => whenDone += action;
     internal void AddOnUpdate(Action action) => onUpdate += action;
     internal void AddOnStepComplete(Action action) => onStepComplete += action;
 
@@ -73,7 +73,7 @@ public abstract class Tween
     /// <summary>Back to the start (start values are kept) and playing.</summary>
     public void Restart()
     {
-        if (IsKilled) return;
+        if (IsCancelled) return;
         IsComplete = false;
         IsPaused = false;
         finishedLoops = 0;
@@ -86,7 +86,7 @@ public abstract class Tween
     /// <summary>Jumps to the end (the end of the current loop when looping forever) and completes.</summary>
     public void Complete()
     {
-        if (IsKilled || IsComplete) return;
+        if (IsCancelled || IsComplete) return;
         if (Loops < 0)
         {
             EnsureStarted();
@@ -98,17 +98,17 @@ public abstract class Tween
     }
 
     /// <summary>Stops the tween where it is; with <paramref name="complete"/> it jumps to the end first.</summary>
-    public void Kill(bool complete = false)
+    public void Cancel(bool complete = false)
     {
-        if (IsKilled) return;
+        if (IsCancelled) return;
         if (complete) Complete();
-        IsKilled = true;
+        IsCancelled = true;
     }
 
     /// <summary>Something a routine can wait on until this tween completes or is killed.</summary>
     public IWait AsWait() => new WaitForTween(this);
 
-    internal bool LinkIsGone => Link switch
+    internal bool LinkIsGone => TiedTo switch
     {
         Component c => c.IsDestroyed,
         SceneObject o => o.IsDestroyed,
@@ -116,7 +116,7 @@ public abstract class Tween
     };
 
     internal bool IsLinkedTo(object target) =>
-        ReferenceEquals(Link, target) || (Link is Component c && ReferenceEquals(c.SceneObject, target));
+        ReferenceEquals(TiedTo, target) || (TiedTo is Component c && ReferenceEquals(c.SceneObject, target));
 
     internal void Advance(float delta)
     {
@@ -127,10 +127,10 @@ public abstract class Tween
     /// <summary>Places the tween at <paramref name="time"/> seconds of its own timeline (delay included).</summary>
     internal void Seek(float time, bool fireCallbacks)
     {
-        if (IsKilled) return;
+        if (IsCancelled) return;
         if (LinkIsGone)
         {
-            IsKilled = true;
+            IsCancelled = true;
             return;
         }
         var wasBefore = time < position;
@@ -191,7 +191,7 @@ public abstract class Tween
     {
         if (IsComplete) return;
         IsComplete = true;
-        onComplete?.Invoke();
+        whenDone?.Invoke();
     }
 
     private void EnsureStarted()
@@ -205,8 +205,8 @@ public abstract class Tween
     protected float EasedProgress(int loop, float local)
     {
         var p = Duration <= 0f ? 1f : Math.Clamp(local / Duration, 0f, 1f);
-        if (LoopType == LoopType.Yoyo && loop % 2 == 1) p = 1f - p;
-        return Easing.Evaluate(Ease, p);
+        if (RepeatMode == RepeatMode.Yoyo && loop % 2 == 1) p = 1f - p;
+        return Easing.Evaluate(EaseCurve, p);
     }
 
     /// <summary>Called once when the delay has passed, before the first render (capture start values here).</summary>
@@ -223,6 +223,6 @@ public abstract class Tween
 
     private sealed class WaitForTween(Tween tween) : IWait
     {
-        public bool KeepWaiting => !tween.IsComplete && !tween.IsKilled;
+        public bool KeepWaiting => !tween.IsComplete && !tween.IsCancelled;
     }
 }

@@ -40,8 +40,8 @@ public sealed class TweenSystem : IFrameSystem
             catch (Exception e) when (!host.Options.RethrowExceptions)
             {
                 // A broken setter or callback must not stop the frame; the tween is dropped.
-                host.RecordException(e, $"tween of {tween.Link?.ToString() ?? "no link"}");
-                tween.Kill();
+                host.RecordException(e, $"tween of {tween.TiedTo?.ToString() ?? "no link"}");
+                tween.Cancel();
             }
         }
         tweens.RemoveAll(t =>
@@ -56,11 +56,11 @@ public sealed class TweenSystem : IFrameSystem
 
     public void PlayAll() => ForEachLive(t => t.Play());
 
-    public void KillAll() => ForEachLive(t => t.Kill());
+    public void KillAll() => ForEachLive(t => t.Cancel());
 
     public void Kill(object link, bool complete = false) => ForEachLive(t =>
     {
-        if (t.IsLinkedTo(link)) t.Kill(complete);
+        if (t.IsLinkedTo(link)) t.Cancel(complete);
     });
 
     private void ForEachLive(Action<Tween> action)
@@ -69,12 +69,12 @@ public sealed class TweenSystem : IFrameSystem
             if (IsLive(t)) action(t);
     }
 
-    private static bool IsLive(Tween t) => t.Parent is null && !t.IsComplete && !t.IsKilled;
+    private static bool IsLive(Tween t) => t.Parent is null && !t.IsComplete && !t.IsCancelled;
 
     /// <summary>Tweens with no link belong to the scene that made them, so they end with it (their callbacks never run in the next scene).</summary>
     public void SceneUnloaded(Scene scene) => ForEachLive(t =>
     {
-        if (t.Link is null) t.Kill();
+        if (t.TiedTo is null) t.Cancel();
     });
 
     public void Shutdown() => tweens.Clear();

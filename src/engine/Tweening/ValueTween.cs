@@ -33,7 +33,7 @@ public sealed class ValueTween<T> : Tween
     protected override void Render(int loop, float local)
     {
         var t = EasedProgress(loop, local);
-        if (LoopType == LoopType.Incremental) t += loop;
+        if (RepeatMode == RepeatMode.Incremental) t += loop;
         setter(lerpUnclamped(Start, End, t));
     }
 }

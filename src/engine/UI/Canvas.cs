@@ -5,22 +5,22 @@ namespace GameBox.Engine;
 /// <summary>
 /// Root of a UI tree drawn over the screen. Its rectangle covers the whole screen in canvas units
 /// (y up, origin bottom-left); <see cref="ScaleFactor"/> pixels make one unit, chosen so the
-/// reference resolution fills the screen, leaning to width (0) or height (1) by <see cref="MatchWidthOrHeight"/>.
+/// reference resolution fills the screen, leaning to width (0) or height (1) by <see cref="HeightWeight"/>.
 /// </summary>
 public sealed class Canvas : Component
 {
     private static long serials;
-    private RectTransform? rectTransform;
+    private UiRectangle? rectangle;
 
     public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
-    public float MatchWidthOrHeight { get; set; }
+    public float HeightWeight { get; set; }
     /// <summary>Higher is drawn on top and hit first.</summary>
     public int SortOrder { get; set; }
 
     /// <summary>Keeps canvases of equal sort order in the order they were enabled.</summary>
     internal long Serial { get; private set; }
 
-    public RectTransform RectTransform => rectTransform ??= RectTransform.Of(SceneObject);
+    public UiRectangle Rectangle => rectangle ??= UiRectangle.Of(SceneObject);
 
     public float ScaleFactor => ScaleFor(Screen.Width, Screen.Height);
 
@@ -38,14 +38,14 @@ public sealed class Canvas : Component
     public RectF Rect => new(0, 0, Size.X, Size.Y);
 
     /// <summary>False for a canvas nested in another one: the outer canvas draws and hits it.</summary>
-    public bool IsRoot => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() is null;
+    public bool IsRoot => Transform.Parent?.SceneObject.GetComponentAbove<Canvas>() is null;
 
     public float ScaleFor(float screenWidth, float screenHeight)
     {
         if (ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0 || screenWidth <= 0 || screenHeight <= 0) return 1f;
         var byWidth = MathF.Log2(screenWidth / ReferenceResolution.X);
         var byHeight = MathF.Log2(screenHeight / ReferenceResolution.Y);
-        var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+        var match = Math.Clamp(HeightWeight, 0f, 1f);
         return MathF.Pow(2f, byWidth + (byHeight - byWidth) * match);
     }
 
@@ -61,7 +61,7 @@ public sealed class Canvas : Component
         return new Vector2(canvas.X * scale, Screen.Height - canvas.Y * scale);
     }
 
-    protected internal override void OnCreated() => _ = RectTransform;
+    protected internal override void OnCreated() => _ = Rectangle;
 
     protected internal override void OnEnabled()
     {

@@ -8,24 +8,24 @@ public static partial class Ui
     public static Canvas CreateCanvas(string name = "Canvas", Vector2? referenceResolution = null, int sortOrder = 0, float matchWidthOrHeight = 0f)
     {
         var o = new SceneObject(name);
-        RectTransform.Of(o);
+        UiRectangle.Of(o);
         return o.AddComponent<Canvas>(c =>
         {
             c.ReferenceResolution = referenceResolution ?? new Vector2(1080, 1920);
             c.SortOrder = sortOrder;
-            c.MatchWidthOrHeight = matchWidthOrHeight;
+            c.HeightWeight = matchWidthOrHeight;
         });
     }
 
     /// <summary>An empty element under <paramref name="parent"/> (a canvas, a rect, any component of a UI object).</summary>
-    public static RectTransform Element(Component parent, string name)
+    public static UiRectangle Element(Component parent, string name)
     {
         var o = new SceneObject(name, parent.Transform);
-        return RectTransform.Of(o);
+        return UiRectangle.Of(o);
     }
 
     /// <summary>An element that fills its parent.</summary>
-    public static RectTransform Panel(Component parent, string name)
+    public static UiRectangle Panel(Component parent, string name)
     {
         var rt = Element(parent, name);
         rt.Stretch();
@@ -33,32 +33,32 @@ public static partial class Ui
     }
 
     /// <summary>An element of a fixed size at an anchor point of its parent (default centre).</summary>
-    public static RectTransform Panel(Component parent, string name, Vector2 size, Vector2? anchoredPosition = null, Vector2? anchor = null)
+    public static UiRectangle Panel(Component parent, string name, Vector2 size, Vector2? offset = null, Vector2? anchor = null)
     {
         var rt = Element(parent, name);
         var a = anchor ?? new Vector2(0.5f, 0.5f);
-        rt.AnchorMin = rt.AnchorMax = a;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = anchoredPosition ?? Vector2.Zero;
+        rt.AnchorLow = rt.AnchorHigh = a;
+        rt.Size = size;
+        rt.Offset = offset ?? Vector2.Zero;
         return rt;
     }
 
     /// <summary>An element spanning the anchors, inset by the offsets.</summary>
-    public static RectTransform Panel(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    public static UiRectangle Panel(Component parent, string name, Vector2 anchorLow, Vector2 anchorHigh, Vector2 cornerLow, Vector2 cornerHigh)
     {
         var rt = Element(parent, name);
-        rt.AnchorMin = anchorMin;
-        rt.AnchorMax = anchorMax;
-        rt.OffsetMin = offsetMin;
-        rt.OffsetMax = offsetMax;
+        rt.AnchorLow = anchorLow;
+        rt.AnchorHigh = anchorHigh;
+        rt.CornerLow = cornerLow;
+        rt.CornerHigh = cornerHigh;
         return rt;
     }
 
     /// <summary>An image of the given size (the sprite's size when null; full parent when neither is known).</summary>
-    public static Image Image(Component parent, string name, Sprite? sprite, Vector2? size = null, Color? color = null, Vector2? anchoredPosition = null)
+    public static Image Image(Component parent, string name, Sprite? sprite, Vector2? size = null, Color? color = null, Vector2? offset = null)
     {
-        var rt = size is { } s ? Panel(parent, name, s, anchoredPosition)
-            : sprite is not null ? Panel(parent, name, new Vector2(sprite.Rect.Width, sprite.Rect.Height), anchoredPosition)
+        var rt = size is { } s ? Panel(parent, name, s, offset)
+            : sprite is not null ? Panel(parent, name, new Vector2(sprite.Rect.Width, sprite.Rect.Height), offset)
             : Panel(parent, name);
         return rt.SceneObject.AddComponent<Image>(i =>
         {
@@ -74,7 +74,7 @@ public static partial class Ui
     }
 
     /// <summary>A text label filling its parent.</summary>
-    public static Text Text(Component parent, string name, string content, int fontSize = 40, Color? color = null, TextAnchor anchor = TextAnchor.MiddleCenter)
+    public static Text Text(Component parent, string name, string content, int fontSize = 40, Color? color = null, Align anchor = Align.Center)
     {
         var rt = Panel(parent, name);
         return rt.SceneObject.AddComponent<Text>(t =>

@@ -9,14 +9,14 @@ public static partial class Ui
     {
         var box = Image(parent, name, background, size ?? (background is null ? new Vector2(80, 80) : null));
         var mark = Image(box, "Checkmark", checkmark, color: checkmark is null ? Color.Black : Color.White);
-        mark.RaycastTarget = false;
-        if (checkmark is null) mark.RectTransform.Stretch(12, 12, 12, 12);
+        mark.CatchesTouches = false;
+        if (checkmark is null) mark.Rectangle.Stretch(12, 12, 12, 12);
         var toggle = box.SceneObject.AddComponent<Toggle>(t =>
         {
             t.TargetGraphic = box;
             t.Checkmark = mark;
         });
-        toggle.SetIsOnWithoutNotify(isOn);
+        toggle.SetQuietly(isOn);
         return toggle;
     }
 
@@ -24,23 +24,23 @@ public static partial class Ui
     public static Slider Slider(Component parent, string name, Vector2 size, Sprite? background = null, Sprite? fill = null, Sprite? handle = null, float min = 0, float max = 1, float value = 0)
     {
         var root = Panel(parent, name, size);
-        Image(root, "Background", background, color: background is null ? Color.Gray : Color.White).RectTransform.Stretch();
+        Image(root, "Background", background, color: background is null ? Color.Gray : Color.White).Rectangle.Stretch();
         var fillImage = Image(root, "Fill", fill, color: fill is null ? Color.Green : Color.White);
-        fillImage.RectTransform.Stretch();
-        fillImage.RaycastTarget = false;
+        fillImage.Rectangle.Stretch();
+        fillImage.CatchesTouches = false;
         var handleImage = Image(root, "Handle", handle, new Vector2(size.Y, size.Y));
-        handleImage.RectTransform.AnchorMin = new Vector2(0, 0);
-        handleImage.RectTransform.AnchorMax = new Vector2(0, 1);
-        handleImage.RectTransform.SizeDelta = new Vector2(size.Y, 0);
+        handleImage.Rectangle.AnchorLow = new Vector2(0, 0);
+        handleImage.Rectangle.AnchorHigh = new Vector2(0, 1);
+        handleImage.Rectangle.Size = new Vector2(size.Y, 0);
         var slider = root.SceneObject.AddComponent<Slider>(s =>
         {
             s.TargetGraphic = handleImage;
-            s.FillRect = fillImage.RectTransform;
-            s.HandleRect = handleImage.RectTransform;
+            s.FillRect = fillImage.Rectangle;
+            s.HandleRect = handleImage.Rectangle;
         });
         slider.Min = min;
         slider.Max = max;
-        slider.SetValueWithoutNotify(value);
+        slider.SetValueQuietly(value);
         return slider;
     }
 
@@ -52,26 +52,26 @@ public static partial class Ui
     {
         var viewport = size is { } s ? Panel(parent, name, s) : Panel(parent, name);
         viewport.SceneObject.AddComponent<Image>(i => i.Color = Color.Clear);
-        viewport.SceneObject.AddComponent<RectMask>();
+        viewport.SceneObject.AddComponent<ClipToRectangle>();
         var content = Element(viewport, "Content");
         if (vertical)
         {
-            content.AnchorMin = new Vector2(0, 1);
-            content.AnchorMax = new Vector2(1, 1);
+            content.AnchorLow = new Vector2(0, 1);
+            content.AnchorHigh = new Vector2(1, 1);
             content.Pivot = new Vector2(0.5f, 1);
-            content.SizeDelta = new Vector2(0, viewport.Size.Y);
+            content.Size = new Vector2(0, viewport.ActualSize.Y);
         }
         else
         {
-            content.AnchorMin = new Vector2(0, 0);
-            content.AnchorMax = new Vector2(0, 1);
+            content.AnchorLow = new Vector2(0, 0);
+            content.AnchorHigh = new Vector2(0, 1);
             content.Pivot = new Vector2(0, 0.5f);
-            content.SizeDelta = new Vector2(viewport.Size.X, 0);
+            content.Size = new Vector2(viewport.ActualSize.X, 0);
         }
-        content.SceneObject.AddComponent<ContentSizeFitter>(f =>
+        content.SceneObject.AddComponent<SizeToContent>(f =>
         {
-            if (vertical) f.VerticalFit = FitMode.PreferredSize;
-            else f.HorizontalFit = FitMode.PreferredSize;
+            if (vertical) f.VerticalFit = SizeFit.Preferred;
+            else f.HorizontalFit = SizeFit.Preferred;
         });
         return viewport.SceneObject.AddComponent<ScrollList>(l =>
         {

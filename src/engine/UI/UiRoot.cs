@@ -32,7 +32,7 @@ internal sealed class UiRoot
 
     /// <summary>Live root canvases, bottom first.</summary>
     public Canvas[] RootCanvases() =>
-        canvases.Where(c => !c.IsDestroyed && c.Enabled && c.SceneObject.ActiveInHierarchy && c.IsRoot)
+        canvases.Where(c => !c.IsDestroyed && c.Enabled && c.SceneObject.IsActiveInTree && c.IsRoot)
             .OrderBy(c => c.SortOrder).ThenBy(c => c.Serial).ToArray();
 
     public bool HasCanvases => canvases.Count > 0;

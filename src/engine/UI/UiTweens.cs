@@ -6,20 +6,20 @@ namespace GameBox.Engine;
 public static class UiTweens
 {
     public static ValueTween<float> FadeTo(this CanvasGroup group, float alpha, float duration) =>
-        Tweens.To(() => group.Alpha, v => group.Alpha = v, alpha, duration).SetLink(group);
+        Tweens.To(() => group.Alpha, v => group.Alpha = v, alpha, duration).TieTo(group);
 
     public static ValueTween<float> FadeTo(this Graphic graphic, float alpha, float duration) =>
-        Tweens.To(() => graphic.Color.A, v => graphic.Color = graphic.Color with { A = v }, alpha, duration).SetLink(graphic);
+        Tweens.To(() => graphic.Color.A, v => graphic.Color = graphic.Color with { A = v }, alpha, duration).TieTo(graphic);
 
     public static ValueTween<Color> ColorTo(this Graphic graphic, Color color, float duration) =>
-        Tweens.To(() => graphic.Color, v => graphic.Color = v, color, duration).SetLink(graphic);
+        Tweens.To(() => graphic.Color, v => graphic.Color = v, color, duration).TieTo(graphic);
 
-    public static ValueTween<Vector2> AnchorMoveTo(this RectTransform rect, Vector2 anchoredPosition, float duration) =>
-        Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, anchoredPosition, duration).SetLink(rect);
+    public static ValueTween<Vector2> OffsetTo(this UiRectangle rect, Vector2 offset, float duration) =>
+        Tweens.To(() => rect.Offset, v => rect.Offset = v, offset, duration).TieTo(rect);
 
-    public static ValueTween<Vector2> SizeTo(this RectTransform rect, Vector2 size, float duration) =>
-        Tweens.To(() => rect.Size, rect.SetSize, size, duration).SetLink(rect);
+    public static ValueTween<Vector2> SizeTo(this UiRectangle rect, Vector2 size, float duration) =>
+        Tweens.To(() => rect.ActualSize, rect.SetActualSize, size, duration).TieTo(rect);
 
     public static ValueTween<float> FillTo(this Image image, float amount, float duration) =>
-        Tweens.To(() => image.FillAmount, v => image.FillAmount = v, amount, duration).SetLink(image);
+        Tweens.To(() => image.FillAmount, v => image.FillAmount = v, amount, duration).TieTo(image);
 }

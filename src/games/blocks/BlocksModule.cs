@@ -13,7 +13,7 @@ public static class BlocksModule
     public const string PraiseTemplate = "GameWoodBlockPuzzle/Praise";
     public const int GrayLooks = 10;
 
-    public static void Register(SceneCatalog catalog, ResourceLibrary resources)
+    public static void Register(SceneCatalog catalog, AssetLibrary resources)
     {
         for (var i = 0; i < GrayLooks; i++)
         {
@@ -22,13 +22,13 @@ public static class BlocksModule
         }
         resources.RegisterTemplate(PattemCreater.BlockTemplate, o =>
         {
-            var rt = RectTransform.Of(o);
-            rt.SizeDelta = Vector2.One;
-            rt.AnchoredPosition = CubeUnit.ParkPosition;
+            var rt = UiRectangle.Of(o);
+            rt.Size = Vector2.One;
+            rt.Offset = CubeUnit.ParkPosition;
             var image = o.AddComponent<Image>(i =>
             {
                 i.Sprite = BlockArt.BlockLook(1, GrayLooks);
-                i.RaycastTarget = false;
+                i.CatchesTouches = false;
             });
             o.AddComponent<CubeUnit>(c => c.render = image);
         });
@@ -36,24 +36,24 @@ public static class BlocksModule
         resources.RegisterTemplate(ShowHelpCtr.HintTemplate, o => Cell(o, BlockArt.Hint));
         resources.RegisterTemplate(FloatingTextTemplate, o =>
         {
-            var rt = RectTransform.Of(o);
-            rt.SizeDelta = new Vector2(300, 120);
+            var rt = UiRectangle.Of(o);
+            rt.Size = new Vector2(300, 120);
             o.AddComponent<Text>(t =>
             {
                 t.FontSize = 84;
                 t.Bold = true;
-                t.Alignment = TextAnchor.MiddleCenter;
-                t.HorizontalOverflow = HorizontalOverflow.Overflow;
-                t.VerticalOverflow = VerticalOverflow.Overflow;
+                t.Alignment = Align.Center;
+                t.WidthOverflow = WidthOverflow.Overflow;
+                t.HeightOverflow = HeightOverflow.Overflow;
                 t.OutlineColor = Color.FromHex("#A5521C");
                 t.OutlineWidth = 5f;
             });
         });
         resources.RegisterTemplate(PraiseTemplate, o =>
         {
-            RectTransform.Of(o);
-            o.AddComponent<Image>(i => i.RaycastTarget = false);
-            var caption = Ui.Text(RectTransform.Of(o), "Word", "", 78, Color.White);
+            UiRectangle.Of(o);
+            o.AddComponent<Image>(i => i.CatchesTouches = false);
+            var caption = Ui.Text(UiRectangle.Of(o), "Word", "", 78, Color.White);
             caption.Bold = true;
             caption.ShadowColor = new Color(0f, 0f, 0f, 0.35f);
             caption.ShadowOffset = new Vector2(0, -5);
@@ -64,13 +64,13 @@ public static class BlocksModule
 
     private static void Cell(SceneObject o, Sprite sprite)
     {
-        var rt = RectTransform.Of(o);
-        rt.SizeDelta = Vector2.One;
-        rt.AnchoredPosition = CubeUnit.ParkPosition;
+        var rt = UiRectangle.Of(o);
+        rt.Size = Vector2.One;
+        rt.Offset = CubeUnit.ParkPosition;
         o.AddComponent<Image>(i =>
         {
             i.Sprite = sprite;
-            i.RaycastTarget = false;
+            i.CatchesTouches = false;
         });
     }
 }

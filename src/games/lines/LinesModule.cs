@@ -11,7 +11,7 @@ public static class LinesModule
     public const string CantDrawOverLayer = "CantDrawOver";
     public const int CantDrawOverLayerIndex = 8;
 
-    public static void Register(SceneCatalog catalog, ResourceLibrary resources)
+    public static void Register(SceneCatalog catalog, AssetLibrary resources)
     {
         Layers.Define(CantDrawOverLayer, CantDrawOverLayerIndex);
         LinesScenes.Register(catalog);

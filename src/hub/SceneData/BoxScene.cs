@@ -26,7 +26,7 @@ internal static class BoxScene
         overlay.Transform.SetParent(root.Transform, keepWorld: false);
         var exit = HubUi.Button(overlay, "ExitToMain", HubArt.RoundButton(HubPalette.Sun, HubPalette.Coral), HubUi.TopLeft, new Vector2(96, -96), new Vector2(136, 136));
         HubUi.Picture(exit, "icon", HubArt.Home, new Vector2(84, 84), new Vector2(0, 3));
-        overlay.SceneObject.SetActive(false);
+        overlay.SceneObject.Active = false;
 
         var toasts = Ui.CreateCanvas("ToastCanvas", sortOrder: 300);
         toasts.Transform.SetParent(root.Transform, keepWorld: false);
@@ -35,8 +35,8 @@ internal static class BoxScene
         // so it renders nothing and never clears what a game's own camera drew.
         new SceneObject("Main Camera", root.Transform).AddComponent<Camera>(c =>
         {
-            c.ClearFlags = CameraClearFlags.Nothing;
-            c.CullingMask = 0;
+            c.Clear = ClearMode.Nothing;
+            c.VisibleLayers = 0;
             c.Depth = 100;
         });
         root.AddComponent<GameBoxManager>();
@@ -46,8 +46,8 @@ internal static class BoxScene
     {
         var canvas = Ui.CreateCanvas("Canvas");
         var bg = Ui.Image(canvas, "bg", HubArt.Background);
-        bg.RectTransform.Stretch();
-        bg.RaycastTarget = false;
+        bg.Rectangle.Stretch();
+        bg.CatchesTouches = false;
 
         var title = HubUi.Label(canvas, "title", "游戏盒子", 104, Color.White, new Vector2(0, -250), new Vector2(900, 140), HubUi.TopCentre);
         title.ShadowColor = HubPalette.Shadow;
@@ -71,7 +71,7 @@ internal static class BoxScene
             g.Spacing = CellSpacing;
             g.Constraint = GridConstraint.FixedColumnCount;
             g.ConstraintCount = 2;
-            g.ChildAlignment = TextAnchor.UpperCenter;
+            g.ChildAlign = Align.Top;
         });
 
         BuildEmptyTip(canvas);
@@ -80,7 +80,7 @@ internal static class BoxScene
         banner.SceneObject.AddComponent<Image>(i =>
         {
             i.Sprite = HubArt.Panel(1080, 170, Color.White.WithAlpha(0.22f), 0);
-            i.RaycastTarget = false;
+            i.CatchesTouches = false;
         });
 
         var screen = canvas.SceneObject.AddComponent<UIGameBox>(s =>
@@ -95,10 +95,10 @@ internal static class BoxScene
     private static void BuildEmptyTip(Canvas canvas)
     {
         var card = HubUi.Picture(canvas, "emptyTip", HubArt.Panel(860, 460, HubPalette.Cream.WithAlpha(0.92f), 70), new Vector2(860, 460));
-        card.RectTransform.Pin(HubUi.TopCentre, new Vector2(0, -GridTop - 260), new Vector2(860, 460));
+        card.Rectangle.Pin(HubUi.TopCentre, new Vector2(0, -GridTop - 260), new Vector2(860, 460));
         HubUi.Picture(card, "logo", HubArt.Logo, new Vector2(180, 180), new Vector2(0, 100));
         HubUi.Label(card, "text", "更多游戏即将上线", 60, HubPalette.Ink, new Vector2(0, -50), new Vector2(800, 90));
         HubUi.Label(card, "hint", "敬请期待", 40, HubPalette.Ink.WithAlpha(0.6f), new Vector2(0, -135), new Vector2(800, 60));
-        card.SceneObject.SetActive(false);
+        card.SceneObject.Active = false;
     }
 }

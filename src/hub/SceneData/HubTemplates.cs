@@ -9,8 +9,8 @@ internal static class HubTemplates
 {
     public static void BuildTile(SceneObject root)
     {
-        var rt = RectTransform.Of(root);
-        rt.SizeDelta = new Vector2(HubArt.TileWidth, HubArt.TileHeight);
+        var rt = UiRectangle.Of(root);
+        rt.Size = new Vector2(HubArt.TileWidth, HubArt.TileHeight);
         var background = root.AddComponent<Image>();
         root.AddComponent<Button>(b => b.TargetGraphic = background);
         root.AddComponent<ClickSound>();
@@ -22,13 +22,13 @@ internal static class HubTemplates
 
     public static void BuildToast(SceneObject root)
     {
-        var rt = RectTransform.Of(root);
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.3f);
-        rt.SizeDelta = new Vector2(720, 120);
+        var rt = UiRectangle.Of(root);
+        rt.AnchorLow = rt.AnchorHigh = new Vector2(0.5f, 0.3f);
+        rt.Size = new Vector2(720, 120);
         var face = root.AddComponent<Image>(i =>
         {
             i.Sprite = HubArt.Panel(720, 120, HubPalette.Ink.WithAlpha(0.88f), 60);
-            i.RaycastTarget = false;
+            i.CatchesTouches = false;
         });
         var text = Ui.Text(face, "Text", "", 44, Color.White);
         text.Bold = true;

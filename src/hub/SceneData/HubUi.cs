@@ -19,7 +19,7 @@ internal static class HubUi
             t.Content = content;
             t.FontSize = size;
             t.Color = color;
-            t.Alignment = TextAnchor.MiddleCenter;
+            t.Alignment = Align.Center;
             t.Bold = true;
         });
     }
@@ -27,15 +27,15 @@ internal static class HubUi
     /// <summary>A decoration that never takes taps.</summary>
     public static Image Picture(Component parent, string name, Sprite sprite, Vector2 size, Vector2? position = null)
     {
-        var image = Ui.Image(parent, name, sprite, size, anchoredPosition: position);
-        image.RaycastTarget = false;
+        var image = Ui.Image(parent, name, sprite, size, offset: position);
+        image.CatchesTouches = false;
         return image;
     }
 
     public static Button Button(Component parent, string name, Sprite face, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var button = Ui.Button(parent, name, face, size: size);
-        button.RectTransform.Pin(anchor, position, size);
+        button.Rectangle.Pin(anchor, position, size);
         button.SceneObject.AddComponent<ClickSound>();
         return button;
     }

@@ -14,8 +14,8 @@ internal static class OpenScene
 
         var canvas = Ui.CreateCanvas("SplashCanvas");
         var bg = Ui.Image(canvas, "bg", HubArt.Background);
-        bg.RectTransform.Stretch();
-        bg.RaycastTarget = false;
+        bg.Rectangle.Stretch();
+        bg.CatchesTouches = false;
         var logo = HubUi.Picture(canvas, "logo", HubArt.Logo, new Vector2(360, 360), new Vector2(0, 260));
         logo.SceneObject.AddComponent<SplashBounce>();
         var title = HubUi.Label(canvas, "title", "游戏盒子", 110, Color.White, new Vector2(0, -10), new Vector2(900, 150));

@@ -205,7 +205,7 @@ public sealed class DesktopSdkTests
         Assert.True(h.Overlay.IsDialogShown);
         Assert.Equal(title, h.Overlay.DialogTitle);
         Assert.False(string.IsNullOrWhiteSpace(h.Overlay.DialogBody));
-        Assert.False(h.Find("Dialog/Card/Cancel").ActiveSelf);
+        Assert.False(h.Find("Dialog/Card/Cancel").Active);
 
         h.Tap("Dialog/Card/Ok");
         Assert.False(h.Overlay.IsDialogShown);
@@ -231,10 +231,10 @@ public sealed class DesktopSdkTests
         using var h = new SdkHost();
         h.Ads.Quit();
         var body = h.Find("Dialog/Card/Body").GetComponent<Text>()!;
-        Assert.Equal(TextAnchor.MiddleCenter, body.Alignment);
+        Assert.Equal(Align.Center, body.Alignment);
         h.Tap("Dialog/Card/Cancel");
         h.Ads.ShowPrivacyDialog(0);
-        Assert.Equal(TextAnchor.MiddleLeft, body.Alignment);
+        Assert.Equal(Align.Left, body.Alignment);
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class SdkHost : IDisposable
 
     public void Tap(string path)
     {
-        var centre = RectTransform.Of(Find(path)).ScreenRect.Center;
+        var centre = UiRectangle.Of(Find(path)).ScreenRect.Center;
         Host.Script.Tap(centre.X, centre.Y);
         Host.StepFrames(4);
     }

@@ -20,8 +20,8 @@ public class SceneDumpTests
             root.Transform.Position = new Vector3(1, 2, 0);
             var child = new SceneObject("Child", root.Transform);
             child.Transform.LocalPosition = new Vector3(0.5f, 0, 0);
-            new SceneObject("Hidden", child.Transform).SetActive(false);
-            root.SetActive(true);
+            new SceneObject("Hidden", child.Transform).Active = false;
+            root.Active = true;
         });
         host.Start("Level");
         return host;
@@ -46,18 +46,18 @@ public class SceneDumpTests
             dump.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("path").GetString()));
         Assert.Equal([1.5, 2.0, 0.0], Find(dump, "Root/Child").GetProperty("position").EnumerateArray().Select(v => v.GetDouble()));
         var hidden = Find(dump, "Root/Child/Hidden");
-        Assert.False(hidden.GetProperty("activeSelf").GetBoolean());
-        Assert.False(hidden.GetProperty("activeInHierarchy").GetBoolean());
+        Assert.False(hidden.GetProperty("active").GetBoolean());
+        Assert.False(hidden.GetProperty("activeInTree").GetBoolean());
     }
 
     [Fact]
     public void An_object_inside_an_inactive_parent_is_active_itself_but_not_in_the_hierarchy()
     {
         using var host = HostWithScene();
-        host.Scenes.Active.FindPath("Root")!.SetActive(false);
+        host.Scenes.Active.FindPath("Root")!.Active = false;
         var child = Find(DumpOf(host), "Root/Child");
-        Assert.True(child.GetProperty("activeSelf").GetBoolean());
-        Assert.False(child.GetProperty("activeInHierarchy").GetBoolean());
+        Assert.True(child.GetProperty("active").GetBoolean());
+        Assert.False(child.GetProperty("activeInTree").GetBoolean());
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public class SceneDumpTests
             Ui.Image(canvas, "Tile", sprite, new Vector2(200, 100));
             Ui.Text(canvas, "Title", "游戏盒子");
             Ui.RawImage(canvas, "Photo", new Texture(2, 2) { Name = "photo" });
-            new SceneObject("Ball").AddComponent<SpriteRenderer>(r => r.Sprite = new Sprite(new Texture(2, 2, "ball-tex")));
+            new SceneObject("Ball").AddComponent<SpriteVisual>(r => r.Sprite = new Sprite(new Texture(2, 2, "ball-tex")));
         });
         host.Start("Menu");
         host.StepFrames(1);

@@ -27,11 +27,11 @@ public class LandscapeReplayTests
             Device.SetOrientation(ScreenOrientation.Landscape);
             var canvas = Ui.CreateCanvas(referenceResolution: new Vector2(1920, 1080));
             var button = Ui.Button(canvas, "Play", null, "Play");
-            button.RectTransform.Pin(new Vector2(1f, 0f), new Vector2(-200, 150), new Vector2(200, 100));
+            button.Rectangle.Pin(new Vector2(1f, 0f), new Vector2(-200, 150), new Vector2(200, 100));
             button.AddClick(() => clicks++);
         });
         host.Start("Landscape");
-        var rect = SceneObject.Find("Canvas/Play")!.GetComponent<RectTransform>()!.ScreenRect;
+        var rect = SceneObject.Find("Canvas/Play")!.GetComponent<UiRectangle>()!.ScreenRect;
         Assert.Equal(new RectF(1620, 880, 200, 100), rect);
 
         host.InputSource = new InputScriptPlayer(host, InputScript.Parse("2 tap 1720 930\n5 tap 540 930"));

@@ -8,9 +8,9 @@ public class AppLifecycleTests
     private sealed class Recorder : Component
     {
         public readonly List<string> Calls = new();
-        protected override void OnApplicationPause(bool paused) => Calls.Add(paused ? "pause" : "resume");
-        protected override void OnApplicationFocus(bool focused) => Calls.Add(focused ? "focus" : "blur");
-        protected override void OnApplicationQuit() => Calls.Add("quit");
+        protected override void OnPausedChanged(bool paused) => Calls.Add(paused ? "pause" : "resume");
+        protected override void OnFocusChanged(bool focused) => Calls.Add(focused ? "focus" : "blur");
+        protected override void OnQuitting() => Calls.Add("quit");
     }
 
     private static (Host, Recorder) Start()

@@ -23,7 +23,7 @@ public class BoxConfigOptionTests
 
         Assert.Contains(transport.Requests, r => r.Url == "http://127.0.0.1:8787/index.php/getGameBox?box_id=1031");
         var shown = host.Scenes.Active.FindPath("Canvas/layout")!.Transform.Children
-            .Where(t => t.SceneObject.ActiveSelf)
+            .Where(t => t.SceneObject.Active)
             .Select(t => t.Find("text")!.SceneObject.GetComponent<Text>()!.Content)
             .ToArray();
         Assert.Contains("方块大师", shown);

@@ -28,7 +28,7 @@ public class GameTileTests
         var loaded = new List<string>();
         host.Scenes.SceneLoaded += (s, _) => loaded.Add(s.Name);
 
-        var centre = RectTransform.Of(tile).ScreenRect.Center;
+        var centre = UiRectangle.Of(tile).ScreenRect.Center;
         host.Script.Tap(centre.X, centre.Y);
         HeadlessRun.Run(host, 15);
 
@@ -45,7 +45,7 @@ public class GameTileTests
     }
 
     private static IEnumerable<SceneObject> Tiles(Host host) =>
-        host.Scenes.Active.FindPath("Canvas/layout")!.Transform.Children.Select(t => t.SceneObject).Where(o => o.ActiveSelf);
+        host.Scenes.Active.FindPath("Canvas/layout")!.Transform.Children.Select(t => t.SceneObject).Where(o => o.Active);
 
     private static string Caption(SceneObject tile) => tile.Transform.Find("text")!.SceneObject.GetComponent<Text>()!.Content;
 }

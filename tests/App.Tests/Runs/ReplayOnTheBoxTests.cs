@@ -11,7 +11,7 @@ public class ReplayOnTheBoxTests
     {
         using var host = BoxHost.Build();
         HeadlessRun.Run(host, 150);
-        var button = host.Scenes.Active.FindPath("Canvas/btnSound")!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var button = host.Scenes.Active.FindPath("Canvas/btnSound")!.GetComponent<UiRectangle>()!.ScreenRect.Center;
         var wasOn = GameAudioController.Ins.isAudioOn;
 
         // Headless the screen is 1080 × 1920, the reference space itself, so screen pixels are script coordinates.
@@ -20,7 +20,7 @@ public class ReplayOnTheBoxTests
         HeadlessRun.Run(host, 20);
 
         Assert.Equal(!wasOn, GameAudioController.Ins.isAudioOn);
-        Assert.Equal(wasOn, host.Scenes.Active.FindPath("Canvas/btnSound/off")!.ActiveSelf);
+        Assert.Equal(wasOn, host.Scenes.Active.FindPath("Canvas/btnSound/off")!.Active);
     }
 
     [Fact]
@@ -28,10 +28,10 @@ public class ReplayOnTheBoxTests
     {
         using var host = BoxHost.Build();
         HeadlessRun.Run(host, 150);
-        var tile = host.Scenes.Active.FindPath("Canvas/layout")!.Transform.Children.First(t => t.SceneObject.ActiveSelf);
+        var tile = host.Scenes.Active.FindPath("Canvas/layout")!.Transform.Children.First(t => t.SceneObject.Active);
         var caption = tile.Find("text")!.SceneObject.GetComponent<Text>()!.Content;
         var scene = GameBox.Hub.SceneData.BuiltInGames.All.Single(g => g.Caption == caption).SceneName;
-        var centre = tile.SceneObject.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var centre = tile.SceneObject.GetComponent<UiRectangle>()!.ScreenRect.Center;
 
         host.InputSource = new InputScriptPlayer(host,
             InputScript.Parse(string.Create(CultureInfo.InvariantCulture, $"155 tap {centre.X} {centre.Y}")));

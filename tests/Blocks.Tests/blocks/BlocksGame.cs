@@ -9,14 +9,14 @@ namespace Blocks.Tests;
 /// <summary>A headless box started in the block puzzle, with helpers that act like a player's finger.</summary>
 public sealed class BlocksGame : IDisposable
 {
-    public BlocksGame(int seed = 7, bool tutorialDone = true, Action<Prefs>? prefs = null, int width = 1080, int height = 1920)
+    public BlocksGame(int seed = 7, bool tutorialDone = true, Action<SavedValues>? prefs = null, int width = 1080, int height = 1920)
     {
         var options = new AppOptions { Scene = BlocksModule.HomeScene, Headless = true, Seed = seed };
         Host = GameBoxApp.Build(options, host =>
         {
             host.ScreenWidth = width;
             host.ScreenHeight = height;
-            var store = Prefs.Of(Settings.Partition);
+            var store = SavedValues.Of(Settings.Partition);
             if (tutorialDone) store.SetInt("timeplay", 1);
             prefs?.Invoke(store);
             HubModule.CreateShell(GameBoxApp.HubSettingsOf(options));
@@ -30,7 +30,7 @@ public sealed class BlocksGame : IDisposable
     public Grid Grid => Main.grid;
     public NextViewerControl Tray => Main.nextViewerCtr;
     public InGameScript Bar => Canvas.inGameScript;
-    public Prefs Store => Prefs.Of(Settings.Partition);
+    public SavedValues Store => SavedValues.Of(Settings.Partition);
 
     public void Seconds(float s) => Host.StepSeconds(s);
 
@@ -109,7 +109,7 @@ public sealed class BlocksGame : IDisposable
 
     public void Tap(string path)
     {
-        var rt = SceneObject.Find(path)?.GetComponent<RectTransform>() ?? throw new InvalidOperationException("no " + path);
+        var rt = SceneObject.Find(path)?.GetComponent<UiRectangle>() ?? throw new InvalidOperationException("no " + path);
         var center = rt.ScreenRect.Center;
         Host.Script.Tap(center.X, center.Y);
         Frames(2);

@@ -12,7 +12,7 @@ public sealed class BoxRoundTripTests
         using var host = GameBoxApp.Build(new AppOptions { Headless = true }, _ =>
         {
             new FakeHttpTransport().Install();
-            Prefs.Of(Settings.Partition).SetInt("timeplay", 1);
+            SavedValues.Of(Settings.Partition).SetInt("timeplay", 1);
         });
         Assert.True(host.StepUntil(() => host.Scenes.Active.Name == GameBox.Hub.GameDefine.GameBox, 600));
         Text? label = null;
@@ -24,17 +24,17 @@ public sealed class BoxRoundTripTests
             label = SceneObject.FindComponents<Text>().FirstOrDefault(t => t.Content == "木块拼图");
         }
         Assert.NotNull(label);
-        var tile = label.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var tile = label.Transform.Parent!.SceneObject.GetComponent<UiRectangle>()!.ScreenRect.Center;
         host.Script.Tap(tile.X, tile.Y);
         Assert.True(host.StepUntil(() => host.Scenes.Active.Name == BlocksModule.HomeScene, 120));
         host.StepSeconds(1.5f);
         Assert.Equal(MainState.State.Ingame, MainState.state);
         Assert.All(MainObjControl.main!.nextViewerCtr.listView, s => Assert.NotEqual(NextViewer.State.Null, s.state));
 
-        var pause = SceneObject.Find("MainCanvas/InGame/PauseButton")!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var pause = SceneObject.Find("MainCanvas/InGame/PauseButton")!.GetComponent<UiRectangle>()!.ScreenRect.Center;
         host.Script.Tap(pause.X, pause.Y);
         host.StepSeconds(0.5f);
-        var home = SceneObject.Find("MainCanvas/Pause/Card/HomeButton")!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var home = SceneObject.Find("MainCanvas/Pause/Card/HomeButton")!.GetComponent<UiRectangle>()!.ScreenRect.Center;
         host.Script.Tap(home.X, home.Y);
         Assert.True(host.StepUntil(() => host.Scenes.Active.Name == GameBox.Hub.GameDefine.GameBox, 60));
         Assert.Empty(host.Exceptions);

@@ -72,8 +72,8 @@ public sealed class ClearingTests
         Assert.Equal("30", text.Content);
         // Cells (0,0) and (1,0) clear column 0, cells (0,0) and (0,1) clear row 0: (0,0) counts twice.
         var expected = game.Main.camScript.WorldToCanvas(new Vector2(0.25f, 0.25f));
-        Assert.Equal(expected.X, text.RectTransform.AnchoredPosition.X, 1);
-        Assert.InRange(text.RectTransform.AnchoredPosition.Y - expected.Y, 0f, 20f);
+        Assert.Equal(expected.X, text.Rectangle.Offset.X, 1);
+        Assert.InRange(text.Rectangle.Offset.Y - expected.Y, 0f, 20f);
     }
 
     [Theory]

@@ -24,7 +24,7 @@ public sealed class FlowTests
         Assert.Equal(clears ? 0 : 3, game.Grid.BlockCount);
         Assert.Equal(5, game.Bar.scoreInt);
         Assert.Equal(tray, game.Tray.listView.Select(s => s.myType));
-        Assert.Equal(!clears, game.Canvas.noCoinsScript.group.SceneObject.ActiveSelf);
+        Assert.Equal(!clears, game.Canvas.noCoinsScript.group.SceneObject.Active);
         Assert.Equal(clears ? MainState.State.Ingame : MainState.State.Pause, MainState.state);
     }
 
@@ -42,7 +42,7 @@ public sealed class FlowTests
         game.Tap("MainCanvas/NoCoins/Card/CloseButton");
         game.Seconds(0.5f);
         Assert.Equal(MainState.State.Ingame, MainState.state);
-        Assert.False(game.Canvas.noCoinsScript.group.SceneObject.ActiveSelf);
+        Assert.False(game.Canvas.noCoinsScript.group.SceneObject.Active);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class FlowTests
         game.Tap("MainCanvas/InGame/PauseButton");
         game.Seconds(0.5f);
         Assert.Equal(MainState.State.Pause, MainState.state);
-        Assert.True(game.Canvas.pauseScript.group.SceneObject.ActiveSelf);
+        Assert.True(game.Canvas.pauseScript.group.SceneObject.Active);
         Assert.False(game.Tray.listView[0].StartDrag(game.Tray.listView[0].SlotPosition));
         game.Tap("MainCanvas/Pause/Card/ResumeButton");
         game.Seconds(0.5f);
@@ -75,8 +75,8 @@ public sealed class FlowTests
         game.Canvas.noCoinsScript.Show();
         game.Canvas.inGameScript.Refresh();
         Assert.Equal(MainState.State.Waiting, MainState.state);
-        Assert.False(game.Canvas.pauseScript.group.SceneObject.ActiveSelf);
-        Assert.False(game.Canvas.noCoinsScript.group.SceneObject.ActiveSelf);
+        Assert.False(game.Canvas.pauseScript.group.SceneObject.Active);
+        Assert.False(game.Canvas.noCoinsScript.group.SceneObject.Active);
     }
 
     [Fact]
@@ -100,8 +100,8 @@ public sealed class FlowTests
         Assert.Equal(MainState.State.Ingame, MainState.state);
         game.Seconds(1.5f);
         Assert.All(game.Tray.listView, s => Assert.Equal(NextViewer.State.Show, s.state));
-        Assert.False(game.Canvas.pauseScript.group.SceneObject.ActiveSelf);
-        Assert.False(game.Canvas.faderScript.image.SceneObject.ActiveSelf);
+        Assert.False(game.Canvas.pauseScript.group.SceneObject.Active);
+        Assert.False(game.Canvas.faderScript.image.SceneObject.Active);
         Assert.Equal(0, game.Store.GetInt("continue"));
     }
 

@@ -24,7 +24,7 @@ public sealed class HintAndGameOverTests
         game.Seconds(0.5f);
         var hint = game.Main.helpCtr.listBlockActive;
         Assert.Equal(4, hint.Count);
-        var cells = hint.Select(h => h.GetComponent<RectTransform>()!.AnchoredPosition).OrderBy(p => p.X).ThenBy(p => p.Y);
+        var cells = hint.Select(h => h.GetComponent<UiRectangle>()!.Offset).OrderBy(p => p.X).ThenBy(p => p.Y);
         Assert.Equal(new[] { new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 0), new Vector2(1, 1) }, cells);
     }
 
@@ -66,7 +66,7 @@ public sealed class HintAndGameOverTests
         Assert.All(game.Grid.grid.Cast<CubeUnit?>().Where(b => b is not null), b => Assert.Equal(10, b!.ID));
         game.Seconds(3f);
         Assert.Equal(MainState.State.GameOver, MainState.state);
-        Assert.True(game.Canvas.lostScript.group.SceneObject.ActiveSelf);
+        Assert.True(game.Canvas.lostScript.group.SceneObject.Active);
         Assert.Equal("1", game.Canvas.lostScript.scoreText.Content);
         Assert.Empty(game.Host.Exceptions);
     }
@@ -112,7 +112,7 @@ public sealed class HintAndGameOverTests
         game.Canvas.lostScript.GameOver(false);
         game.Seconds(1f);
         Assert.Equal("1234567", game.Canvas.lostScript.bestText.Content);
-        Assert.Equal(-390f, game.Canvas.lostScript.cup.AnchoredPosition.X);
+        Assert.Equal(-390f, game.Canvas.lostScript.cup.Offset.X);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class HintAndGameOverTests
         game.Seconds(0.5f);
         Assert.Empty(game.Host.Exceptions);
         Assert.True(game.Canvas.lostScript.pressed);
-        Assert.True(game.Canvas.lostScript2.group.SceneObject.ActiveSelf);
+        Assert.True(game.Canvas.lostScript2.group.SceneObject.Active);
         Assert.Equal("40", game.Canvas.lostScript2.scoreText.Content);
         game.Tap("MainCanvas/Lost2/Card/ContinueButton");
         game.WaitForDeal();

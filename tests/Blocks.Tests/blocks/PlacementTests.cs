@@ -93,7 +93,7 @@ public sealed class PlacementTests
         game.Drag(0, 3, 3, release: false);
         var plane = game.Main.planeViewCrt;
         var before = plane.listBlock[0].Position;
-        var button = GameBox.Engine.SceneObject.Find("MainCanvas/InGame/ItemButton")!.GetComponent<GameBox.Engine.RectTransform>()!.ScreenRect.Center;
+        var button = GameBox.Engine.SceneObject.Find("MainCanvas/InGame/ItemButton")!.GetComponent<GameBox.Engine.UiRectangle>()!.ScreenRect.Center;
         game.Host.Script.Move(button.X, button.Y);
         game.Frames(3);
         Assert.Equal(before, plane.listBlock[0].Position);

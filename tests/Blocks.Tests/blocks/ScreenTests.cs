@@ -17,7 +17,7 @@ public sealed class ScreenTests
         Assert.Equal(size, game.Main.camScript.orthographicSize, 2);
         Assert.Equal(cameraY, game.Main.camScript.position.Y, 2);
         Assert.Equal(3.5f, game.Main.camScript.position.X);
-        Assert.Equal(bottomY, screen.bottomTrans.AnchoredPosition.Y, 2);
+        Assert.Equal(bottomY, screen.bottomTrans.Offset.Y, 2);
     }
 
     [Fact]

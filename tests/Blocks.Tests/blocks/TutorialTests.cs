@@ -80,6 +80,6 @@ public sealed class TutorialTests
         game.Host.Script.Up();
         game.Seconds(0.6f);
         Assert.True(game.Main.tutorial.FingerShown);
-        Assert.NotEqual(Vector2.Zero, game.Main.tutorial.finger.AnchoredPosition);
+        Assert.NotEqual(Vector2.Zero, game.Main.tutorial.finger.Offset);
     }
 }

@@ -55,9 +55,9 @@ public class AnimationClipTests
         Assert.Equal(2f, hand.Transform.LocalScale.X, 4);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), tint.Color);
         Assert.Same(b, tint.Sprite);
-        Assert.True(arm.ActiveSelf);
+        Assert.True(arm.Active);
         clip.SampleNow(root.Transform, 0.8f);
-        Assert.False(arm.ActiveSelf);
+        Assert.False(arm.Active);
     }
 
     [Fact]

@@ -49,9 +49,9 @@ public class SkeletonAnimationTests
         host.StepFrames(1, 0.25f);
         Assert.Equal(new Vector3(1.5f, 2, 0), arm.LocalPosition);
         Assert.Equal(32.5f, arm.LocalEulerAngles.Z, 2);
-        Assert.False(sword.ActiveSelf);
+        Assert.False(sword.Active);
         host.StepFrames(1, 0.25f);
-        Assert.True(sword.ActiveSelf);
+        Assert.True(sword.Active);
     }
 
     [Fact]

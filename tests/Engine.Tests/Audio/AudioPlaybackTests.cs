@@ -6,10 +6,10 @@ public class AudioPlaybackTests
 {
     private const float Frame = 0.1f;
 
-    private static AudioClip Silence(string name, float seconds) => new(name, new float[(int)(seconds * AudioClip.DefaultSampleRate)]);
+    private static SoundClip Silence(string name, float seconds) => new(name, new float[(int)(seconds * SoundClip.DefaultSampleRate)]);
 
-    private static AudioSource MakeSource(AudioClip? clip = null, Action<AudioSource>? configure = null) =>
-        new SceneObject("speaker").AddComponent<AudioSource>(s =>
+    private static SoundPlayer MakeSource(SoundClip? clip = null, Action<SoundPlayer>? configure = null) =>
+        new SceneObject("speaker").AddComponent<SoundPlayer>(s =>
         {
             s.Clip = clip;
             configure?.Invoke(s);
@@ -38,9 +38,9 @@ public class AudioPlaybackTests
         using var host = new Host();
         var source = MakeSource();
         var pop = Silence("pop", 1f);
-        source.PlayOneShot(pop);
+        source.PlayOnce(pop);
         host.Step(Frame);
-        source.PlayOneShot(pop, 0.5f);
+        source.PlayOnce(pop, 0.5f);
         Assert.Equal(2, Recording.CountPlaying("pop"));
         Assert.Equal(new[] { 1f, 0.5f }, Recording.Starts.Select(e => e.Volume));
         source.Stop();
@@ -58,8 +58,8 @@ public class AudioPlaybackTests
     {
         using var host = new Host();
         var source = MakeSource(Silence("music", 5f), s => s.Volume = sourceVolume);
-        AudioListener.Volume = listenerVolume;
-        AudioListener.Pause = listenerPaused;
+        SoundListener.Volume = listenerVolume;
+        SoundListener.Pause = listenerPaused;
         source.Mute = mute;
         host.Step(Frame);
         var voice = Assert.Single(Recording.Playing);
@@ -73,14 +73,14 @@ public class AudioPlaybackTests
         using var host = new Host();
         var source = MakeSource(Silence("a", 1f));
         host.StepFrames(2, Frame);
-        AudioListener.Pause = true;
+        SoundListener.Pause = true;
         host.StepFrames(20, Frame);
         Assert.True(source.IsPlaying);
         var held = source.Time;
         Assert.InRange(held, 0.09f, 0.31f);
         Engine.Audio.Play(Silence("late", 0.1f));
         Assert.True(Recording.Playing.Single(v => v.Clip.Name == "late").Paused);
-        AudioListener.Pause = false;
+        SoundListener.Pause = false;
         host.StepFrames(2, Frame);
         Assert.True(source.Time > held);
     }
@@ -111,15 +111,15 @@ public class AudioPlaybackTests
     [InlineData(0f, -80f)]
     public void Linear_and_decibels_convert_both_ways(float linear, float db)
     {
-        Assert.Equal(db, AudioMixer.LinearToDb(linear), 3);
-        Assert.Equal(linear, AudioMixer.DbToLinear(db), 4);
+        Assert.Equal(db, SoundMixer.LinearToDb(linear), 3);
+        Assert.Equal(linear, SoundMixer.DbToLinear(db), 4);
     }
 
     [Fact]
     public void Source_volume_follows_its_group_and_nested_groups()
     {
         using var host = new Host();
-        Engine.Audio.Mixer.AddGroup("UI", "SFX");
+        Engine.Audio.Mixer.AddChannel("UI", "SFX");
         Engine.Audio.Mixer.Expose("UIVolume", "UI");
         Engine.Audio.Mixer.SetFloat("UIVolume", -6.0206f);
         Engine.Audio.Mixer.SetFloat("SFXVolume", -6.0206f);
@@ -146,10 +146,10 @@ public class AudioPlaybackTests
         source.Pause();
         host.StepFrames(5, Frame);
         Assert.Equal(0.1f, source.Time, 3);
-        source.UnPause();
+        source.Resume();
         host.Step(Frame);
         Assert.Equal(0.2f, source.Time, 3);
-        source.SceneObject.SetActive(false);
+        source.SceneObject.Active = false;
         Assert.False(source.IsPlaying);
         Assert.Equal(AudioEventKind.Stop, Recording.Log[^1].Kind);
         var auto = MakeSource(Silence("b", 5f));
@@ -172,7 +172,7 @@ public class AudioPlaybackTests
         host.Scenes.Catalog.Register("A", _ => MakeSource(Silence("level-loop", 5f), s => s.Loop = true));
         host.Scenes.Catalog.Register("B", _ => { });
         host.Start("A");
-        Engine.Audio.Play(Silence("music", 5f), group: AudioMixer.Music, loop: true);
+        Engine.Audio.Play(Silence("music", 5f), group: SoundMixer.Music, loop: true);
         host.Step(Frame);
         Scenes.Load("B");
         host.Step(Frame);

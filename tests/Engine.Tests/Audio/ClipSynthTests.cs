@@ -26,7 +26,7 @@ public class ClipSynthTests
         { "mix", 0.3f, 0.3f },
     };
 
-    private static AudioClip Build(string name) => name switch
+    private static SoundClip Build(string name) => name switch
     {
         "tone" => ClipSynth.Tone(name, 440f, 0.3f, Waveform.Square, volume: 1f),
         "sweep" => ClipSynth.Sweep(name, 200f, 1200f, 0.25f),
@@ -53,7 +53,7 @@ public class ClipSynthTests
     public void Built_sounds_are_short_audible_and_never_clip(string name, float minLength, float maxLength)
     {
         var clip = Build(name);
-        Assert.Equal(AudioClip.DefaultSampleRate, clip.SampleRate);
+        Assert.Equal(SoundClip.DefaultSampleRate, clip.SampleRate);
         Assert.InRange(clip.Length, minLength - 0.001f, maxLength + 0.001f);
         Assert.InRange(clip.Peak, 0.05f, 1f);
         Assert.All(clip.Samples, s => Assert.False(float.IsNaN(s)));
@@ -122,7 +122,7 @@ public class ClipSynthTests
     public void Cached_builds_once_per_key()
     {
         var builds = 0;
-        AudioClip Build() { builds++; return ClipSynth.Blip(); }
+        SoundClip Build() { builds++; return ClipSynth.Blip(); }
         var key = $"test-{Guid.NewGuid()}";
         var first = ClipSynth.Cached(key, Build);
         Assert.Same(first, ClipSynth.Cached(key, Build));

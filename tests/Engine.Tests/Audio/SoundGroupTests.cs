@@ -4,7 +4,7 @@ namespace GameBox.Engine.Tests.Audio;
 
 public class SoundGroupTests
 {
-    private static AudioClip Silence(string name, float seconds) => new(name, new float[(int)(seconds * AudioClip.DefaultSampleRate)]);
+    private static SoundClip Silence(string name, float seconds) => new(name, new float[(int)(seconds * SoundClip.DefaultSampleRate)]);
 
     private static List<(string, float, float)> PlayMany(int seed)
     {

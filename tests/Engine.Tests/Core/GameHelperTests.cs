@@ -72,7 +72,7 @@ public class GameHelperTests
     {
         using var host = new Host();
         var rainbow = new ColorGradient(new[] { new ColorKey(0f, Color.Red), new ColorKey(0.5f, Color.Green), new ColorKey(1f, Color.Blue) });
-        var line = new SceneObject("line").AddComponent<LineRenderer>(l => l.ColorGradient = rainbow);
+        var line = new SceneObject("line").AddComponent<LineVisual>(l => l.ColorGradient = rainbow);
         line.SetPositions(new[] { Vector3.Zero, Vector3.UnitX, 2 * Vector3.UnitX });
         var points = new List<LinePoint>();
         line.GetWorldPoints(points);

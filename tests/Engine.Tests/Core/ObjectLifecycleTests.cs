@@ -47,13 +47,13 @@ public class ObjectLifecycleTests
     {
         using var host = Empty();
         var parent = new SceneObject("parent");
-        parent.SetActive(false);
+        parent.Active = false;
         var p = new SceneObject("child", parent.Transform).AddComponent<Probe>();
         Assert.Empty(p.Calls);
-        Assert.False(p.SceneObject.ActiveInHierarchy);
-        parent.SetActive(true);
+        Assert.False(p.SceneObject.IsActiveInTree);
+        parent.Active = true;
         Assert.Equal(new[] { "created", "enabled" }, p.Calls);
-        parent.SetActive(false);
+        parent.Active = false;
         Assert.Equal("disabled", p.Calls[^1]);
     }
 
@@ -199,8 +199,8 @@ public class ObjectLifecycleTests
         Assert.Same(exit, SceneObject.Find("/GameBoxCanvas/ExitToMain"));
         Assert.Same(canvas, SceneObject.Find("/GameBoxCanvas"));
         Assert.Null(SceneObject.Find("/ExitToMain"));
-        Assert.Same(exit, SceneObject.FindWithTag("Exit"));
-        canvas.SetActive(false);
+        Assert.Same(exit, SceneObject.FindByTag("Exit"));
+        canvas.Active = false;
         Assert.Null(SceneObject.Find("ExitToMain"));
         Assert.Same(exit.Transform, canvas.Transform.Find("ExitToMain"));
     }

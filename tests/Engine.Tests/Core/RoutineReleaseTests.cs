@@ -63,7 +63,7 @@ public sealed class RoutineReleaseTests
         {
             case "stop": owner.StopRoutine(routine); break;
             case "destroy": SceneObject.Destroy(owner.SceneObject); break;
-            case "deactivate": owner.SceneObject.SetActive(false); break;
+            case "deactivate": owner.SceneObject.Active = false; break;
         }
         host.Step(0.1f);
 

@@ -87,7 +87,7 @@ public class RoutineWaitTests
         var runner = new SceneObject("r").AddComponent<Runner>();
         Time.TimeScale = 0f;
         var frames = 0;
-        if (kind == "invoke") runner.Invoke(() => runner.Log.Add("after"), 0.1f);
+        if (kind == "invoke") runner.RunLater(() => runner.Log.Add("after"), 0.1f);
         else runner.StartRoutine(Body());
         host.StepFrames(30, 0.1f);
 
@@ -221,7 +221,7 @@ public class RoutineWaitTests
         {
             host.StepFrames(3, 0.1f);
             var count = runner.Log.Count;
-            runner.SceneObject.SetActive(false);
+            runner.SceneObject.Active = false;
             host.StepFrames(3, 0.1f);
             Assert.Equal(count, runner.Log.Count);
             Assert.Equal(0, host.Routines.Count);

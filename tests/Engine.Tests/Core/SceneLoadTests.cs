@@ -169,7 +169,7 @@ public class SceneLoadTests
         {
             if (Alive.Is(Ins))
             {
-                SceneObject.DestroyImmediate(SceneObject);
+                SceneObject.DestroyNow(SceneObject);
                 return;
             }
             Ins = this;

@@ -12,7 +12,7 @@ public class ArtKitTests
 
         Assert.Equal(0, t.GetPixel(1, 1).A);
         Assert.Equal(0, t.GetPixel(98, 58).A);
-        Assert.Equal(new Color32(255, 0, 0, 255), t.GetPixel(50, 30));
+        Assert.Equal(new ColorBytes(255, 0, 0, 255), t.GetPixel(50, 30));
         Assert.Equal(255, t.GetPixel(50, 2).A); // straight edges reach close to the border
     }
 

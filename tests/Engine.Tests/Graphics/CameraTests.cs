@@ -9,7 +9,7 @@ public class CameraTests
         var o = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         o.Transform.Position = position;
         o.Transform.EulerAngles = euler;
-        return o.AddComponent<Camera>(c => { c.Orthographic = orthographic; c.OrthographicSize = 5; c.FieldOfView = 60; });
+        return o.AddComponent<Camera>(c => { c.Orthographic = orthographic; c.ViewHalfHeight = 5; c.FieldOfView = 60; });
     }
 
     [Theory]
@@ -63,7 +63,7 @@ public class CameraTests
     {
         using var host = new Host(new HostOptions { ScreenWidth = 800, ScreenHeight = 600 });
         var camera = MakeCamera(false, new Vector3(0, 5, -5), new Vector3(45, 0, 0));
-        var ray = camera.ScreenPointToRay(new Vector2(400, 300));
+        var ray = camera.RayFromScreen(new Vector2(400, 300));
 
         Assert.True(Vector3.Distance(camera.Transform.Forward, ray.Direction) < 1e-4f);
         Assert.Equal(camera.NearClip, Vector3.Distance(ray.Origin, camera.Transform.Position), 3);
@@ -78,7 +78,7 @@ public class CameraTests
         Assert.Same(tagged, Camera.Main);
         tagged.Enabled = false;
         Assert.Same(first, Camera.Main);
-        first.SceneObject.SetActive(false);
+        first.SceneObject.Active = false;
         Assert.Null(Camera.Main);
     }
 
@@ -109,7 +109,7 @@ public class CameraCullingTests
     public void Boxes_outside_the_view_are_skipped_and_boxes_touching_it_are_kept(bool orthographic, float x, float y, float z, bool expected)
     {
         using var host = new Host(new HostOptions { ScreenWidth = 1000, ScreenHeight = 1000 });
-        var camera = new SceneObject("Cam").AddComponent<Camera>(c => { c.Orthographic = orthographic; c.OrthographicSize = 5; c.FieldOfView = 60; });
+        var camera = new SceneObject("Cam").AddComponent<Camera>(c => { c.Orthographic = orthographic; c.ViewHalfHeight = 5; c.FieldOfView = 60; });
         var box = new Bounds(new System.Numerics.Vector3(x, y, z), System.Numerics.Vector3.One);
 
         Assert.Equal(expected, camera.MaySee(box));

@@ -8,7 +8,7 @@ public class CaptureTests
     {
         var o = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         o.Transform.Position = new Vector3(0, 0, -10);
-        return o.AddComponent<Camera>(c => { c.OrthographicSize = 5; c.ClearColor = clear; });
+        return o.AddComponent<Camera>(c => { c.ViewHalfHeight = 5; c.ClearColor = clear; });
     }
 
     [Fact]
@@ -19,16 +19,16 @@ public class CaptureTests
         // A 2×2 unit red square at (2.5, 2.5): pixels 65..85 across and 15..35 down.
         var sprite = new SceneObject("Red");
         sprite.Transform.Position = new Vector3(2.5f, 2.5f, 0);
-        sprite.AddComponent<SpriteRenderer>(r => r.Sprite = Art.RoundedRect(200, 200, 0, Color.Red));
+        sprite.AddComponent<SpriteVisual>(r => r.Sprite = Art.RoundedRect(200, 200, 0, Color.Red));
         host.Step(0.02f);
 
         var picture = camera.Capture();
 
         Assert.Equal((100, 100), (picture.Width, picture.Height));
-        Assert.Equal(new Color32(0, 0, 255), picture.GetPixel(10, 90));
-        Assert.Equal(new Color32(255, 0, 0), picture.GetPixel(75, 25));
-        Assert.Equal(new Color32(0, 0, 255), picture.GetPixel(60, 25));
-        Assert.Equal(new Color32(0, 0, 255), picture.GetPixel(75, 40));
+        Assert.Equal(new ColorBytes(0, 0, 255), picture.GetPixel(10, 90));
+        Assert.Equal(new ColorBytes(255, 0, 0), picture.GetPixel(75, 25));
+        Assert.Equal(new ColorBytes(0, 0, 255), picture.GetPixel(60, 25));
+        Assert.Equal(new ColorBytes(0, 0, 255), picture.GetPixel(75, 40));
     }
 
     [Theory]
@@ -41,19 +41,19 @@ public class CaptureTests
         var camera = OrthoCamera(Color.Black);
         // Top-left quarter red, the rest of the top green, the bottom blue.
         var t = new Texture(2, 2);
-        t.SetPixel(0, 0, new Color32(255, 0, 0));
-        t.SetPixel(1, 0, new Color32(0, 255, 0));
-        t.SetPixel(0, 1, new Color32(0, 0, 255));
-        t.SetPixel(1, 1, new Color32(0, 0, 255));
+        t.SetPixel(0, 0, new ColorBytes(255, 0, 0));
+        t.SetPixel(1, 0, new ColorBytes(0, 255, 0));
+        t.SetPixel(0, 1, new ColorBytes(0, 0, 255));
+        t.SetPixel(1, 1, new ColorBytes(0, 0, 255));
         t.Apply();
-        new SceneObject("S").AddComponent<SpriteRenderer>(r => { r.Sprite = new Sprite(t, pixelsPerUnit: 0.2f); r.FlipX = flipX; r.FlipY = flipY; });
+        new SceneObject("S").AddComponent<SpriteVisual>(r => { r.Sprite = new Sprite(t, pixelsPerUnit: 0.2f); r.FlipX = flipX; r.FlipY = flipY; });
         var picture = camera.Capture();
 
         var top = flipY ? 75 : 25;
         var bottom = flipY ? 25 : 75;
-        Assert.Equal(new Color32(255, 0, 0), picture.GetPixel(flipX ? 75 : 25, top));
-        Assert.Equal(new Color32(0, 255, 0), picture.GetPixel(flipX ? 25 : 75, top));
-        Assert.Equal(new Color32(0, 0, 255), picture.GetPixel(50, bottom));
+        Assert.Equal(new ColorBytes(255, 0, 0), picture.GetPixel(flipX ? 75 : 25, top));
+        Assert.Equal(new ColorBytes(0, 255, 0), picture.GetPixel(flipX ? 25 : 75, top));
+        Assert.Equal(new ColorBytes(0, 0, 255), picture.GetPixel(50, bottom));
     }
 
     [Fact]
@@ -62,13 +62,13 @@ public class CaptureTests
         using var host = new Host(new HostOptions { ScreenWidth = 100, ScreenHeight = 100 });
         var camera = OrthoCamera(Color.Black);
         var square = Art.RoundedRect(200, 200, 0, Color.White);
-        var top = new SceneObject("Top").AddComponent<SpriteRenderer>(r => { r.Sprite = square; r.Color = Color.Green; r.SortingOrder = 2; });
-        new SceneObject("Bottom").AddComponent<SpriteRenderer>(r => { r.Sprite = square; r.Color = Color.Red; r.SortingOrder = 1; });
-        Assert.Equal(new Color32(0, 255, 0), camera.Capture().GetPixel(50, 50));
+        var top = new SceneObject("Top").AddComponent<SpriteVisual>(r => { r.Sprite = square; r.Color = Color.Green; r.DrawOrder = 2; });
+        new SceneObject("Bottom").AddComponent<SpriteVisual>(r => { r.Sprite = square; r.Color = Color.Red; r.DrawOrder = 1; });
+        Assert.Equal(new ColorBytes(0, 255, 0), camera.Capture().GetPixel(50, 50));
 
         top.SceneObject.Layer = 8;
-        camera.CullingMask = ~(1 << 8);
-        Assert.Equal(new Color32(255, 0, 0), camera.Capture().GetPixel(50, 50));
+        camera.VisibleLayers = ~(1 << 8);
+        Assert.Equal(new ColorBytes(255, 0, 0), camera.Capture().GetPixel(50, 50));
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class CaptureTests
         var camera = OrthoCamera(Color.Black);
         var square = Art.RoundedRect(200, 200, 0, Color.White);
         var colors = new[] { Color.Red, Color.Green, Color.Blue, Color.Yellow, Color.White, Color.Gray };
-        foreach (var c in colors) new SceneObject("S").AddComponent<SpriteRenderer>(r => { r.Sprite = square; r.Color = c; });
+        foreach (var c in colors) new SceneObject("S").AddComponent<SpriteVisual>(r => { r.Sprite = square; r.Color = c; });
 
         for (var i = 0; i < 3; i++) Assert.Equal(Color.Gray.ToColor32(), camera.Capture().GetPixel(25, 25));
     }
@@ -90,7 +90,7 @@ public class CaptureTests
         var camera = OrthoCamera(Color.White);
         using var target = new RenderTexture(64, 32);
         camera.TargetTexture = target;
-        new SceneObject("Line").AddComponent<LineRenderer>(l =>
+        new SceneObject("Line").AddComponent<LineVisual>(l =>
         {
             l.StartWidth = l.EndWidth = 2f; l.StartColor = l.EndColor = Color.Black;
             l.SetPositions(new[] { new Vector3(-20, 0, 0), new Vector3(20, 0, 0) });
@@ -99,10 +99,10 @@ public class CaptureTests
 
         var all = target.ReadPixels();
         var block = target.ReadPixels(new RectInt(0, 0, 8, 4));
-        Assert.Equal(new Color32(0, 0, 0), all.GetPixel(32, 16));
-        Assert.Equal(new Color32(255, 255, 255), all.GetPixel(32, 2));
+        Assert.Equal(new ColorBytes(0, 0, 0), all.GetPixel(32, 16));
+        Assert.Equal(new ColorBytes(255, 255, 255), all.GetPixel(32, 2));
         Assert.Equal((8, 4), (block.Width, block.Height));
-        Assert.Equal(new Color32(255, 255, 255), block.GetPixel(0, 0));
+        Assert.Equal(new ColorBytes(255, 255, 255), block.GetPixel(0, 0));
     }
 
     [Fact]
@@ -116,16 +116,16 @@ public class CaptureTests
         settings.FogColor = Color.White;
         settings.FogStart = 0;
         settings.FogEnd = 100;
-        new SceneObject("Cube").AddComponent<MeshRenderer>(m => { m.Mesh = Primitives.Cube(); m.Material = new Material(Color.Red) { Unlit = true }; });
+        new SceneObject("Cube").AddComponent<MeshVisual>(m => { m.Mesh = Primitives.Cube(); m.Material = new Material(Color.Red) { Unlit = true }; });
 
         var clear = camera.Capture().GetPixel(40, 40);
-        Assert.Equal(new Color32(255, 0, 0), clear);
+        Assert.Equal(new ColorBytes(255, 0, 0), clear);
 
         settings.FogEnabled = true;
         var fogged = camera.Capture().GetPixel(40, 40);
         Assert.Equal(255, fogged.R);
         Assert.InRange(fogged.G, 5, 30); // 4.5 of 100 units into the fog
-        Assert.Equal(new Color32(0, 0, 0), camera.Capture().GetPixel(2, 2));
+        Assert.Equal(new ColorBytes(0, 0, 0), camera.Capture().GetPixel(2, 2));
     }
 }
 

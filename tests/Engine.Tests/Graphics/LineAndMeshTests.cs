@@ -8,7 +8,7 @@ public class LineAndMeshTests
     public void Line_bounds_hold_every_point_grown_by_half_the_width()
     {
         using var host = new Host();
-        var line = new SceneObject("Line").AddComponent<LineRenderer>(l => { l.StartWidth = 0.2f; l.EndWidth = 0.6f; });
+        var line = new SceneObject("Line").AddComponent<LineVisual>(l => { l.StartWidth = 0.2f; l.EndWidth = 0.6f; });
         line.SetPositions(new[] { new Vector3(-1, 0, 0), new Vector3(2, 3, 0), new Vector3(4, -1, 0) });
 
         var b = line.WorldBounds;
@@ -22,7 +22,7 @@ public class LineAndMeshTests
         using var host = new Host();
         var o = new SceneObject("Line");
         o.Transform.Position = new Vector3(10, 0, 0);
-        var line = o.AddComponent<LineRenderer>(l =>
+        var line = o.AddComponent<LineVisual>(l =>
         {
             l.UseWorldSpace = false; l.Loop = true; l.StartWidth = 1; l.EndWidth = 0; l.StartColor = Color.White; l.EndColor = Color.Black;
         });
@@ -107,7 +107,7 @@ public class LineAndMeshTests
         var o = new SceneObject("Box");
         o.Transform.Position = new Vector3(0, 3, 0);
         o.Transform.LocalScale = new Vector3(2, 1, 1);
-        var r = o.AddComponent<MeshRenderer>(m => m.Mesh = Primitives.Cube());
+        var r = o.AddComponent<MeshVisual>(m => m.Mesh = Primitives.Cube());
 
         Assert.Equal(new Vector3(2, 1, 1), r.WorldBounds.Size, new Vector3EqualityWithin(1e-4f));
         Assert.Equal(new Vector3(0, 3, 0), r.WorldBounds.Center, new Vector3EqualityWithin(1e-4f));

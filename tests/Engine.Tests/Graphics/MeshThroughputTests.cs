@@ -5,12 +5,12 @@ namespace GameBox.Engine.Tests.Graphics;
 
 public class MeshThroughputTests
 {
-    private static MeshRenderer Prop(SceneObject parent, Vector3 at, Mesh mesh, Material material, float turn = 0f)
+    private static MeshVisual Prop(SceneObject parent, Vector3 at, Mesh mesh, Material material, float turn = 0f)
     {
         var o = new SceneObject("Prop", parent.Transform);
         o.Transform.Position = at;
         o.Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(0, turn, 0));
-        return o.AddComponent<MeshRenderer>(m => { m.Mesh = mesh; m.Material = material; });
+        return o.AddComponent<MeshVisual>(m => { m.Mesh = mesh; m.Material = material; });
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public class MeshThroughputTests
         Assert.Equal(expected.Max.Z, woodNear.WorldBounds.Max.Z, 3);
         Assert.Equal(4 * cube.Vertices.Length, merged.Single(m => m.Material == stone).Mesh!.Vertices.Length);
         Assert.All(merged, m => Assert.Same(root.Transform, m.Transform.Parent));
-        Assert.DoesNotContain(RenderWorld.Current.Renderers, r => near.Contains(r));
+        Assert.DoesNotContain(RenderWorld.Current.Visuals, r => near.Contains(r));
     }
 
     [Fact]
@@ -85,15 +85,15 @@ public class MeshThroughputTests
     public void A_renderer_switched_off_and_on_again_is_listed_once_at_the_end()
     {
         using var host = new Host();
-        var a = new SceneObject("a").AddComponent<MeshRenderer>();
-        var b = new SceneObject("b").AddComponent<MeshRenderer>();
-        var c = new SceneObject("c").AddComponent<MeshRenderer>();
+        var a = new SceneObject("a").AddComponent<MeshVisual>();
+        var b = new SceneObject("b").AddComponent<MeshVisual>();
+        var c = new SceneObject("c").AddComponent<MeshVisual>();
         a.Enabled = false;
         b.Enabled = false;
         a.Enabled = true;
-        Assert.Equal(new Renderer[] { c, a }, RenderWorld.Current.Renderers.ToArray());
+        Assert.Equal(new Visual[] { c, a }, RenderWorld.Current.Visuals.ToArray());
         b.Enabled = true;
         c.Enabled = false;
-        Assert.Equal(new Renderer[] { a, b }, RenderWorld.Current.Renderers.ToArray());
+        Assert.Equal(new Visual[] { a, b }, RenderWorld.Current.Visuals.ToArray());
     }
 }

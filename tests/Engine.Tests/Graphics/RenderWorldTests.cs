@@ -18,21 +18,21 @@ public class RenderWorldTests
     {
         using var host = new Host();
         var o = new SceneObject("Sprite");
-        var sprite = o.AddComponent<SpriteRenderer>();
+        var sprite = o.AddComponent<SpriteVisual>();
         var world = RenderWorld.Current;
-        Assert.Contains(sprite, world.Renderers);
+        Assert.Contains(sprite, world.Visuals);
 
         sprite.Enabled = false;
-        Assert.DoesNotContain(sprite, world.Renderers);
+        Assert.DoesNotContain(sprite, world.Visuals);
         sprite.Enabled = true;
-        o.SetActive(false);
-        Assert.DoesNotContain(sprite, world.Renderers);
-        o.SetActive(true);
-        Assert.Contains(sprite, world.Renderers);
+        o.Active = false;
+        Assert.DoesNotContain(sprite, world.Visuals);
+        o.Active = true;
+        Assert.Contains(sprite, world.Visuals);
 
         SceneObject.Destroy(o);
         host.Step(0.02f);
-        Assert.Empty(world.Renderers);
+        Assert.Empty(world.Visuals);
     }
 
     [Fact]
@@ -40,9 +40,9 @@ public class RenderWorldTests
     {
         using var host = new Host();
         var o = new SceneObject("Brush");
-        var trail = o.AddComponent<TrailRenderer>();
+        var trail = o.AddComponent<TrailVisual>();
         host.Step(0.02f);
-        o.SetActive(false);
+        o.Active = false;
         o.Transform.Position = new System.Numerics.Vector3(5, 0, 0);
         host.Step(0.02f);
 

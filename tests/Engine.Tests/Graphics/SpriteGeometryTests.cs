@@ -5,11 +5,11 @@ namespace GameBox.Engine.Tests.Graphics;
 public class SpriteGeometryTests
 {
     // A 100×100 pixel sprite at 100 pixels per unit with 20-pixel borders: corners are 0.2 units.
-    private static SpriteRenderer Renderer(SpriteDrawMode mode, Vector2 size)
+    private static SpriteVisual Renderer(SpriteDrawMode mode, Vector2 size)
     {
         var texture = new Texture(100, 100);
         var sprite = new Sprite(texture) { Border = new Vector4(20) };
-        return new SceneObject("S").AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.DrawMode = mode; r.Size = size; });
+        return new SceneObject("S").AddComponent<SpriteVisual>(r => { r.Sprite = sprite; r.DrawMode = mode; r.Size = size; });
     }
 
     [Theory]
@@ -62,16 +62,16 @@ public class SpriteGeometryTests
         using var host = new Host(new HostOptions { ScreenWidth = 200, ScreenHeight = 100 });
         var cam = new SceneObject("Cam");
         cam.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cam.AddComponent<Camera>(c => { c.OrthographicSize = 1; c.ClearColor = Color.Black; });
-        new SceneObject("Panel").AddComponent<SpriteRenderer>(s =>
+        var camera = cam.AddComponent<Camera>(c => { c.ViewHalfHeight = 1; c.ClearColor = Color.Black; });
+        new SceneObject("Panel").AddComponent<SpriteVisual>(s =>
         {
             s.Sprite = Art.RoundedRect(100, 100, 40, Color.White); s.DrawMode = SpriteDrawMode.Sliced; s.Size = new Vector2(4, 2);
         });
         var picture = camera.Capture();
 
-        Assert.Equal(new Color32(0, 0, 0), picture.GetPixel(1, 1));
-        Assert.Equal(new Color32(255, 255, 255), picture.GetPixel(100, 50));
-        Assert.Equal(new Color32(255, 255, 255), picture.GetPixel(100, 2));
-        Assert.Equal(new Color32(255, 255, 255), picture.GetPixel(2, 50));
+        Assert.Equal(new ColorBytes(0, 0, 0), picture.GetPixel(1, 1));
+        Assert.Equal(new ColorBytes(255, 255, 255), picture.GetPixel(100, 50));
+        Assert.Equal(new ColorBytes(255, 255, 255), picture.GetPixel(100, 2));
+        Assert.Equal(new ColorBytes(255, 255, 255), picture.GetPixel(2, 50));
     }
 }

@@ -9,7 +9,7 @@ public class TrailAndParticleTests
     {
         using var host = new Host();
         var o = new SceneObject("Brush");
-        var trail = o.AddComponent<TrailRenderer>(t => { t.Time = 0.5f; t.MinVertexDistance = 0.1f; });
+        var trail = o.AddComponent<TrailVisual>(t => { t.Time = 0.5f; t.MinVertexDistance = 0.1f; });
         host.Step(0.1f);
         for (var i = 1; i <= 4; i++)
         {
@@ -29,7 +29,7 @@ public class TrailAndParticleTests
     {
         using var host = new Host();
         var o = new SceneObject("Brush");
-        var trail = o.AddComponent<TrailRenderer>(t => t.MinVertexDistance = 0.5f);
+        var trail = o.AddComponent<TrailVisual>(t => t.MinVertexDistance = 0.5f);
         host.Step(0.02f);
         o.Transform.Position = new Vector3(0.2f, 0, 0);
         host.Step(0.02f);

@@ -52,7 +52,7 @@ public class BodyTests
         body.Position = new Vector2(0.5f, 0f);
 
         Assert.Equal(new Vector2(0.5f, 0f), body.Position);
-        Assert.Same(body.GetComponent<BoxCollider2D>(), Physics2D.OverlapPoint(new Vector2(0.9f, 0f)));
+        Assert.Same(body.GetComponent<BoxShape2D>(), Physics2D.OverlapPoint(new Vector2(0.9f, 0f)));
     }
 
     [Fact]

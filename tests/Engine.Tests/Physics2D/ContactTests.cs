@@ -24,7 +24,7 @@ public class ContactTests
         Assert.True(log.Count("stay") > 50);
         var contact = log.Begins[0];
         Assert.Equal("Edge", contact.OtherObject.Name);
-        Assert.Same(ball.GetComponent<CircleCollider2D>(), contact.Self);
+        Assert.Same(ball.GetComponent<CircleShape2D>(), contact.Self);
         Assert.True(contact.Normal.Y > 0.99f, $"normal {contact.Normal} should point from the edge up to the ball");
         Assert.True(contact.RelativeVelocity.Y > 1f, $"relative velocity {contact.RelativeVelocity} is the edge's velocity seen from the falling ball");
         Assert.All(contact.Points, p => Assert.InRange(p.Point.Y, -0.05f, 0.05f));
@@ -60,7 +60,7 @@ public class ContactTests
         var rb = body.AddComponent<RigidBody2D>();
         var foot = new SceneObject("Foot", body.Transform);
         foot.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        foot.AddComponent<CircleCollider2D>(c => c.Radius = 0.25f);
+        foot.AddComponent<CircleShape2D>(c => c.Radius = 0.25f);
         var bodyLog = body.AddComponent<ContactLog2D>();
         var footLog = foot.AddComponent<ContactLog2D>();
 
@@ -70,7 +70,7 @@ public class ContactTests
         Assert.Equal(1, footLog.Count("begin"));
         Assert.Equal("Foot", bodyLog.Begins[0].Self.Name);
         Assert.InRange(body.Transform.Position.Y, 0.7f, 0.8f);
-        Assert.Same(rb, foot.GetComponent<CircleCollider2D>()!.Body);
+        Assert.Same(rb, foot.GetComponent<CircleShape2D>()!.Body);
     }
 
     [Theory]
@@ -86,7 +86,7 @@ public class ContactTests
         Assert.Equal(1, groundLog.Count("begin"));
 
         if (destroy) SceneObject.Destroy(box.SceneObject);
-        else box.SceneObject.SetActive(false);
+        else box.SceneObject.Active = false;
         host.Run(0.1f);
 
         Assert.Equal(1, groundLog.Count("end"));
@@ -102,11 +102,11 @@ public class ContactTests
         var groundLog = ground.AddComponent<ContactLog2D>();
         var box = Scene2D.Box(new Vector2(0f, 1f));
         host.Run(1f);
-        box.SceneObject.SetActive(false);
+        box.SceneObject.Active = false;
         host.Run(0.5f);
         var parked = box.Transform.Position;
 
-        box.SceneObject.SetActive(true);
+        box.SceneObject.Active = true;
         host.Run(0.5f);
 
         Assert.Equal(parked, box.Transform.Position, new Vector3Near(0.02f));

@@ -45,7 +45,7 @@ public class JointTests
 
         host.Run(10f);
 
-        var end = previous!.Transform.TransformPoint(new Vector3(0f, -0.5f, 0f));
+        var end = previous!.Transform.LocalToWorld(new Vector3(0f, -0.5f, 0f));
         Assert.InRange(end.X, -0.15f, 0.15f);
         Assert.InRange(end.Y, -5.1f, -4.8f);
     }
@@ -121,7 +121,7 @@ public class JointTests
         host.Run(1f);
 
         Assert.True(MathF.Abs(a.Rotation) > 30f, $"A should tumble (rotation {a.Rotation})");
-        Assert.Equal(new Vector3(1.5f, 0.5f, 0f), a.Transform.InverseTransformPoint(b.Transform.Position), new Vector3Near(0.05f));
+        Assert.Equal(new Vector3(1.5f, 0.5f, 0f), a.Transform.WorldToLocal(b.Transform.Position), new Vector3Near(0.05f));
         Assert.Equal(a.Rotation, b.Rotation, 1);
     }
 

@@ -73,18 +73,18 @@ public class LayerTests
     public void Two_particular_shapes_can_ignore_each_other_while_others_still_collide()
     {
         using var host = new Host();
-        var ground = Scene2D.Ground().GetComponent<BoxCollider2D>()!;
+        var ground = Scene2D.Ground().GetComponent<BoxShape2D>()!;
         var fire = Scene2D.Box(new Vector2(0f, 0.5f), name: "Fire");
         var ice = Scene2D.Box(new Vector2(0f, 2f), name: "Ice");
-        var iceShape = ice.GetComponent<BoxCollider2D>()!;
-        Physics2D.IgnoreCollision(fire.GetComponent<BoxCollider2D>()!, iceShape);
+        var iceShape = ice.GetComponent<BoxShape2D>()!;
+        Physics2D.IgnoreCollision(fire.GetComponent<BoxShape2D>()!, iceShape);
 
         host.Run(2f);
 
         Assert.InRange(ice.Transform.Position.Y, 0.45f, 0.55f);
         Assert.True(iceShape.IsTouching(ground));
-        Assert.False(iceShape.IsTouching(fire.GetComponent<BoxCollider2D>()!));
-        Assert.True(Physics2D.IsCollisionIgnored(iceShape, fire.GetComponent<BoxCollider2D>()!));
+        Assert.False(iceShape.IsTouching(fire.GetComponent<BoxShape2D>()!));
+        Assert.True(Physics2D.IsCollisionIgnored(iceShape, fire.GetComponent<BoxShape2D>()!));
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public class LayerTests
         using var host = new Host();
         Scene2D.Ground().Layer = 9;
         var player = Scene2D.Box(new Vector2(0f, 3f), name: "Player");
-        var feet = player.GetComponent<BoxCollider2D>()!;
+        var feet = player.GetComponent<BoxShape2D>()!;
 
         host.Run(0.2f);
         Assert.False(feet.IsTouchingLayers(1 << 9));

@@ -19,7 +19,7 @@ public class LifecycleTests
 
         Assert.Equal(3f, original.Transform.Position.Y, 3);
         Assert.InRange(copy.Transform.Position.Y, 0.27f, 0.33f);
-        Assert.Equal(0.3f, copy.GetComponent<CircleCollider2D>()!.Radius);
+        Assert.Equal(0.3f, copy.GetComponent<CircleShape2D>()!.Radius);
         Assert.Equal(2, Physics2D.World.BodyCount);
     }
 
@@ -40,7 +40,7 @@ public class LifecycleTests
         var box = SceneObject.FindComponent<RigidBody2D>()!;
         Assert.True(box.Transform.Position.Y > 2.9f);
         Assert.Equal(1, Physics2D.World.BodyCount);
-        Assert.Equal(2, Physics2D.World.ColliderCount);
+        Assert.Equal(2, Physics2D.World.ShapeCount);
 
         host.Run(2f);
         Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);

@@ -7,9 +7,9 @@ public class QueryTests
     private static void Row()
     {
         Layers.Define("CantDrawOver", 8);
-        Scene2D.StaticShape<BoxCollider2D>(new Vector2(3f, 0f), "Box", c => c.Size = new Vector2(2f, 2f));
-        Scene2D.StaticShape<CircleCollider2D>(new Vector2(8f, 0f), "Circle", c => c.Radius = 1f);
-        var wall = Scene2D.StaticShape<BoxCollider2D>(new Vector2(13f, 0f), "Wall", c => c.Size = new Vector2(1f, 6f));
+        Scene2D.StaticShape<BoxShape2D>(new Vector2(3f, 0f), "Box", c => c.Size = new Vector2(2f, 2f));
+        Scene2D.StaticShape<CircleShape2D>(new Vector2(8f, 0f), "Circle", c => c.Radius = 1f);
+        var wall = Scene2D.StaticShape<BoxShape2D>(new Vector2(13f, 0f), "Wall", c => c.Size = new Vector2(1f, 6f));
         wall.SceneObject.Layer = 8;
     }
 
@@ -22,10 +22,10 @@ public class QueryTests
         using var host = new Host();
         Row();
 
-        var hit = Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 50f, mask);
+        var hit = Physics2D.CastRay(Vector2.Zero, Vector2.UnitX, 50f, mask);
 
         Assert.NotNull(hit);
-        Assert.Equal(expected, hit.Collider.Name);
+        Assert.Equal(expected, hit.Shape.Name);
         Assert.Equal(distance, hit.Distance, 2);
         Assert.Equal(distance / 50f, hit.Fraction, 3);
         Assert.Equal(new Vector2(distance, 0f), hit.Point, new Vector2Near(0.02f));
@@ -33,16 +33,16 @@ public class QueryTests
     }
 
     [Fact]
-    public void A_short_ray_misses_and_RaycastAll_lists_every_shape_nearest_first()
+    public void A_short_ray_misses_and_CastRayAll_lists_every_shape_nearest_first()
     {
         using var host = new Host();
         Row();
 
-        Assert.Null(Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 1.5f));
-        Assert.Equal("Circle", Physics2D.Linecast(new Vector2(5f, 0f), new Vector2(12f, 0f))?.Collider.Name);
-        var all = Physics2D.RaycastAll(Vector2.Zero, Vector2.UnitX, 50f, Layers.Everything);
+        Assert.Null(Physics2D.CastRay(Vector2.Zero, Vector2.UnitX, 1.5f));
+        Assert.Equal("Circle", Physics2D.CastSegment(new Vector2(5f, 0f), new Vector2(12f, 0f))?.Shape.Name);
+        var all = Physics2D.CastRayAll(Vector2.Zero, Vector2.UnitX, 50f, Layers.Everything);
 
-        Assert.Equal(new[] { "Box", "Circle", "Wall" }, all.Select(h => h.Collider.Name));
+        Assert.Equal(new[] { "Box", "Circle", "Wall" }, all.Select(h => h.Shape.Name));
         Assert.Equal(new[] { 2f, 7f, 12.5f }, all.Select(h => MathF.Round(h.Distance, 2)));
     }
 
@@ -55,10 +55,10 @@ public class QueryTests
         using var host = new Host();
         Row();
 
-        var hit = Physics2D.CircleCast(Vector2.Zero, radius, Vector2.UnitX, 50f, mask);
+        var hit = Physics2D.CastCircle(Vector2.Zero, radius, Vector2.UnitX, 50f, mask);
 
         Assert.NotNull(hit);
-        Assert.Equal(expected, hit.Collider.Name);
+        Assert.Equal(expected, hit.Shape.Name);
         Assert.Equal(distance, hit.Distance, 2);
         Assert.Equal(distance + radius, hit.Point.X, 1);
         Assert.Equal(-Vector2.UnitX, hit.Normal, new Vector2Near(0.01f));
@@ -68,10 +68,10 @@ public class QueryTests
     public void A_circle_cast_grazes_past_a_shape_that_a_thicker_circle_would_hit()
     {
         using var host = new Host();
-        Scene2D.StaticShape<CircleCollider2D>(new Vector2(5f, 1.5f), "Coin", c => c.Radius = 1f);
+        Scene2D.StaticShape<CircleShape2D>(new Vector2(5f, 1.5f), "Coin", c => c.Radius = 1f);
 
-        Assert.Null(Physics2D.CircleCast(Vector2.Zero, 0.4f, Vector2.UnitX, 10f));
-        var hit = Physics2D.CircleCast(Vector2.Zero, 0.6f, Vector2.UnitX, 10f);
+        Assert.Null(Physics2D.CastCircle(Vector2.Zero, 0.4f, Vector2.UnitX, 10f));
+        var hit = Physics2D.CastCircle(Vector2.Zero, 0.6f, Vector2.UnitX, 10f);
 
         Assert.NotNull(hit);
         var expected = 5f - MathF.Sqrt(1.6f * 1.6f - 1.5f * 1.5f);
@@ -85,10 +85,10 @@ public class QueryTests
         using var host = new Host();
         Row();
 
-        var hit = Physics2D.CircleCast(new Vector2(3f, 0f), 0.2f, Vector2.UnitY, 5f);
+        var hit = Physics2D.CastCircle(new Vector2(3f, 0f), 0.2f, Vector2.UnitY, 5f);
 
         Assert.NotNull(hit);
-        Assert.Equal("Box", hit.Collider.Name);
+        Assert.Equal("Box", hit.Shape.Name);
         Assert.Equal(0f, hit.Distance);
         Assert.Equal(-Vector2.UnitY, hit.Normal);
     }
@@ -137,16 +137,16 @@ public class QueryTests
     public void Queries_skip_triggers_when_told_to_and_see_shapes_moved_this_frame()
     {
         using var host = new Host();
-        var zone = Scene2D.StaticShape<CircleCollider2D>(new Vector2(2f, 0f), "Zone", c => { c.Radius = 0.5f; c.IsTrigger = true; });
+        var zone = Scene2D.StaticShape<CircleShape2D>(new Vector2(2f, 0f), "Zone", c => { c.Radius = 0.5f; c.IsTrigger = true; });
 
-        Assert.Equal("Zone", Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 10f)?.Collider.Name);
+        Assert.Equal("Zone", Physics2D.CastRay(Vector2.Zero, Vector2.UnitX, 10f)?.Shape.Name);
         Physics2D.QueriesHitTriggers = false;
-        Assert.Null(Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 10f));
+        Assert.Null(Physics2D.CastRay(Vector2.Zero, Vector2.UnitX, 10f));
         Assert.Empty(Physics2D.OverlapCircleAll(new Vector2(2f, 0f), 1f));
 
         Physics2D.QueriesHitTriggers = true;
         zone.Transform.Position = new Vector3(0f, 4f, 0f);
-        Assert.Null(Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 10f));
+        Assert.Null(Physics2D.CastRay(Vector2.Zero, Vector2.UnitX, 10f));
         Assert.Same(zone, Physics2D.OverlapPoint(new Vector2(0f, 4.2f)));
     }
 }

@@ -91,7 +91,7 @@ public class RidingTests
         host.Run(0.5f);
         rider.Transform.SetParent(platform.Transform, keepWorld: true);
         rider.Transform.SetParent(null, keepWorld: true);
-        platform.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        platform.GetComponent<BoxShape2D>()!.IsTrigger = true;
         var x = rider.Transform.Position.X;
 
         for (var i = 1; i <= 25; i++)

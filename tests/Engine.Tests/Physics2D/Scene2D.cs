@@ -11,21 +11,21 @@ internal static class Scene2D
     {
         var o = new SceneObject(name);
         o.Transform.Position = new Vector3(0f, top - 0.5f, 0f);
-        o.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(width, 1f));
+        o.AddComponent<BoxShape2D>(c => c.Size = new Vector2(width, 1f));
         return o;
     }
 
-    public static EdgeCollider2D EdgeGround(params Vector2[] points)
+    public static EdgeShape2D EdgeGround(params Vector2[] points)
     {
         var o = new SceneObject("Edge");
-        return o.AddComponent<EdgeCollider2D>(c => c.Points = points);
+        return o.AddComponent<EdgeShape2D>(c => c.Points = points);
     }
 
     public static RigidBody2D Ball(Vector2 position, float radius = 0.5f, string name = "Ball", float bounciness = 0f)
     {
         var o = new SceneObject(name);
         o.Transform.Position = new Vector3(position, 0f);
-        o.AddComponent<CircleCollider2D>(c =>
+        o.AddComponent<CircleShape2D>(c =>
         {
             c.Radius = radius;
             c.Material = new PhysicsMaterial2D(0.4f, bounciness);
@@ -37,11 +37,11 @@ internal static class Scene2D
     {
         var o = new SceneObject(name);
         o.Transform.Position = new Vector3(position, 0f);
-        o.AddComponent<BoxCollider2D>(c => c.Size = size ?? Vector2.One);
+        o.AddComponent<BoxShape2D>(c => c.Size = size ?? Vector2.One);
         return o.AddComponent<RigidBody2D>(b => b.BodyType = type);
     }
 
-    public static T StaticShape<T>(Vector2 position, string name, Action<T>? configure = null) where T : Collider2D, new()
+    public static T StaticShape<T>(Vector2 position, string name, Action<T>? configure = null) where T : Shape2D, new()
     {
         var o = new SceneObject(name);
         o.Transform.Position = new Vector3(position, 0f);
@@ -57,11 +57,11 @@ internal sealed class ContactLog2D : Component
     public readonly List<string> Events = new();
     public readonly List<Contact> Begins = new();
     public readonly List<Contact> Ends = new();
-    public Action<ContactLog2D, string, Collider>? OnEvent;
+    public Action<ContactLog2D, string, Shape>? OnEvent;
 
     public int Count(string kind) => Events.Count(e => e.StartsWith(kind + ":", StringComparison.Ordinal));
 
-    private void Add(string kind, Collider other)
+    private void Add(string kind, Shape other)
     {
         Events.Add($"{kind}:{other.Name}");
         OnEvent?.Invoke(this, kind, other);
@@ -70,7 +70,7 @@ internal sealed class ContactLog2D : Component
     protected override void OnContactBegin(Contact contact) { Begins.Add(contact); Add("begin", contact.Other); }
     protected override void OnContactStay(Contact contact) => Add("stay", contact.Other);
     protected override void OnContactEnd(Contact contact) { Ends.Add(contact); Add("end", contact.Other); }
-    protected override void OnTriggerEnter(Collider other) => Add("enter", other);
-    protected override void OnTriggerStay(Collider other) => Add("inside", other);
-    protected override void OnTriggerExit(Collider other) => Add("exit", other);
+    protected override void OnTriggerEnter(Shape other) => Add("enter", other);
+    protected override void OnTriggerStay(Shape other) => Add("inside", other);
+    protected override void OnTriggerExit(Shape other) => Add("exit", other);
 }

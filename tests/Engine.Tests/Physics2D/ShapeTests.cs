@@ -12,7 +12,7 @@ public class ShapeTests
     public void Object_scale_stretches_a_box(float sx, float sy, float width, float height)
     {
         using var host = new Host();
-        var box = Scene2D.StaticShape<BoxCollider2D>(new Vector2(1f, 2f), "Box");
+        var box = Scene2D.StaticShape<BoxShape2D>(new Vector2(1f, 2f), "Box");
         box.Transform.LocalScale = new Vector3(sx, sy, 1f);
         Physics2D.SyncTransforms();
 
@@ -31,7 +31,7 @@ public class ShapeTests
         var child = new SceneObject("Wheel", body.Transform);
         child.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
         child.Transform.LocalScale = new Vector3(1f, 3f, 1f);
-        var wheel = child.AddComponent<CircleCollider2D>(c => { c.Radius = 0.5f; c.Offset = new Vector2(0f, 1f); });
+        var wheel = child.AddComponent<CircleShape2D>(c => { c.Radius = 0.5f; c.Offset = new Vector2(0f, 1f); });
         body.Transform.Angle2D = 90f;
         host.Step(Scene2D.Step);
 
@@ -45,7 +45,7 @@ public class ShapeTests
     public void A_concave_polygon_is_split_so_a_ball_falls_into_its_notch()
     {
         using var host = new Host();
-        var cup = Scene2D.StaticShape<PolygonCollider2D>(Vector2.Zero, "Cup", c => c.Points = new[]
+        var cup = Scene2D.StaticShape<PolygonShape2D>(Vector2.Zero, "Cup", c => c.Points = new[]
         {
             new Vector2(-2f, 0f), new Vector2(2f, 0f), new Vector2(2f, 2f), new Vector2(1f, 2f),
             new Vector2(1f, 1f), new Vector2(-1f, 1f), new Vector2(-1f, 2f), new Vector2(-2f, 2f),
@@ -64,7 +64,7 @@ public class ShapeTests
     {
         using var host = new Host();
         var points = Enumerable.Range(0, 16).Select(i => new Vector2(MathF.Cos(i * MathF.Tau / 16f), MathF.Sin(i * MathF.Tau / 16f)) * 2f).ToArray();
-        var disc = Scene2D.StaticShape<PolygonCollider2D>(Vector2.Zero, "Disc", c => c.Points = points);
+        var disc = Scene2D.StaticShape<PolygonShape2D>(Vector2.Zero, "Disc", c => c.Points = points);
 
         Assert.Same(disc, Physics2D.OverlapPoint(new Vector2(1.9f, 0f)));
         Assert.Same(disc, Physics2D.OverlapPoint(new Vector2(0f, -1.9f)));
@@ -77,7 +77,7 @@ public class ShapeTests
     {
         using var host = new Host();
         var o = new SceneObject("Bow");
-        var shape = o.AddComponent<PolygonCollider2D>();
+        var shape = o.AddComponent<PolygonShape2D>();
 
         var error = Assert.Throws<ArgumentException>(() => shape.Points = new[]
         {
@@ -93,7 +93,7 @@ public class ShapeTests
         Scene2D.EdgeGround(new Vector2(-10f, 0f), new Vector2(10f, 0f));
         var stroke = new SceneObject("Stroke");
         var body = stroke.AddComponent<RigidBody2D>(b => b.BodyType = BodyType2D.Kinematic);
-        var line = stroke.AddComponent<EdgeCollider2D>(c => { c.EdgeRadius = 0.1f; c.Points = new[] { new Vector2(-1f, 3f) }; });
+        var line = stroke.AddComponent<EdgeShape2D>(c => { c.EdgeRadius = 0.1f; c.Points = new[] { new Vector2(-1f, 3f) }; });
         var points = new List<Vector2> { new(-1f, 3f) };
         for (var i = 1; i <= 20; i++)
         {
@@ -117,7 +117,7 @@ public class ShapeTests
     public void A_thick_stroke_of_one_point_is_a_dot()
     {
         using var host = new Host();
-        var dot = Scene2D.StaticShape<EdgeCollider2D>(new Vector2(1f, 1f), "Dot", c => { c.EdgeRadius = 0.2f; c.Points = new[] { Vector2.Zero }; });
+        var dot = Scene2D.StaticShape<EdgeShape2D>(new Vector2(1f, 1f), "Dot", c => { c.EdgeRadius = 0.2f; c.Points = new[] { Vector2.Zero }; });
 
         Assert.Same(dot, Physics2D.OverlapPoint(new Vector2(1.15f, 1f)));
         Assert.Null(Physics2D.OverlapPoint(new Vector2(1.25f, 1f)));
@@ -132,7 +132,7 @@ public class ShapeTests
             Scene2D.EdgeGround(new Vector2(-10f, 0f), new Vector2(10f, 0f));
             var stroke = new SceneObject("Stroke");
             var body = stroke.AddComponent<RigidBody2D>(b => b.BodyType = BodyType2D.Kinematic);
-            var line = stroke.AddComponent<EdgeCollider2D>(c => c.EdgeRadius = 0.08f);
+            var line = stroke.AddComponent<EdgeShape2D>(c => c.EdgeRadius = 0.08f);
             // Point 7 comes twice, as a finger that pauses does.
             var points = Enumerable.Range(0, 40).Select(i => new Vector2((i - (i > 7 ? 1 : 0)) * 0.05f - 1f, 2f + MathF.Sin((i - (i > 7 ? 1 : 0)) * 0.2f) * 0.5f)).ToArray();
             if (grow)
@@ -156,7 +156,7 @@ public class ShapeTests
     public void A_bare_edge_chain_shape_can_be_a_closed_loop()
     {
         using var host = new Host();
-        Scene2D.StaticShape<EdgeCollider2D>(Vector2.Zero, "Pen", c =>
+        Scene2D.StaticShape<EdgeShape2D>(Vector2.Zero, "Pen", c =>
         {
             c.Loop = true;
             c.Points = new[] { new Vector2(-3f, -1f), new Vector2(3f, -1f), new Vector2(3f, 5f), new Vector2(-3f, 5f) };
@@ -177,7 +177,7 @@ public class ShapeTests
         Scene2D.Ground();
         var o = new SceneObject("Capsule");
         o.Transform.Position = new Vector3(0f, 3f, 0f);
-        o.AddComponent<CapsuleCollider2D>(c => c.Size = new Vector2(0.5f, 2f));
+        o.AddComponent<CapsuleShape2D>(c => c.Size = new Vector2(0.5f, 2f));
         o.AddComponent<RigidBody2D>(b => b.FreezeRotation = true);
 
         host.Run(2f);
@@ -191,7 +191,7 @@ public class ShapeTests
         using var host = new Host();
         var o = new SceneObject("Crate");
         o.Transform.Position = new Vector3(0f, 2f, 0f);
-        var shape = o.AddComponent<BoxCollider2D>();
+        var shape = o.AddComponent<BoxShape2D>();
         host.Run(0.5f);
         Assert.Null(shape.Body);
         Assert.Equal(2f, o.Transform.Position.Y);
@@ -216,11 +216,11 @@ public class ShapeTests
         var box = Scene2D.Box(Vector2.Zero, new Vector2(2f, 1f));
         Assert.Equal(2f, box.Mass, 3);
 
-        box.GetComponent<BoxCollider2D>()!.Density = 3f;
+        box.GetComponent<BoxShape2D>()!.Density = 3f;
         Assert.Equal(6f, box.Mass, 3);
 
         box.Mass = 0.5f;
-        box.GetComponent<BoxCollider2D>()!.Size = new Vector2(4f, 4f);
+        box.GetComponent<BoxShape2D>()!.Size = new Vector2(4f, 4f);
         Assert.Equal(0.5f, box.Mass, 3);
     }
 }

@@ -8,7 +8,7 @@ public class TriggerTests
     public void A_body_passes_through_a_trigger_with_one_enter_and_one_exit_on_both_sides()
     {
         using var host = new Host();
-        var lava = Scene2D.StaticShape<BoxCollider2D>(new Vector2(0f, 2f), "Lava", c => { c.Size = new Vector2(4f, 1f); c.IsTrigger = true; });
+        var lava = Scene2D.StaticShape<BoxShape2D>(new Vector2(0f, 2f), "Lava", c => { c.Size = new Vector2(4f, 1f); c.IsTrigger = true; });
         var lavaLog = lava.AddComponent<ContactLog2D>();
         var ball = Scene2D.Ball(new Vector2(0f, 5f), 0.25f);
         var log = ball.AddComponent<ContactLog2D>();
@@ -28,9 +28,9 @@ public class TriggerTests
     public void A_body_that_is_a_trigger_reports_entering_a_static_zone_and_keeps_falling()
     {
         using var host = new Host();
-        var zone = Scene2D.StaticShape<CircleCollider2D>(new Vector2(0f, 0f), "Diamond", c => c.Radius = 0.5f);
+        var zone = Scene2D.StaticShape<CircleShape2D>(new Vector2(0f, 0f), "Diamond", c => c.Radius = 0.5f);
         var box = Scene2D.Box(new Vector2(0f, 2f), new Vector2(0.5f, 0.5f), "Player");
-        box.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        box.GetComponent<BoxShape2D>()!.IsTrigger = true;
         var log = zone.AddComponent<ContactLog2D>();
 
         host.Run(1.5f);
@@ -43,7 +43,7 @@ public class TriggerTests
     public void Disabling_the_trigger_sends_exit_to_the_body_inside()
     {
         using var host = new Host();
-        var door = Scene2D.StaticShape<BoxCollider2D>(new Vector2(0f, 0.5f), "Door", c => { c.Size = new Vector2(2f, 2f); c.IsTrigger = true; });
+        var door = Scene2D.StaticShape<BoxShape2D>(new Vector2(0f, 0.5f), "Door", c => { c.Size = new Vector2(2f, 2f); c.IsTrigger = true; });
         Scene2D.Ground(-0.5f);
         var ball = Scene2D.Ball(new Vector2(0f, 0.5f), 0.25f);
         var log = ball.AddComponent<ContactLog2D>();
@@ -65,7 +65,7 @@ public class TriggerTests
         var log = box.AddComponent<ContactLog2D>();
         host.Run(0.5f);
 
-        floor.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        floor.GetComponent<BoxShape2D>()!.IsTrigger = true;
         host.Run(0.1f);
 
         Assert.Equal(new[] { "begin", "end", "enter" }, log.Events.Select(e => e.Split(':')[0]).Where(k => k != "stay" && k != "inside").ToArray());
@@ -78,7 +78,7 @@ public class TriggerTests
         Scene2D.Ground();
         var box = Scene2D.Box(new Vector2(0f, 0.5f));
         var log = box.AddComponent<ContactLog2D>();
-        var lava = Scene2D.StaticShape<BoxCollider2D>(new Vector2(5f, 0.5f), "Lava", c => c.IsTrigger = true);
+        var lava = Scene2D.StaticShape<BoxShape2D>(new Vector2(5f, 0.5f), "Lava", c => c.IsTrigger = true);
         host.Run(3f);
         Assert.False(box.IsAwake);
 

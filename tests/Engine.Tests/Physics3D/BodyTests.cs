@@ -45,7 +45,7 @@ public class BodyTests
         var box = SceneObject.FindComponent<RigidBody3D>()!;
         Assert.True(box.Transform.Position.Y > 2.9f);
         Assert.Equal(1, Physics3D.World.BodyCount);
-        Assert.Equal(2, Physics3D.World.ColliderCount);
+        Assert.Equal(2, Physics3D.World.ShapeCount);
 
         host.Run(2f);
         Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);

@@ -20,8 +20,8 @@ public class ContactTests
             if (kind != "begin") return;
             if (immediately)
             {
-                SceneObject.DestroyImmediate(self.SceneObject);
-                SceneObject.DestroyImmediate(other.SceneObject);
+                SceneObject.DestroyNow(self.SceneObject);
+                SceneObject.DestroyNow(other.SceneObject);
             }
             else
             {
@@ -36,7 +36,7 @@ public class ContactTests
         Assert.True(box.SceneObject.IsDestroyed);
         Assert.True(other.SceneObject.IsDestroyed);
         Assert.Equal(0, Physics3D.World.BodyCount);
-        Assert.Equal(1, Physics3D.World.ColliderCount);
+        Assert.Equal(1, Physics3D.World.ShapeCount);
         Assert.Equal(2, floorLog.Count("begin"));
         Assert.Equal(2, floorLog.Count("end"));
     }
@@ -52,7 +52,7 @@ public class ContactTests
         var rootLog = root.AddComponent<ContactLog>();
         var foot = new SceneObject("Foot", root.Transform);
         foot.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        var shape = foot.AddComponent<BoxCollider3D>();
+        var shape = foot.AddComponent<BoxShape3D>();
         var footLog = foot.AddComponent<ContactLog>();
 
         host.Run(2f);
@@ -71,14 +71,14 @@ public class ContactTests
         var floor = Scene3D.Floor();
         var ghost = Scene3D.Box(new Vector3(0f, 2f, 0f), name: "Ghost");
         var solid = Scene3D.Box(new Vector3(3f, 2f, 0f), name: "Solid");
-        var floorShape = floor.GetComponent<BoxCollider3D>()!;
-        Physics3D.IgnoreCollision(ghost.GetComponent<BoxCollider3D>()!, floorShape);
+        var floorShape = floor.GetComponent<BoxShape3D>()!;
+        Physics3D.IgnoreCollision(ghost.GetComponent<BoxShape3D>()!, floorShape);
 
         host.Run(1.5f);
 
         Assert.True(ghost.Transform.Position.Y < -1f);
         Assert.InRange(solid.Transform.Position.Y, 0.45f, 0.55f);
-        Assert.True(Physics3D.IsCollisionIgnored(floorShape, ghost.GetComponent<BoxCollider3D>()!));
-        Assert.False(Physics3D.IsCollisionIgnored(floorShape, solid.GetComponent<BoxCollider3D>()!));
+        Assert.True(Physics3D.IsCollisionIgnored(floorShape, ghost.GetComponent<BoxShape3D>()!));
+        Assert.False(Physics3D.IsCollisionIgnored(floorShape, solid.GetComponent<BoxShape3D>()!));
     }
 }

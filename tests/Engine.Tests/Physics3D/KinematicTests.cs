@@ -58,13 +58,13 @@ public class KinematicTests
         host.Run(0.02f);
         Assert.InRange(box.Transform.Position.X, 4.99f, 5.01f);
 
-        box.SceneObject.SetActive(false);
-        Assert.Null(Physics3D.Raycast(new Vector3(5f, 10f, 0f), -Vector3.UnitY, 6.5f));
+        box.SceneObject.Active = false;
+        Assert.Null(Physics3D.CastRay(new Vector3(5f, 10f, 0f), -Vector3.UnitY, 6.5f));
         host.Run(1f);
         Assert.InRange(box.Transform.Position.Y, 2.9f, 3.1f);
 
-        box.SceneObject.SetActive(true);
-        Assert.Equal("Box", Physics3D.Raycast(new Vector3(5f, 10f, 0f), -Vector3.UnitY, 20f)?.Collider.Name);
+        box.SceneObject.Active = true;
+        Assert.Equal("Box", Physics3D.CastRay(new Vector3(5f, 10f, 0f), -Vector3.UnitY, 20f)?.Shape.Name);
         host.Run(2f);
         Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
     }
@@ -77,7 +77,7 @@ public class KinematicTests
         var parent = Scene3D.Box(new Vector3(0f, 3f, 0f), name: "Puppet");
         var weapon = new SceneObject("Weapon", parent.Transform);
         weapon.Transform.LocalPosition = new Vector3(1.5f, 0f, 0f);
-        weapon.AddComponent<SphereCollider3D>(c => c.Radius = 0.2f);
+        weapon.AddComponent<SphereShape3D>(c => c.Radius = 0.2f);
         var held = weapon.AddComponent<RigidBody3D>(b => b.IsKinematic = true);
 
         host.Run(2f);

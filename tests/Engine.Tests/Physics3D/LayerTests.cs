@@ -31,7 +31,7 @@ public class LayerTests
         using var host = new Host();
         Physics3D.SetLayerCollision(3, 4, false);
         var zone = new SceneObject("Zone") { Layer = 3 };
-        zone.AddComponent<BoxCollider3D>(c => { c.IsTrigger = true; c.Size = new Vector3(4f); });
+        zone.AddComponent<BoxShape3D>(c => { c.IsTrigger = true; c.Size = new Vector3(4f); });
         var log = zone.AddComponent<ContactLog>();
         var ball = Scene3D.Ball(new Vector3(0f, 3f, 0f));
         ball.SceneObject.Layer = 4;

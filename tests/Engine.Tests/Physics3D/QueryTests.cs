@@ -12,7 +12,7 @@ public class QueryTests
         {
             var o = new SceneObject($"B{i}") { Layer = 8 + i };
             o.Transform.Position = new Vector3(3f * (i + 1), 0f, 0f);
-            o.AddComponent<BoxCollider3D>();
+            o.AddComponent<BoxShape3D>();
             boxes[i] = o;
         }
         return boxes;
@@ -29,9 +29,9 @@ public class QueryTests
         using var host = new Host();
         Row();
 
-        var hit = Physics3D.Raycast(Vector3.Zero, Vector3.UnitX * 3f, maxDistance, mask);
+        var hit = Physics3D.CastRay(Vector3.Zero, Vector3.UnitX * 3f, maxDistance, mask);
 
-        Assert.Equal(expected, hit?.Collider.Name);
+        Assert.Equal(expected, hit?.Shape.Name);
         if (hit is not { } h) return;
         Assert.InRange(h.Distance, distance - 0.01f, distance + 0.01f);
         Assert.InRange(h.Point.X, distance - 0.01f, distance + 0.01f);
@@ -40,7 +40,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void RaycastAll_lists_every_hit_nearest_first_and_reports_the_body()
+    public void CastRayAll_lists_every_hit_nearest_first_and_reports_the_body()
     {
         using var host = new Host();
         Row();
@@ -48,9 +48,9 @@ public class QueryTests
         ball.UseGravity = false;
         host.Run(0.02f);
 
-        var hits = Physics3D.RaycastAll(Vector3.Zero, Vector3.UnitX, 7f);
+        var hits = Physics3D.CastRayAll(Vector3.Zero, Vector3.UnitX, 7f);
 
-        Assert.Equal(new[] { "B0", "Ball", "B1" }, hits.Select(h => h.Collider.Name));
+        Assert.Equal(new[] { "B0", "Ball", "B1" }, hits.Select(h => h.Shape.Name));
         Assert.Same(ball, hits[1].Body);
     }
 
@@ -59,11 +59,11 @@ public class QueryTests
     {
         using var host = new Host();
         var boxes = Row();
-        boxes[0].GetComponent<BoxCollider3D>()!.IsTrigger = true;
-        boxes[1].Layer = Layers.IgnoreRaycast;
+        boxes[0].GetComponent<BoxShape3D>()!.IsTrigger = true;
+        boxes[1].Layer = Layers.IgnoreRays;
 
-        Assert.Equal("B0", Physics3D.Raycast(Vector3.Zero, Vector3.UnitX)?.Collider.Name);
-        Assert.Equal("B2", Physics3D.Raycast(Vector3.Zero, Vector3.UnitX, hitTriggers: false)?.Collider.Name);
+        Assert.Equal("B0", Physics3D.CastRay(Vector3.Zero, Vector3.UnitX)?.Shape.Name);
+        Assert.Equal("B2", Physics3D.CastRay(Vector3.Zero, Vector3.UnitX, hitTriggers: false)?.Shape.Name);
     }
 
     [Theory]
@@ -87,11 +87,11 @@ public class QueryTests
         using var host = new Host();
         Row();
 
-        var hit = Physics3D.SphereCast(new Vector3(0f, 0.8f, 0f), 0.5f, Vector3.UnitX, 20f);
+        var hit = Physics3D.CastSphere(new Vector3(0f, 0.8f, 0f), 0.5f, Vector3.UnitX, 20f);
 
-        Assert.Equal("B0", hit?.Collider.Name);
+        Assert.Equal("B0", hit?.Shape.Name);
         Assert.InRange(hit!.Value.Distance, 1.9f, 2.6f);
-        Assert.Null(Physics3D.SphereCast(new Vector3(0f, 2f, 0f), 0.5f, Vector3.UnitX, 20f));
+        Assert.Null(Physics3D.CastSphere(new Vector3(0f, 2f, 0f), 0.5f, Vector3.UnitX, 20f));
     }
 
     [Theory]

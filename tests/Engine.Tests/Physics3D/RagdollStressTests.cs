@@ -5,7 +5,7 @@ namespace GameBox.Engine.Tests.Physics3DTests;
 /// <summary>An eleven-part puppet hit over and over for minutes of game time, as the puppet shooter does.</summary>
 public class RagdollStressTests
 {
-    private sealed record Puppet(RigidBody3D[] Parts, CharacterJoint3D[] Joints);
+    private sealed record Puppet(RigidBody3D[] Parts, RagdollJoint3D[] Joints);
 
     private static RigidBody3D Part(string name, Vector3 at, Vector3 size, float mass)
     {
@@ -14,12 +14,12 @@ public class RagdollStressTests
         return body;
     }
 
-    private static CharacterJoint3D Join(RigidBody3D child, RigidBody3D parent, Vector3 worldAnchor, Vector3 axis, float swing)
+    private static RagdollJoint3D Join(RigidBody3D child, RigidBody3D parent, Vector3 worldAnchor, Vector3 axis, float swing)
     {
-        var j = child.SceneObject.AddComponent<CharacterJoint3D>();
+        var j = child.SceneObject.AddComponent<RagdollJoint3D>();
         j.Axis = axis;
         j.SwingLimit = swing;
-        j.Anchor = child.Transform.InverseTransformPoint(worldAnchor);
+        j.Anchor = child.Transform.WorldToLocal(worldAnchor);
         j.ConnectedBody = parent;
         return j;
     }
@@ -30,7 +30,7 @@ public class RagdollStressTests
         var chest = Part("chest", feet + new Vector3(0, 1.35f, 0), new Vector3(0.4f, 0.45f, 0.22f), 4f);
         var head = Part("head", feet + new Vector3(0, 1.75f, 0), new Vector3(0.24f, 0.26f, 0.24f), 1.5f);
         var parts = new List<RigidBody3D> { pelvis, chest, head };
-        var joints = new List<CharacterJoint3D>
+        var joints = new List<RagdollJoint3D>
         {
             Join(chest, pelvis, feet + new Vector3(0, 1.1f, 0), Vector3.UnitY, 30f),
             Join(head, chest, feet + new Vector3(0, 1.6f, 0), Vector3.UnitY, 40f),
@@ -50,7 +50,7 @@ public class RagdollStressTests
         return new Puppet(parts.ToArray(), joints.ToArray());
     }
 
-    private static float Gap(Joint3D j) => Vector3.Distance(j.WorldAnchor, j.ConnectedBody!.Transform.TransformPoint(j.ConnectedAnchor));
+    private static float Gap(Joint3D j) => Vector3.Distance(j.WorldAnchor, j.ConnectedBody!.Transform.LocalToWorld(j.ConnectedAnchor));
 
     private static bool IsSane(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 

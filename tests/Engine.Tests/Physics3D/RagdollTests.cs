@@ -13,7 +13,7 @@ public class RagdollTests
         {
             var o = new SceneObject($"Part{i}", nested && i > 0 ? parts[i - 1].Transform : null);
             o.Transform.Position = top - new Vector3(0f, 1.1f * i, 0f);
-            o.AddComponent<BoxCollider3D>(c => c.Size = new Vector3(0.5f, 1f, 0.4f));
+            o.AddComponent<BoxShape3D>(c => c.Size = new Vector3(0.5f, 1f, 0.4f));
             parts[i] = o.AddComponent<RigidBody3D>();
             if (i == 0) continue;
             var j = joint(o);
@@ -25,7 +25,7 @@ public class RagdollTests
     }
 
     private static float AnchorGap(Joint3D j) =>
-        Vector3.Distance(j.WorldAnchor, j.ConnectedBody!.Transform.TransformPoint(j.ConnectedAnchor));
+        Vector3.Distance(j.WorldAnchor, j.ConnectedBody!.Transform.LocalToWorld(j.ConnectedAnchor));
 
     public static TheoryData<string, bool, int> JointKinds => new()
     {
@@ -35,7 +35,7 @@ public class RagdollTests
 
     private static Joint3D Make(string kind, SceneObject o) => kind switch
     {
-        "character" => o.AddComponent<CharacterJoint3D>(),
+        "character" => o.AddComponent<RagdollJoint3D>(),
         "ball" => o.AddComponent<BallSocketJoint3D>(),
         _ => o.AddComponent<HingeJoint3D>(h => { h.Axis = Vector3.UnitZ; h.UseLimits = true; h.MinAngle = -60f; h.MaxAngle = 60f; }),
     };
@@ -90,9 +90,9 @@ public class RagdollTests
         host.Run(0.5f);
         Assert.True(AnchorGap(joints[0]) < 0.05f, "the lower part hangs from the kinematic top one");
 
-        parts[1].SceneObject.SetActive(false);
+        parts[1].SceneObject.Active = false;
         Assert.False(joints[0].IsActive);
-        parts[1].SceneObject.SetActive(true);
+        parts[1].SceneObject.Active = true;
         host.Run(0.5f);
 
         Assert.True(joints[0].IsActive);
@@ -107,17 +107,17 @@ public class RagdollTests
     {
         using var host = new Host();
         Scene3D.Floor();
-        var (parts, joints) = Chain(new Vector3(0f, 4f, 0f), 3, o => o.AddComponent<CharacterJoint3D>(), nested: true);
+        var (parts, joints) = Chain(new Vector3(0f, 4f, 0f), 3, o => o.AddComponent<RagdollJoint3D>(), nested: true);
         host.Run(0.1f);
 
         var holder = new SceneObject("Holder");
-        holder.SetActive(copyActive);
+        holder.Active = copyActive;
         var copy = SceneObject.Instantiate(parts[0].SceneObject, holder.Transform);
         copy.Transform.Position = new Vector3(3f, 4f, 0f);
-        holder.SetActive(true);
+        holder.Active = true;
         host.Run(4f);
 
-        var copiedJoints = copy.GetComponentsInChildren<Joint3D>();
+        var copiedJoints = copy.GetComponentsBelow<Joint3D>();
         Assert.Equal(2, copiedJoints.Length);
         Assert.All(joints.Concat(copiedJoints), j => Assert.True(j.IsActive));
         Assert.All(joints.Concat(copiedJoints), j => Assert.True(AnchorGap(j) < 0.1f, $"{j.Name} drifted by {AnchorGap(j)}"));

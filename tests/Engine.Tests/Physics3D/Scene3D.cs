@@ -11,7 +11,7 @@ internal static class Scene3D
     {
         var o = new SceneObject(name);
         o.Transform.Position = new Vector3(0f, top - 0.5f, 0f);
-        o.AddComponent<BoxCollider3D>(c => c.Size = new Vector3(size, 1f, size));
+        o.AddComponent<BoxShape3D>(c => c.Size = new Vector3(size, 1f, size));
         return o;
     }
 
@@ -19,7 +19,7 @@ internal static class Scene3D
     {
         var o = new SceneObject(name);
         o.Transform.Position = position;
-        o.AddComponent<BoxCollider3D>(c => c.Size = size ?? Vector3.One);
+        o.AddComponent<BoxShape3D>(c => c.Size = size ?? Vector3.One);
         return o.AddComponent<RigidBody3D>(b => { b.Mass = mass; b.IsKinematic = kinematic; });
     }
 
@@ -27,7 +27,7 @@ internal static class Scene3D
     {
         var o = new SceneObject(name);
         o.Transform.Position = position;
-        o.AddComponent<SphereCollider3D>(c => c.Radius = radius);
+        o.AddComponent<SphereShape3D>(c => c.Radius = radius);
         return o.AddComponent<RigidBody3D>(b => b.Mass = mass);
     }
 
@@ -39,11 +39,11 @@ internal sealed class ContactLog : Component
 {
     public readonly List<string> Events = new();
     public readonly List<Contact> Begins = new();
-    public Action<ContactLog, string, Collider>? OnEvent;
+    public Action<ContactLog, string, Shape>? OnEvent;
 
     public int Count(string kind) => Events.Count(e => e.StartsWith(kind + ":", StringComparison.Ordinal));
 
-    private void Add(string kind, Collider other)
+    private void Add(string kind, Shape other)
     {
         Events.Add($"{kind}:{other.Name}");
         OnEvent?.Invoke(this, kind, other);
@@ -52,7 +52,7 @@ internal sealed class ContactLog : Component
     protected override void OnContactBegin(Contact contact) { Begins.Add(contact); Add("begin", contact.Other); }
     protected override void OnContactStay(Contact contact) => Add("stay", contact.Other);
     protected override void OnContactEnd(Contact contact) => Add("end", contact.Other);
-    protected override void OnTriggerEnter(Collider other) => Add("enter", other);
-    protected override void OnTriggerStay(Collider other) => Add("inside", other);
-    protected override void OnTriggerExit(Collider other) => Add("exit", other);
+    protected override void OnTriggerEnter(Shape other) => Add("enter", other);
+    protected override void OnTriggerStay(Shape other) => Add("inside", other);
+    protected override void OnTriggerExit(Shape other) => Add("exit", other);
 }

@@ -11,17 +11,17 @@ public class ShapeTests
         o.Transform.LocalScale = scale;
         switch (shape)
         {
-            case "box": o.AddComponent<BoxCollider3D>(c => c.Size = new Vector3(1f, 0.5f, 1f)); break;
-            case "sphere": o.AddComponent<SphereCollider3D>(c => c.Radius = 0.3f); break;
-            case "capsule": o.AddComponent<CapsuleCollider3D>(c => { c.Radius = 0.25f; c.Height = 1.5f; }); break;
+            case "box": o.AddComponent<BoxShape3D>(c => c.Size = new Vector3(1f, 0.5f, 1f)); break;
+            case "sphere": o.AddComponent<SphereShape3D>(c => c.Radius = 0.3f); break;
+            case "capsule": o.AddComponent<CapsuleShape3D>(c => { c.Radius = 0.25f; c.Height = 1.5f; }); break;
             case "convex":
-                o.AddComponent<ConvexCollider3D>(c => c.Points = new[]
+                o.AddComponent<ConvexShape3D>(c => c.Points = new[]
                 {
                     new Vector3(-0.5f, 0f, -0.5f), new Vector3(0.5f, 0f, -0.5f), new Vector3(-0.5f, 0f, 0.5f),
                     new Vector3(0.5f, 0f, 0.5f), new Vector3(0f, 0.8f, 0f),
                 });
                 break;
-            case "offset box": o.AddComponent<BoxCollider3D>(c => { c.Size = new Vector3(2f, 0.4f, 2f); c.Center = new Vector3(0f, -0.3f, 0f); }); break;
+            case "offset box": o.AddComponent<BoxShape3D>(c => { c.Size = new Vector3(2f, 0.4f, 2f); c.Center = new Vector3(0f, -0.3f, 0f); }); break;
         }
         o.AddComponent<RigidBody3D>(b => b.FreezeRotation = true);
         return o;
@@ -57,7 +57,7 @@ public class ShapeTests
         var box = Scene3D.Box(new Vector3(0f, 0.5f, 0f));
         host.Run(1f);
 
-        floor.GetComponent<BoxCollider3D>()!.Size = new Vector3(40f, 3f, 40f);
+        floor.GetComponent<BoxShape3D>()!.Size = new Vector3(40f, 3f, 40f);
         host.Run(2f);
 
         Assert.InRange(box.Transform.Position.Y, 1.45f, 1.55f);
@@ -68,14 +68,14 @@ public class ShapeTests
     {
         using var host = new Host();
         var wall = new SceneObject("Wall");
-        wall.AddComponent<BoxCollider3D>();
+        wall.AddComponent<BoxShape3D>();
         host.Run(0.02f);
 
         wall.Transform.Position = new Vector3(0f, 0f, 10f);
         host.Run(0.02f);
 
-        Assert.Null(Physics3D.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f));
-        Assert.Equal("Wall", Physics3D.Raycast(new Vector3(0f, 5f, 10f), -Vector3.UnitY, 10f)?.Collider.Name);
+        Assert.Null(Physics3D.CastRay(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f));
+        Assert.Equal("Wall", Physics3D.CastRay(new Vector3(0f, 5f, 10f), -Vector3.UnitY, 10f)?.Shape.Name);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public class ShapeTests
         using var host = new Host();
         var knife = new SceneObject("Knife");
         knife.Transform.Position = new Vector3(5f, 0f, 0f);
-        var blade = knife.AddComponent<BoxCollider3D>();
+        var blade = knife.AddComponent<BoxShape3D>();
         var target = Scene3D.Ball(Vector3.Zero, name: "Target");
         target.UseGravity = false;
         host.Run(0.02f);
@@ -99,6 +99,6 @@ public class ShapeTests
         SceneObject.Destroy(target);
         host.Run(0.1f);
         Assert.Null(blade.Body);
-        Assert.Equal("Knife", Physics3D.Raycast(new Vector3(5f, 5f, knife.Transform.Position.Z), -Vector3.UnitY, 10f)?.Collider.Name);
+        Assert.Equal("Knife", Physics3D.CastRay(new Vector3(5f, 5f, knife.Transform.Position.Z), -Vector3.UnitY, 10f)?.Shape.Name);
     }
 }

@@ -8,7 +8,7 @@ public class TriggerTests
     {
         var o = new SceneObject(name);
         o.Transform.Position = position;
-        o.AddComponent<BoxCollider3D>(c => { c.Size = size; c.IsTrigger = true; });
+        o.AddComponent<BoxShape3D>(c => { c.Size = size; c.IsTrigger = true; });
         return o;
     }
 
@@ -40,11 +40,11 @@ public class TriggerTests
         using var host = new Host();
         var item = new SceneObject("Item");
         item.Transform.Position = new Vector3(5f, 0f, 0f);
-        item.AddComponent<SphereCollider3D>();
+        item.AddComponent<SphereShape3D>();
         var itemLog = item.AddComponent<ContactLog>();
         var cleaner = new SceneObject("Cleaner");
         var body = cleaner.AddComponent<RigidBody3D>(b => b.IsKinematic = true);
-        cleaner.AddComponent<BoxCollider3D>(c => { c.IsTrigger = true; c.Size = new Vector3(1f, 1f, 1f); });
+        cleaner.AddComponent<BoxShape3D>(c => { c.IsTrigger = true; c.Size = new Vector3(1f, 1f, 1f); });
         var log = cleaner.AddComponent<ContactLog>();
 
         for (var i = 1; i <= 100; i++)
@@ -69,7 +69,7 @@ public class TriggerTests
         var ballLog = ball.SceneObject.AddComponent<ContactLog>();
         host.Run(0.1f);
 
-        zone.SetActive(false);
+        zone.Active = false;
         host.Run(0.1f);
 
         Assert.Equal(new[] { "enter:Zone", "exit:Zone" }, ballLog.Events.Where(e => !e.StartsWith("inside")));

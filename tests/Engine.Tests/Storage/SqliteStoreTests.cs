@@ -33,27 +33,27 @@ public sealed class SqliteStoreTests : IDisposable
     {
         using (var host = NewHost())
         {
-            var lines = Prefs.Of("GameLinesDrawer");
+            var lines = SavedValues.Of("GameLinesDrawer");
             lines.SetInt("power", 20);
             lines.SetFloat("volume", 0.25f);
             lines.SetString("Data2", "0;-1;0;-1;");
             lines.SetString("gone", "x");
-            lines.DeleteKey("gone");
-            Prefs.Of("GameBox").SetInt("power", 1);
+            lines.Delete("gone");
+            SavedValues.Of("GameBox").SetInt("power", 1);
             host.Step(1f / 60f);
-            Prefs.Of("GameBox").SetString("unsaved-until-dispose", "still kept");
+            SavedValues.Of("GameBox").SetString("unsaved-until-dispose", "still kept");
         }
 
         using (NewHost())
         {
-            var lines = Prefs.Of("GameLinesDrawer");
+            var lines = SavedValues.Of("GameLinesDrawer");
             Assert.Equal(20, lines.GetInt("power"));
             Assert.Equal(0.25f, lines.GetFloat("volume"));
             Assert.Equal("0;-1;0;-1;", lines.GetString("Data2"));
-            Assert.False(lines.HasKey("gone"));
+            Assert.False(lines.Has("gone"));
             Assert.Equal("", lines.GetString("power"));
-            Assert.Equal(1, Prefs.Of("GameBox").GetInt("power"));
-            Assert.Equal("still kept", Prefs.Of("GameBox").GetString("unsaved-until-dispose"));
+            Assert.Equal(1, SavedValues.Of("GameBox").GetInt("power"));
+            Assert.Equal("still kept", SavedValues.Of("GameBox").GetString("unsaved-until-dispose"));
         }
     }
 
@@ -65,7 +65,7 @@ public sealed class SqliteStoreTests : IDisposable
 
         protected override void OnFrame()
         {
-            var prefs = Prefs.Of("p");
+            var prefs = SavedValues.Of("p");
             for (var i = 0; i < 3; i++) prefs.SetInt($"k{i}", i + 10);
             ReadBack = prefs.GetInt("k2");
         }
@@ -94,9 +94,9 @@ public sealed class SqliteStoreTests : IDisposable
     public void Save_commits_at_once()
     {
         using var host = NewHost();
-        Prefs.Of("p").SetInt("k", 1);
+        SavedValues.Of("p").SetInt("k", 1);
         Assert.Equal(0, CountRowsFromOutside());
-        Prefs.Of("p").Save();
+        SavedValues.Of("p").Save();
         Assert.Equal(1, CountRowsFromOutside());
     }
 
@@ -117,13 +117,13 @@ public sealed class SqliteStoreTests : IDisposable
         ExecuteFromOutside("ALTER TABLE entries RENAME TO hidden;");
         Log.ClearHistory();
 
-        Prefs.Of("p").SetInt("a", 1);
+        SavedValues.Of("p").SetInt("a", 1);
         host.Step(1f / 60f);
-        Prefs.Of("p").SetInt("b", 2);
+        SavedValues.Of("p").SetInt("b", 2);
         host.Step(1f / 60f);
 
         Assert.Single(Log.History, e => e.Level == LogLevel.Error && e.Message.Contains("could not be written"));
-        Assert.Equal((1, 2, 2), (Prefs.Of("p").GetInt("a"), Prefs.Of("p").GetInt("b"), store.PendingWrites));
+        Assert.Equal((1, 2, 2), (SavedValues.Of("p").GetInt("a"), SavedValues.Of("p").GetInt("b"), store.PendingWrites));
 
         ExecuteFromOutside("ALTER TABLE hidden RENAME TO entries;");
         host.Step(1f / 60f);
@@ -138,7 +138,7 @@ public sealed class SqliteStoreTests : IDisposable
         using (var host = new Host())
         {
             Store.Install(new SqliteKeyValueStore(folder.File("other.db")));
-            Prefs.Of("p").SetString("k", "v");
+            SavedValues.Of("p").SetString("k", "v");
         }
         using var again = new SqliteKeyValueStore(folder.File("other.db"));
         Assert.Equal("v", again.GetString("p", "k", ""));
@@ -167,13 +167,13 @@ public sealed class SqliteStoreTests : IDisposable
 
         using (NewHost())
         {
-            Assert.False(Prefs.Of("p").HasKey("k0"));
-            Prefs.Of("p").SetInt("fresh", 5);
+            Assert.False(SavedValues.Of("p").Has("k0"));
+            SavedValues.Of("p").SetInt("fresh", 5);
         }
 
         var aside = folder.File("gamebox.db.corrupt-20261223T103005Z");
         Assert.Equal(original, File.ReadAllBytes(aside));
         Assert.Contains(Log.History, e => e.Level == LogLevel.Error && e.Message.Contains("gamebox.db.corrupt-20261223T103005Z"));
-        using (NewHost()) Assert.Equal(5, Prefs.Of("p").GetInt("fresh"));
+        using (NewHost()) Assert.Equal(5, SavedValues.Of("p").GetInt("fresh"));
     }
 }

@@ -21,10 +21,10 @@ public sealed class StoreBehaviourTests : IDisposable
         var store = Make(kind);
         store.SetInt("GameLinesDrawer", "level", 3);
         store.SetInt("GameSlice", "level", 9);
-        store.DeleteAll("GameSlice");
+        store.Clear("GameSlice");
 
         Assert.Equal(3, store.GetInt("GameLinesDrawer", "level", -1));
-        Assert.False(store.HasKey("GameSlice", "level"));
+        Assert.False(store.Has("GameSlice", "level"));
         Assert.Equal(-1, store.GetInt("GameSlice", "level", -1));
         (store as IDisposable)?.Dispose();
     }
@@ -66,7 +66,7 @@ public sealed class StoreBehaviourTests : IDisposable
             _ => "7",
         };
         Assert.Equal(expected, got);
-        Assert.True(store.HasKey("p", "k"));
+        Assert.True(store.Has("p", "k"));
         (store as IDisposable)?.Dispose();
     }
 
@@ -77,13 +77,13 @@ public sealed class StoreBehaviourTests : IDisposable
     {
         var store = Make(kind);
         store.SetString("p", "a", "one");
-        store.DeleteAll("p");
+        store.Clear("p");
         store.SetString("p", "b", "two");
         store.SetInt("p", "c", 1);
-        store.DeleteKey("p", "c");
+        store.Delete("p", "c");
         store.SetFloat("p", "a", 2f);
 
-        Assert.Equal((2f, "two", false), (store.GetFloat("p", "a", 0), store.GetString("p", "b", ""), store.HasKey("p", "c")));
+        Assert.Equal((2f, "two", false), (store.GetFloat("p", "a", 0), store.GetString("p", "b", ""), store.Has("p", "c")));
         (store as IDisposable)?.Dispose();
     }
 }

@@ -20,8 +20,8 @@ public class GraphicTweenTests
         using var host = new Host();
         var tinted = new SceneObject("img").AddComponent<Tinted>();
         var group = new SceneObject("panel").AddComponent<Group>();
-        tinted.SceneObject.FadeTo(0f, 1f).SetEase(Ease.Linear);
-        group.SceneObject.FadeTo(0.5f, 1f).SetEase(Ease.Linear);
+        tinted.SceneObject.FadeTo(0f, 1f).Ease(Ease.Linear);
+        group.SceneObject.FadeTo(0.5f, 1f).Ease(Ease.Linear);
         host.StepFrames(2, 0.25f);
         Assert.Equal(new Color(1, 1, 1, 0.5f), tinted.Color);
         Assert.Equal(0.75f, group.Alpha, 4);
@@ -38,7 +38,7 @@ public class GraphicTweenTests
         var again = tinted.ColorTo(Color.Blue, 0.5f);
         SceneObject.Destroy(tinted);
         host.Step(0.25f);
-        Assert.True(again.IsKilled);
+        Assert.True(again.IsCancelled);
         Assert.True(tween.IsComplete);
         Assert.Throws<ArgumentException>(() => new SceneObject("plain").FadeTo(0f, 1f));
     }
@@ -49,9 +49,9 @@ public class GraphicTweenTests
         using var host = new Host();
         var broken = Tweens.To(() => 0f, _ => throw new InvalidOperationException("boom"), 1f, 1f);
         var value = 0f;
-        Tweens.To(() => value, v => value = v, 1f, 0.5f).SetEase(Ease.Linear);
+        Tweens.To(() => value, v => value = v, 1f, 0.5f).Ease(Ease.Linear);
         host.StepFrames(2, 0.25f);
-        Assert.True(broken.IsKilled);
+        Assert.True(broken.IsCancelled);
         Assert.Equal(1f, value);
         Assert.Equal("boom", Assert.Single(host.Exceptions).Error.Message);
     }

@@ -13,13 +13,13 @@ public class SequenceTests
         float a = 0, b = 0, c = 0;
         var log = new List<string>();
         var seq = Tweens.Sequence()
-            .AppendCallback(() => log.Add($"start@{Time.Now}"))
-            .Append(Tweens.To(() => a, v => a = v, 1f, 0.5f).SetEase(Ease.Linear).OnComplete(() => log.Add($"a@{Time.Now}")))
-            .Join(Tweens.To(() => b, v => b = v, 1f, 1f).SetEase(Ease.Linear).OnComplete(() => log.Add($"b@{Time.Now}")))
-            .AppendInterval(0.5f)
-            .AppendCallback(() => log.Add($"mid@{Time.Now}"))
-            .Insert(0.25f, Tweens.To(() => c, v => c = v, 1f, 0.25f).SetEase(Ease.Linear).OnComplete(() => log.Add($"c@{Time.Now}")))
-            .OnComplete(() => log.Add($"done@{Time.Now}"));
+            .ThenCall(() => log.Add($"start@{Time.Now}"))
+            .Then(Tweens.To(() => a, v => a = v, 1f, 0.5f).Ease(Ease.Linear).WhenDone(() => log.Add($"a@{Time.Now}")))
+            .With(Tweens.To(() => b, v => b = v, 1f, 1f).Ease(Ease.Linear).WhenDone(() => log.Add($"b@{Time.Now}")))
+            .ThenWait(0.5f)
+            .ThenCall(() => log.Add($"mid@{Time.Now}"))
+            .At(0.25f, Tweens.To(() => c, v => c = v, 1f, 0.25f).Ease(Ease.Linear).WhenDone(() => log.Add($"c@{Time.Now}")))
+            .WhenDone(() => log.Add($"done@{Time.Now}"));
         Assert.Equal(1.5f, seq.Duration);
         Assert.Equal(1, Tweens.Count);
         host.Step(Frame);
@@ -35,9 +35,9 @@ public class SequenceTests
         using var host = new Host();
         float a = 0, b = 0;
         Tweens.Sequence()
-            .Append(Tweens.To(() => a, v => a = v, 1f, 0.5f).SetEase(Ease.Linear))
-            .Prepend(Tweens.To(() => b, v => b = v, 1f, 0.5f).SetEase(Ease.Linear))
-            .PrependInterval(0.25f);
+            .Then(Tweens.To(() => a, v => a = v, 1f, 0.5f).Ease(Ease.Linear))
+            .Before(Tweens.To(() => b, v => b = v, 1f, 0.5f).Ease(Ease.Linear))
+            .WaitBefore(0.25f);
         host.StepFrames(2, Frame);
         Assert.Equal((0f, 0.5f), (a, b));
         host.StepFrames(2, Frame);
@@ -52,11 +52,11 @@ public class SequenceTests
         var calls = 0;
         var steps = 0;
         Tweens.Sequence()
-            .Append(Tweens.To(() => x, v => x = v, 1f, 0.5f).SetEase(Ease.Linear))
-            .AppendCallback(() => calls++)
-            .Append(Tweens.To(() => x, v => x = v, 3f, 0.5f).SetEase(Ease.Linear))
-            .SetLoops(3)
-            .OnStepComplete(() => steps++);
+            .Then(Tweens.To(() => x, v => x = v, 1f, 0.5f).Ease(Ease.Linear))
+            .ThenCall(() => calls++)
+            .Then(Tweens.To(() => x, v => x = v, 3f, 0.5f).Ease(Ease.Linear))
+            .Repeat(3)
+            .WhenLoopDone(() => steps++);
         host.Step(Frame);
         Assert.Equal(0.5f, x);
         host.StepFrames(4, Frame);
@@ -73,9 +73,9 @@ public class SequenceTests
         using var host = new Host();
         float x = 0;
         var seq = Tweens.Sequence()
-            .Append(Tweens.To(() => x, v => x = v, 1f, 0.5f).SetEase(Ease.Linear))
-            .Append(Tweens.To(() => x, v => x = v, 2f, 0.5f).SetEase(Ease.Linear))
-            .SetLoops(2, LoopType.Yoyo);
+            .Then(Tweens.To(() => x, v => x = v, 1f, 0.5f).Ease(Ease.Linear))
+            .Then(Tweens.To(() => x, v => x = v, 2f, 0.5f).Ease(Ease.Linear))
+            .Repeat(2, RepeatMode.Yoyo);
         var seen = new List<float>();
         for (var i = 0; i < 8; i++)
         {
@@ -92,8 +92,8 @@ public class SequenceTests
         using var host = new Host();
         float x = 0;
         Tweens.Sequence()
-            .Append(Tweens.To(() => x, v => x = v, 1f, 1f).SetEase(Ease.Linear))
-            .SetEase(Ease.InQuad);
+            .Then(Tweens.To(() => x, v => x = v, 1f, 1f).Ease(Ease.Linear))
+            .Ease(Ease.InQuad);
         host.Step(0.5f / 2);
         host.Step(0.25f);
         Assert.Equal(0.25f, x, 4);
@@ -104,12 +104,12 @@ public class SequenceTests
     {
         using var host = new Host();
         float x = 0;
-        var inner = Tweens.Sequence().Append(Tweens.To(() => x, v => x = v, 1f, 0.5f).SetEase(Ease.Linear));
-        var outer = Tweens.Sequence().AppendInterval(0.25f).Append(inner);
+        var inner = Tweens.Sequence().Then(Tweens.To(() => x, v => x = v, 1f, 0.5f).Ease(Ease.Linear));
+        var outer = Tweens.Sequence().ThenWait(0.25f).Then(inner);
         Assert.Equal(0.75f, outer.Duration);
         host.StepFrames(2, Frame);
         Assert.Equal(0.5f, x);
-        outer.Kill();
+        outer.Cancel();
         host.Step(Frame);
         Assert.Equal(0.5f, x);
         Assert.Equal(0, Tweens.Count);
@@ -122,15 +122,15 @@ public class SequenceTests
         var doomed = new SceneObject("doomed");
         float x = 0;
         var done = false;
-        var move = doomed.Transform.MoveXTo(5f, 1f).SetEase(Ease.Linear);
+        var move = doomed.Transform.MoveXTo(5f, 1f).Ease(Ease.Linear);
         Tweens.Sequence()
-            .Append(move)
-            .Join(Tweens.To(() => x, v => x = v, 1f, 1f).SetEase(Ease.Linear))
-            .OnComplete(() => done = true);
+            .Then(move)
+            .With(Tweens.To(() => x, v => x = v, 1f, 1f).Ease(Ease.Linear))
+            .WhenDone(() => done = true);
         host.Step(Frame);
         SceneObject.Destroy(doomed);
         host.StepFrames(4, Frame);
-        Assert.True(move.IsKilled);
+        Assert.True(move.IsCancelled);
         Assert.Equal(1f, x);
         Assert.True(done);
     }
@@ -142,10 +142,10 @@ public class SequenceTests
         float x = 0;
         var log = new List<string>();
         var seq = Tweens.Sequence()
-            .AppendCallback(() => log.Add("start"))
-            .Append(Tweens.To(() => x, v => x = v, 2f, 1f).SetEase(Ease.Linear))
-            .AppendCallback(() => log.Add("end"))
-            .OnComplete(() => log.Add("done"));
+            .ThenCall(() => log.Add("start"))
+            .Then(Tweens.To(() => x, v => x = v, 2f, 1f).Ease(Ease.Linear))
+            .ThenCall(() => log.Add("end"))
+            .WhenDone(() => log.Add("done"));
         host.Step(Frame);
         seq.Complete();
         Assert.Equal(2f, x);

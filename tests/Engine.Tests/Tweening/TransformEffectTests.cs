@@ -71,7 +71,7 @@ public class TransformEffectTests
     {
         using var host = new Host();
         var obj = new SceneObject("o");
-        obj.Transform.RotateTo(new Vector3(0, 0, 360), 1f).SetEase(Ease.Linear);
+        obj.Transform.RotateTo(new Vector3(0, 0, 360), 1f).Ease(Ease.Linear);
         host.Step(0.5f / 2);
         host.Step(0.25f);
         Assert.Equal(180f, obj.Transform.EulerAngles.Z, 2);

@@ -14,7 +14,7 @@ public class TweenPlaybackTests
         using var host = new Host();
         var value = 2f;
         var completed = 0;
-        var tween = Tweens.To(() => value, v => value = v, 4f, 1f).SetEase(Ease.Linear).SetDelay(0.5f).OnComplete(() => completed++);
+        var tween = Tweens.To(() => value, v => value = v, 4f, 1f).Ease(Ease.Linear).DelayBy(0.5f).WhenDone(() => completed++);
         host.Step(Frame);
         value = 3f; // still in the delay: the start is read when the delay ends
         host.Step(Frame);
@@ -47,17 +47,17 @@ public class TweenPlaybackTests
     }
 
     [Theory]
-    [InlineData(LoopType.Restart, new[] { 0.5f, 0f, 0.5f, 1f })]
-    [InlineData(LoopType.Yoyo, new[] { 0.5f, 1f, 0.5f, 0f })]
-    [InlineData(LoopType.Incremental, new[] { 0.5f, 1f, 1.5f, 2f })]
-    public void Loops_follow_their_type(LoopType type, float[] expected)
+    [InlineData(RepeatMode.Restart, new[] { 0.5f, 0f, 0.5f, 1f })]
+    [InlineData(RepeatMode.Yoyo, new[] { 0.5f, 1f, 0.5f, 0f })]
+    [InlineData(RepeatMode.Incremental, new[] { 0.5f, 1f, 1.5f, 2f })]
+    public void Loops_follow_their_type(RepeatMode type, float[] expected)
     {
         using var host = new Host();
         var value = 0f;
         var steps = 0;
         var done = 0;
-        Tweens.To(() => value, v => value = v, 1f, 0.5f).SetEase(Ease.Linear).SetLoops(2, type)
-            .OnStepComplete(() => steps++).OnComplete(() => done++);
+        Tweens.To(() => value, v => value = v, 1f, 0.5f).Ease(Ease.Linear).Repeat(2, type)
+            .WhenLoopDone(() => steps++).WhenDone(() => done++);
         var seen = new List<float>();
         for (var i = 0; i < 4; i++)
         {
@@ -76,7 +76,7 @@ public class TweenPlaybackTests
         using var host = new Host();
         var value = 0f;
         var steps = 0;
-        var tween = Tweens.To(() => value, v => value = v, 1f, 0.1f).SetEase(Ease.Linear).SetLoops(-1).OnStepComplete(() => steps++);
+        var tween = Tweens.To(() => value, v => value = v, 1f, 0.1f).Ease(Ease.Linear).Repeat(-1).WhenLoopDone(() => steps++);
         host.Step(0.325f);
         Assert.Equal(3, steps);
         Assert.Equal(0.25f, value, 3);
@@ -89,8 +89,8 @@ public class TweenPlaybackTests
     {
         using var host = new Host();
         float scaled = 0f, unscaled = 0f;
-        Tweens.To(() => scaled, v => scaled = v, 1f, 1f).SetEase(Ease.Linear);
-        Tweens.To(() => unscaled, v => unscaled = v, 1f, 1f).SetEase(Ease.Linear).SetUnscaled();
+        Tweens.To(() => scaled, v => scaled = v, 1f, 1f).Ease(Ease.Linear);
+        Tweens.To(() => unscaled, v => unscaled = v, 1f, 1f).Ease(Ease.Linear).Unscaled();
         Time.TimeScale = 0f;
         host.StepFrames(2, Frame);
         Assert.Equal(0f, scaled);
@@ -106,8 +106,8 @@ public class TweenPlaybackTests
     {
         using var host = new Host();
         float a = 0f, b = 0f;
-        var ta = Tweens.To(() => a, v => a = v, 1f, 1f).SetEase(Ease.Linear);
-        Tweens.To(() => b, v => b = v, 1f, 1f).SetEase(Ease.Linear);
+        var ta = Tweens.To(() => a, v => a = v, 1f, 1f).Ease(Ease.Linear);
+        Tweens.To(() => b, v => b = v, 1f, 1f).Ease(Ease.Linear);
         host.Step(Frame);
         Tweens.PauseAll();
         host.StepFrames(3, Frame);
@@ -124,14 +124,14 @@ public class TweenPlaybackTests
         using var host = new Host();
         var obj = new SceneObject("box");
         var completed = false;
-        var move = obj.Transform.MoveTo(new Vector3(10, 0, 0), 1f).OnComplete(() => completed = true);
+        var move = obj.Transform.MoveTo(new Vector3(10, 0, 0), 1f).WhenDone(() => completed = true);
         var other = new SceneObject("other");
         var kept = other.Transform.ScaleTo(2f, 1f);
         host.Step(Frame);
         SceneObject.Destroy(obj);
         host.StepFrames(6, Frame);
         Assert.False(completed);
-        Assert.True(move.IsKilled);
+        Assert.True(move.IsCancelled);
         Assert.True(kept.IsComplete);
         Assert.Equal(new Vector3(2f), other.Transform.LocalScale);
     }
@@ -145,11 +145,11 @@ public class TweenPlaybackTests
         obj.Transform.MoveYTo(5f, 1f);
         var value = 0f;
         var done = 0;
-        var free = Tweens.To(() => value, v => value = v, 3f, 1f).OnComplete(() => done++);
+        var free = Tweens.To(() => value, v => value = v, 3f, 1f).WhenDone(() => done++);
         Assert.Equal(3, Tweens.Count);
         Tweens.Kill(obj);
         Assert.Equal(1, Tweens.Count);
-        free.Kill(complete: true);
+        free.Cancel(complete: true);
         Assert.Equal((3f, 1), (value, done));
         Assert.Equal(0, Tweens.Count);
         host.Step(Frame);
@@ -162,7 +162,7 @@ public class TweenPlaybackTests
         using var host = new Host();
         var value = 1f;
         var done = 0;
-        var tween = Tweens.To(() => value, v => value = v, 2f, 0.5f).SetEase(Ease.Linear).OnComplete(() => done++);
+        var tween = Tweens.To(() => value, v => value = v, 2f, 0.5f).Ease(Ease.Linear).WhenDone(() => done++);
         host.StepFrames(3, Frame);
         Assert.Equal(2f, value);
         tween.Restart();
@@ -226,7 +226,7 @@ public class TweenPlaybackTests
         host.Step(Frame);
         Scenes.Load("B");
         host.StepFrames(3, Frame);
-        Assert.True(delay.IsKilled);
+        Assert.True(delay.IsCancelled);
         Assert.False(fired);
         Assert.True(kept.IsComplete);
     }

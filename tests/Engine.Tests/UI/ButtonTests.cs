@@ -49,7 +49,7 @@ public class ButtonTests
                 var top = Ui.CreateCanvas("Popup", sortOrder: 5);
                 Ui.Panel(top, "Dim").SceneObject.AddComponent<Image>().Color = Color.Clear;
                 break;
-            case Obstacle.Inactive: button.SceneObject.SetActive(false); break;
+            case Obstacle.Inactive: button.SceneObject.Active = false; break;
             case Obstacle.Outside: x = 540 + 151; break;
         }
         host.Script.Tap(x, 960);
@@ -67,7 +67,7 @@ public class ButtonTests
         var passThrough = Ui.Panel(top, "Glass");
         passThrough.SceneObject.AddComponent<Image>();
         passThrough.SceneObject.AddComponent<CanvasGroup>().BlocksTouches = false;
-        Ui.Image(top, "Decoration", null).RaycastTarget = false;
+        Ui.Image(top, "Decoration", null).CatchesTouches = false;
 
         host.Script.Tap(540, 960);
         host.StepFrames(3);
@@ -130,7 +130,7 @@ public class ButtonTests
         var (host, button, clicks) = Setup();
         using var _ = host;
         var copy = SceneObject.Instantiate(button.SceneObject, button.Transform.Parent).GetComponent<Button>()!;
-        copy.RectTransform.AnchoredPosition = new Vector2(0, 400);
+        copy.Rectangle.Offset = new Vector2(0, 400);
         copy.AddClick(() => clicks.Add("copy"));
 
         host.Script.Tap(540, 960 - 400);

@@ -11,14 +11,14 @@ public class ControlTests
         var canvas = Ui.CreateCanvas();
         var group = canvas.SceneObject.AddComponent<ToggleGroup>();
         var left = Ui.Toggle(canvas, "Left", null, null, isOn: true);
-        left.RectTransform.AnchoredPosition = new Vector2(-200, 0);
+        left.Rectangle.Offset = new Vector2(-200, 0);
         var right = Ui.Toggle(canvas, "Right", null, null);
-        right.RectTransform.AnchoredPosition = new Vector2(200, 0);
+        right.Rectangle.Offset = new Vector2(200, 0);
         left.Group = group;
         right.Group = group;
         var changes = new List<string>();
-        left.OnValueChanged.Add(v => changes.Add($"left {v}"));
-        right.OnValueChanged.Add(v => changes.Add($"right {v}"));
+        left.Changed.Add(v => changes.Add($"left {v}"));
+        right.Changed.Add(v => changes.Add($"right {v}"));
 
         host.Script.Tap(540 + 200, 960);
         host.StepFrames(3);
@@ -46,7 +46,7 @@ public class ControlTests
         slider.Direction = direction;
         slider.WholeNumbers = whole;
         var seen = new List<float>();
-        slider.OnValueChanged.Add(seen.Add);
+        slider.Changed.Add(seen.Add);
 
         host.Script.Down(400, 960).Move(500, 960).Move(dragTo, 960).Up(dragTo, 960);
         host.StepFrames(5);
@@ -56,8 +56,8 @@ public class ControlTests
         Assert.True(seen.Count >= 2);
         var t = slider.NormalizedValue;
         var at = direction == SliderDirection.RightToLeft ? 1 - t : t;
-        Assert.Equal(at, slider.HandleRect!.AnchorMin.X, 4);
-        Assert.Equal(direction == SliderDirection.RightToLeft ? 1 : at, slider.FillRect!.AnchorMax.X, 4);
+        Assert.Equal(at, slider.HandleRect!.AnchorLow.X, 4);
+        Assert.Equal(direction == SliderDirection.RightToLeft ? 1 : at, slider.FillRect!.AnchorHigh.X, 4);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public class DrawListTests
         Ui.Text(panel, "Label", "Hi", 40, Color.White);
         Ui.Image(top, "Badge", null, new Vector2(100, 100));
         var hidden = Ui.Image(bottom, "Hidden", null, new Vector2(10, 10));
-        hidden.SceneObject.SetActive(false);
+        hidden.SceneObject.Active = false;
 
         host.Step(1 / 60f);
         var items = UiDrawList.Current.Items;
@@ -35,7 +35,7 @@ public class DrawListTests
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
         var viewport = Ui.Panel(canvas, "Viewport", new Vector2(200, 200));
-        viewport.SceneObject.AddComponent<RectMask>();
+        viewport.SceneObject.AddComponent<ClipToRectangle>();
         var child = Ui.Image(viewport, "Child", null, new Vector2(100, 50));
         child.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
 
@@ -124,7 +124,7 @@ public class DrawListTests
         Assert.Equal(new[] { "ImageB", "ImageA" }, UiDrawList.BuildNow().Items.Select(i => i.Source.Name));
 
         a.Enabled = false;
-        b.SceneObject.SetActive(false);
+        b.SceneObject.Active = false;
         Assert.Empty(UiDrawList.BuildNow().Items);
         Assert.Null(Ui.HitTest(new Vector2(540, 960)));
     }

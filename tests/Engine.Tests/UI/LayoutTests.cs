@@ -4,24 +4,24 @@ namespace GameBox.Engine.Tests.UI;
 
 public class LayoutTests
 {
-    private static RectTransform Container(Host host, Vector2 size)
+    private static UiRectangle Container(Host host, Vector2 size)
     {
         var canvas = Ui.CreateCanvas();
         return Ui.Panel(canvas, "Container", size);
     }
 
-    private static RectTransform[] Children(RectTransform parent, int count, Vector2 size) =>
+    private static UiRectangle[] Children(UiRectangle parent, int count, Vector2 size) =>
         Enumerable.Range(0, count).Select(i => Ui.Panel(parent, $"Item{i}", size)).ToArray();
 
     // Rects are in the 400×300 container's local space: x from -200, y from -150 (bottom) to 150 (top).
     [Theory]
-    [InlineData(GridCorner.UpperLeft, GridConstraint.Flexible, 0, TextAnchor.UpperLeft, "-190,40 -80,40 30,40 -190,-70")]
-    [InlineData(GridCorner.UpperLeft, GridConstraint.FixedColumnCount, 2, TextAnchor.UpperLeft, "-190,40 -80,40 -190,-70 -80,-70")]
-    [InlineData(GridCorner.LowerRight, GridConstraint.FixedColumnCount, 2, TextAnchor.LowerRight, "90,-140 -20,-140 90,-30 -20,-30")]
-    [InlineData(GridCorner.UpperLeft, GridConstraint.FixedRowCount, 1, TextAnchor.UpperCenter, "-215,40 -105,40 5,40 115,40")]
-    [InlineData(GridCorner.UpperLeft, GridConstraint.FixedColumnCount, 2, TextAnchor.MiddleCenter, "-105,5 5,5 -105,-105 5,-105")]
+    [InlineData(GridCorner.UpperLeft, GridConstraint.Flexible, 0, Align.TopLeft, "-190,40 -80,40 30,40 -190,-70")]
+    [InlineData(GridCorner.UpperLeft, GridConstraint.FixedColumnCount, 2, Align.TopLeft, "-190,40 -80,40 -190,-70 -80,-70")]
+    [InlineData(GridCorner.LowerRight, GridConstraint.FixedColumnCount, 2, Align.BottomRight, "90,-140 -20,-140 90,-30 -20,-30")]
+    [InlineData(GridCorner.UpperLeft, GridConstraint.FixedRowCount, 1, Align.Top, "-215,40 -105,40 5,40 115,40")]
+    [InlineData(GridCorner.UpperLeft, GridConstraint.FixedColumnCount, 2, Align.Center, "-105,5 5,5 -105,-105 5,-105")]
     public void Grid_places_cells_from_the_start_corner_with_the_constraint_and_alignment(
-        GridCorner corner, GridConstraint constraint, int count, TextAnchor alignment, string expected)
+        GridCorner corner, GridConstraint constraint, int count, Align alignment, string expected)
     {
         using var host = new Host();
         var container = Container(host, new Vector2(400, 300));
@@ -32,38 +32,38 @@ public class LayoutTests
         grid.StartCorner = corner;
         grid.Constraint = constraint;
         grid.ConstraintCount = count;
-        grid.ChildAlignment = alignment;
+        grid.ChildAlign = alignment;
         var items = Children(container, 4, new Vector2(50, 50));
-        Ui.Panel(container, "Inactive", new Vector2(50, 50)).SceneObject.SetActive(false);
+        Ui.Panel(container, "Inactive", new Vector2(50, 50)).SceneObject.Active = false;
         items[3].Transform.SetAsLastSibling();
 
         UiLayout.ForceRebuild(container);
 
         Assert.Equal(expected, string.Join(" ", items.Select(i => $"{i.Rect.X},{i.Rect.Y}")));
-        Assert.All(items, i => Assert.Equal(new Vector2(100, 100), i.Size));
+        Assert.All(items, i => Assert.Equal(new Vector2(100, 100), i.ActualSize));
     }
 
     [Theory]
-    [InlineData(TextAnchor.UpperLeft, false, "-190,90,50 -190,20,60")]
-    [InlineData(TextAnchor.MiddleCenter, false, "-25,10,50 -30,-60,60")]
-    [InlineData(TextAnchor.UpperLeft, true, "-190,90,380 -190,20,380")]
-    public void Vertical_layout_stacks_active_children_from_the_top(TextAnchor alignment, bool controlWidth, string expected)
+    [InlineData(Align.TopLeft, false, "-190,90,50 -190,20,60")]
+    [InlineData(Align.Center, false, "-25,10,50 -30,-60,60")]
+    [InlineData(Align.TopLeft, true, "-190,90,380 -190,20,380")]
+    public void Vertical_layout_stacks_active_children_from_the_top(Align alignment, bool controlWidth, string expected)
     {
         using var host = new Host();
         var container = Container(host, new Vector2(400, 300));
         var layout = container.SceneObject.AddComponent<VerticalLayout>();
         layout.Spacing = 10;
         layout.Padding = Padding.All(10);
-        layout.ChildAlignment = alignment;
-        layout.ControlChildWidth = controlWidth;
-        layout.ChildForceExpandWidth = controlWidth;
+        layout.ChildAlign = alignment;
+        layout.SizeChildWidths = controlWidth;
+        layout.StretchChildWidths = controlWidth;
         var first = Ui.Panel(container, "First", new Vector2(50, 50));
-        Ui.Panel(container, "Hidden", new Vector2(70, 70)).SceneObject.SetActive(false);
+        Ui.Panel(container, "Hidden", new Vector2(70, 70)).SceneObject.Active = false;
         var second = Ui.Panel(container, "Second", new Vector2(60, 60));
 
         UiLayout.ForceRebuild(container);
 
-        Assert.Equal(expected, $"{first.Rect.X},{first.Rect.Y},{first.Size.X} {second.Rect.X},{second.Rect.Y},{second.Size.X}");
+        Assert.Equal(expected, $"{first.Rect.X},{first.Rect.Y},{first.ActualSize.X} {second.Rect.X},{second.Rect.Y},{second.ActualSize.X}");
     }
 
     [Fact]
@@ -73,17 +73,17 @@ public class LayoutTests
         var container = Container(host, new Vector2(400, 100));
         var layout = container.SceneObject.AddComponent<HorizontalLayout>();
         layout.Spacing = 20;
-        layout.ControlChildWidth = true;
-        layout.ChildForceExpandWidth = true;
+        layout.SizeChildWidths = true;
+        layout.StretchChildWidths = true;
         var items = Children(container, 3, new Vector2(40, 40));
         items[1].SceneObject.AddComponent<LayoutElement>().Ignore = true;
-        items[1].AnchoredPosition = new Vector2(7, 7);
+        items[1].Offset = new Vector2(7, 7);
 
         UiLayout.ForceRebuild(container);
 
         Assert.Equal(new RectF(-200, 10, 190, 40), items[0].Rect);
         Assert.Equal(new RectF(10, 10, 190, 40), items[2].Rect);
-        Assert.Equal(new Vector2(7, 7), items[1].AnchoredPosition);
+        Assert.Equal(new Vector2(7, 7), items[1].Offset);
     }
 
     [Fact]
@@ -94,15 +94,15 @@ public class LayoutTests
         var layout = container.SceneObject.AddComponent<VerticalLayout>();
         layout.Spacing = 10;
         layout.Padding = new Padding(0, 0, 5, 5);
-        container.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        container.SceneObject.AddComponent<SizeToContent>().VerticalFit = SizeFit.Preferred;
         var items = Children(container, 3, new Vector2(100, 80));
 
         host.Step(1 / 60f);
-        Assert.Equal(new Vector2(400, 3 * 80 + 2 * 10 + 10), container.Size);
+        Assert.Equal(new Vector2(400, 3 * 80 + 2 * 10 + 10), container.ActualSize);
 
-        items[2].SceneObject.SetActive(false);
+        items[2].SceneObject.Active = false;
         host.Step(1 / 60f);
-        Assert.Equal(180, container.Size.Y);
-        Assert.Equal(container.Size.Y / 2 - 5, items[0].Rect.YMax);
+        Assert.Equal(180, container.ActualSize.Y);
+        Assert.Equal(container.ActualSize.Y / 2 - 5, items[0].Rect.YMax);
     }
 }

@@ -4,8 +4,8 @@ namespace GameBox.Engine.Tests.UI;
 
 public class PointerEventTests
 {
-    private sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
-        IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerEnterHandler, IPointerExitHandler
+    private sealed class Recorder : Component, IPressTarget, IReleaseTarget, IClickTarget,
+        IDragStartTarget, IDragTarget, IDragEndTarget, IHoverEnterTarget, IHoverExitTarget
     {
         public readonly List<string> Calls = new();
         public void OnPointerDown(PointerEvent e) => Calls.Add("down");
@@ -40,12 +40,12 @@ public class PointerEventTests
         var low = Ui.CreateCanvas("Low", sortOrder: 1);
         var high = Ui.CreateCanvas("High", sortOrder: 2);
         var a = Ui.Image(low, "A", null, new Vector2(200, 200));
-        var b = Ui.Image(low, "B", null, new Vector2(200, 200), anchoredPosition: new Vector2(100, 0));
-        var c = Ui.Image(high, "C", null, new Vector2(100, 100), anchoredPosition: new Vector2(-400, 0));
+        var b = Ui.Image(low, "B", null, new Vector2(200, 200), offset: new Vector2(100, 0));
+        var c = Ui.Image(high, "C", null, new Vector2(100, 100), offset: new Vector2(-400, 0));
 
         Assert.Same(b, Ui.HitTest(new Vector2(560, 960)));
         Assert.Same(a, Ui.HitTest(new Vector2(450, 960)));
-        c.RectTransform.AnchoredPosition = new Vector2(20, 0);
+        c.Rectangle.Offset = new Vector2(20, 0);
         Assert.Same(c, Ui.HitTest(new Vector2(560, 960)));
 
         host.Script.Move(560, 960);
@@ -62,7 +62,7 @@ public class PointerEventTests
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
         var viewport = Ui.Panel(canvas, "Viewport", new Vector2(200, 200));
-        viewport.SceneObject.AddComponent<RectMask>();
+        viewport.SceneObject.AddComponent<ClipToRectangle>();
         var inside = Ui.Image(viewport, "Wide", null, new Vector2(600, 100));
 
         Assert.Same(inside, Ui.HitTest(new Vector2(540 + 90, 960)));
@@ -83,7 +83,7 @@ public class PointerEventTests
         var recorder = piece.AddComponent<Recorder>();
         Ui.Events.AddHitProvider(new LeftHalf { Target = piece });
         var canvas = Ui.CreateCanvas();
-        Ui.Image(canvas, "Cover", null, new Vector2(100, 100), anchoredPosition: new Vector2(-340, 0));
+        Ui.Image(canvas, "Cover", null, new Vector2(100, 100), offset: new Vector2(-340, 0));
 
         host.Script.Tap(100, 100);
         host.StepFrames(3);

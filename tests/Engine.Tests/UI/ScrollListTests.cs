@@ -10,12 +10,12 @@ public class ScrollListTests
         var canvas = Ui.CreateCanvas();
         var list = Ui.ScrollList(canvas, "List", new Vector2(400, 400));
         list.Movement = movement;
-        list.Content!.SceneObject.AddComponent<VerticalLayout>().ControlChildWidth = true;
+        list.Content!.SceneObject.AddComponent<VerticalLayout>().SizeChildWidths = true;
         for (var i = 0; i < 10; i++) Ui.Image(list.Content, $"Row{i}", null, new Vector2(400, 100));
         return list;
     }
 
-    private static float Top(ScrollList list) => list.Content!.AnchoredPosition.Y;
+    private static float Top(ScrollList list) => list.Content!.Offset.Y;
 
     [Fact]
     public void Content_follows_the_drag_and_keeps_moving_after_release_while_slowing_down()
@@ -23,7 +23,7 @@ public class ScrollListTests
         using var host = new Host();
         var list = Build();
         host.Step(1 / 60f);
-        Assert.Equal(1000, list.Content!.Size.Y);
+        Assert.Equal(1000, list.Content!.ActualSize.Y);
         Assert.Equal(1f, list.VerticalNormalizedPosition, 3);
 
         host.Script.Down(540, 1100);
@@ -111,7 +111,7 @@ public class ScrollListTests
         using var host = new Host();
         var list = Build();
 
-        list.ScrollTo(list.Content!.Transform.GetChild(row).SceneObject.GetComponent<RectTransform>()!);
+        list.ScrollTo(list.Content!.Transform.GetChild(row).SceneObject.GetComponent<UiRectangle>()!);
 
         Assert.Equal(top, Top(list), 2);
     }

@@ -16,7 +16,7 @@ public class TextTests
         var canvas = Ui.CreateCanvas();
         var rt = Ui.Panel(canvas, "Box", size);
         var text = Ui.Text(rt, "Label", content, fontSize);
-        text.VerticalOverflow = VerticalOverflow.Overflow;
+        text.HeightOverflow = HeightOverflow.Overflow;
         return text;
     }
 
@@ -42,11 +42,11 @@ public class TextTests
         using var host = new Host();
         Ui.TextMeasurer = new MonoMeasurer();
         var text = Label("aaaa bbbb cccc", new Vector2(45, 25));
-        text.HorizontalOverflow = HorizontalOverflow.Overflow;
+        text.WidthOverflow = WidthOverflow.Overflow;
         Assert.Equal(new[] { "aaaa bbbb cccc" }, text.Lines);
 
-        text.HorizontalOverflow = HorizontalOverflow.Wrap;
-        text.VerticalOverflow = VerticalOverflow.Truncate;
+        text.WidthOverflow = WidthOverflow.Wrap;
+        text.HeightOverflow = HeightOverflow.Truncate;
         Assert.Equal(new[] { "aaaa", "bbbb" }, text.Lines);
     }
 
@@ -59,9 +59,9 @@ public class TextTests
         using var host = new Host();
         Ui.TextMeasurer = new MonoMeasurer();
         var text = Label(content, new Vector2(width, height));
-        text.BestFit = true;
-        text.BestFitMinSize = 5;
-        text.BestFitMaxSize = 25;
+        text.AutoSize = true;
+        text.AutoSizeMin = 5;
+        text.AutoSizeMax = 25;
 
         Assert.Equal(expected, text.ResolvedFontSize);
     }

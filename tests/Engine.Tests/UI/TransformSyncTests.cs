@@ -30,12 +30,12 @@ public class TransformSyncTests
         Assert.Equal(new RectF(-50, 80, 100, 40), label.Rect);
 
         host.Step(1 / 60f);
-        Assert.Equal(new Vector2(0, 100), label.AnchoredPosition);
+        Assert.Equal(new Vector2(0, 100), label.Offset);
         Assert.Equal(new Vector3(0, 100, 0), label.Transform.LocalPosition);
 
         label.Transform.Position = new Vector3(540 + 150, 960, 0);
         host.Step(1 / 60f);
-        Assert.Equal(new Vector2(150, 0), label.AnchoredPosition);
+        Assert.Equal(new Vector2(150, 0), label.Offset);
     }
 
     [Fact]
@@ -64,14 +64,14 @@ public class TransformSyncTests
         var group = panel.SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = 0;
         group.FadeTo(1, 0.2f);
-        panel.AnchorMoveTo(new Vector2(0, 300), 0.2f);
+        panel.OffsetTo(new Vector2(0, 300), 0.2f);
         var image = Ui.Image(panel, "Bar", null);
         image.FillTo(0.25f, 0.2f);
 
         host.StepSeconds(0.3f);
 
         Assert.Equal(1f, group.Alpha, 3);
-        Assert.Equal(300f, panel.AnchoredPosition.Y, 2);
+        Assert.Equal(300f, panel.Offset.Y, 2);
         Assert.Equal(0.25f, image.FillAmount, 3);
     }
 
@@ -87,7 +87,7 @@ public class TransformSyncTests
 
         host.Step(1 / 60f);
 
-        Assert.Equal(new RectF(540 + 50 - 50, 960 - 50, 100, 100), icon.RectTransform.ScreenRect);
-        Assert.Equal(new Vector2(400, 400), group.GetComponent<RectTransform>()!.Size);
+        Assert.Equal(new RectF(540 + 50 - 50, 960 - 50, 100, 100), icon.Rectangle.ScreenRect);
+        Assert.Equal(new Vector2(400, 400), group.GetComponent<UiRectangle>()!.ActualSize);
     }
 }

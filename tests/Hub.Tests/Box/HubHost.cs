@@ -30,7 +30,7 @@ public sealed class HubHost : IDisposable
         if (configHost == ConfigHost) Transport.Install();
         Sdk = new RecordingJavaObject().Returns("getChannel", "xiaomi");
         if (!editor) Sdk.Install();
-        HubModule.Register(Host.Scenes.Catalog, Host.Resources, new HubSettings
+        HubModule.Register(Host.Scenes.Catalog, Host.Assets, new HubSettings
         {
             BoxConfigHost = configHost,
             Ads = editor ? AdsMode.Editor : AdsMode.Desktop,
@@ -76,7 +76,7 @@ public sealed class HubHost : IDisposable
     /// <summary>Taps the middle of an element the way a player would, and lets the frames run.</summary>
     public void Tap(SceneObject target)
     {
-        var centre = RectTransform.Of(target).ScreenRect.Center;
+        var centre = UiRectangle.Of(target).ScreenRect.Center;
         Host.Script.Tap(centre.X, centre.Y);
         Host.StepFrames(3);
     }

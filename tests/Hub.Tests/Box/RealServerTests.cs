@@ -27,8 +27,8 @@ public sealed class RealServerTests : IDisposable
         using var h = BootAgainst(server.BaseUrl);
 
         Assert.Equal("冰沙小店", h.Caption(h.Tiles[0]));
-        Assert.False(h.Tiles[2].ActiveSelf);
-        Assert.Equal(7, h.Tiles.Count(t => t.ActiveSelf));
+        Assert.False(h.Tiles[2].Active);
+        Assert.Equal(7, h.Tiles.Count(t => t.Active));
         Assert.Equal(1, server.RequestCount);
     }
 
@@ -39,7 +39,7 @@ public sealed class RealServerTests : IDisposable
         using var server = new BoxConfigServer(file, port: 0).Start();
         using var h = BootAgainst(server.BaseUrl + "/elsewhere");
 
-        Assert.All(h.Tiles, t => Assert.True(t.ActiveSelf));
+        Assert.All(h.Tiles, t => Assert.True(t.Active));
         Assert.Equal(1, server.RequestCount);
     }
 
@@ -52,7 +52,7 @@ public sealed class RealServerTests : IDisposable
         probe.Stop();
 
         using var h = BootAgainst($"http://127.0.0.1:{closedPort}");
-        Assert.Equal(8, h.Tiles.Count(t => t.ActiveSelf));
+        Assert.Equal(8, h.Tiles.Count(t => t.Active));
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public sealed class RealServerTests : IDisposable
         using var server = new BoxConfigServer(file, port: 0).Start();
         using var h = BootAgainst(server.BaseUrl);
 
-        Assert.Equal(8, h.Tiles.Count(t => t.ActiveSelf));
+        Assert.Equal(8, h.Tiles.Count(t => t.Active));
         Assert.Contains(Log.History, e => e.Level == LogLevel.Error && e.Message.StartsWith("Box configuration ignored", StringComparison.Ordinal));
     }
 }

@@ -45,8 +45,8 @@ public sealed class ScreenTests
         using var h = new HubHost().Boot();
 
         Assert.Equal(BuiltInCaptions, h.Tiles.Select(h.Caption));
-        Assert.All(h.Tiles, t => Assert.True(t.ActiveSelf));
-        Assert.False(h.Screen.emptyTip!.ActiveSelf);
+        Assert.All(h.Tiles, t => Assert.True(t.Active));
+        Assert.False(h.Screen.emptyTip!.Active);
         var backgrounds = h.Tiles.Select(t => t.GetComponent<Image>()!.Sprite).ToArray();
         Assert.Equal(h.Screen.btnBgs, backgrounds);
         Assert.All(h.Tiles, t => Assert.NotNull(t.Transform.Find("icon")!.SceneObject.GetComponent<Image>()!.Sprite));
@@ -59,7 +59,7 @@ public sealed class ScreenTests
     {
         using var h = new HubHost(games).Boot();
         Assert.Equal(captions, h.Tiles.Select(h.Caption));
-        Assert.False(h.Screen.emptyTip!.ActiveSelf);
+        Assert.False(h.Screen.emptyTip!.Active);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class ScreenTests
     {
         using var h = new HubHost(Array.Empty<string>()).Boot();
         Assert.Empty(h.Tiles);
-        Assert.True(h.Screen.emptyTip!.ActiveSelf);
+        Assert.True(h.Screen.emptyTip!.Active);
         Assert.Equal("更多游戏即将上线", h.Screen.emptyTip.Transform.Find("text")!.SceneObject.GetComponent<Text>()!.Content);
     }
 
@@ -88,7 +88,7 @@ public sealed class ScreenTests
     {
         using var h = new HubHost(before: x => x.Transport.Route(HubHost.ConfigUrl, reply)).Boot();
 
-        Assert.Equal(shown, string.Concat(h.Tiles.Select(t => t.ActiveSelf ? '1' : '0')));
+        Assert.Equal(shown, string.Concat(h.Tiles.Select(t => t.Active ? '1' : '0')));
         var captions = BuiltInCaptions.ToArray();
         if (renamed is not null)
         {
@@ -142,7 +142,7 @@ public sealed class ScreenTests
 
         var added = h.Tiles.Skip(before).ToArray();
         Assert.Equal(new[] { "changed", "second" }, added.Select(h.Caption));
-        Assert.Equal(new[] { false, true }, added.Select(t => t.ActiveSelf));
+        Assert.Equal(new[] { false, true }, added.Select(t => t.Active));
     }
 
     [Theory]
@@ -158,7 +158,7 @@ public sealed class ScreenTests
         using var h = new HubHost(before: x => x.Transport.Route(HubHost.ConfigUrl, reply)).Boot();
 
         Assert.Equal(BuiltInCaptions, h.Tiles.Select(h.Caption));
-        Assert.All(h.Tiles, t => Assert.True(t.ActiveSelf));
+        Assert.All(h.Tiles, t => Assert.True(t.Active));
         Assert.Equal(1031, h.Screen.boxIdDesc.id);
         Assert.Contains(Log.History, e => e.Level == LogLevel.Error && e.Message.StartsWith("Box configuration ignored", StringComparison.Ordinal));
         Assert.Empty(h.Host.Exceptions);
@@ -176,7 +176,7 @@ public sealed class ScreenTests
                 : FakeHttpTransport.Ok("""{"data":{"confList":[{"id":1,"state":"0","name":"hidden"}]}}"""))).Boot();
 
         Assert.Equal(BuiltInCaptions, h.Tiles.Select(h.Caption));
-        Assert.All(h.Tiles, t => Assert.True(t.ActiveSelf));
+        Assert.All(h.Tiles, t => Assert.True(t.Active));
         Assert.Equal(situation == "offline" ? 0 : 1, h.Transport.Requests.Count);
     }
 
@@ -201,7 +201,7 @@ public sealed class ScreenTests
         using var h = new HubHost(before: x => x.Transport.Route(HubHost.ConfigUrl, """{"data":{"confList":[{"id":1,"state":"0"}]}}""")).Boot();
         h.Host.Step(0f);
 
-        var cells = h.Tiles.Skip(1).Take(3).Select(t => RectTransform.Of(t).ScreenRect.Center).ToArray();
+        var cells = h.Tiles.Skip(1).Take(3).Select(t => UiRectangle.Of(t).ScreenRect.Center).ToArray();
         Assert.Equal(cells[0].Y, cells[1].Y, 1);
         Assert.True(cells[0].X < cells[1].X);
         Assert.True(cells[2].Y > cells[0].Y);
@@ -217,19 +217,19 @@ public sealed class ScreenTests
     {
         using var h = new HubHost().Boot();
         var off = h.Screen.btnSound!.Transform.Find("off")!.SceneObject;
-        Assert.False(off.ActiveSelf);
+        Assert.False(off.Active);
         h.Sdk.Clear();
 
         h.Tap(h.Screen.btnSound.SceneObject);
-        Assert.True(off.ActiveSelf);
-        Assert.Equal(0, Prefs.Of("GameBox").GetInt("GameAudioController", 1));
-        Assert.True(AudioListener.Pause);
+        Assert.True(off.Active);
+        Assert.Equal(0, SavedValues.Of("GameBox").GetInt("GameAudioController", 1));
+        Assert.True(SoundListener.Pause);
         Assert.Single(h.Calls("showWaterFallInterstitialAd"), c => (int)c.Args[0] == 1);
 
         h.Tap(h.Screen.btnSound.SceneObject);
-        Assert.False(off.ActiveSelf);
-        Assert.Equal(1, Prefs.Of("GameBox").GetInt("GameAudioController", 0));
-        Assert.False(AudioListener.Pause);
+        Assert.False(off.Active);
+        Assert.Equal(1, SavedValues.Of("GameBox").GetInt("GameAudioController", 0));
+        Assert.False(SoundListener.Pause);
         Assert.Single(h.Calls("showWaterFallInterstitialAd"), c => (int)c.Args[0] == 1);
     }
 
@@ -241,8 +241,8 @@ public sealed class ScreenTests
             first.Tap(first.Screen.btnSound!.SceneObject);
 
         using var second = new HubHost(before: x => x.Host.Services.Set<IKeyValueStore>(store)).Boot();
-        Assert.True(second.Screen.btnSound!.Transform.Find("off")!.SceneObject.ActiveSelf);
-        Assert.True(AudioListener.Pause);
+        Assert.True(second.Screen.btnSound!.Transform.Find("off")!.SceneObject.Active);
+        Assert.True(SoundListener.Pause);
     }
 
     [Theory]

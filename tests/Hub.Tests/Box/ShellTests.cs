@@ -32,7 +32,7 @@ public sealed class ShellTests
         Assert.Equal("GameBoxCanvas", manager.gameBoxCanvas!.SceneObject.Name);
         Assert.Equal("ToastCanvas", manager.toastCanvas!.SceneObject.Name);
         Assert.Equal("Main Camera", manager.gameBoxCamera!.Name);
-        Assert.Equal(0, manager.gameBoxCamera.CullingMask);
+        Assert.Equal(0, manager.gameBoxCamera.VisibleLayers);
         Assert.Equal("ExitToMain", manager.exitToMain!.SceneObject.Name);
     }
 
@@ -67,7 +67,7 @@ public sealed class ShellTests
     public void The_exit_overlay_shows_only_in_three_scenes(string scene, bool shown)
     {
         using var h = new HubHost(ScenesWithSlush).Boot();
-        Assert.False(h.Manager.gameBoxCanvas!.SceneObject.ActiveSelf);
+        Assert.False(h.Manager.gameBoxCanvas!.SceneObject.Active);
 
         h.Manager.OnTranslationToScene("GameSlice");
         h.Host.Step(0f);
@@ -75,8 +75,8 @@ public sealed class ShellTests
         h.Host.Step(0f);
 
         Assert.Equal(scene, h.Manager.curSceneName);
-        Assert.Equal(shown, h.Manager.gameBoxCanvas.SceneObject.ActiveSelf);
-        Assert.True(h.Manager.gameBoxCamera!.SceneObject.ActiveSelf);
+        Assert.Equal(shown, h.Manager.gameBoxCanvas.SceneObject.Active);
+        Assert.True(h.Manager.gameBoxCamera!.SceneObject.Active);
     }
 
     [Theory]
@@ -92,8 +92,8 @@ public sealed class ShellTests
 
         EventCenter.BroadCast(EventType.HideExitCanvas, show);
 
-        Assert.Equal(show, h.Manager.gameBoxCanvas!.SceneObject.ActiveSelf);
-        Assert.Equal(show, h.Manager.gameBoxCamera!.SceneObject.ActiveSelf);
+        Assert.Equal(show, h.Manager.gameBoxCanvas!.SceneObject.Active);
+        Assert.Equal(show, h.Manager.gameBoxCamera!.SceneObject.Active);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class ShellTests
 
         Assert.Equal(1, heardHome);
         Assert.Equal("GameBox", h.Host.Scenes.Active.Name);
-        Assert.False(h.Manager.gameBoxCanvas!.SceneObject.ActiveSelf);
+        Assert.False(h.Manager.gameBoxCanvas!.SceneObject.Active);
     }
 
     [Fact]
@@ -124,22 +124,22 @@ public sealed class ShellTests
         }
         var toasts = h.Manager.Toasts.ToArray();
         Assert.Equal(3, toasts.Length);
-        Assert.All(toasts, t => Assert.True(t.SceneObject.ActiveSelf));
+        Assert.All(toasts, t => Assert.True(t.SceneObject.Active));
         Assert.All(toasts, t => Assert.Same(h.Manager.toastCanvas, t.Transform.Parent));
 
         h.Host.StepSeconds(1.6f);
-        Assert.All(toasts, t => Assert.False(t.SceneObject.ActiveSelf));
+        Assert.All(toasts, t => Assert.False(t.SceneObject.Active));
 
         EventCenter.BroadCast(EventType.ShowToast, "d");
         Assert.Equal(3, h.Manager.Toasts.Count);
-        Assert.True(toasts[0].SceneObject.ActiveSelf);
+        Assert.True(toasts[0].SceneObject.Active);
         Assert.Equal(0, toasts[0].Transform.GetSiblingIndex());
-        Assert.Equal("d", toasts[0].GetComponentInChildren<Text>()!.Content);
+        Assert.Equal("d", toasts[0].GetComponentBelow<Text>()!.Content);
 
         h.Host.StepSeconds(1.4f);
-        Assert.True(toasts[0].SceneObject.ActiveSelf);
+        Assert.True(toasts[0].SceneObject.Active);
         h.Host.StepSeconds(0.2f);
-        Assert.False(toasts[0].SceneObject.ActiveSelf);
+        Assert.False(toasts[0].SceneObject.Active);
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public sealed class ShellTests
         EventCenter.BroadCast(EventType.ShowToast, "paused");
         Time.TimeScale = 0f;
         h.Host.StepSeconds(3f);
-        Assert.True(h.Manager.Toasts[0].SceneObject.ActiveSelf);
+        Assert.True(h.Manager.Toasts[0].SceneObject.Active);
     }
 
     [Theory]
@@ -158,12 +158,12 @@ public sealed class ShellTests
     public void The_saved_sound_switch_is_applied_when_the_box_starts(int stored, bool paused, float volume)
     {
         using var h = new HubHost();
-        Prefs.Of("GameBox").SetInt("GameAudioController", stored);
+        SavedValues.Of("GameBox").SetInt("GameAudioController", stored);
         h.Boot();
 
-        Assert.Equal(paused, AudioListener.Pause);
-        Assert.Equal(volume, AudioListener.Volume);
-        Assert.Equal(stored == 0, h.Screen.btnSound!.Transform.Find("off")!.SceneObject.ActiveSelf);
+        Assert.Equal(paused, SoundListener.Pause);
+        Assert.Equal(volume, SoundListener.Volume);
+        Assert.Equal(stored == 0, h.Screen.btnSound!.Transform.Find("off")!.SceneObject.Active);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class BoxAddressTests
     {
         using var h = new Host();
         var settings = host is null ? new HubSettings() : new HubSettings { BoxConfigHost = host };
-        HubModule.Register(h.Scenes.Catalog, h.Resources, settings);
+        HubModule.Register(h.Scenes.Catalog, h.Assets, settings);
         Assert.Equal(url, GameDefine.UrlGameBoxId);
     }
 }

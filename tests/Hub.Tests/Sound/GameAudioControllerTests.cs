@@ -16,30 +16,30 @@ public sealed class GameAudioControllerTests : IDisposable
     [InlineData(-1, false)]
     public void Stored_value_one_means_on(int? stored, bool on)
     {
-        if (stored is { } v) Prefs.Of("GameBox").SetInt("GameAudioController", v);
+        if (stored is { } v) SavedValues.Of("GameBox").SetInt("GameAudioController", v);
         var controller = GameAudioController.Ins;
         controller.Init();
 
         Assert.Equal(on, controller.isAudioOn);
-        Assert.Equal(!on, AudioListener.Pause);
-        Assert.Equal(on ? 1f : 0f, AudioListener.Volume);
+        Assert.Equal(!on, SoundListener.Pause);
+        Assert.Equal(on ? 1f : 0f, SoundListener.Volume);
     }
 
     [Fact]
     public void SetSound_toggles_saves_and_applies()
     {
-        Prefs.Of("GameBox").SetInt("GameAudioController", 0);
+        SavedValues.Of("GameBox").SetInt("GameAudioController", 0);
         GameAudioController.Ins.Init();
 
         GameAudioController.Ins.SetSound();
-        Assert.Equal(1, Prefs.Of("GameBox").GetInt("GameAudioController"));
-        Assert.False(AudioListener.Pause);
-        Assert.Equal(1f, AudioListener.Volume);
+        Assert.Equal(1, SavedValues.Of("GameBox").GetInt("GameAudioController"));
+        Assert.False(SoundListener.Pause);
+        Assert.Equal(1f, SoundListener.Volume);
 
         GameAudioController.Ins.SetSound();
-        Assert.Equal(0, Prefs.Of("GameBox").GetInt("GameAudioController"));
-        Assert.True(AudioListener.Pause);
-        Assert.Equal(0f, AudioListener.Volume);
+        Assert.Equal(0, SavedValues.Of("GameBox").GetInt("GameAudioController"));
+        Assert.True(SoundListener.Pause);
+        Assert.Equal(0f, SoundListener.Volume);
     }
 
     [Fact]

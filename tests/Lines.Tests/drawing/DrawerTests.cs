@@ -50,7 +50,7 @@ public sealed class StrokeTests : IDisposable
         var line = d.Line!;
         Assert.Equal(line.points, line.edgeCollider!.Points);
         Assert.Equal(line.pointCount, line.lineRenderer!.PositionCount);
-        var circles = line.SceneObject.GetComponents<CircleCollider2D>();
+        var circles = line.SceneObject.GetComponents<CircleShape2D>();
         Assert.Equal(9, circles.Length);
         Assert.True(line.pointCount > circles.Length, "corner points are stored too");
         Assert.All(circles, c => Assert.Equal(0.05f, c.Radius, 4));
@@ -65,7 +65,7 @@ public sealed class StrokeTests : IDisposable
         Assert.Equal(18, DataMgr.Ins.power);
         Assert.Null(d.Line);
         Assert.False(d.Drawer.isDrawCmp);
-        Assert.DoesNotContain(d.Drawer.SceneObject.GetComponentsInChildren<Line>(), l => l.SceneObject.Name == "Line");
+        Assert.DoesNotContain(d.Drawer.SceneObject.GetComponentsBelow<Line>(), l => l.SceneObject.Name == "Line");
 
         d.Stroke(0.5f, new Vector2(-3, 0), new Vector2(-1, 0));
         Assert.Equal(16, DataMgr.Ins.power);
@@ -75,7 +75,7 @@ public sealed class StrokeTests : IDisposable
     [Fact]
     public void The_drawing_sound_loops_while_the_finger_draws_and_stops_when_it_is_lifted()
     {
-        bool Drawing() => SoundMgr.Ins.GetComponentsInChildren<AudioSource>().Any(s => s.Clip?.Name == "Draw" && s.IsPlaying && s.Loop);
+        bool Drawing() => SoundMgr.Ins.GetComponentsBelow<SoundPlayer>().Any(s => s.Clip?.Name == "Draw" && s.IsPlaying && s.Loop);
         d.Down(-3, 0).Move(-2, 0);
         Assert.True(Drawing());
         d.Up();
@@ -98,15 +98,15 @@ public sealed class StrokeTests : IDisposable
         d.Move(2, 4);
         var marker = d.Drawer.hitDraw!;
         Assert.True(d.Drawer.isLastHit);
-        Assert.True(marker.ActiveSelf);
+        Assert.True(marker.Active);
         Assert.Equal(count, d.Line.pointCount);
         Assert.Equal(0.5f, marker.Transform.Position.X, 3);
-        var size = marker.GetComponent<SpriteRenderer>()!.Size;
+        var size = marker.GetComponent<SpriteVisual>()!.Size;
         Assert.Equal(3f, size.X, 3);
         Assert.Equal(0.2f, size.Y, 3);
 
         d.Move(-1, 3);
-        Assert.False(marker.ActiveSelf);
+        Assert.False(marker.Active);
         Assert.Equal(-1f, d.Line.GetLastPoint().X, 3);
         Assert.Equal(3f, d.Line.GetLastPoint().Y, 3);
     }

@@ -11,15 +11,15 @@ public sealed class DrawingLevel : Component, ILinesLevel
 
     public void OnDrawEndEvent() => drawEnds++;
 
-    public static void Register(Host host, DrawerSettings settings) => host.Resources.RegisterTemplate(Path, root =>
+    public static void Register(Host host, DrawerSettings settings) => host.Assets.RegisterTemplate(Path, root =>
     {
         root.AddComponent<DrawingLevel>();
         var floor = new SceneObject("Floor", root.Transform);
         floor.Transform.Position = new Vector3(0, -6, 0);
-        floor.AddComponent<BoxCollider2D>(b => b.Size = new Vector2(20, 1));
+        floor.AddComponent<BoxShape2D>(b => b.Size = new Vector2(20, 1));
         var wall = new SceneObject("Wall", root.Transform) { Layer = LinesModule.CantDrawOverLayerIndex };
         wall.Transform.Position = new Vector3(0, 4, 0);
-        wall.AddComponent<BoxCollider2D>(b => b.Size = new Vector2(1, 4));
+        wall.AddComponent<BoxShape2D>(b => b.Size = new Vector2(1, 4));
         LinesDrawerBuilder.Add(root.Transform, settings);
     });
 

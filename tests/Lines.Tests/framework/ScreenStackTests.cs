@@ -12,8 +12,8 @@ public sealed class ScreenStackTests : IDisposable
         calls.Clear();
         h = new LinesHost(nameof(SceneName.GameLinesDrawerMainScene), host =>
         {
-            host.Resources.RegisterTemplate("Prefabs/UI/AgeAppropriateTipsView", o => { LinesUi.ScreenRoot(o); o.AddComponent<RecordingModule>(); });
-            host.Resources.RegisterTemplate("Prefabs/UI/PrivacyAgreementView", o =>
+            host.Assets.RegisterTemplate("Prefabs/UI/AgeAppropriateTipsView", o => { LinesUi.ScreenRoot(o); o.AddComponent<RecordingModule>(); });
+            host.Assets.RegisterTemplate("Prefabs/UI/PrivacyAgreementView", o =>
             {
                 LinesUi.PopupFrame(o, "", new System.Numerics.Vector2(600, 600), LinesPalette.Blue);
                 o.AddComponent<RecordingPopup>();
@@ -59,9 +59,9 @@ public sealed class ScreenStackTests : IDisposable
         var panel = UIMgr.Ins.GetPanel(name);
         UIMgr.Ins.PopStack();
         h.Seconds(0.15f);
-        Assert.True(panel.SceneObject.ActiveSelf);
+        Assert.True(panel.SceneObject.Active);
         h.Seconds(0.1f);
-        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.False(panel.SceneObject.Active);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class SingletonAndFlowTests
     {
         using var h = new LinesHost(nameof(SceneName.GameLinesDrawerMainScene));
         var first = GameMgr.Ins;
-        SceneObject.DestroyImmediate(first.SceneObject);
+        SceneObject.DestroyNow(first.SceneObject);
         var a = new SceneObject("a").AddComponent<GameMgr>();
         StaticReset();
         new SceneObject("b").AddComponent<GameMgr>();

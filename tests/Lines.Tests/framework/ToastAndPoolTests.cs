@@ -8,7 +8,7 @@ public sealed class ToastAndPoolTests : IDisposable
 
     public void Dispose() => h.Dispose();
 
-    private static ToastItem[] Items => SceneObject.Find("Canvas/ToastView")!.GetComponentsInChildren<ToastItem>(includeInactive: true);
+    private static ToastItem[] Items => SceneObject.Find("Canvas/ToastView")!.GetComponentsBelow<ToastItem>(includeInactive: true);
 
     [Fact]
     public void Two_toasts_use_two_items_that_hide_after_the_default_delay_and_the_next_reuses_the_first()
@@ -17,14 +17,14 @@ public sealed class ToastAndPoolTests : IDisposable
         UIMgr.Ins.ShowToast("b");
         var items = Items;
         Assert.Equal(2, items.Length);
-        Assert.All(items, i => Assert.True(i.SceneObject.ActiveSelf));
+        Assert.All(items, i => Assert.True(i.SceneObject.Active));
 
         h.Seconds(0.8f);
-        Assert.All(items, i => Assert.False(i.SceneObject.ActiveSelf));
+        Assert.All(items, i => Assert.False(i.SceneObject.Active));
 
         UIMgr.Ins.ShowToast("c");
         Assert.Equal(2, Items.Length);
-        Assert.True(items[0].SceneObject.ActiveSelf);
+        Assert.True(items[0].SceneObject.Active);
         Assert.Equal("c", items[0].Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Content);
     }
 
@@ -33,12 +33,12 @@ public sealed class ToastAndPoolTests : IDisposable
     {
         UIMgr.Ins.ShowToast("暂未开放", 400, 1f, true);
         var item = Items.Single();
-        Assert.Equal(400, RectTransform.Of(item.Transform.Find("Text")!.SceneObject).AnchoredPosition.Y);
-        Assert.True(item.Transform.Find("Block")!.SceneObject.ActiveSelf);
+        Assert.Equal(400, UiRectangle.Of(item.Transform.Find("Text")!.SceneObject).Offset.Y);
+        Assert.True(item.Transform.Find("Block")!.SceneObject.Active);
         h.Seconds(0.9f);
-        Assert.True(item.SceneObject.ActiveSelf);
+        Assert.True(item.SceneObject.Active);
         h.Seconds(0.15f);
-        Assert.False(item.SceneObject.ActiveSelf);
+        Assert.False(item.SceneObject.Active);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class LevelFramingTests
     {
         using var run = new LevelRun(slot);
         var camera = run.Camera;
-        var half = new Vector2(camera.OrthographicSize * camera.Aspect, camera.OrthographicSize);
+        var half = new Vector2(camera.ViewHalfHeight * camera.Aspect, camera.ViewHalfHeight);
         Assert.True(2f * half.X >= LvBase.MinVisibleWidth - 1e-4f);
 
         var centre = new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y);
@@ -30,15 +30,15 @@ public class LevelFramingTests
     public void The_usual_view_is_closer_than_a_plain_fit_to_the_floor_width()
     {
         using var run = new LevelRun(1);
-        Assert.Equal(LinesCamera.HalfHeight, run.Camera.OrthographicSize, 3);
-        Assert.True(2f * run.Camera.OrthographicSize * run.Camera.Aspect < 9.6f);
+        Assert.Equal(LinesCamera.HalfHeight, run.Camera.ViewHalfHeight, 3);
+        Assert.True(2f * run.Camera.ViewHalfHeight * run.Camera.Aspect < 9.6f);
     }
 
     [Fact]
     public void The_rising_player_of_level_53_changes_its_image_when_the_stroke_is_finished()
     {
         using var run = new LevelRun(53);
-        var renderer = run.Find("Player")!.GetComponent<SpriteRenderer>()!;
+        var renderer = run.Find("Player")!.GetComponent<SpriteVisual>()!;
         var standing = renderer.Sprite;
         run.Stroke(LevelDef.Points(LevelData.Load(53).solution));
 
@@ -55,7 +55,7 @@ public class LevelFramingTests
     {
         using var run = new LevelRun(slot);
         var slope = run.Find(name)!;
-        Assert.NotNull(slope.GetComponent<PolygonCollider2D>());
-        Assert.Null(slope.GetComponent<SpriteRenderer>());
+        Assert.NotNull(slope.GetComponent<PolygonShape2D>());
+        Assert.Null(slope.GetComponent<SpriteVisual>());
     }
 }

@@ -41,8 +41,8 @@ public class LevelRulesTests
 
         Assert.IsType<Lv60>(run.Lv);
         Assert.Equal(17, GameMgr.Ins.m_Level);
-        var hint17 = Resources.Load<Sprite>(TipSprites.PathOf(17))!;
-        var hint60 = Resources.Load<Sprite>(TipSprites.PathOf(60))!;
+        var hint17 = Assets.Get<Sprite>(TipSprites.PathOf(17))!;
+        var hint60 = Assets.Get<Sprite>(TipSprites.PathOf(60))!;
         Assert.Equal(hint60.Texture.Pixels, hint17.Texture.Pixels);
     }
 
@@ -73,7 +73,7 @@ public class LevelRulesTests
         run.Host.StepFrames(3, LevelRun.FrameSeconds);
 
         Assert.Equal(new[] { E_EventType.ON_FAIL }, run.Results);
-        Assert.False(upper.ActiveSelf);
+        Assert.False(upper.Active);
         Assert.Equal(1.2f, lower.Transform.LocalScale.X, 3);
         Assert.True(run.Lv.curTime < 0.2f, "the merge fails the level before the check runs out");
     }
@@ -85,8 +85,8 @@ public class LevelRulesTests
         run.Stroke(FarAwayStroke);
 
         Assert.Equal(E_EventType.ON_FAIL, run.RunToResult());
-        Assert.False(run.Find("Player")!.ActiveSelf);
-        var effect = run.Level.GetComponentInChildren<SkeletonAnimation>()!;
+        Assert.False(run.Find("Player")!.Active);
+        var effect = run.Level.GetComponentBelow<SkeletonAnimation>()!;
         Assert.Equal(PlayerDie.AnimationName, effect.AnimationState.GetCurrent(0)!.Animation.Name);
         Assert.Equal(2f, effect.Transform.LocalScale.X);
     }
@@ -95,9 +95,9 @@ public class LevelRulesTests
     public void Every_level_of_the_table_has_its_template_every_slot_a_hint_and_slot_17_no_template()
     {
         using var run = new LevelRun(1);
-        foreach (var slot in LevelCatalog.Slots) Assert.True(run.Host.Resources.Contains(LevelCatalog.TemplatePath(slot)));
-        for (var slot = 1; slot <= LevelCatalog.LevelCount; slot++) Assert.True(run.Host.Resources.Contains(TipSprites.PathOf(slot)));
-        Assert.False(run.Host.Resources.Contains(LevelCatalog.TemplatePath(17)));
+        foreach (var slot in LevelCatalog.Slots) Assert.True(run.Host.Assets.Contains(LevelCatalog.TemplatePath(slot)));
+        for (var slot = 1; slot <= LevelCatalog.LevelCount; slot++) Assert.True(run.Host.Assets.Contains(TipSprites.PathOf(slot)));
+        Assert.False(run.Host.Assets.Contains(LevelCatalog.TemplatePath(17)));
     }
 
     [Theory]
@@ -134,7 +134,7 @@ public class LevelRulesTests
     public void A_hint_picture_shows_the_winning_stroke_over_the_layout(int slot)
     {
         using var run = new LevelRun(1);
-        var hint = Resources.Load<Sprite>(TipSprites.PathOf(slot))!;
+        var hint = Assets.Get<Sprite>(TipSprites.PathOf(slot))!;
         var stroke = Color.FromHex("#e63946").ToColor32();
         var start = LevelData.Load(slot).solution[0];
         var p = TipPicture.ToPixel(new Vector2(start[0], start[1]), TipPicture.FrameOf(slot));
@@ -153,7 +153,7 @@ public class LevelRulesTests
 
         Assert.Equal(E_EventType.ON_FAIL, run.RunToResult());
         Assert.False(run.Lv.isProtect);
-        Assert.True(player.Velocity.Length() >= 1f || !player.SceneObject.ActiveSelf);
+        Assert.True(player.Velocity.Length() >= 1f || !player.SceneObject.Active);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class RegenerationTests
         var menu = Menu(h);
         Assert.Equal(20, DataMgr.Ins.power);
         Assert.False(PowerCtr.Ins.isOnlineCount);
-        Assert.False(menu.powerCountTxt!.SceneObject.ActiveSelf);
+        Assert.False(menu.powerCountTxt!.SceneObject.Active);
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public sealed class RegenerationTests
         EventMgr.Ins.ExecuteEvent(E_EventType.ON_POWER_CHANGE);
         Assert.True(PowerCtr.Ins.isOnlineCount);
         Minutes(h, 0.25f);
-        Assert.True(menu.powerCountTxt!.SceneObject.ActiveSelf);
+        Assert.True(menu.powerCountTxt!.SceneObject.Active);
         // The menu may read the timer before or after the controller adds this frame.
         Assert.InRange(int.Parse(menu.powerCountTxt.Content), 45, 46);
 
@@ -47,7 +47,7 @@ public sealed class RegenerationTests
         Assert.False(PowerCtr.Ins.isOnlineCount);
         Minutes(h, 2f);
         Assert.Equal(20, DataMgr.Ins.power);
-        Assert.False(menu.powerCountTxt.SceneObject.ActiveSelf);
+        Assert.False(menu.powerCountTxt.SceneObject.Active);
     }
 
     [Theory]

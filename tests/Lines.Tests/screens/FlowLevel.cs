@@ -7,14 +7,14 @@ namespace GameLinesDrawer.Tests.Screens;
 public sealed class FlowLevel : LvBase
 {
     public static void Register(Host host, int slot, bool wins) =>
-        host.Resources.RegisterTemplate(GameMgr.LevelPath(E_GameType.Mode_1, slot), root =>
+        host.Assets.RegisterTemplate(GameMgr.LevelPath(E_GameType.Mode_1, slot), root =>
         {
             var player = new SceneObject("Player", root.Transform);
             player.Transform.Position = new Vector3(0, -3, 0);
             var floor = new SceneObject("Floor", root.Transform);
             floor.Transform.Position = new Vector3(0, -6, 0);
-            floor.AddComponent<BoxCollider2D>(b => b.Size = new Vector2(20, 1));
-            floor.AddComponent<SpriteRenderer>(r =>
+            floor.AddComponent<BoxShape2D>(b => b.Size = new Vector2(20, 1));
+            floor.AddComponent<SpriteVisual>(r =>
             {
                 r.Sprite = Art.White;
                 r.DrawMode = SpriteDrawMode.Sliced;

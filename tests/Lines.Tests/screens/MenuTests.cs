@@ -15,7 +15,7 @@ public sealed class MenuTests : IDisposable
     public void The_level_list_of_a_fresh_install_is_built_four_per_frame_with_level_1_current_and_the_rest_locked()
     {
         var mode = p.Top<MainView>().Transform.Find("ModeLayout/Mode_1")!;
-        var at = RectTransform.Of(mode.SceneObject).ScreenRect.Center;
+        var at = UiRectangle.Of(mode.SceneObject).ScreenRect.Center;
         p.Host.Script.Tap(at.X, at.Y);
         Assert.True(p.Host.StepUntil(() => UIMgr.Ins.Top is LevelView { Items.Count: > 0 }, 10, LinesHost.Frame));
         var list = p.Top<LevelView>();
@@ -30,11 +30,11 @@ public sealed class MenuTests : IDisposable
 
         var first = list.Items[0];
         Assert.Same(list.bkSprites[1], first.GetComponent<Image>()!.Sprite);
-        Assert.False(first.Transform.Find("Lock")!.SceneObject.ActiveSelf);
-        Assert.False(first.Transform.Find("Mark")!.SceneObject.ActiveSelf);
+        Assert.False(first.Transform.Find("Lock")!.SceneObject.Active);
+        Assert.False(first.Transform.Find("Mark")!.SceneObject.Active);
         Assert.All(list.Items.Skip(1), i =>
         {
-            Assert.True(i.Transform.Find("Lock")!.SceneObject.ActiveSelf);
+            Assert.True(i.Transform.Find("Lock")!.SceneObject.Active);
             Assert.Same(list.bkSprites[2], i.GetComponent<Image>()!.Sprite);
         });
     }
@@ -47,7 +47,7 @@ public sealed class MenuTests : IDisposable
         var list = p.OpenLevelList();
         var index = list.Items[level - 1].Transform.Find("Index")!;
         Assert.Same(Config.Ins.spriteConf.levelNumber[first], index.Find("0")!.SceneObject.GetComponent<Image>()!.Sprite);
-        Assert.Equal(second, index.Find("1")!.SceneObject.ActiveSelf);
+        Assert.Equal(second, index.Find("1")!.SceneObject.Active);
         if (second) Assert.Same(Config.Ins.spriteConf.levelNumber[level % 10], index.Find("1")!.SceneObject.GetComponent<Image>()!.Sprite);
     }
 

@@ -44,7 +44,7 @@ public sealed class PlayHost : IDisposable
     /// <summary>Drags the level list up to its end, as a finger would.</summary>
     public void ScrollToEnd()
     {
-        var view = RectTransform.Of(Top<LevelView>().Transform.Find("ScrollView/Viewport")!.SceneObject).ScreenRect;
+        var view = UiRectangle.Of(Top<LevelView>().Transform.Find("ScrollView/Viewport")!.SceneObject).ScreenRect;
         var x = view.Center.X;
         Host.Script.Down(x, view.Y + view.Height - 50);
         for (var y = view.Y + view.Height - 50; y > view.Y + 50; y -= 40) Host.Script.Move(x, y);

@@ -19,7 +19,7 @@ public sealed class PlayTests : IDisposable
         Assert.NotNull(GameMgr.Ins.CurrentDrawer);
         Assert.Equal("GameRoot", GameMgr.Ins.CurrentDrawer!.Transform.Parent!.Parent!.SceneObject.Name);
         Assert.Same(Config.Ins.spriteConf.gameNumber[1], view.Transform.Find("Level/0")!.SceneObject.GetComponent<Image>()!.Sprite);
-        Assert.False(view.Transform.Find("Level/1")!.SceneObject.ActiveSelf);
+        Assert.False(view.Transform.Find("Level/1")!.SceneObject.Active);
     }
 
     [Fact]
@@ -34,9 +34,9 @@ public sealed class PlayTests : IDisposable
         Assert.Equal("18", view.Transform.Find("TopPowerView/value")!.SceneObject.GetComponent<Text>()!.Content);
         Assert.True(view.drawProg!.FillAmount > 0f);
 
-        Assert.True(p.Host.StepUntil(() => view.checkMark!.ActiveSelf, 400, LinesHost.Frame));
+        Assert.True(p.Host.StepUntil(() => view.checkMark!.Active, 400, LinesHost.Frame));
         Assert.Equal(new[] { 3, 2, 1, 0 }, counts.Distinct());
-        Assert.True(view.drawTimeCount!.SceneObject.ActiveSelf);
+        Assert.True(view.drawTimeCount!.SceneObject.Active);
         Assert.Same(Config.Ins.spriteConf.timeCountNumber[0], view.drawTimeCount.Sprite);
         Assert.Equal(2, DataMgr.Ins.GetLevelPass(E_GameType.Mode_1));
         p.h.Seconds(0.5f);
@@ -95,7 +95,7 @@ public sealed class PlayTests : IDisposable
     {
         DataMgr.Ins.SetLevelPass(E_GameType.Mode_1, 3);
         var list = p.OpenLevelList();
-        Assert.True(list.Items[0].Transform.Find("Mark")!.SceneObject.ActiveSelf);
+        Assert.True(list.Items[0].Transform.Find("Mark")!.SceneObject.Active);
         p.PlayLevel(1);
         p.StrokeToResult();
         Assert.Equal(3, DataMgr.Ins.GetLevelPass(E_GameType.Mode_1));
@@ -137,7 +137,7 @@ public sealed class PlayTests : IDisposable
     {
         p.OpenLevelList();
         var view = p.PlayLevel(1);
-        var tip = RectTransform.Of(view.Transform.Find("BtnTip")!.SceneObject).ScreenRect.Center;
+        var tip = UiRectangle.Of(view.Transform.Find("BtnTip")!.SceneObject).ScreenRect.Center;
         var camera = Camera.Main!;
         System.Numerics.Vector2 Screen(float x, float y)
         {
@@ -189,7 +189,7 @@ public sealed class TipTests
             {
                 var sprite = new Sprite(new Texture(400, 600, $"tip{n}"));
                 sprites[n] = sprite;
-                host.Resources.Register(TipSprites.PathOf(n), () => sprite);
+                host.Assets.Register(TipSprites.PathOf(n), () => sprite);
             }
         });
         DataMgr.Ins.SetLevelPass(E_GameType.Mode_1, level);
@@ -198,7 +198,7 @@ public sealed class TipTests
         p.Tap("BtnTip");
         var tip = p.Top<TipView>();
         Assert.Same(sprites[picture], tip.imgTip!.Sprite);
-        Assert.Equal(400, tip.imgTip.RectTransform.Size.X, 1);
+        Assert.Equal(400, tip.imgTip.Rectangle.ActualSize.X, 1);
         p.Tap("Content/BtnClose");
         p.Top<GameView>();
     }

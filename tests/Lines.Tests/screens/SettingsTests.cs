@@ -9,10 +9,10 @@ public sealed class SettingsTests : IDisposable
     public void Dispose() => p.Dispose();
 
     private static bool[] Markers(SettingView view, string row) =>
-        new[] { "on", "onlight", "off", "offlight" }.Select(m => view.content!.Find($"Layout/{row}/toggleBK/{m}")!.SceneObject.ActiveSelf).ToArray();
+        new[] { "on", "onlight", "off", "offlight" }.Select(m => view.content!.Find($"Layout/{row}/toggleBK/{m}")!.SceneObject.Active).ToArray();
 
     private static int PlayingEffects() =>
-        SoundMgr.Ins.GetComponentsInChildren<AudioSource>(includeInactive: false).Count(s => s != SoundMgr.Ins.Music && s.IsPlaying);
+        SoundMgr.Ins.GetComponentsBelow<SoundPlayer>(includeInactive: false).Count(s => s != SoundMgr.Ins.Music && s.IsPlaying);
 
     [Fact]
     public void Switching_sound_off_mutes_the_music_at_once_stops_new_effects_and_lets_playing_ones_finish()

@@ -82,7 +82,7 @@ public static partial class Art
     public static Sprite Polygon(int size, int sides, ShapeStyle style, float rotationDegrees = 0f, float rounding = 0.08f) =>
         Cached(new ArtKey("poly", size, size, sides * 1000f + rotationDegrees, rounding, style), () =>
         {
-            var corners = Sdf.RegularPolygon(Vector2.Zero, 1f - rounding, sides, rotationDegrees * MathUtil.Deg2Rad);
+            var corners = Sdf.RegularPolygon(Vector2.Zero, 1f - rounding, sides, rotationDegrees * MathUtil.DegToRad);
             return Unit("Polygon", size, style, p => Sdf.Polygon(p, corners) - rounding);
         });
 
@@ -109,7 +109,7 @@ public static partial class Art
     public static Sprite White => Cached(new ArtKey("white", 4, 4, 0, 0, null), () =>
     {
         var t = new Texture(4, 4, "White") { Shareable = true };
-        t.Fill(new Color32(255, 255, 255));
+        t.Fill(new ColorBytes(255, 255, 255));
         t.Apply();
         return new Sprite(t, "White", PixelsPerUnit) { Border = new Vector4(1) };
     });

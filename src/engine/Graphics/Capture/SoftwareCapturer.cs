@@ -17,9 +17,9 @@ public sealed class SoftwareCapturer : ICameraCapturer
     {
         var picture = target.Picture;
         var raster = new SoftwareRaster(picture);
-        if (camera.ClearFlags == CameraClearFlags.SolidColor) raster.Clear(camera.ClearColor);
+        if (camera.Clear == ClearMode.SolidColor) raster.Clear(camera.ClearColor);
         var world = RenderWorld.Of(camera.SceneObject.Host);
-        var visible = world.Renderers
+        var visible = world.Visuals
             .Select((r, i) => (Renderer: r, Depth: camera.WorldToScreen(r.Transform.Position).Z, Index: i))
             .Where(e => camera.Draws(e.Renderer.SceneObject.Layer))
             .ToList();
@@ -28,11 +28,11 @@ public sealed class SoftwareCapturer : ICameraCapturer
         {
             switch (r)
             {
-                case SpriteRenderer s: DrawSprite(camera, raster, s); break;
-                case LineRenderer l: l.GetWorldPoints(points); DrawStrip(camera, raster, points, l.Loop); break;
-                case TrailRenderer t: t.GetWorldPoints(points); DrawStrip(camera, raster, points, false); break;
+                case SpriteVisual s: DrawSprite(camera, raster, s); break;
+                case LineVisual l: l.GetWorldPoints(points); DrawStrip(camera, raster, points, l.Loop); break;
+                case TrailVisual t: t.GetWorldPoints(points); DrawStrip(camera, raster, points, false); break;
                 case ParticleEmitter e: DrawParticles(camera, raster, e); break;
-                case MeshRenderer m: DrawMesh(camera, raster, m, world.Settings); break;
+                case MeshVisual m: DrawMesh(camera, raster, m, world.Settings); break;
             }
         }
         picture.Apply();
@@ -44,7 +44,7 @@ public sealed class SoftwareCapturer : ICameraCapturer
         return new Vector2(s.X, s.Y);
     }
 
-    private void DrawSprite(Camera camera, SoftwareRaster raster, SpriteRenderer s)
+    private void DrawSprite(Camera camera, SoftwareRaster raster, SpriteVisual s)
     {
         if (s.Sprite is not { } sprite) return;
         SpriteGeometry.Pieces(s, pieces);
@@ -107,7 +107,7 @@ public sealed class SoftwareCapturer : ICameraCapturer
         }
     }
 
-    private static void DrawMesh(Camera camera, SoftwareRaster raster, MeshRenderer m, RenderSettings settings)
+    private static void DrawMesh(Camera camera, SoftwareRaster raster, MeshVisual m, RenderSettings settings)
     {
         if (m.Mesh is not { } mesh) return;
         var world = m.Transform.WorldMatrix;

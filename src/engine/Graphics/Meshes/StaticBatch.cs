@@ -5,7 +5,7 @@ namespace GameBox.Engine;
 /// <summary>
 /// Merges the meshes under a root that never move (a track, houses, trees) into a few big meshes, one per material and
 /// square area of ground, so they draw in a handful of calls. The originals keep their objects and colliders; only
-/// their renderers are switched off. Each merged mesh stays below 65,535 vertices, and an area is small enough for
+/// their visuals are switched off. Each merged mesh stays below 65,535 vertices, and an area is small enough for
 /// distance culling to drop what lies behind the fog.
 /// </summary>
 public static class StaticBatch
@@ -13,22 +13,22 @@ public static class StaticBatch
     public const int MaxVertices = MeshSplitter.MaxVertices;
     public const string ObjectName = "Combined Mesh";
 
-    /// <summary>Merges every enabled mesh renderer under <paramref name="root"/> (itself included); returns the merged renderers, children of <paramref name="root"/>.</summary>
-    public static List<MeshRenderer> Combine(SceneObject root, float areaSize = 20f)
+    /// <summary>Merges every enabled mesh renderer under <paramref name="root"/> (itself included); returns the merged visuals, children of <paramref name="root"/>.</summary>
+    public static List<MeshVisual> Combine(SceneObject root, float areaSize = 20f)
     {
-        var groups = new Dictionary<(Material Material, int Layer, bool Shadows, int X, int Z), List<MeshRenderer>>();
-        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+        var groups = new Dictionary<(Material Material, int Layer, bool Shadows, int X, int Z), List<MeshVisual>>();
+        foreach (var r in root.GetComponentsBelow<MeshVisual>())
         {
             if (!r.Enabled || r.Mesh is not { } mesh || mesh.Vertices.Length == 0 || mesh.Vertices.Length > MaxVertices) continue;
             var at = r.WorldBounds.Center;
             var key = (r.Material, r.SceneObject.Layer, r.CastShadow, (int)MathF.Floor(at.X / areaSize), (int)MathF.Floor(at.Z / areaSize));
-            if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<MeshRenderer>();
+            if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<MeshVisual>();
             list.Add(r);
         }
 
         var toRoot = root.Transform.WorldMatrix;
         Matrix4x4.Invert(toRoot, out var fromWorld);
-        var made = new List<MeshRenderer>();
+        var made = new List<MeshVisual>();
         foreach (var (key, renderers) in groups)
         {
             if (renderers.Count < 2) continue;
@@ -48,10 +48,10 @@ public static class StaticBatch
         return made;
     }
 
-    private static MeshRenderer Emit(SceneObject root, MeshBuilder builder, Material material, int layer, bool shadows)
+    private static MeshVisual Emit(SceneObject root, MeshBuilder builder, Material material, int layer, bool shadows)
     {
         var o = new SceneObject($"{ObjectName} ({material.Name})", root.Transform) { Layer = layer };
-        return o.AddComponent<MeshRenderer>(m =>
+        return o.AddComponent<MeshVisual>(m =>
         {
             m.Mesh = builder.Build(o.Name);
             m.Material = material;

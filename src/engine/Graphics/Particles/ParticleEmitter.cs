@@ -8,7 +8,7 @@ namespace GameBox.Engine;
 /// numbers, so a seed replays the same particles. Emission runs along the emitter's +Y; a planar emitter
 /// (the default, for 2D) keeps directions in its XY plane.
 /// </summary>
-public sealed class ParticleEmitter : Renderer
+public sealed class ParticleEmitter : Visual
 {
     private readonly List<Particle> particles = new();
     private float playTime;
@@ -32,7 +32,7 @@ public sealed class ParticleEmitter : Renderer
     public Color EndColor { get; set; } = Color.White;
     /// <summary>When set, multiplies a particle's start colour by its value over the particle's life (instead of <see cref="EndColor"/>).</summary>
     public ColorGradient? ColorOverLifetime { get; set; }
-    /// <summary>Size multiplier at the end of life (blended from 1).</summary>
+    /// <summary>ActualSize multiplier at the end of life (blended from 1).</summary>
     public float EndSize { get; set; } = 1f;
     /// <summary>Acceleration in world units per second squared.</summary>
     public Vector3 Gravity { get; set; }
@@ -85,7 +85,7 @@ public sealed class ParticleEmitter : Renderer
     }
 
     /// <summary>World position of a particle.</summary>
-    public Vector3 WorldPosition(in Particle p) => SimulationSpace == SimulationSpace.World ? p.Position : Transform.TransformPoint(p.Position);
+    public Vector3 WorldPosition(in Particle p) => SimulationSpace == SimulationSpace.World ? p.Position : Transform.LocalToWorld(p.Position);
 
     public float SizeOf(in Particle p) => p.StartSize * MathUtil.LerpUnclamped(1f, EndSize, p.Life01);
 
@@ -109,7 +109,7 @@ public sealed class ParticleEmitter : Renderer
     private void Simulate(float dt)
     {
         var keep = MathF.Pow(Math.Clamp(Damping, 0f, 1f), dt);
-        var gravity = SimulationSpace == SimulationSpace.World ? Gravity : Transform.InverseTransformDirection(Gravity);
+        var gravity = SimulationSpace == SimulationSpace.World ? Gravity : Transform.WorldToLocalDirection(Gravity);
         for (var i = particles.Count - 1; i >= 0; i--)
         {
             var p = particles[i];
@@ -159,8 +159,8 @@ public sealed class ParticleEmitter : Renderer
         var velocity = direction * speed;
         if (SimulationSpace == SimulationSpace.World)
         {
-            position = Transform.TransformPoint(offset);
-            velocity = Transform.TransformDirection(velocity);
+            position = Transform.LocalToWorld(offset);
+            velocity = Transform.LocalToWorldDirection(velocity);
         }
         var color = StartColorAlt is { } alt ? Color.Lerp(StartColor, alt, Rng.Value) : StartColor;
         return new Particle
@@ -191,7 +191,7 @@ public sealed class ParticleEmitter : Renderer
                 return (new Vector3(Rng.Range(-0.5f, 0.5f) * BoxSize.X, Rng.Range(-0.5f, 0.5f) * BoxSize.Y, Planar ? 0 : Rng.Range(-0.5f, 0.5f) * BoxSize.Z), Vector3.UnitY);
             default:
             {
-                var spread = ConeAngle * MathUtil.Deg2Rad;
+                var spread = ConeAngle * MathUtil.DegToRad;
                 if (Planar)
                 {
                     var a = Rng.Range(-spread, spread);

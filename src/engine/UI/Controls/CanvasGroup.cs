@@ -8,7 +8,7 @@ public sealed class CanvasGroup : Component
     public bool Interactable { get; set; } = true;
     /// <summary>When false, touches pass through every graphic below as if it were not there.</summary>
     public bool BlocksTouches { get; set; } = true;
-    /// <summary>Groups above this one stop affecting this subtree.</summary>
+    /// <summary>Channels above this one stop affecting this subtree.</summary>
     public bool IgnoreParentGroups { get; set; }
 
     /// <summary>Combined alpha, interactable and blocking state of all groups from <paramref name="o"/> up.</summary>

@@ -9,7 +9,7 @@ public enum ScrollMovement { Unrestricted, Elastic, Clamped }
 /// keeps its speed and slows down; past an end it stretches while dragged and springs back when let go.
 /// Runs on unscaled time so lists keep working while the game is paused.
 /// </summary>
-public sealed class ScrollList : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollList : Component, IPressTarget, IDragStartTarget, IDragTarget, IDragEndTarget, IScrollTarget
 {
     private Vector2 velocity;
     private Vector2 dragStartPointer;
@@ -17,9 +17,9 @@ public sealed class ScrollList : Component, IPointerDownHandler, IBeginDragHandl
     private Vector2 previousPosition;
     private bool dragging;
 
-    public RectTransform? Content { get; set; }
+    public UiRectangle? Content { get; set; }
     /// <summary>The visible window; the list's own rectangle when not set.</summary>
-    public RectTransform? Viewport { get; set; }
+    public UiRectangle? Viewport { get; set; }
     public bool Horizontal { get; set; }
     public bool Vertical { get; set; } = true;
     public ScrollMovement Movement { get; set; } = ScrollMovement.Elastic;
@@ -43,8 +43,8 @@ public sealed class ScrollList : Component, IPointerDownHandler, IBeginDragHandl
 
     public bool IsDragging => dragging;
 
-    public RectTransform RectTransform => RectTransform.Of(SceneObject);
-    private RectTransform View => Viewport ?? RectTransform;
+    public UiRectangle Rectangle => UiRectangle.Of(SceneObject);
+    private UiRectangle View => Viewport ?? Rectangle;
 
     /// <summary>0..1 per axis: x 0 shows the left end, y 0 shows the bottom end (1 the top).</summary>
     public Vector2 NormalizedPosition
@@ -91,7 +91,7 @@ public sealed class ScrollList : Component, IPointerDownHandler, IBeginDragHandl
     public void StopMovement() => velocity = Vector2.Zero;
 
     /// <summary>Moves the content so <paramref name="item"/> (an element inside it) is centred in the view, as far as the ends allow.</summary>
-    public void ScrollTo(RectTransform item)
+    public void ScrollTo(UiRectangle item)
     {
         if (Content is null) return;
         UiLayout.ForceRebuild(Content);
@@ -103,7 +103,7 @@ public sealed class ScrollList : Component, IPointerDownHandler, IBeginDragHandl
         var shift = view.LocalRect.Center - RectF.Bounds(corners).Center;
         if (!Horizontal) shift.X = 0;
         if (!Vertical) shift.Y = 0;
-        var target = Content.AnchoredPosition + ToContentParent(shift);
+        var target = Content.Offset + ToContentParent(shift);
         SetContentPosition(Movement == ScrollMovement.Unrestricted ? target : target + OffsetAt(target));
         velocity = Vector2.Zero;
     }
@@ -118,7 +118,7 @@ public sealed class ScrollList : Component, IPointerDownHandler, IBeginDragHandl
     /// <summary>The viewport clips the content even when nobody added a mask.</summary>
     protected internal override void OnStarted()
     {
-        if (View.GetComponent<RectMask>() is null) View.SceneObject.AddComponent<RectMask>();
+        if (View.GetComponent<ClipToRectangle>() is null) View.SceneObject.AddComponent<ClipToRectangle>();
     }
 
     public void OnPointerDown(PointerEvent e) => velocity = Vector2.Zero;
@@ -129,8 +129,8 @@ public sealed class ScrollList : Component, IPointerDownHandler, IBeginDragHandl
         dragging = true;
         velocity = Vector2.Zero;
         dragStartPointer = local;
-        dragStartContent = Content.AnchoredPosition;
-        previousPosition = Content.AnchoredPosition;
+        dragStartContent = Content.Offset;
+        previousPosition = Content.Offset;
     }
 
     public void OnDrag(PointerEvent e)
@@ -156,7 +156,7 @@ public sealed class ScrollList : Component, IPointerDownHandler, IBeginDragHandl
     {
         if (Content is null) return;
         var delta = Vertical ? new Vector2(0, -e.ScrollDelta * ScrollSensitivity) : new Vector2(e.ScrollDelta * ScrollSensitivity, 0);
-        var target = Content.AnchoredPosition + delta;
+        var target = Content.Offset + delta;
         SetContentPosition(Movement == ScrollMovement.Unrestricted ? target : target + OffsetAt(target));
         velocity = Vector2.Zero;
     }
@@ -173,7 +173,7 @@ public sealed class ScrollList : Component, IPointerDownHandler, IBeginDragHandl
         if (Content is null) return;
         var dt = Time.UnscaledDeltaTime;
         if (dt <= 0) return;
-        var position = Content.AnchoredPosition;
+        var position = Content.Offset;
         if (dragging)
         {
             if (Inertia) velocity = Vector2.Lerp(velocity, (position - previousPosition) / dt, MathF.Min(1f, dt * 10f));
@@ -221,25 +221,25 @@ public sealed class ScrollList : Component, IPointerDownHandler, IBeginDragHandl
 
     private void SetContentPosition(Vector2 position)
     {
-        if (Content is null || Content.AnchoredPosition == position) return;
-        Content.AnchoredPosition = position;
+        if (Content is null || Content.Offset == position) return;
+        Content.Offset = position;
         OnValueChanged.Invoke(NormalizedPosition);
     }
 
     private void MoveContent(Vector2 shiftInView)
     {
         if (Content is null || shiftInView == Vector2.Zero) return;
-        SetContentPosition(Content.AnchoredPosition + ToContentParent(shiftInView));
+        SetContentPosition(Content.Offset + ToContentParent(shiftInView));
     }
 
     /// <summary>How far the content must move (in its parent's units) to sit within the ends, at a given position.</summary>
     private Vector2 OffsetAt(Vector2 contentPosition)
     {
         if (Content is null || Movement == ScrollMovement.Unrestricted) return Vector2.Zero;
-        var saved = Content.AnchoredPosition;
-        Content.AnchoredPosition = contentPosition;
+        var saved = Content.Offset;
+        Content.Offset = contentPosition;
         var (content, view) = Bounds();
-        Content.AnchoredPosition = saved;
+        Content.Offset = saved;
         var offset = new Vector2(AxisOffset(content.X, content.Width, view.X, view.Width, Content.Pivot.X),
             AxisOffset(content.Y, content.Height, view.Y, view.Height, Content.Pivot.Y));
         if (!Horizontal) offset.X = 0;
@@ -277,7 +277,7 @@ public sealed class ScrollList : Component, IPointerDownHandler, IBeginDragHandl
     /// <summary>Converts a movement in the view's space to the content parent's space (they differ only by scale or rotation).</summary>
     private Vector2 ToContentParent(Vector2 inView)
     {
-        var parent = Content?.ParentRect;
+        var parent = Content?.ParentRectangle;
         if (parent is null || parent == View) return inView;
         var viewToCanvas = View.LocalToCanvas;
         Matrix3x2.Invert(parent.LocalToCanvas, out var toParent);

@@ -8,7 +8,7 @@ public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom
 /// A value between <see cref="Min"/> and <see cref="Max"/>, set by pressing or dragging along the
 /// slider. The fill rectangle stretches up to the value and the handle sits on it.
 /// </summary>
-public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
+public sealed class Slider : Control, IDragStartTarget, IDragTarget
 {
     private float value;
     private float min;
@@ -18,13 +18,13 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
     public Slider()
     {
         PressedScale = 1f;
-        OnValueChanged = new UiEvent<float>(this);
+        Changed = new UiEvent<float>(this);
     }
 
-    public UiEvent<float> OnValueChanged { get; private set; }
+    public UiEvent<float> Changed { get; private set; }
 
-    public RectTransform? FillRect { get; set; }
-    public RectTransform? HandleRect { get; set; }
+    public UiRectangle? FillRect { get; set; }
+    public UiRectangle? HandleRect { get; set; }
     public SliderDirection Direction { get; set; }
     public bool WholeNumbers { get; set; }
 
@@ -55,12 +55,12 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
     private bool Vertical => Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
     private bool Reversed => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
 
-    public void SetValueWithoutNotify(float v) => Set(v, false);
+    public void SetValueQuietly(float v) => Set(v, false);
 
     protected internal override void OnCloned(Component original)
     {
         base.OnCloned(original);
-        OnValueChanged = new UiEvent<float>(this);
+        Changed = new UiEvent<float>(this);
     }
 
     protected internal override void OnCreated()
@@ -87,7 +87,7 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
     }
 
     /// <summary>The rectangle the value runs along: the handle's or the fill's container, else the slider itself.</summary>
-    private RectTransform Track => HandleRect?.ParentRect ?? FillRect?.ParentRect ?? RectTransform;
+    private UiRectangle Track => HandleRect?.ParentRectangle ?? FillRect?.ParentRectangle ?? Rectangle;
 
     private void SetFromPointer(Vector2 screen)
     {
@@ -107,7 +107,7 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
         var changed = v != value;
         value = v;
         UpdateVisuals();
-        if (changed && notify) OnValueChanged.Invoke(v);
+        if (changed && notify) Changed.Invoke(v);
     }
 
     private void UpdateVisuals()
@@ -116,20 +116,20 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
         var axis = Vertical ? 1 : 0;
         if (FillRect is not null)
         {
-            var (aMin, aMax) = (FillRect.AnchorMin, FillRect.AnchorMax);
+            var (aMin, aMax) = (FillRect.AnchorLow, FillRect.AnchorHigh);
             SetAxis(ref aMin, axis, Reversed ? 1 - t : 0);
             SetAxis(ref aMax, axis, Reversed ? 1 : t);
-            FillRect.AnchorMin = aMin;
-            FillRect.AnchorMax = aMax;
+            FillRect.AnchorLow = aMin;
+            FillRect.AnchorHigh = aMax;
         }
         if (HandleRect is not null)
         {
-            var (aMin, aMax) = (HandleRect.AnchorMin, HandleRect.AnchorMax);
+            var (aMin, aMax) = (HandleRect.AnchorLow, HandleRect.AnchorHigh);
             var at = Reversed ? 1 - t : t;
             SetAxis(ref aMin, axis, at);
             SetAxis(ref aMax, axis, at);
-            HandleRect.AnchorMin = aMin;
-            HandleRect.AnchorMax = aMax;
+            HandleRect.AnchorLow = aMin;
+            HandleRect.AnchorHigh = aMax;
         }
     }
 

@@ -1,14 +1,14 @@
 namespace GameBox.Engine;
 
 /// <summary>An on/off control: a tap flips it (within a group, a tap only turns it on unless the group allows all off).</summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
+public sealed class Toggle : Control, IClickTarget
 {
     private bool isOn;
     private ToggleGroup? group;
 
-    public UiEvent<bool> OnValueChanged { get; private set; }
+    public UiEvent<bool> Changed { get; private set; }
 
-    public Toggle() => OnValueChanged = new UiEvent<bool>(this);
+    public Toggle() => Changed = new UiEvent<bool>(this);
 
     /// <summary>Shown while the toggle is on.</summary>
     public Graphic? Checkmark { get; set; }
@@ -32,7 +32,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
     }
 
-    public void SetIsOnWithoutNotify(bool value) => Set(value, false);
+    public void SetQuietly(bool value) => Set(value, false);
 
     public void OnPointerClick(PointerEvent e)
     {
@@ -52,7 +52,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     protected internal override void OnCloned(Component original)
     {
         base.OnCloned(original);
-        OnValueChanged = new UiEvent<bool>(this);
+        Changed = new UiEvent<bool>(this);
         group?.Register(this);
     }
 
@@ -66,7 +66,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         isOn = value;
         RefreshCheckmark();
         if (value) group?.NotifyOn(this);
-        if (notify) OnValueChanged.Invoke(value);
+        if (notify) Changed.Invoke(value);
     }
 
     private void RefreshCheckmark()

@@ -49,7 +49,7 @@ public sealed record UiTextRun(
     IReadOnlyList<string> Lines,
     float FontSize,
     float LineHeight,
-    TextAnchor Alignment,
+    Align Alignment,
     bool Bold,
     Color? OutlineColor,
     float OutlineWidth,

@@ -24,8 +24,8 @@ internal static class UiWalker
     private static void Walk(SceneObject o, Matrix3x2 parent, RectF parentRect, float alpha, bool interactable, bool blocks, RectF? clip,
         in WalkState state, Vector2? canvasSize = null)
     {
-        if (!o.ActiveInHierarchy || o.IsDestroyed) return;
-        var rt = o.GetComponent<RectTransform>() ?? RectTransform.Adopt(o);
+        if (!o.IsActiveInTree || o.IsDestroyed) return;
+        var rt = o.GetComponent<UiRectangle>() ?? UiRectangle.Adopt(o);
         var m = Matrix3x2.Identity;
         var localRect = RectF.Zero;
         if (rt is not null)
@@ -55,7 +55,7 @@ internal static class UiWalker
             if (c is Graphic { Enabled: true, IsDestroyed: false } g && rt is not null)
                 state.Into.Add(new UiEntry(g, context, blocks, interactable));
 
-        if (rt is not null && o.GetComponent<RectMask>() is { Enabled: true })
+        if (rt is not null && o.GetComponent<ClipToRectangle>() is { Enabled: true })
         {
             Span<Vector2> corners = stackalloc Vector2[4];
             corners[0] = context.ToScreen(localRect.Min);
@@ -76,7 +76,7 @@ internal static class UiWalker
         for (var i = entries.Count - 1; i >= 0; i--)
         {
             var e = entries[i];
-            if (!e.Graphic.RaycastTarget || !e.BlocksTouches) continue;
+            if (!e.Graphic.CatchesTouches || !e.BlocksTouches) continue;
             if (e.Context.Clip is { } clip && !clip.Contains(screen)) continue;
             if (!Matrix3x2.Invert(e.Context.ToCanvas, out var inverse)) continue;
             var canvasPoint = new Vector2(screen.X / e.Context.Scale, (e.Context.ScreenHeight - screen.Y) / e.Context.Scale);

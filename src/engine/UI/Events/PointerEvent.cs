@@ -24,7 +24,7 @@ public sealed class PointerEvent
     public Vector2 CanvasPosition(Canvas canvas) => canvas.ScreenToCanvas(Position);
 
     /// <summary>The position in a rectangle's local space (origin at its pivot).</summary>
-    public bool TryGetLocalPosition(RectTransform rect, out Vector2 local) => rect.ScreenToLocal(Position, out local);
+    public bool TryGetLocalPosition(UiRectangle rect, out Vector2 local) => rect.ScreenToLocal(Position, out local);
 
     /// <summary>The movement converted to canvas units of the given canvas (y up).</summary>
     public Vector2 CanvasDelta(Canvas canvas) => new Vector2(Delta.X, -Delta.Y) / canvas.ScaleFactor;

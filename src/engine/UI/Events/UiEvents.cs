@@ -64,21 +64,21 @@ public sealed class UiEvents : IFrameSystem
                     // The press now belongs to the drag (a list scrolled from one of its buttons): let go of the pressed control.
                     if (upHandler is not null && upHandler.SceneObject != dragHandler.SceneObject)
                     {
-                        Send<IPointerUpHandler>(upHandler, press, (h, e) => h.OnPointerUp(e));
+                        Send<IReleaseTarget>(upHandler, press, (h, e) => h.OnPointerUp(e));
                         upHandler = null;
                     }
-                    Send<IBeginDragHandler>(dragHandler, press, (h, e) => h.OnBeginDrag(e));
+                    Send<IDragStartTarget>(dragHandler, press, (h, e) => h.OnBeginDrag(e));
                 }
             }
             if (press.IsDragging && press.Delta != Vector2.Zero && dragHandler is not null)
-                Send<IDragHandler>(dragHandler, press, (h, e) => h.OnDrag(e));
+                Send<IDragTarget>(dragHandler, press, (h, e) => h.OnDrag(e));
             if (input.PointerReleased || !input.PointerHeld) Release(hitObject);
         }
 
-        if (input.ScrollDelta != 0 && Find<IScrollHandler>(hitObject) is { } scroller)
+        if (input.ScrollDelta != 0 && Find<IScrollTarget>(hitObject) is { } scroller)
         {
             var e = new PointerEvent { Position = position, PressPosition = position, Hit = hit, ScrollDelta = input.ScrollDelta };
-            Send<IScrollHandler>(scroller, e, (h, ev) => h.OnScroll(ev));
+            Send<IScrollTarget>(scroller, e, (h, ev) => h.OnScroll(ev));
         }
     }
 
@@ -113,10 +113,10 @@ public sealed class UiEvents : IFrameSystem
 
     private void Press(SceneObject? hitObject, Graphic? hit, Vector2 position)
     {
-        downHandler = Find<IPointerDownHandler>(hitObject);
-        upHandler = Find<IPointerUpHandler>(hitObject);
-        clickHandler = Find<IPointerClickHandler>(hitObject);
-        dragHandler = Find<IDragHandler>(hitObject) ?? Find<IBeginDragHandler>(hitObject);
+        downHandler = Find<IPressTarget>(hitObject);
+        upHandler = Find<IReleaseTarget>(hitObject);
+        clickHandler = Find<IClickTarget>(hitObject);
+        dragHandler = Find<IDragTarget>(hitObject) ?? Find<IDragStartTarget>(hitObject);
         movedBeyondThreshold = false;
         press = new PointerEvent
         {
@@ -125,19 +125,19 @@ public sealed class UiEvents : IFrameSystem
             Hit = hit,
             PressedObject = (downHandler ?? clickHandler ?? dragHandler ?? upHandler)?.SceneObject ?? hitObject,
         };
-        if (downHandler is not null) Send<IPointerDownHandler>(downHandler, press, (h, e) => h.OnPointerDown(e));
+        if (downHandler is not null) Send<IPressTarget>(downHandler, press, (h, e) => h.OnPointerDown(e));
     }
 
     private void Release(SceneObject? hitObject)
     {
         var e = press!;
         press = null;
-        if (upHandler is not null) Send<IPointerUpHandler>(upHandler, e, (h, ev) => h.OnPointerUp(ev));
+        if (upHandler is not null) Send<IReleaseTarget>(upHandler, e, (h, ev) => h.OnPointerUp(ev));
         if (e.IsDragging && dragHandler is not null)
-            Send<IEndDragHandler>(dragHandler, e, (h, ev) => h.OnEndDrag(ev));
+            Send<IDragEndTarget>(dragHandler, e, (h, ev) => h.OnEndDrag(ev));
         e.IsDragging = false;
-        if (!movedBeyondThreshold && clickHandler is not null && Find<IPointerClickHandler>(hitObject) == clickHandler)
-            Send<IPointerClickHandler>(clickHandler, e, (h, ev) => h.OnPointerClick(ev));
+        if (!movedBeyondThreshold && clickHandler is not null && Find<IClickTarget>(hitObject) == clickHandler)
+            Send<IClickTarget>(clickHandler, e, (h, ev) => h.OnPointerClick(ev));
         downHandler = upHandler = clickHandler = dragHandler = null;
     }
 
@@ -146,14 +146,14 @@ public sealed class UiEvents : IFrameSystem
         var now = new List<Component>();
         for (var t = hitObject?.Transform; t is not null; t = t.Parent)
             foreach (var c in t.SceneObject.Components)
-                if (c is IPointerEnterHandler or IPointerExitHandler && IsLive(c)) now.Add(c);
+                if (c is IHoverEnterTarget or IHoverExitTarget && IsLive(c)) now.Add(c);
         var e = new PointerEvent { Position = position, PressPosition = press?.PressPosition ?? position, Hit = hit, PressedObject = press?.PressedObject };
         foreach (var old in hovered.ToArray())
             if (!now.Contains(old))
-                Send<IPointerExitHandler>(old, e, (h, ev) => h.OnPointerExit(ev));
+                Send<IHoverExitTarget>(old, e, (h, ev) => h.OnPointerExit(ev));
         foreach (var c in now)
             if (!hovered.Contains(c))
-                Send<IPointerEnterHandler>(c, e, (h, ev) => h.OnPointerEnter(ev));
+                Send<IHoverEnterTarget>(c, e, (h, ev) => h.OnPointerEnter(ev));
         hovered.Clear();
         hovered.AddRange(now);
     }
@@ -166,7 +166,7 @@ public sealed class UiEvents : IFrameSystem
         return null;
     }
 
-    private static bool IsLive(Component c) => c.Enabled && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy;
+    private static bool IsLive(Component c) => c.Enabled && !c.IsDestroyed && c.SceneObject.IsActiveInTree;
 
     private void Send<T>(Component target, PointerEvent e, Action<T, PointerEvent> call) where T : class
     {

@@ -12,19 +12,19 @@ public sealed class Image : Graphic
     public int FillOrigin { get; set; }
     public bool FillClockwise { get; set; } = true;
     /// <summary>Keeps the sprite's aspect ratio, centred in the rectangle (simple and filled images).</summary>
-    public bool PreserveAspect { get; set; }
+    public bool KeepAspect { get; set; }
 
     /// <summary>Sizes the rectangle to the sprite's pixel size (one canvas unit per sprite pixel).</summary>
-    public void SetNativeSize()
+    public void SizeToSprite()
     {
         if (Sprite is null) return;
-        RectTransform.SetSize(Sprite.Rect.Width, Sprite.Rect.Height);
+        Rectangle.SetActualSize(Sprite.Rect.Width, Sprite.Rect.Height);
     }
 
     internal override UiDrawItem? Describe(in UiDrawContext context)
     {
         var local = context.LocalRect;
-        if (PreserveAspect && Sprite is { Rect.Width: > 0, Rect.Height: > 0 } && Type != ImageType.Sliced && local.Width > 0 && local.Height > 0)
+        if (KeepAspect && Sprite is { Rect.Width: > 0, Rect.Height: > 0 } && Type != ImageType.Sliced && local.Width > 0 && local.Height > 0)
             local = FitAspect(local, (float)Sprite.Rect.Width / Sprite.Rect.Height);
         var uv = Sprite is null
             ? RectF.Unit

@@ -10,7 +10,7 @@ public sealed class RawImage : Graphic
     public void SetNativeSize()
     {
         if (Texture is null) return;
-        RectTransform.SetSize(Texture.Width * UvRect.Width, Texture.Height * UvRect.Height);
+        Rectangle.SetActualSize(Texture.Width * UvRect.Width, Texture.Height * UvRect.Height);
     }
 
     internal override UiDrawItem? Describe(in UiDrawContext context) =>

@@ -2,9 +2,9 @@ using System.Numerics;
 
 namespace GameBox.Engine;
 
-public enum HorizontalOverflow { Wrap, Overflow }
+public enum WidthOverflow { Wrap, Overflow }
 
-public enum VerticalOverflow { Truncate, Overflow }
+public enum HeightOverflow { Truncate, Overflow }
 
 /// <summary>A text label laid out in the element's rectangle. Sizes are in canvas units.</summary>
 public sealed class Text : Graphic
@@ -16,23 +16,23 @@ public sealed class Text : Graphic
 
     public string Content { get; set; } = "";
     public int FontSize { get; set; } = 40;
-    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public Align Alignment { get; set; } = Align.TopLeft;
     public bool Bold { get; set; }
     public Color? OutlineColor { get; set; }
     public float OutlineWidth { get; set; } = 2f;
     public Color? ShadowColor { get; set; }
     /// <summary>Shadow offset in canvas units, y up.</summary>
     public Vector2 ShadowOffset { get; set; } = new(2, -2);
-    public HorizontalOverflow HorizontalOverflow { get; set; } = HorizontalOverflow.Wrap;
-    public VerticalOverflow VerticalOverflow { get; set; } = VerticalOverflow.Truncate;
+    public WidthOverflow WidthOverflow { get; set; } = WidthOverflow.Wrap;
+    public HeightOverflow HeightOverflow { get; set; } = HeightOverflow.Truncate;
     /// <summary>Shrinks (or grows) the font within the limits below until the text fits the rectangle.</summary>
-    public bool BestFit { get; set; }
-    public int BestFitMinSize { get; set; } = 10;
-    public int BestFitMaxSize { get; set; } = 40;
+    public bool AutoSize { get; set; }
+    public int AutoSizeMin { get; set; } = 10;
+    public int AutoSizeMax { get; set; } = 40;
     /// <summary>Multiplies the font's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 
-    public Text() => RaycastTarget = false;
+    public Text() => CatchesTouches = false;
 
     private ITextMeasurer Measurer => Ui.MeasurerFor(SceneObject.Host);
 
@@ -40,7 +40,7 @@ public sealed class Text : Graphic
     public float PreferredWidth => Preferred(float.PositiveInfinity).Width;
 
     /// <summary>Height of all lines wrapped at the current width.</summary>
-    public float PreferredHeight => Preferred(HorizontalOverflow == HorizontalOverflow.Wrap ? RectTransform.Size.X : float.PositiveInfinity).Height;
+    public float PreferredHeight => Preferred(WidthOverflow == WidthOverflow.Wrap ? Rectangle.ActualSize.X : float.PositiveInfinity).Height;
 
     // Layout groups ask every frame; measuring with a real font is not free.
     private (float Width, float Height) Preferred(float wrapWidth)
@@ -57,32 +57,32 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The font size used after best fit.</summary>
-    public int ResolvedFontSize => Layout(RectTransform.Size).Size;
+    public int ResolvedFontSize => Layout(Rectangle.ActualSize).Size;
 
     /// <summary>Lines as drawn (wrapped, best-fitted, truncated).</summary>
-    public IReadOnlyList<string> Lines => Layout(RectTransform.Size).Lines;
+    public IReadOnlyList<string> Lines => Layout(Rectangle.ActualSize).Lines;
 
     private float LineHeight(float size) => Measurer.LineHeight(size) * LineSpacing;
 
     private (List<string> Lines, int Size) Layout(Vector2 size)
     {
-        var wrap = HorizontalOverflow == HorizontalOverflow.Wrap;
-        var key = (Content, (float)FontSize, Bold, size.X, size.Y, wrap, BestFit, BestFitMinSize, BestFitMaxSize, LineSpacing, Measurer);
+        var wrap = WidthOverflow == WidthOverflow.Wrap;
+        var key = (Content, (float)FontSize, Bold, size.X, size.Y, wrap, AutoSize, AutoSizeMin, AutoSizeMax, LineSpacing, Measurer);
         if (key == cacheKey) return cached;
         cacheKey = key;
         var fontSize = FontSize;
         var maxWidth = wrap ? size.X : float.PositiveInfinity;
         var lines = TextLayout.Wrap(Content, fontSize, Bold, maxWidth, Measurer);
-        if (BestFit)
+        if (AutoSize)
         {
-            for (fontSize = BestFitMaxSize; fontSize > BestFitMinSize; fontSize--)
+            for (fontSize = AutoSizeMax; fontSize > AutoSizeMin; fontSize--)
             {
                 lines = TextLayout.Wrap(Content, fontSize, Bold, maxWidth, Measurer);
                 if (Fits(lines, fontSize, size)) break;
             }
-            if (fontSize == BestFitMinSize) lines = TextLayout.Wrap(Content, fontSize, Bold, maxWidth, Measurer);
+            if (fontSize == AutoSizeMin) lines = TextLayout.Wrap(Content, fontSize, Bold, maxWidth, Measurer);
         }
-        if (VerticalOverflow == VerticalOverflow.Truncate)
+        if (HeightOverflow == HeightOverflow.Truncate)
         {
             var room = Math.Max(1, (int)MathF.Floor(size.Y / LineHeight(fontSize) + 1e-3f));
             if (lines.Count > room) lines = lines.GetRange(0, room);

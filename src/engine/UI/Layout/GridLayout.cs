@@ -18,7 +18,7 @@ public sealed class GridLayout : LayoutGroup
     public GridConstraint Constraint { get; set; }
     public int ConstraintCount { get; set; } = 2;
 
-    public (int Columns, int Rows) GridSize(int count) => GridSize(count, RectTransform.Size.X - Padding.Horizontal, RectTransform.Size.Y - Padding.Vertical);
+    public (int Columns, int Rows) GridSize(int count) => GridSize(count, Rectangle.ActualSize.X - Padding.Horizontal, Rectangle.ActualSize.Y - Padding.Vertical);
 
     private (int Columns, int Rows) GridSize(int count, float innerWidth, float innerHeight)
     {
@@ -56,7 +56,7 @@ public sealed class GridLayout : LayoutGroup
 
     public override Vector2 PreferredSize()
     {
-        var (columns, rows) = GridSize(LayoutSizes.Children(RectTransform).Count);
+        var (columns, rows) = GridSize(LayoutSizes.Children(Rectangle).Count);
         return new Vector2(Extent(columns, CellSize.X, Spacing.X) + Padding.Horizontal, Extent(rows, CellSize.Y, Spacing.Y) + Padding.Vertical);
     }
 
@@ -64,13 +64,13 @@ public sealed class GridLayout : LayoutGroup
 
     internal override void Arrange()
     {
-        var children = LayoutSizes.Children(RectTransform);
+        var children = LayoutSizes.Children(Rectangle);
         if (children.Count == 0) return;
-        var size = RectTransform.Size;
+        var size = Rectangle.ActualSize;
         var inner = new Vector2(size.X - Padding.Horizontal, size.Y - Padding.Vertical);
         var (columns, rows) = GridSize(children.Count, inner.X, inner.Y);
         var block = new Vector2(Extent(columns, CellSize.X, Spacing.X), Extent(rows, CellSize.Y, Spacing.Y));
-        var align = ChildAlignment.Fraction();
+        var align = ChildAlign.Fraction();
         var startX = Padding.Left + (inner.X - block.X) * align.X;
         var startY = Padding.Top + (inner.Y - block.Y) * (1 - align.Y);
         var fromRight = StartCorner is GridCorner.UpperRight or GridCorner.LowerRight;

@@ -6,11 +6,11 @@ namespace GameBox.Engine;
 public abstract class LayoutGroup : Component
 {
     public Padding Padding { get; set; }
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public Align ChildAlign { get; set; } = Align.TopLeft;
 
-    public RectTransform RectTransform => RectTransform.Of(SceneObject);
+    public UiRectangle Rectangle => UiRectangle.Of(SceneObject);
 
-    /// <summary>Size the children need, padding included.</summary>
+    /// <summary>ActualSize the children need, padding included.</summary>
     public abstract Vector2 PreferredSize();
 
     internal abstract void Arrange();
@@ -19,10 +19,10 @@ public abstract class LayoutGroup : Component
     /// Puts a child's rectangle at (x, y) from the parent's top-left corner (x right, y down) with the
     /// given size; anchors move to the top-left so the placement survives a parent resize until the next pass.
     /// </summary>
-    protected void Place(RectTransform child, float x, float y, float width, float height)
+    protected void Place(UiRectangle child, float x, float y, float width, float height)
     {
-        child.AnchorMin = child.AnchorMax = new Vector2(0, 1);
-        child.SizeDelta = new Vector2(width, height);
-        child.AnchoredPosition = new Vector2(x + child.Pivot.X * width, -(y + (1 - child.Pivot.Y) * height));
+        child.AnchorLow = child.AnchorHigh = new Vector2(0, 1);
+        child.Size = new Vector2(width, height);
+        child.Offset = new Vector2(x + child.Pivot.X * width, -(y + (1 - child.Pivot.Y) * height));
     }
 }

@@ -9,7 +9,7 @@ public static class LayoutSizes
     /// A layout element's preference, else a layout group's content size, else a text's size, else a
     /// sprite's size, else the element's current size.
     /// </summary>
-    public static Vector2 Preferred(RectTransform rt)
+    public static Vector2 Preferred(UiRectangle rt)
     {
         var o = rt.SceneObject;
         var size = Natural(rt);
@@ -21,31 +21,31 @@ public static class LayoutSizes
         return size;
     }
 
-    private static Vector2 Natural(RectTransform rt)
+    private static Vector2 Natural(UiRectangle rt)
     {
         var o = rt.SceneObject;
         if (o.GetComponent<LayoutGroup>() is { Enabled: true } group) return group.PreferredSize();
         if (o.GetComponent<Text>() is { Enabled: true } text) return new Vector2(text.PreferredWidth, text.PreferredHeight);
         if (o.GetComponent<Image>() is { Enabled: true, Sprite: { } sprite }) return new Vector2(sprite.Rect.Width, sprite.Rect.Height);
-        return rt.Size;
+        return rt.ActualSize;
     }
 
-    public static float Flexible(RectTransform rt, bool horizontal)
+    public static float Flexible(UiRectangle rt, bool horizontal)
     {
         if (rt.SceneObject.GetComponent<LayoutElement>() is not { Enabled: true } e) return -1;
         return horizontal ? e.FlexibleWidth : e.FlexibleHeight;
     }
 
     /// <summary>Active children that take part in layout.</summary>
-    public static List<RectTransform> Children(RectTransform parent)
+    public static List<UiRectangle> Children(UiRectangle parent)
     {
-        var list = new List<RectTransform>();
+        var list = new List<UiRectangle>();
         foreach (var child in parent.Transform.Children)
         {
             var o = child.SceneObject;
-            if (!o.ActiveSelf || o.IsDestroyed) continue;
+            if (!o.Active || o.IsDestroyed) continue;
             if (o.GetComponent<LayoutElement>() is { Enabled: true, Ignore: true }) continue;
-            if (o.GetComponent<RectTransform>() is { } rt) list.Add(rt);
+            if (o.GetComponent<UiRectangle>() is { } rt) list.Add(rt);
         }
         return list;
     }

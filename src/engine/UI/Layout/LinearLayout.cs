@@ -7,17 +7,17 @@ public abstract class LinearLayout : LayoutGroup
 {
     public float Spacing { get; set; }
     /// <summary>The group sets the children's width (to their preferred width, or the full width when expanding).</summary>
-    public bool ControlChildWidth { get; set; }
-    public bool ControlChildHeight { get; set; }
+    public bool SizeChildWidths { get; set; }
+    public bool SizeChildHeights { get; set; }
     /// <summary>Children share the spare room along this axis.</summary>
-    public bool ChildForceExpandWidth { get; set; }
-    public bool ChildForceExpandHeight { get; set; }
+    public bool StretchChildWidths { get; set; }
+    public bool StretchChildHeights { get; set; }
 
     protected abstract bool Horizontal { get; }
 
     public override Vector2 PreferredSize()
     {
-        var children = LayoutSizes.Children(RectTransform);
+        var children = LayoutSizes.Children(Rectangle);
         var along = 0f;
         var across = 0f;
         foreach (var c in children)
@@ -34,23 +34,23 @@ public abstract class LinearLayout : LayoutGroup
 
     internal override void Arrange()
     {
-        var children = LayoutSizes.Children(RectTransform);
+        var children = LayoutSizes.Children(Rectangle);
         if (children.Count == 0) return;
-        var size = RectTransform.Size;
+        var size = Rectangle.ActualSize;
         var inner = new Vector2(size.X - Padding.Horizontal, size.Y - Padding.Vertical);
         var mainInner = Main(inner);
         var crossInner = Cross(inner);
-        var controlMain = Horizontal ? ControlChildWidth : ControlChildHeight;
-        var controlCross = Horizontal ? ControlChildHeight : ControlChildWidth;
-        var expandMain = Horizontal ? ChildForceExpandWidth : ChildForceExpandHeight;
-        var expandCross = Horizontal ? ChildForceExpandHeight : ChildForceExpandWidth;
+        var controlMain = Horizontal ? SizeChildWidths : SizeChildHeights;
+        var controlCross = Horizontal ? SizeChildHeights : SizeChildWidths;
+        var expandMain = Horizontal ? StretchChildWidths : StretchChildHeights;
+        var expandCross = Horizontal ? StretchChildHeights : StretchChildWidths;
 
         var sizes = children.Select(SizeOf).ToArray();
         var used = sizes.Sum(Main) + Spacing * (children.Count - 1);
         var spare = MathF.Max(0, mainInner - used);
         var weights = children.Select(c => Weight(c, expandMain)).ToArray();
         var totalWeight = weights.Sum();
-        var align = ChildAlignment.Fraction();
+        var align = ChildAlign.Fraction();
         var alignMain = Horizontal ? align.X : 1 - align.Y;
         var alignCross = Horizontal ? 1 - align.Y : align.X;
 
@@ -71,18 +71,18 @@ public abstract class LinearLayout : LayoutGroup
         }
     }
 
-    private float Weight(RectTransform child, bool expand)
+    private float Weight(UiRectangle child, bool expand)
     {
         var flexible = LayoutSizes.Flexible(child, Horizontal);
         if (flexible >= 0) return flexible;
         return expand ? 1 : 0;
     }
 
-    private Vector2 SizeOf(RectTransform child)
+    private Vector2 SizeOf(UiRectangle child)
     {
         var preferred = LayoutSizes.Preferred(child);
-        var current = child.Size;
-        return new Vector2(ControlChildWidth ? preferred.X : current.X, ControlChildHeight ? preferred.Y : current.Y);
+        var current = child.ActualSize;
+        return new Vector2(SizeChildWidths ? preferred.X : current.X, SizeChildHeights ? preferred.Y : current.Y);
     }
 
     private float Main(Vector2 v) => Horizontal ? v.X : v.Y;

@@ -4,7 +4,7 @@ namespace GameBox.Engine;
 public static class UiLayout
 {
     /// <summary>Lays out <paramref name="rect"/> and everything below it now.</summary>
-    public static void ForceRebuild(RectTransform rect) => Rebuild(rect.SceneObject);
+    public static void ForceRebuild(UiRectangle rect) => Rebuild(rect.SceneObject);
 
     internal static void RebuildAll(UiRoot root)
     {
@@ -13,9 +13,9 @@ public static class UiLayout
 
     private static void Rebuild(SceneObject o)
     {
-        if (!o.ActiveInHierarchy || o.IsDestroyed) return;
-        o.GetComponent<RectTransform>()?.Sync();
-        if (o.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter) fitter.Fit();
+        if (!o.IsActiveInTree || o.IsDestroyed) return;
+        o.GetComponent<UiRectangle>()?.Sync();
+        if (o.GetComponent<SizeToContent>() is { Enabled: true } fitter) fitter.Fit();
         if (o.GetComponent<LayoutGroup>() is { Enabled: true } group) group.Arrange();
         foreach (var child in o.Transform.Children) Rebuild(child.SceneObject);
     }

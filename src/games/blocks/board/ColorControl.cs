@@ -10,7 +10,7 @@ public sealed class ColorControl : Component
     public Sprite[] preloadSprite = Array.Empty<Sprite>();
     public int preload = 10;
 
-    protected override void OnCreated() => preloadSprite = Resources.LoadAll<Sprite>(AliasFolder);
+    protected override void OnCreated() => preloadSprite = Assets.GetAll<Sprite>(AliasFolder);
 
     public Sprite GetSpriteData(int index) => preloadSprite[index];
 

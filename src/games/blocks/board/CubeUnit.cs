@@ -29,17 +29,17 @@ public sealed class CubeUnit : Component
     public float speed0, speedX, duration;
 
     private Routine? motion;
-    private RectTransform? rect;
+    private UiRectangle? rect;
 
     public int Layer { get; private set; }
 
-    private RectTransform Rect => rect ??= RectTransform.Of(SceneObject);
+    private UiRectangle Rect => rect ??= UiRectangle.Of(SceneObject);
 
     /// <summary>World position (cell units).</summary>
     public Vector2 Position
     {
-        get => Rect.AnchoredPosition;
-        set => Rect.AnchoredPosition = value;
+        get => Rect.Offset;
+        set => Rect.Offset = value;
     }
 
     public float Size

@@ -7,7 +7,7 @@ namespace GameWoodBlockPuzzle;
 
 public sealed partial class Grid
 {
-    protected override void OnApplicationPause(bool paused)
+    protected override void OnPausedChanged(bool paused)
     {
         if (paused && MainState.state is MainState.State.Ingame or MainState.State.Pause) SaveGame();
     }

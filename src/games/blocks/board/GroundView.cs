@@ -21,9 +21,9 @@ public sealed class GroundView : Component
         var layer = MainObjControl.main!.camScript.Layer(-1);
         for (var i = 0; i < count; i++)
         {
-            var o = SceneObject.Instantiate(Resources.Load<Template>(ShadowTemplate)!, layer);
-            RectTransform.Of(o).AnchoredPosition = CubeUnit.ParkPosition;
-            o.SetActive(false);
+            var o = SceneObject.Instantiate(Assets.Get<Template>(ShadowTemplate)!, layer);
+            UiRectangle.Of(o).Offset = CubeUnit.ParkPosition;
+            o.Active = false;
             listShadow.Add(o.Transform);
             listUse.Add(false);
         }
@@ -38,8 +38,8 @@ public sealed class GroundView : Component
         {
             var r = piece[i].indexRow - first.indexRow + row;
             var c = piece[i].indexCol - first.indexCol + col;
-            RectTransform.Of(listShadow[i].SceneObject).AnchoredPosition = new Vector2(c, r);
-            listShadow[i].SceneObject.SetActive(true);
+            UiRectangle.Of(listShadow[i].SceneObject).Offset = new Vector2(c, r);
+            listShadow[i].SceneObject.Active = true;
             listUse[i] = true;
         }
     }
@@ -54,8 +54,8 @@ public sealed class GroundView : Component
 
     private void Park(int i)
     {
-        RectTransform.Of(listShadow[i].SceneObject).AnchoredPosition = CubeUnit.ParkPosition;
-        listShadow[i].SceneObject.SetActive(false);
+        UiRectangle.Of(listShadow[i].SceneObject).Offset = CubeUnit.ParkPosition;
+        listShadow[i].SceneObject.Active = false;
         listUse[i] = false;
     }
 }

@@ -7,7 +7,7 @@ public static class Settings
 {
     public const string Partition = "GameWoodBlockPuzzle";
 
-    private static Prefs Store => Prefs.Of(Partition);
+    private static SavedValues Store => SavedValues.Of(Partition);
 
     public static int Coin
     {
@@ -21,7 +21,7 @@ public static class Settings
     public static int GetInt(string key, int fallback)
     {
         var store = Store;
-        if (!store.HasKey(key)) store.SetInt(key, fallback);
+        if (!store.Has(key)) store.SetInt(key, fallback);
         return store.GetInt(key, fallback);
     }
 
@@ -30,7 +30,7 @@ public static class Settings
     public static string GetString(string key, string fallback)
     {
         var store = Store;
-        if (!store.HasKey(key)) store.SetString(key, fallback);
+        if (!store.Has(key)) store.SetString(key, fallback);
         return store.GetString(key, fallback);
     }
 

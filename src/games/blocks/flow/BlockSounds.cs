@@ -5,16 +5,16 @@ namespace GameWoodBlockPuzzle;
 /// <summary>The game's 21 synthesised sounds with their volumes. Clips are immutable, so they are built once per process.</summary>
 public static class BlockSounds
 {
-    private static IReadOnlyList<(TypeAudio Type, AudioClip Clip, float Volume)>? cached;
+    private static IReadOnlyList<(TypeAudio Type, SoundClip Clip, float Volume)>? cached;
 
-    public static IReadOnlyList<(TypeAudio Type, AudioClip Clip, float Volume)> All => cached ??= Build();
+    public static IReadOnlyList<(TypeAudio Type, SoundClip Clip, float Volume)> All => cached ??= Build();
 
-    private static IReadOnlyList<(TypeAudio, AudioClip, float)> Build()
+    private static IReadOnlyList<(TypeAudio, SoundClip, float)> Build()
     {
         var bell = new Adsr(0.003f, 0.12f, 0.25f, 0.2f);
-        AudioClip Run(string name, string[] notes, float step, float ring, Waveform wave = Waveform.Triangle) =>
+        SoundClip Run(string name, string[] notes, float step, float ring, Waveform wave = Waveform.Triangle) =>
             ClipSynth.Arpeggio(name, notes.Select(Notes.Frequency).ToArray(), step, ring, wave, bell, 0.8f);
-        AudioClip Collect(string name, int level)
+        SoundClip Collect(string name, int level)
         {
             var scale = new[] { "C5", "E5", "G5", "C6", "E6", "G6", "C7" };
             return ClipSynth.Normalize(ClipSynth.Mix(name,
@@ -22,7 +22,7 @@ public static class BlockSounds
                 ClipSynth.Noise(name, 0.12f, 7000f, 2500f, SoftHit, 0.25f, 17 + level)), 0.8f);
         }
 
-        return new (TypeAudio, AudioClip, float)[]
+        return new (TypeAudio, SoundClip, float)[]
         {
             (TypeAudio.SoundBG, Music(), 0.35f),
             (TypeAudio.SoundScore, ClipSynth.Tone("score", Notes.Frequency("A6"), 0.05f, Waveform.Square, new Adsr(0.001f, 0.02f, 0.3f, 0.02f), 0.3f), 0.35f),
@@ -51,13 +51,13 @@ public static class BlockSounds
     private static readonly Adsr SoftHit = new(0.002f, 0.04f, 0.1f, 0.06f);
 
     /// <summary>A short hollow knock, like a wooden block set down.</summary>
-    private static AudioClip WoodKnock(string name, float pitch) =>
+    private static SoundClip WoodKnock(string name, float pitch) =>
         ClipSynth.Normalize(ClipSynth.Mix(name,
             ClipSynth.Sweep(name, pitch, pitch * 0.6f, 0.09f, Waveform.Sine, new Adsr(0.001f, 0.03f, 0.15f, 0.04f)),
             ClipSynth.Noise(name, 0.03f, 2500f, 600f, Adsr.Percussive, 0.5f, 29)), 0.8f);
 
     /// <summary>A calm 32-second loop (long enough for the music's random start points).</summary>
-    private static AudioClip Music()
+    private static SoundClip Music()
     {
         const string a = "C5:1 E5:0.5 G5:0.5 A5:1 G5:1 E5:1 D5:0.5 E5:0.5 C5:2 ";
         const string b = "D5:1 F5:0.5 A5:0.5 B5:1 A5:1 G5:1 E5:0.5 D5:0.5 G4:2 ";

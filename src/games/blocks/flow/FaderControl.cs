@@ -19,7 +19,7 @@ public sealed class FaderControl : Component
         StopAllRoutines();
         IsFading = false;
         image.Alpha = 0f;
-        image.SceneObject.SetActive(false);
+        image.SceneObject.Active = false;
     }
 
     /// <summary>Covers the screen, calls <paramref name="fn"/> while covered, then uncovers (real time).</summary>
@@ -28,11 +28,11 @@ public sealed class FaderControl : Component
     private IEnumerator FadeRoutine(Action fn)
     {
         IsFading = true;
-        image.SceneObject.SetActive(true);
+        image.SceneObject.Active = true;
         yield return Alpha(image, 0f, 1f, durationFade, true);
         fn();
         yield return Alpha(image, 1f, 0f, durationFadeOut, true);
-        image.SceneObject.SetActive(false);
+        image.SceneObject.Active = false;
         IsFading = false;
     }
 
@@ -44,7 +44,7 @@ public sealed class FaderControl : Component
 
     public IEnumerator FadeInPanelFix(CanvasGroup group, Action? fn)
     {
-        group.SceneObject.SetActive(true);
+        group.SceneObject.Active = true;
         var card = group.Transform.Find("Card");
         for (var t = 0f; t < durationFade; t += Time.DeltaTime)
         {
@@ -61,13 +61,13 @@ public sealed class FaderControl : Component
     public IEnumerator FadeOutPanelFix(CanvasGroup group, Action? fn)
     {
         yield return Alpha(group, group.Alpha, 0f, durationFadeOut, false);
-        group.SceneObject.SetActive(false);
+        group.SceneObject.Active = false;
         fn?.Invoke();
     }
 
     public IEnumerator SwichPanelFix(CanvasGroup group1, CanvasGroup group2, Action? fn)
     {
-        group2.SceneObject.SetActive(true);
+        group2.SceneObject.Active = true;
         group2.Alpha = 0f;
         for (var t = 0f; t < durationSwich; t += Time.DeltaTime)
         {
@@ -76,7 +76,7 @@ public sealed class FaderControl : Component
             yield return null;
         }
         group1.Alpha = 0f;
-        group1.SceneObject.SetActive(false);
+        group1.SceneObject.Active = false;
         group2.Alpha = 1f;
         fn?.Invoke();
     }

@@ -14,15 +14,15 @@ public sealed class LostScript : Component
     public Text bestText = null!;
     public CanvasGroup group = null!;
     public bool isAuto;
-    public RectTransform scorePane = null!, bestPanel = null!, cup = null!;
-    public RectTransform playButton = null!, moreButton = null!, rateButton = null!, soundButton = null!;
+    public UiRectangle scorePane = null!, bestPanel = null!, cup = null!;
+    public UiRectangle playButton = null!, moreButton = null!, rateButton = null!, soundButton = null!;
     public SceneObject newObj = null!;
-    public RectTransform topRect = null!;
-    public RectTransform centerBG = null!;
+    public UiRectangle topRect = null!;
+    public UiRectangle centerBG = null!;
     public int score;
     public bool pressed;
     public Vector3 startScale = Vector3.One;
-    public RectTransform cupRect = null!;
+    public UiRectangle cupRect = null!;
 
     private Vector2 topShown;
 
@@ -31,12 +31,12 @@ public sealed class LostScript : Component
         StopAllRoutines();
         pressed = false;
         group.Alpha = 0f;
-        group.SceneObject.SetActive(false);
-        if (topShown == Vector2.Zero) topShown = topRect.AnchoredPosition;
-        topRect.AnchoredPosition = topShown + new Vector2(0f, 600f);
+        group.SceneObject.Active = false;
+        if (topShown == Vector2.Zero) topShown = topRect.Offset;
+        topRect.Offset = topShown + new Vector2(0f, 600f);
         foreach (var rt in new[] { scorePane, bestPanel, playButton, rateButton, soundButton })
             rt.Transform.LocalScale = Vector3.Zero;
-        newObj.SetActive(false);
+        newObj.Active = false;
         scoreText.Content = "0";
     }
 
@@ -44,7 +44,7 @@ public sealed class LostScript : Component
     {
         Settings.SetInt("continue", 0);
         Reset();
-        group.SceneObject.SetActive(true);
+        group.SceneObject.Active = true;
         group.Alpha = 0f;
         MainState.state = isAuto ? MainState.State.GameOver : MainState.State.Waiting;
         score = MainCanvas.mainCanvas!.inGameScript.scoreInt;
@@ -72,7 +72,7 @@ public sealed class LostScript : Component
     {
         var inGame = MainCanvas.mainCanvas!.inGameScript;
         bestText.Content = Math.Max(inGame.bestInt, score).ToString();
-        cup.AnchoredPosition = new Vector2(CupAnchor(bestText.Content.Length, inGame.isOverBest), cup.AnchoredPosition.Y);
+        cup.Offset = new Vector2(CupAnchor(bestText.Content.Length, inGame.isOverBest), cup.Offset.Y);
     }
 
     public static float CupAnchor(int characters, bool overBest) =>
@@ -87,7 +87,7 @@ public sealed class LostScript : Component
     private IEnumerator PanelSequence()
     {
         yield return new WaitSeconds(0.25f);
-        StartRoutine(Slide(topRect, topRect.AnchoredPosition, topShown, 0.3f));
+        StartRoutine(Slide(topRect, topRect.Offset, topShown, 0.3f));
         yield return new WaitSeconds(0.1f);
         StartRoutine(Grow(scorePane, 0.3f));
         yield return new WaitSeconds(0.1f);
@@ -98,7 +98,7 @@ public sealed class LostScript : Component
         yield return new WaitSeconds(0.2f);
         StartRoutine(Grow(playButton, 0.3f));
         yield return new WaitSeconds(0.05f);
-        moreButton.SceneObject.SetActive(false);
+        moreButton.SceneObject.Active = false;
         yield return new WaitSeconds(0.05f);
         StartRoutine(Grow(rateButton, 0.3f));
         yield return new WaitSeconds(0.05f);
@@ -123,21 +123,21 @@ public sealed class LostScript : Component
         if (!MainCanvas.mainCanvas!.inGameScript.isOverBest) yield break;
         yield return new WaitSeconds(0.15f);
         MainAudio.main?.PlaySound(TypeAudio.SoundOverBest);
-        newObj.SetActive(true);
-        StartRoutine(Pulse(newObj.GetComponent<RectTransform>()!, 0.4f));
+        newObj.Active = true;
+        StartRoutine(Pulse(newObj.GetComponent<UiRectangle>()!, 0.4f));
     }
 
-    private static IEnumerator Slide(RectTransform rt, Vector2 from, Vector2 to, float time)
+    private static IEnumerator Slide(UiRectangle rt, Vector2 from, Vector2 to, float time)
     {
         for (var t = 0f; t < time; t += Time.DeltaTime)
         {
-            rt.AnchoredPosition = Vector2.Lerp(from, to, Easing.Evaluate(Ease.OutBack, t / time));
+            rt.Offset = Vector2.Lerp(from, to, Easing.Evaluate(Ease.OutBack, t / time));
             yield return null;
         }
-        rt.AnchoredPosition = to;
+        rt.Offset = to;
     }
 
-    private static IEnumerator Grow(RectTransform rt, float time)
+    private static IEnumerator Grow(UiRectangle rt, float time)
     {
         for (var t = 0f; t < time; t += Time.DeltaTime)
         {
@@ -148,7 +148,7 @@ public sealed class LostScript : Component
         rt.Transform.LocalScale = Vector3.One;
     }
 
-    private static IEnumerator Pulse(RectTransform rt, float time)
+    private static IEnumerator Pulse(UiRectangle rt, float time)
     {
         for (var t = 0f; t < time; t += Time.DeltaTime)
         {
@@ -161,7 +161,7 @@ public sealed class LostScript : Component
 
     public void TryAgainButton()
     {
-        group.SceneObject.SetActive(false);
+        group.SceneObject.Active = false;
         MainCanvas.mainCanvas!.lostScript2.GameOver();
         AdsMgr.ins?.RequestAds(AdsType.CloseWaterFallPatch, AdsMgr.ins.m_PatchAdParam);
         AdsMgr.ins?.RequestNativeInterstitialAd(() => AdsMgr.ins?.RequestAds(AdsType.ShowWaterFallPatch, AdsMgr.ins.m_PatchAdParam));

@@ -12,7 +12,7 @@ public sealed class LostScript2 : Component
     public void Reset()
     {
         group.Alpha = 0f;
-        group.SceneObject.SetActive(false);
+        group.SceneObject.Active = false;
     }
 
     public void GameOver()
@@ -24,7 +24,7 @@ public sealed class LostScript2 : Component
 
     public void OnClickContinue()
     {
-        group.SceneObject.SetActive(false);
+        group.SceneObject.Active = false;
         Scenes.Load(Scenes.Active.Name);
         AdsMgr.ins?.RequestAds(AdsType.CloseWaterFallPatch, AdsMgr.ins.m_PatchAdParam);
         AdsMgr.ins?.RequestNativeInterstitialAd(null);

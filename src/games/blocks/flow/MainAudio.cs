@@ -6,12 +6,12 @@ namespace GameWoodBlockPuzzle;
 public sealed class MainAudio : Component
 {
     private static readonly float[] MusicStarts = { 0f, 5f, 13f, 19f, 22f, 28f };
-    private static readonly Dictionary<int, AudioClip> musicFromOffset = new();
+    private static readonly Dictionary<int, SoundClip> musicFromOffset = new();
 
     public static MainAudio? main;
 
-    public List<(TypeAudio Type, AudioClip Clip, float Volume)> listInputAudio = new();
-    public readonly Dictionary<TypeAudio, AudioSource> audioDict = new();
+    public List<(TypeAudio Type, SoundClip Clip, float Volume)> listInputAudio = new();
+    public readonly Dictionary<TypeAudio, SoundPlayer> audioDict = new();
     public readonly Dictionary<TypeAudio, float> vollumeData = new();
     public bool isSoundOn = true;
     public bool isSoundBgOn = true;
@@ -24,13 +24,13 @@ public sealed class MainAudio : Component
         foreach (var (type, clip, volume) in listInputAudio)
         {
             var o = new SceneObject(type.ToString(), Transform);
-            var source = o.AddComponent<AudioSource>(s =>
+            var source = o.AddComponent<SoundPlayer>(s =>
             {
                 s.PlayOnEnable = false;
                 s.Clip = clip;
                 s.Volume = volume;
                 s.Loop = type is TypeAudio.SoundBG or TypeAudio.SoundScore;
-                s.Group = type == TypeAudio.SoundBG ? AudioMixer.Music : AudioMixer.Sfx;
+                s.Group = type == TypeAudio.SoundBG ? SoundMixer.Music : SoundMixer.Sfx;
             });
             audioDict[type] = source;
             vollumeData[type] = volume;
@@ -63,7 +63,7 @@ public sealed class MainAudio : Component
         {
             if (!isSoundOn) return;
             if (source.Loop) source.Play();
-            else source.PlayOneShot(source.Clip!, source.Volume);
+            else source.PlayOnce(source.Clip!, source.Volume);
         }
         Played.Add(type);
         if (Played.Count > 64) Played.RemoveAt(0);
@@ -91,7 +91,7 @@ public sealed class MainAudio : Component
     }
 
     /// <summary>The loop started <paramref name="seconds"/> in: the same loop turned round, since sources start at the clip's beginning.</summary>
-    private static AudioClip MusicFrom(float seconds, AudioClip loop)
+    private static SoundClip MusicFrom(float seconds, SoundClip loop)
     {
         var offset = Math.Clamp((int)(seconds * loop.SampleRate), 0, loop.Samples.Length - 1);
         lock (musicFromOffset)
@@ -100,7 +100,7 @@ public sealed class MainAudio : Component
             var samples = new float[loop.Samples.Length];
             Array.Copy(loop.Samples, offset, samples, 0, samples.Length - offset);
             Array.Copy(loop.Samples, 0, samples, samples.Length - offset, offset);
-            clip = new AudioClip(loop.Name, samples, loop.SampleRate);
+            clip = new SoundClip(loop.Name, samples, loop.SampleRate);
             musicFromOffset[offset] = clip;
             return clip;
         }

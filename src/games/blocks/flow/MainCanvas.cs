@@ -53,7 +53,7 @@ public sealed class MainCanvas : Component
 
     private void ResetPanels()
     {
-        inGameScript.group.SceneObject.SetActive(true);
+        inGameScript.group.SceneObject.Active = true;
         inGameScript.group.Alpha = 1f;
         inGameScript.Reset();
         lostScript.Reset();
@@ -69,7 +69,7 @@ public sealed class MainCanvas : Component
         var main = MainObjControl.main!;
         if (Settings.GetInt("continue", 0) != 0 && main.grid.LoadDataSave()) return;
         main.screenCtr.StartAnim();
-        Invoke(main.nextViewerCtr.GetNewPattems, 0.7f);
+        RunLater(main.nextViewerCtr.GetNewPattems, 0.7f);
     }
 
     /// <summary>

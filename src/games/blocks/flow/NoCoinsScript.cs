@@ -23,7 +23,7 @@ public sealed class NoCoinsScript : Component
     {
         isFading = false;
         group.Alpha = 0f;
-        group.SceneObject.SetActive(false);
+        group.SceneObject.Active = false;
     }
 
     public void Show()

@@ -19,7 +19,7 @@ public sealed class PauseScript : Component
     {
         isFading = false;
         group.Alpha = 0f;
-        group.SceneObject.SetActive(false);
+        group.SceneObject.Active = false;
     }
 
     public void PauseGame()

@@ -23,9 +23,9 @@ public sealed class ScoreCtr : Component
     /// <summary>How far the text rises while it fades, in world units.</summary>
     public float rise = 0.8f;
 
-    public RectTransform layer = null!;
+    public UiRectangle layer = null!;
     /// <summary>Under <see cref="layer"/>, so the bonus number stays readable over its praise picture.</summary>
-    public RectTransform imageLayer = null!;
+    public UiRectangle imageLayer = null!;
 
     /// <summary>Praise pictures on screen now (tests read them).</summary>
     public readonly List<Image> shownImages = new();
@@ -51,9 +51,9 @@ public sealed class ScoreCtr : Component
             text.Color = startColor;
         }
         else text = MakeText();
-        Place(text.RectTransform, camera.WorldToCanvas(position));
+        Place(text.Rectangle, camera.WorldToCanvas(position));
         text.Content = bonus.ToString();
-        text.SceneObject.SetActive(true);
+        text.SceneObject.Active = true;
         shownTexts.Add(text);
 
         if (lines > 2)
@@ -67,33 +67,33 @@ public sealed class ScoreCtr : Component
                 _ => (perfect, minPerfect, maxPerfect, "Perfect!"),
             };
             image.Sprite = sprite;
-            image.SetNativeSize();
-            if (image.GetComponentInChildren<Text>(true) is { } caption) caption.Content = word;
+            image.SizeToSprite();
+            if (image.GetComponentBelow<Text>(true) is { } caption) caption.Content = word;
             var at = position + new Vector2(0f, 0.7f);
             at.X = Math.Clamp(at.X, min, max);
-            Place(image.RectTransform, camera.WorldToCanvas(at));
-            image.SceneObject.SetActive(true);
+            Place(image.Rectangle, camera.WorldToCanvas(at));
+            image.SceneObject.Active = true;
             shownImages.Add(image);
             StartRoutine(PraiseLife(image));
             MainAudio.main?.PlaySound(TypeAudio.SoundGood);
         }
 
-        var start = text.RectTransform.AnchoredPosition;
+        var start = text.Rectangle.Offset;
         for (var t = 0f; t < duration; t += Time.DeltaTime)
         {
             var k = ac(t / duration);
             text.Color = Color.Lerp(startColor, endColor, k);
-            text.RectTransform.AnchoredPosition = start + new Vector2(0f, rise * camera.PixelsPerUnit * t / duration);
+            text.Rectangle.Offset = start + new Vector2(0f, rise * camera.PixelsPerUnit * t / duration);
             yield return null;
         }
-        text.SceneObject.SetActive(false);
+        text.SceneObject.Active = false;
         shownTexts.Remove(text);
         listText.Add(text);
     }
 
     private IEnumerator PraiseLife(Image image)
     {
-        var rt = image.RectTransform;
+        var rt = image.Rectangle;
         for (var t = 0f; t < 0.25f; t += Time.DeltaTime)
         {
             var s = Easing.Evaluate(Ease.OutBack, t / 0.25f);
@@ -102,28 +102,28 @@ public sealed class ScoreCtr : Component
         }
         rt.Transform.LocalScale = Vector3.One;
         yield return new WaitSeconds(1.75f);
-        image.SceneObject.SetActive(false);
+        image.SceneObject.Active = false;
         shownImages.Remove(image);
         listImage.Add(image);
     }
 
-    private static void Place(RectTransform rt, Vector2 canvasPoint)
+    private static void Place(UiRectangle rt, Vector2 canvasPoint)
     {
-        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
-        rt.AnchoredPosition = canvasPoint;
+        rt.AnchorLow = rt.AnchorHigh = Vector2.Zero;
+        rt.Offset = canvasPoint;
     }
 
     private Text MakeText()
     {
         var o = SceneObject.Instantiate(scorePrefab, layer.Transform);
-        o.SetActive(false);
+        o.Active = false;
         return o.GetComponent<Text>()!;
     }
 
     private Image MakeImage()
     {
         var o = SceneObject.Instantiate(imagePrefab, imageLayer.Transform);
-        o.SetActive(false);
+        o.Active = false;
         return o.GetComponent<Image>()!;
     }
 }

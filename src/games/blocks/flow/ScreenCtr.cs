@@ -9,17 +9,17 @@ public sealed class ScreenCtr : Component
 {
     public const float CellSize = 0.63f;
 
-    public RectTransform bottomTrans = null!;
+    public UiRectangle bottomTrans = null!;
     public float orthographicSizeMin = 8.4f;
     public BlockCamera cam = null!;
     public float distanceEdge = 1.4f;
-    public RectTransform BG = null!;
+    public UiRectangle BG = null!;
     public int myR = 8, myC = 8;
-    public RectTransform[] grid = Array.Empty<RectTransform>();
+    public UiRectangle[] grid = Array.Empty<UiRectangle>();
     public float defaultScreen = 16f / 9f;
     public float currentScreen;
     public Canvas cs = null!;
-    public RectTransform parentCell = null!;
+    public UiRectangle parentCell = null!;
     public float waitStep = 0.045f;
     public bool gridMoving;
     public Func<float, float> acScale = t => Easing.Evaluate(Ease.OutBack, t);
@@ -39,15 +39,15 @@ public sealed class ScreenCtr : Component
             cam.orthographicSize = MathF.Max(orthographicSizeMin, (distanceEdge + myC) / (2f * cam.aspect));
             var t = (ratio - defaultScreen) / (7f / 3f - defaultScreen);
             cam.position = new Vector3(3.5f, MathUtil.LerpUnclamped(2.2f, 1.9f, t), -20f);
-            BG.AnchoredPosition = new Vector2(cam.position.X, cam.position.Y);
-            bottomTrans.AnchoredPosition = new Vector2(bottomTrans.AnchoredPosition.X, MathUtil.LerpUnclamped(-0.6f, -1.17f, t));
+            BG.Offset = new Vector2(cam.position.X, cam.position.Y);
+            bottomTrans.Offset = new Vector2(bottomTrans.Offset.X, MathUtil.LerpUnclamped(-0.6f, -1.17f, t));
         }
         else if (ratio < defaultScreen - 0.05f)
         {
-            cs.MatchWidthOrHeight = 1f;
+            cs.HeightWeight = 1f;
             var t = (ratio - defaultScreen) / (4f / 3f - defaultScreen);
             cam.orthographicSize = MathUtil.LerpUnclamped(7.76f, 7.28f, t);
-            bottomTrans.AnchoredPosition = new Vector2(bottomTrans.AnchoredPosition.X, MathUtil.LerpUnclamped(-0.6f, -0.24f, t));
+            bottomTrans.Offset = new Vector2(bottomTrans.Offset.X, MathUtil.LerpUnclamped(-0.6f, -0.24f, t));
         }
     }
 
@@ -56,9 +56,9 @@ public sealed class ScreenCtr : Component
     {
         var size = cam.orthographicSize;
         var aspect = Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 9f / 16f;
-        var picture = BG.Size;
+        var picture = BG.ActualSize;
         BG.Transform.LocalScale = new Vector3(2f * size * aspect / picture.X, 2f * size / picture.Y, 1f);
-        BG.AnchoredPosition = new Vector2(cam.position.X, cam.position.Y);
+        BG.Offset = new Vector2(cam.position.X, cam.position.Y);
     }
 
     public void StartAnim()
@@ -90,11 +90,11 @@ public sealed class ScreenCtr : Component
     public void ShowSheet(bool sheet)
     {
         if (cellSheet is null) return;
-        cellSheet.SetActive(sheet);
-        foreach (var cell in grid) cell.SceneObject.SetActive(!sheet);
+        cellSheet.Active = sheet;
+        foreach (var cell in grid) cell.SceneObject.Active = !sheet;
     }
 
-    private IEnumerator GrowCell(RectTransform cell)
+    private IEnumerator GrowCell(UiRectangle cell)
     {
         for (var t = 0f; t < durationScaleUp; t += Time.DeltaTime)
         {

@@ -9,8 +9,8 @@ public sealed class Tutorial : Component
 {
     public enum State { Step0 = 0, Step1 = 1, Step2 = 2, Step3 = 3 }
 
-    public RectTransform finger = null!;
-    public RectTransform circle = null!;
+    public UiRectangle finger = null!;
+    public UiRectangle circle = null!;
     public float durationMoveUp = 0.35f;
     public float durationMoveDown = 0.7f;
     public float durationScale = 0.18f;
@@ -46,12 +46,12 @@ public sealed class Tutorial : Component
                 break;
             case State.Step1:
                 StopFinger();
-                Invoke(() => OpenMap(2), 1.4f);
+                RunLater(() => OpenMap(2), 1.4f);
                 state = State.Step2;
                 break;
             case State.Step2:
                 StopFinger();
-                Invoke(() => OpenMap(3), 1.4f);
+                RunLater(() => OpenMap(3), 1.4f);
                 state = State.Step3;
                 MainState.typePlay = MainState.TypePlay.Normal;
                 break;
@@ -102,8 +102,8 @@ public sealed class Tutorial : Component
     {
         if (target is null) return;
         StopRoutine(FingerMove);
-        finger.SceneObject.SetActive(true);
-        circle.SceneObject.SetActive(true);
+        finger.SceneObject.Active = true;
+        circle.SceneObject.Active = true;
         FingerMove = StartRoutine(MoveFinger(target.Value));
     }
 
@@ -116,11 +116,11 @@ public sealed class Tutorial : Component
 
     private void HideFinger()
     {
-        finger.SceneObject.SetActive(false);
-        circle.SceneObject.SetActive(false);
+        finger.SceneObject.Active = false;
+        circle.SceneObject.Active = false;
     }
 
-    public bool FingerShown => finger.SceneObject.ActiveSelf;
+    public bool FingerShown => finger.SceneObject.Active;
 
     private IEnumerator MoveFinger(Vector2 to)
     {
@@ -128,9 +128,9 @@ public sealed class Tutorial : Component
         var from = slot + new Vector2(0.5f, -0.5f);
         while (true)
         {
-            finger.AnchoredPosition = from;
+            finger.Offset = from;
             finger.Transform.LocalScale = normalScale;
-            circle.AnchoredPosition = slot;
+            circle.Offset = slot;
             yield return Move(from - new Vector2(0f, 0.4f), from, durationMoveShort);
             yield return Scale(normalScale, smallScale, durationScale);
             yield return Move(from, to + new Vector2(0.5f, -0.5f), durationMoveDown);
@@ -144,10 +144,10 @@ public sealed class Tutorial : Component
     {
         for (var t = 0f; t < time; t += Time.DeltaTime)
         {
-            finger.AnchoredPosition = Vector2.Lerp(a, b, Easing.Evaluate(Ease.InOutSine, t / time));
+            finger.Offset = Vector2.Lerp(a, b, Easing.Evaluate(Ease.InOutSine, t / time));
             yield return null;
         }
-        finger.AnchoredPosition = b;
+        finger.Offset = b;
     }
 
     private IEnumerator Scale(Vector3 a, Vector3 b, float time)

@@ -11,7 +11,7 @@ namespace GameWoodBlockPuzzle;
 public sealed class BlockCamera : Component
 {
     private readonly Dictionary<int, Transform> layers = new();
-    private RectTransform? rect;
+    private UiRectangle? rect;
     private float size = 8.4f;
     private Vector3 pos = new(3.5f, 2.2f, -20f);
 
@@ -38,7 +38,7 @@ public sealed class BlockCamera : Component
     /// <summary>Width over height of the screen.</summary>
     public float aspect => Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 9f / 16f;
 
-    public RectTransform Rect => rect ??= RectTransform.Of(SceneObject);
+    public UiRectangle Rect => rect ??= UiRectangle.Of(SceneObject);
 
     /// <summary>Canvas units per world unit.</summary>
     public float PixelsPerUnit => (Rect.Canvas?.Size.Y ?? 1920f) / (2f * size);
@@ -48,8 +48,8 @@ public sealed class BlockCamera : Component
     {
         if (layers.TryGetValue(layer, out var t)) return t;
         var o = new SceneObject("Layer" + layer, Transform);
-        var rt = RectTransform.Of(o);
-        rt.SizeDelta = Vector2.Zero;
+        var rt = UiRectangle.Of(o);
+        rt.Size = Vector2.Zero;
         layers[layer] = o.Transform;
         var ordered = layers.OrderBy(kv => kv.Key).Select(kv => kv.Value).ToList();
         foreach (var child in ordered) child.SetAsLastSibling();
@@ -59,8 +59,8 @@ public sealed class BlockCamera : Component
     public void Apply()
     {
         var ppu = PixelsPerUnit;
-        Rect.SizeDelta = Vector2.Zero;
-        Rect.AnchoredPosition = new Vector2(-pos.X, -pos.Y) * ppu;
+        Rect.Size = Vector2.Zero;
+        Rect.Offset = new Vector2(-pos.X, -pos.Y) * ppu;
         Transform.LocalScale = new Vector3(ppu, ppu, 1f);
     }
 

@@ -15,27 +15,27 @@ public static class BlocksScene
         var camera = camObject.AddComponent<BlockCamera>();
 
         var bg = Ui.Image(camera, "BG", BlockArt.Background, new Vector2(1, 1));
-        bg.RaycastTarget = false;
+        bg.CatchesTouches = false;
         bg.Transform.SetParent(camera.Layer(-10), keepWorld: false);
 
         var frame = Ui.Image(camera, "BoardFrame", BlockArt.BoardFrame, new Vector2(8.56f, 8.56f), null, new Vector2(3.5f, 3.5f));
-        frame.RaycastTarget = false;
+        frame.CatchesTouches = false;
         frame.Transform.SetParent(camera.Layer(-3), keepWorld: false);
 
-        var cells = new RectTransform[64];
+        var cells = new UiRectangle[64];
         var cellLayer = camera.Layer(-2);
         for (var c = 0; c < 8; c++)
         for (var r = 0; r < 8; r++)
         {
             var cell = Ui.Image(camera, $"Cell_{r}_{c}", BlockArt.Cell, new Vector2(1.5f, 1.5f), null, new Vector2(c, r));
-            cell.RaycastTarget = false;
+            cell.CatchesTouches = false;
             cell.Transform.SetParent(cellLayer, keepWorld: false);
             cell.Transform.LocalScale = new Vector3(ScreenCtr.CellSize, ScreenCtr.CellSize, 1f);
-            cells[r + 8 * c] = cell.RectTransform;
+            cells[r + 8 * c] = cell.Rectangle;
         }
 
         var sheet = Ui.Image(camera, "CellSheet", BlockArt.CellSheet, new Vector2(8f, 8f), null, new Vector2(3.5f, 3.5f));
-        sheet.RaycastTarget = false;
+        sheet.CatchesTouches = false;
         sheet.Transform.SetParent(cellLayer, keepWorld: false);
         sheet.Transform.SetAsFirstSibling();
 
@@ -50,14 +50,14 @@ public static class BlocksScene
         }
 
         var finger = Ui.Image(camera, "Finger", BlockArt.Finger, new Vector2(1.9f, 1.9f));
-        finger.RaycastTarget = false;
-        finger.RectTransform.Pivot = new Vector2(0.3f, 0.95f);
+        finger.CatchesTouches = false;
+        finger.Rectangle.Pivot = new Vector2(0.3f, 0.95f);
         finger.Transform.SetParent(camera.Layer(8), keepWorld: false);
-        finger.SceneObject.SetActive(false);
+        finger.SceneObject.Active = false;
         var circle = Ui.Image(camera, "Circle", BlockArt.Ring, new Vector2(2.6f, 2.6f));
-        circle.RaycastTarget = false;
+        circle.CatchesTouches = false;
         circle.Transform.SetParent(camera.Layer(7), keepWorld: false);
-        circle.SceneObject.SetActive(false);
+        circle.SceneObject.Active = false;
 
         var praiseLayer = Ui.Panel(world, "PraiseLayer");
         var floatLayer = Ui.Panel(world, "FloatLayer");
@@ -74,8 +74,8 @@ public static class BlocksScene
         var ground = controller.AddComponent<GroundView>();
         var score = controller.AddComponent<ScoreCtr>(s =>
         {
-            s.scorePrefab = Resources.Load<Template>(BlocksModule.FloatingTextTemplate)!;
-            s.imagePrefab = Resources.Load<Template>(BlocksModule.PraiseTemplate)!;
+            s.scorePrefab = Assets.Get<Template>(BlocksModule.FloatingTextTemplate)!;
+            s.imagePrefab = Assets.Get<Template>(BlocksModule.PraiseTemplate)!;
             s.good = BlockArt.Praise("good", "#4CC46A");
             s.exellent = BlockArt.Praise("exellent", "#3D9BF0");
             s.perfect = BlockArt.Praise("perfect", "#F0567A");
@@ -86,17 +86,17 @@ public static class BlocksScene
         var screen = controller.AddComponent<ScreenCtr>(s =>
         {
             s.cam = camera;
-            s.BG = bg.RectTransform;
+            s.BG = bg.Rectangle;
             s.bottomTrans = bottom;
             s.grid = cells;
             s.cs = ui;
-            s.parentCell = cellLayer.SceneObject.GetComponent<RectTransform>()!;
+            s.parentCell = cellLayer.SceneObject.GetComponent<UiRectangle>()!;
             s.cellSheet = sheet.SceneObject;
         });
         var tutorial = controller.AddComponent<Tutorial>(t =>
         {
-            t.finger = finger.RectTransform;
-            t.circle = circle.RectTransform;
+            t.finger = finger.Rectangle;
+            t.circle = circle.Rectangle;
         });
         controller.AddComponent<MainObjControl>(m =>
         {

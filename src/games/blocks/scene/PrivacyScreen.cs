@@ -10,14 +10,14 @@ public static class PrivacyScreen
     {
         var canvas = Ui.CreateCanvas("PrivacyCanvas");
         var bg = Ui.Image(canvas, "BG", BlockArt.Background);
-        bg.RectTransform.Stretch();
+        bg.Rectangle.Stretch();
         var card = Widgets.Card(canvas, "Card", new Vector2(900, 1300), new Vector2(0, 60));
-        Widgets.Label(card, "Title", "Privacy", 76, BlockArt.Ink, new Vector2(800, 120), new Vector2(0, 540), TextAnchor.MiddleCenter, false);
+        Widgets.Label(card, "Title", "Privacy", 76, BlockArt.Ink, new Vector2(800, 120), new Vector2(0, 540), Align.Center, false);
         var body = Ui.Text(card, "Body",
             "Wood Block Puzzle keeps your scores, coins and a game in progress on this device only. " +
             "Ads and analytics are provided through the box; no personal data is collected by the game itself.",
-            44, BlockArt.Ink, TextAnchor.UpperLeft);
-        body.RectTransform.Stretch(70, 260, 70, 200);
+            44, BlockArt.Ink, Align.TopLeft);
+        body.Rectangle.Stretch(70, 260, 70, 200);
         Widgets.TextButton(card, "BackButton", "Back", "#4CC46A", new Vector2(520, 150), new Vector2(0, -520), () => Scenes.Load(BlocksModule.HomeScene));
     }
 }

@@ -7,7 +7,7 @@ namespace GameWoodBlockPuzzle;
 public static class Widgets
 {
     public static Text Label(Component parent, string name, string content, int size, Color color, Vector2 box, Vector2 at,
-        TextAnchor anchor = TextAnchor.MiddleCenter, bool outline = true)
+        Align anchor = Align.Center, bool outline = true)
     {
         var rt = Ui.Panel(parent, name, box, at);
         return rt.SceneObject.AddComponent<Text>(t =>
@@ -17,8 +17,8 @@ public static class Widgets
             t.Color = color;
             t.Alignment = anchor;
             t.Bold = true;
-            t.HorizontalOverflow = HorizontalOverflow.Overflow;
-            t.VerticalOverflow = VerticalOverflow.Overflow;
+            t.WidthOverflow = WidthOverflow.Overflow;
+            t.HeightOverflow = HeightOverflow.Overflow;
             if (outline)
             {
                 t.ShadowColor = new Color(0.1f, 0.04f, 0.2f, 0.45f);
@@ -43,7 +43,7 @@ public static class Widgets
     {
         var image = Ui.Image(parent, name, BlockArt.RoundButton(hex.TrimStart('#'), hex), new Vector2(size, size), null, at);
         var picture = Ui.Image(image, "Icon", icon, new Vector2(size * 0.62f, size * 0.62f));
-        picture.RaycastTarget = false;
+        picture.CatchesTouches = false;
         var button = image.SceneObject.AddComponent<Button>(b => b.TargetGraphic = image);
         button.AddClick(click);
         return (button, picture);
@@ -56,7 +56,7 @@ public static class Widgets
         if (dim)
         {
             var back = Ui.Image(rt, "Dim", BlockArt.Dim);
-            back.RectTransform.Stretch();
+            back.Rectangle.Stretch();
         }
         return rt.SceneObject.AddComponent<CanvasGroup>();
     }

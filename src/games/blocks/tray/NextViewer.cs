@@ -5,7 +5,7 @@ using GameBox.Engine;
 namespace GameWoodBlockPuzzle;
 
 /// <summary>One tray slot: holds a piece, pops it in, dims it when it fits nowhere, and starts a drag when touched.</summary>
-public sealed class NextViewer : Component, IPointerDownHandler
+public sealed class NextViewer : Component, IPressTarget
 {
     public enum State { Null = 0, Show = 1, Hide = 2 }
 
@@ -34,9 +34,9 @@ public sealed class NextViewer : Component, IPointerDownHandler
     {
         get
         {
-            var rt = RectTransform.Of(SceneObject);
-            var parent = Transform.Parent?.SceneObject.GetComponent<RectTransform>();
-            return rt.AnchoredPosition + (parent?.AnchoredPosition ?? Vector2.Zero);
+            var rt = UiRectangle.Of(SceneObject);
+            var parent = Transform.Parent?.SceneObject.GetComponent<UiRectangle>();
+            return rt.Offset + (parent?.Offset ?? Vector2.Zero);
         }
     }
 

@@ -36,12 +36,12 @@ public sealed class PattemCreater : Component
         {
             cube = listCube[^1];
             listCube.RemoveAt(listCube.Count - 1);
-            cube.SceneObject.SetActive(true);
+            cube.SceneObject.Active = true;
             cube.SetAlpha(GameDefine.pattemLightAlpha);
         }
         else
         {
-            var o = SceneObject.Instantiate(Resources.Load<Template>(BlockTemplate)!, MainObjControl.main!.camScript.Layer(0));
+            var o = SceneObject.Instantiate(Assets.Get<Template>(BlockTemplate)!, MainObjControl.main!.camScript.Layer(0));
             cube = o.GetComponent<CubeUnit>()!;
             CreatedCount++;
         }
@@ -57,7 +57,7 @@ public sealed class PattemCreater : Component
     {
         cube.StopMotion();
         cube.Position = CubeUnit.ParkPosition;
-        cube.SceneObject.SetActive(false);
+        cube.SceneObject.Active = false;
         if (!listCube.Contains(cube)) listCube.Add(cube);
     }
 

@@ -98,7 +98,7 @@ public sealed class PlaneView : Component
 
     /// <summary>The finger is on a button of the bar (the piece waits instead of following it there).</summary>
     private bool OverControl() =>
-        !isAuto && Ui.Events.HoveredGraphic is { } hit && hit.GetComponentInParent<Selectable>() is not null;
+        !isAuto && Ui.Events.HoveredGraphic is { } hit && hit.GetComponentAbove<Control>() is not null;
 
     private void Drag()
     {

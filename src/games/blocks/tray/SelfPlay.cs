@@ -14,7 +14,7 @@ public static class SelfPlay
     public static Result Play(Host host, int seed, float timeScale = 8f, int maxFrames = 40000, Action<Action>? onFrame = null)
     {
         host.Reseed(seed);
-        var store = Prefs.Of(Settings.Partition);
+        var store = SavedValues.Of(Settings.Partition);
         store.SetInt("timeplay", 1);
         store.SetInt("continue", 0);
         store.SetInt("best", 0);
@@ -33,9 +33,9 @@ public static class SelfPlay
             var free = plane.state == PlaneView.State.Free;
             if (free && !wasFree && plane.LastPlaced > 0) moves++;
             wasFree = free;
-            if (MainCanvas.mainCanvas!.lostScript2.group.SceneObject.ActiveSelf) break;
+            if (MainCanvas.mainCanvas!.lostScript2.group.SceneObject.Active) break;
         }
-        var finished = MainCanvas.mainCanvas!.lostScript2.group.SceneObject.ActiveSelf;
+        var finished = MainCanvas.mainCanvas!.lostScript2.group.SceneObject.Active;
         var result = new Result(seed, MainCanvas.mainCanvas.inGameScript.scoreInt, moves, frames, finished);
         Time.TimeScale = 1f;
         return result;

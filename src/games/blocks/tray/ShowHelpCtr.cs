@@ -18,8 +18,8 @@ public sealed class ShowHelpCtr : Component
         foreach (var b in piece)
         {
             var cell = Take();
-            RectTransform.Of(cell).AnchoredPosition = posValid + new Vector2(b.indexCol - first.indexCol, b.indexRow - first.indexRow);
-            cell.SetActive(true);
+            UiRectangle.Of(cell).Offset = posValid + new Vector2(b.indexCol - first.indexCol, b.indexRow - first.indexRow);
+            cell.Active = true;
             listBlockActive.Add(cell);
         }
     }
@@ -28,7 +28,7 @@ public sealed class ShowHelpCtr : Component
     {
         foreach (var cell in listBlockActive)
         {
-            cell.SetActive(false);
+            cell.Active = false;
             listBlockDisable.Add(cell);
         }
         listBlockActive.Clear();
@@ -42,6 +42,6 @@ public sealed class ShowHelpCtr : Component
             listBlockDisable.RemoveAt(listBlockDisable.Count - 1);
             return cell;
         }
-        return SceneObject.Instantiate(Resources.Load<Template>(HintTemplate)!, MainObjControl.main!.camScript.Layer(1));
+        return SceneObject.Instantiate(Assets.Get<Template>(HintTemplate)!, MainObjControl.main!.camScript.Layer(1));
     }
 }

@@ -13,8 +13,8 @@ public sealed class Line : Component
     private const float CornerOffset = 0.01f;
     private const int CornerSteps = 10;
 
-    public LineRenderer? lineRenderer;
-    public EdgeCollider2D? edgeCollider;
+    public LineVisual? lineRenderer;
+    public EdgeShape2D? edgeCollider;
     public RigidBody2D? rigidBody;
     public List<Vector2> points = new();
     public int pointCount;
@@ -26,11 +26,11 @@ public sealed class Line : Component
 
     public void InitData()
     {
-        lineRenderer = GetComponent<LineRenderer>();
-        edgeCollider = GetComponent<EdgeCollider2D>();
+        lineRenderer = GetComponent<LineVisual>();
+        edgeCollider = GetComponent<EdgeShape2D>();
         rigidBody = GetComponent<RigidBody2D>();
-        if (lineRenderer is not null) lineRenderer.SortingOrder = SortingOrder;
-        SceneObject.SetActive(true);
+        if (lineRenderer is not null) lineRenderer.DrawOrder = SortingOrder;
+        SceneObject.Active = true;
     }
 
     public void UsePhysics(bool b)
@@ -69,7 +69,7 @@ public sealed class Line : Component
         }
         Append(p);
         if (pointCount >= 2) edgeCollider?.SetPoints(points);
-        SceneObject.AddComponent<CircleCollider2D>(c =>
+        SceneObject.AddComponent<CircleShape2D>(c =>
         {
             c.Radius = circleColliderRadius * 0.5f;
             c.Offset = p;

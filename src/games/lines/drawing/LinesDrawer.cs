@@ -33,8 +33,8 @@ public sealed class LinesDrawer : Component
         linePre ??= Transform.Find(LinePreName)?.SceneObject;
         hitDraw ??= Transform.Find(HitDrawName)?.SceneObject;
         cantDrawOverLayer = Layers.Mask(LinesModule.CantDrawOverLayer);
-        linePre?.SetActive(false);
-        hitDraw?.SetActive(false);
+        linePre?.Active = false;
+        hitDraw?.Active = false;
     }
 
     protected override void OnFrame()
@@ -90,7 +90,7 @@ public sealed class LinesDrawer : Component
         var origin = line.GetLastPoint();
         var d = pointer - origin;
         var distance = d.Length();
-        if (distance > 0f && Physics2D.CircleCast(origin, lineWidth, d / distance, distance, cantDrawOverLayer) is not null)
+        if (distance > 0f && Physics2D.CastCircle(origin, lineWidth, d / distance, distance, cantDrawOverLayer) is not null)
         {
             isLastHit = true;
             HitDraw(origin, pointer);
@@ -145,25 +145,25 @@ public sealed class LinesDrawer : Component
     public void HitDraw(Vector2 origin, Vector2 pos)
     {
         if (hitDraw is null) return;
-        hitDraw.SetActive(true);
+        hitDraw.Active = true;
         var mid = (origin + pos) * 0.5f;
         var v = pos - origin;
         var angle = MathF.Acos(Math.Clamp(v.X / MathF.Max(v.Length(), 1e-6f), -1f, 1f)) * 180f / MathF.PI;
         if (v.Y < 0f) angle = 360f - angle;
         hitDraw.Transform.Position = new Vector3(mid, hitDraw.Transform.Position.Z);
         hitDraw.Transform.EulerAngles = new Vector3(0f, 0f, angle);
-        if (hitDraw.GetComponent<SpriteRenderer>() is { } sprite) sprite.Size = new Vector2(v.Length(), lineWidth);
+        if (hitDraw.GetComponent<SpriteVisual>() is { } sprite) sprite.Size = new Vector2(v.Length(), lineWidth);
     }
 
     public void OnDrawEndEvent()
     {
         if (GameMgr.Ins.m_GameType != E_GameType.Mode_1) return;
-        GetComponentInParent<ILinesLevel>()?.OnDrawEndEvent();
+        GetComponentAbove<ILinesLevel>()?.OnDrawEndEvent();
     }
 
     private void HideMarker()
     {
         isLastHit = false;
-        hitDraw?.SetActive(false);
+        hitDraw?.Active = false;
     }
 }

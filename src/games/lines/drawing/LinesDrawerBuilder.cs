@@ -32,29 +32,29 @@ public static class LinesDrawerBuilder
             b.BodyType = BodyType2D.Kinematic;
             b.GravityScale = s.GravityScale;
         });
-        linePre.AddComponent<LineRenderer>(r =>
+        linePre.AddComponent<LineVisual>(r =>
         {
             r.UseWorldSpace = true;
             r.RoundCaps = true;
             r.RoundJoins = true;
             r.PositionCount = 0;
         });
-        linePre.AddComponent<EdgeCollider2D>(e =>
+        linePre.AddComponent<EdgeShape2D>(e =>
         {
             e.Density = s.Density;
             e.Material = new PhysicsMaterial2D(s.Friction);
         });
         linePre.AddComponent<Line>();
-        linePre.SetActive(false);
+        linePre.Active = false;
 
         var marker = new SceneObject(LinesDrawer.HitDrawName, root.Transform);
-        marker.AddComponent<SpriteRenderer>(r =>
+        marker.AddComponent<SpriteVisual>(r =>
         {
             r.Sprite = LinesArt.Refusal;
             r.DrawMode = SpriteDrawMode.Sliced;
-            r.SortingOrder = MarkerSortingOrder;
+            r.DrawOrder = MarkerSortingOrder;
         });
-        marker.SetActive(false);
+        marker.Active = false;
 
         return root.AddComponent<LinesDrawer>(d =>
         {

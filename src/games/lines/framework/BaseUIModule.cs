@@ -13,8 +13,8 @@ public abstract class BaseUIModule : BaseUI
         group.Alpha = 0f;
         group.BlocksTouches = true;
         group.Interactable = true;
-        SceneObject.SetActive(true);
-        group.FadeTo(1f, FadeTime).OnComplete(() =>
+        SceneObject.Active = true;
+        group.FadeTo(1f, FadeTime).WhenDone(() =>
         {
             group.BlocksTouches = true;
             group.Interactable = true;
@@ -25,12 +25,12 @@ public abstract class BaseUIModule : BaseUI
     public override void OnExit()
     {
         var group = Group;
-        group.FadeTo(0f, FadeTime).OnComplete(() =>
+        group.FadeTo(0f, FadeTime).WhenDone(() =>
         {
             group.BlocksTouches = false;
             group.Interactable = false;
             onExitCallBack?.Invoke();
-            SceneObject.SetActive(false);
+            SceneObject.Active = false;
         });
     }
 }

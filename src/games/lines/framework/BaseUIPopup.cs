@@ -35,7 +35,7 @@ public abstract class BaseUIPopup : BaseUI
         group.Alpha = 1f;
         group.BlocksTouches = true;
         group.Interactable = true;
-        SceneObject.SetActive(true);
+        SceneObject.Active = true;
         Bounce(() => onEnterCallBack?.Invoke());
     }
 
@@ -51,7 +51,7 @@ public abstract class BaseUIPopup : BaseUI
             group.BlocksTouches = false;
             group.Interactable = false;
             onExitCallBack?.Invoke();
-            SceneObject.SetActive(false);
+            SceneObject.Active = false;
         });
     }
 
@@ -60,9 +60,9 @@ public abstract class BaseUIPopup : BaseUI
         var target = content ?? Transform;
         target.LocalScale = System.Numerics.Vector3.One;
         Tweens.Sequence()
-            .Append(target.ScaleTo(BounceScale, BounceStep).SetEase(Ease.InOutBack))
-            .Append(target.ScaleTo(1f, BounceStep).SetEase(Ease.InOutBack))
-            .SetLink(this)
-            .OnComplete(done);
+            .Then(target.ScaleTo(BounceScale, BounceStep).Ease(Ease.InOutBack))
+            .Then(target.ScaleTo(1f, BounceStep).Ease(Ease.InOutBack))
+            .TieTo(this)
+            .WhenDone(done);
     }
 }

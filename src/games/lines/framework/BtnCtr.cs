@@ -25,7 +25,7 @@ public sealed class BtnCtr : Component
         SoundMgr.Ins.PlayEffect(E_EffectClip.Click, false, 1f);
         if (button is null) return;
         button.Interactable = false;
-        if (SceneObject.ActiveInHierarchy) StartRoutine(Release());
+        if (SceneObject.IsActiveInTree) StartRoutine(Release());
     }
 
     private IEnumerator Release()

@@ -17,8 +17,8 @@ public sealed class Config : MonoSingleton<Config>
 
 public sealed class AudioConf
 {
-    public AudioClip[] m_BGMClips = Array.Empty<AudioClip>();
-    public AudioClip[] m_EffectClips = Array.Empty<AudioClip>();
+    public SoundClip[] m_BGMClips = Array.Empty<SoundClip>();
+    public SoundClip[] m_EffectClips = Array.Empty<SoundClip>();
 }
 
 public sealed class SpriteConf

@@ -28,10 +28,10 @@ public static class ConfigData
     private static Sprite[] Digits(int size, Color color) =>
         Enumerable.Range(0, 10).Select(i => LinesArt.Digit((char)('0' + i), size, color)).ToArray();
 
-    private static AudioClip Clip(E_BGMClip clip) =>
+    private static SoundClip Clip(E_BGMClip clip) =>
         ClipSynth.Cached("lines-bgm", () => ClipSynth.Tune(clip.ToString(), "C5:0.5 E5:0.5 G5:0.5 E5:0.5 F5:0.5 A5:0.5 C6:1 A5:0.5 G5:0.5 E5:0.5 C5:0.5 D5:0.5 F5:0.5 E5:1 R:1", 132, Waveform.Triangle, null, 0.3f));
 
-    private static AudioClip Clip(E_EffectClip clip) => ClipSynth.Cached("lines-" + clip, () => clip switch
+    private static SoundClip Clip(E_EffectClip clip) => ClipSynth.Cached("lines-" + clip, () => clip switch
     {
         E_EffectClip.Click => ClipSynth.Click(clip.ToString()),
         E_EffectClip.Button => ClipSynth.Pop(clip.ToString()),

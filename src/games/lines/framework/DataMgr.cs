@@ -14,7 +14,7 @@ public sealed class DataMgr : Singleton<DataMgr>
 
     private DataMgr() { }
 
-    public static Prefs Prefs => Prefs.Of(Partition);
+    public static SavedValues Prefs => SavedValues.Of(Partition);
 
     public bool sound
     {

@@ -36,11 +36,11 @@ public sealed class GameMgr : MonoSingleton<GameMgr>
     /// <summary>Creates the current level under the level root.</summary>
     public SceneObject? CreatGame()
     {
-        var template = Resources.Load<Template>(LevelPath(m_GameType, m_Level));
+        var template = Assets.Get<Template>(LevelPath(m_GameType, m_Level));
         return template is null ? null : SceneObject.Instantiate(template, LevelRoot);
     }
 
     /// <summary>The stroke drawer of the level now under the root, if any.</summary>
     public LinesDrawer? CurrentDrawer =>
-        levelRoot is { IsDestroyed: false } ? levelRoot.SceneObject.GetComponentInChildren<LinesDrawer>(includeInactive: true) : null;
+        levelRoot is { IsDestroyed: false } ? levelRoot.SceneObject.GetComponentBelow<LinesDrawer>(includeInactive: true) : null;
 }

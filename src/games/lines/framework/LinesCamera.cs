@@ -16,17 +16,17 @@ public static class LinesCamera
         camera.Transform.Position = new Vector3(0, 0, -10);
         var backdrop = new SceneObject("Backdrop", camera.Transform);
         backdrop.Transform.LocalPosition = new Vector3(0, 0, 20);
-        backdrop.AddComponent<SpriteRenderer>(r =>
+        backdrop.AddComponent<SpriteVisual>(r =>
         {
             r.Sprite = LinesArt.Background;
             r.DrawMode = SpriteDrawMode.Sliced;
             r.Size = new Vector2(BackdropHalfHeight * 2f, BackdropHalfHeight * 2f) * 1.2f;
-            r.SortingOrder = -1000;
+            r.DrawOrder = -1000;
         });
         return camera.AddComponent<Camera>(c =>
         {
             c.Orthographic = true;
-            c.OrthographicSize = HalfHeight;
+            c.ViewHalfHeight = HalfHeight;
             c.ClearColor = LinesPalette.SkyBottom;
         });
     }
@@ -36,7 +36,7 @@ public static class LinesCamera
     {
         var camera = Camera.Main;
         if (camera is null) return;
-        camera.OrthographicSize = view is { Length: > 0 } ? view[0] : HalfHeight;
+        camera.ViewHalfHeight = view is { Length: > 0 } ? view[0] : HalfHeight;
         var z = camera.Transform.Position.Z;
         camera.Transform.Position = new Vector3(view is { Length: > 1 } ? view[1] : 0f, view is { Length: > 2 } ? view[2] : 0f, z);
     }

@@ -38,7 +38,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
     {
         if (instance is not null && instance != this && !instance.IsDestroyed)
         {
-            SceneObject.DestroyImmediate(SceneObject);
+            SceneObject.DestroyNow(SceneObject);
             return;
         }
         instance = (T)this;

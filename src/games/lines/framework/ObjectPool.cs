@@ -23,7 +23,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     {
         if (!lists.TryGetValue(key, out var list)) lists[key] = list = new List<SceneObject>();
         list.RemoveAll(o => !Alive.Is(o));
-        var idle = list.FirstOrDefault(o => !o.ActiveSelf);
+        var idle = list.FirstOrDefault(o => !o.Active);
         if (idle is not null) return idle;
         if (!templates.TryGetValue(key, out var template))
         {
@@ -40,7 +40,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
         return made;
     }
 
-    public void CollectObject(SceneObject o) => o.SetActive(false);
+    public void CollectObject(SceneObject o) => o.Active = false;
 
     public void Clear(string key)
     {

@@ -7,17 +7,17 @@ namespace GameLinesDrawer;
 public sealed class SoundMgr : MonoSingleton<SoundMgr>
 {
     public const string PoolKey = "Sound";
-    private readonly List<AudioSource> effects = new();
-    private AudioSource? music;
+    private readonly List<SoundPlayer> effects = new();
+    private SoundPlayer? music;
 
     public bool sound => DataMgr.Ins.sound;
 
-    public AudioSource Music => music ??= MakeMusicSource();
+    public SoundPlayer Music => music ??= MakeMusicSource();
 
     protected override void OnSingletonCreated()
     {
         var item = new SceneObject("SoundItem", Transform);
-        item.SetActive(false);
+        item.Active = false;
         ObjectPool.Ins.CreatPool(PoolKey, item);
         Music.Mute = !sound;
         EventMgr.Ins.ExecuteEvent(E_EventType.ON_SOUND_CHANGE);
@@ -29,9 +29,9 @@ public sealed class SoundMgr : MonoSingleton<SoundMgr>
 
     private void OnSoundChange(params object[] args) => Music.Mute = !sound;
 
-    private AudioSource MakeMusicSource()
+    private SoundPlayer MakeMusicSource()
     {
-        var source = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
+        var source = GetComponent<SoundPlayer>() ?? AddComponent<SoundPlayer>();
         source.PlayOnEnable = false;
         return source;
     }
@@ -52,8 +52,8 @@ public sealed class SoundMgr : MonoSingleton<SoundMgr>
         if (o is null) return;
         o.Transform.SetParent(Transform, keepWorld: false);
         o.Transform.SetAsLastSibling();
-        o.SetActive(true);
-        var source = o.GetComponent<AudioSource>() ?? o.AddComponent<AudioSource>(s => s.PlayOnEnable = false);
+        o.Active = true;
+        var source = o.GetComponent<SoundPlayer>() ?? o.AddComponent<SoundPlayer>(s => s.PlayOnEnable = false);
         source.Clip = FindClip(Config.Ins.audioConf.m_EffectClips, type.ToString());
         source.Loop = isLoop;
         source.Volume = volume;
@@ -65,21 +65,21 @@ public sealed class SoundMgr : MonoSingleton<SoundMgr>
     public void StopEffect(E_EffectClip type)
     {
         var name = type.ToString();
-        var source = effects.FirstOrDefault(s => Alive.Is(s) && s.SceneObject.ActiveSelf && s.Clip?.Name == name);
-        source?.SceneObject.SetActive(false);
+        var source = effects.FirstOrDefault(s => Alive.Is(s) && s.SceneObject.Active && s.Clip?.Name == name);
+        source?.SceneObject.Active = false;
     }
 
-    private static IEnumerator ReturnWhenDone(AudioSource source)
+    private static IEnumerator ReturnWhenDone(SoundPlayer source)
     {
         while (true)
         {
             yield return new WaitSeconds(1f);
-            if (!Alive.Is(source) || !source.SceneObject.ActiveSelf) yield break;
+            if (!Alive.Is(source) || !source.SceneObject.Active) yield break;
             if (source.IsPlaying) continue;
-            source.SceneObject.SetActive(false);
+            source.SceneObject.Active = false;
             yield break;
         }
     }
 
-    private static AudioClip? FindClip(AudioClip[] clips, string name) => clips.FirstOrDefault(c => c.Name == name);
+    private static SoundClip? FindClip(SoundClip[] clips, string name) => clips.FirstOrDefault(c => c.Name == name);
 }

@@ -24,8 +24,8 @@ public sealed class TipSprites
             if (index < 0 || index >= cache.Length) return null;
             if (cache[index] is { } made) return made;
             var path = PathOf(index + 1);
-            if (!Host.Current.Resources.Contains(path)) return null;
-            return cache[index] = Resources.Load<Sprite>(path);
+            if (!Host.Current.Assets.Contains(path)) return null;
+            return cache[index] = Assets.Get<Sprite>(path);
         }
     }
 }

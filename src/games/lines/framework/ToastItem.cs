@@ -19,11 +19,11 @@ public sealed class ToastItem : Component
         var text = Transform.Find("Text")?.SceneObject;
         var bk = Transform.Find("Bk")?.SceneObject;
         if (text?.GetComponent<Text>() is { } label) label.Content = message;
-        if (text is not null) RectTransform.Of(text).AnchoredPosition = new Vector2(0, posY);
-        if (bk is not null) RectTransform.Of(bk).AnchoredPosition = new Vector2(0, posY);
-        block?.SetActive(isBlockRaycast);
+        if (text is not null) UiRectangle.Of(text).Offset = new Vector2(0, posY);
+        if (bk is not null) UiRectangle.Of(bk).Offset = new Vector2(0, posY);
+        block?.Active = isBlockRaycast;
         Transform.SetAsLastSibling();
-        SceneObject.SetActive(true);
+        SceneObject.Active = true;
         StopRoutine(hide);
         hide = StartRoutine(Hide());
     }
@@ -31,6 +31,6 @@ public sealed class ToastItem : Component
     private IEnumerator Hide()
     {
         yield return new WaitSeconds(delay);
-        SceneObject.SetActive(false);
+        SceneObject.Active = false;
     }
 }

@@ -10,7 +10,7 @@ public sealed class ToastView : BaseUI
 
     protected override void OnCreated()
     {
-        if (Resources.Load<Template>(ItemPath) is { } item) ObjectPool.Ins.CreatPool(PoolKey, item);
+        if (Assets.Get<Template>(ItemPath) is { } item) ObjectPool.Ins.CreatPool(PoolKey, item);
     }
 
     protected override void OnDestroyed() => ObjectPool.Ins.Clear(PoolKey);

@@ -31,7 +31,7 @@ public sealed class UIMgr : Singleton<UIMgr>
     {
         if (panels.TryGetValue(name, out var cached) && Alive.Is(cached)) return cached;
         var memberName = name.ToString();
-        var template = Resources.LoadAll<Template>(TemplateFolder).FirstOrDefault(t => t.Name == memberName)
+        var template = Assets.GetAll<Template>(TemplateFolder).FirstOrDefault(t => t.Name == memberName)
             ?? throw new InvalidOperationException($"No screen template named {memberName} under {TemplateFolder}.");
         var made = SceneObject.Instantiate(template, Canvas);
         made.Name = memberName;
@@ -72,7 +72,7 @@ public sealed class UIMgr : Singleton<UIMgr>
         var view = (ToastView)GetPanel(E_UIName.ToastView);
         if (Canvas is { } parent) view.Transform.SetParent(parent, keepWorld: false);
         view.Transform.SetAsLastSibling();
-        view.SceneObject.SetActive(true);
+        view.SceneObject.Active = true;
         view.Show(msg, settings);
     }
 }

@@ -39,19 +39,19 @@ public static class LevelBuilder
         var kind = PieceKinds.Get(p.kind);
         var o = new SceneObject(p.name, parent);
         o.Transform.LocalPosition = new Vector3(p.at[0], p.at[1], 0f);
-        o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, p.rot * MathUtil.Deg2Rad);
+        o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, p.rot * MathUtil.DegToRad);
         if (p.scale is { } s) o.Transform.LocalScale = new Vector3(s[0], s[1], 1f);
         var size = p.size is { } sz ? new Vector2(sz[0], sz[1]) : kind.Size;
         var color = Color.FromHex(p.color ?? kind.Color);
-        if (p.layer is { } layer) o.Layer = Layers.NameToLayer(layer);
+        if (p.layer is { } layer) o.Layer = Layers.IndexOf(layer);
 
         // A polygon's look is drawn by a separate art piece; a box painting of its nominal size would only show a dot.
         var shape = p.shape ?? kind.Shape;
         if (kind.Look != PieceLook.Plain && shape != "poly")
         {
-            var sr = o.AddComponent<SpriteRenderer>();
+            var sr = o.AddComponent<SpriteVisual>();
             sr.Sprite = PieceArt.For(kind.Look, size, color);
-            sr.SortingOrder = p.sort;
+            sr.DrawOrder = p.sort;
             if (kind.Look == PieceLook.Ground) AddSoil(o, size);
         }
 
@@ -66,11 +66,11 @@ public static class LevelBuilder
             rb.IsBullet = p.bullet;
         }
 
-        var collider = AddShape(o, shape, size, p.points);
-        if (collider is not null)
+        var hitShape = AddShape(o, shape, size, p.points);
+        if (hitShape is not null)
         {
-            collider.IsTrigger = p.trigger || kind.Trigger;
-            collider.Material = new PhysicsMaterial2D(p.friction ?? 0.4f, p.bounce ?? 0f);
+            hitShape.IsTrigger = p.trigger || kind.Trigger;
+            hitShape.Material = new PhysicsMaterial2D(p.friction ?? 0.4f, p.bounce ?? 0f);
         }
 
         foreach (var child in p.children) BuildPiece(child, o.Transform);
@@ -81,11 +81,11 @@ public static class LevelBuilder
                 : throw new InvalidOperationException($"Unknown level component '{name}'.");
             if (p.fields is { } fields) SetFields(component, fields);
         }
-        else if (collider is not null)
+        else if (hitShape is not null)
         {
             o.AddComponent<LvPiece>();
         }
-        if (!p.active) o.SetActive(false);
+        if (!p.active) o.Active = false;
         return o;
     }
 
@@ -94,31 +94,31 @@ public static class LevelBuilder
     {
         var soil = new SceneObject("Soil", ground.Transform);
         soil.Transform.LocalPosition = new Vector3(0f, -size.Y / 2f - SoilDepth / 2f + 0.05f, 0f);
-        var sr = soil.AddComponent<SpriteRenderer>();
+        var sr = soil.AddComponent<SpriteVisual>();
         sr.Sprite = Art.VerticalGradient(8, 64, Color.FromHex("#9c6644"), Color.FromHex("#6f4518"));
-        sr.SortingOrder = -1;
+        sr.DrawOrder = -1;
         soil.Transform.LocalScale = new Vector3(size.X / sr.Sprite.WorldSize.X, SoilDepth / sr.Sprite.WorldSize.Y, 1f);
     }
 
-    private static Collider2D? AddShape(SceneObject o, string shape, Vector2 size, List<float[]>? points)
+    private static Shape2D? AddShape(SceneObject o, string shape, Vector2 size, List<float[]>? points)
     {
         switch (shape)
         {
             case "box":
-                var box = o.AddComponent<BoxCollider2D>();
+                var box = o.AddComponent<BoxShape2D>();
                 box.Size = size;
                 return box;
             case "circle":
-                var circle = o.AddComponent<CircleCollider2D>();
+                var circle = o.AddComponent<CircleShape2D>();
                 circle.Radius = size.X / 2f;
                 return circle;
             case "capsule":
-                var capsule = o.AddComponent<CapsuleCollider2D>();
+                var capsule = o.AddComponent<CapsuleShape2D>();
                 capsule.Size = size;
                 capsule.Direction = size.X > size.Y ? CapsuleDirection2D.Horizontal : CapsuleDirection2D.Vertical;
                 return capsule;
             case "poly":
-                var poly = o.AddComponent<PolygonCollider2D>();
+                var poly = o.AddComponent<PolygonShape2D>();
                 poly.SetPoints(points!.Select(q => new Vector2(q[0], q[1])));
                 return poly;
             default:

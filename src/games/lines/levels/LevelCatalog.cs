@@ -16,7 +16,7 @@ public static class LevelCatalog
     /// <summary>Slots with a level of their own; slot 17 is played by slot 60's template and has none.</summary>
     public static IEnumerable<int> Slots => LevelTable.Levels.Select(l => l.Slot);
 
-    public static void Register(ResourceLibrary resources)
+    public static void Register(AssetLibrary resources)
     {
         resources.RegisterTemplate(LvBase.PlayerDiePath, PlayerDie.Build);
         foreach (var level in LevelTable.Levels)

@@ -18,7 +18,7 @@ public abstract class LvBase : Component, ILinesLevel
     public float curTime;
     private LinesDrawer? _linesDrawer;
 
-    public LinesDrawer linesDrawer => _linesDrawer ??= SceneObject.GetComponentInChildren<LinesDrawer>(includeInactive: true)!;
+    public LinesDrawer linesDrawer => _linesDrawer ??= SceneObject.GetComponentBelow<LinesDrawer>(includeInactive: true)!;
 
     protected bool IsDrawCmp => linesDrawer is { isDrawCmp: true };
 
@@ -45,8 +45,8 @@ public abstract class LvBase : Component, ILinesLevel
     public virtual void OnPlayerDie()
     {
         var player = Find("Player");
-        player.SetActive(false);
-        var effect = Resources.Load<Template>(PlayerDiePath)!;
+        player.Active = false;
+        var effect = Assets.Get<Template>(PlayerDiePath)!;
         var made = SceneObject.Instantiate(effect, Transform);
         made.Transform.Position = player.Transform.Position;
         made.Transform.LocalScale = new Vector3(2f, 2f, 1f);
@@ -98,17 +98,17 @@ public abstract class LvBase : Component, ILinesLevel
         return body;
     }
 
-    protected void Show(string path) => Find(path).SetActive(true);
+    protected void Show(string path) => Find(path).Active = true;
 
-    protected void Hide(string path) => Find(path).SetActive(false);
+    protected void Hide(string path) => Find(path).Active = false;
 
     /// <summary>The stroke is one object named "Line".</summary>
     protected static bool IsLine(SceneObject o) => o.Name == "Line";
 
     /// <summary>up turned θ° = (−sin θ, cos θ), counter-clockwise.</summary>
-    protected static Vector2 UpTurned(float degrees) => new(-MathF.Sin(degrees * MathUtil.Deg2Rad), MathF.Cos(degrees * MathUtil.Deg2Rad));
+    protected static Vector2 UpTurned(float degrees) => new(-MathF.Sin(degrees * MathUtil.DegToRad), MathF.Cos(degrees * MathUtil.DegToRad));
 
-    protected static Vector2 RightTurned(float degrees) => new(MathF.Cos(degrees * MathUtil.Deg2Rad), MathF.Sin(degrees * MathUtil.Deg2Rad));
+    protected static Vector2 RightTurned(float degrees) => new(MathF.Cos(degrees * MathUtil.DegToRad), MathF.Sin(degrees * MathUtil.DegToRad));
 
     protected static Vector2 LeftTurned(float degrees) => -RightTurned(degrees);
 
@@ -119,6 +119,6 @@ public abstract class LvBase : Component, ILinesLevel
         var camera = Camera.Main;
         if (camera is null) return;
         var aspect = camera.Aspect;
-        if (2f * camera.OrthographicSize * aspect < MinVisibleWidth) camera.OrthographicSize = MinVisibleWidth / (2f * aspect);
+        if (2f * camera.ViewHalfHeight * aspect < MinVisibleWidth) camera.ViewHalfHeight = MinVisibleWidth / (2f * aspect);
     }
 }

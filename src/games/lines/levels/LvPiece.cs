@@ -7,11 +7,11 @@ public class LvPiece : Component
 {
     private LvBase? _baseCtr;
 
-    public LvBase baseCtr => _baseCtr ??= GetComponentInParent<LvBase>()!;
+    public LvBase baseCtr => _baseCtr ??= GetComponentAbove<LvBase>()!;
 
     protected override void OnContactBegin(Contact contact) => OnHit(contact.OtherObject);
 
-    protected override void OnTriggerEnter(Collider other) => OnEnter(other.SceneObject);
+    protected override void OnTriggerEnter(Shape other) => OnEnter(other.SceneObject);
 
     protected virtual void OnHit(SceneObject other) => baseCtr.OnPieceHit(SceneObject, other);
 

@@ -12,12 +12,12 @@ public static class PlayerDie
     public static void Build(SceneObject root)
     {
         var smoke = Bone(root, "Smoke", Art.SoftDot(96, Color.FromHex("#6c757d").WithAlpha(0.8f)), 0f, 0.1f, 0.9f);
-        smoke.GetComponent<SpriteRenderer>()!.SortingOrder = 20;
+        smoke.GetComponent<SpriteVisual>()!.DrawOrder = 20;
         for (var i = 0; i < Flames.Length; i++)
         {
             var x = (i - 1) * 0.22f;
             var flame = Bone(root, Flames[i], Art.SoftDot(64, Color.FromHex(i == 1 ? "#ffd166" : "#ff7b00")), x, -0.1f, 0.55f);
-            flame.GetComponent<SpriteRenderer>()!.SortingOrder = 21 + i;
+            flame.GetComponent<SpriteVisual>()!.DrawOrder = 21 + i;
         }
         var skeleton = root.AddComponent<SkeletonAnimation>();
         var clip = new SkeletonClip(AnimationName, Duration)
@@ -39,7 +39,7 @@ public static class PlayerDie
         var o = new SceneObject(name, root.Transform);
         o.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0f);
         o.Transform.LocalScale = new System.Numerics.Vector3(size / sprite.WorldSize.X, size / sprite.WorldSize.Y, 1f);
-        o.AddComponent<SpriteRenderer>().Sprite = sprite;
+        o.AddComponent<SpriteVisual>().Sprite = sprite;
         return o;
     }
 }

@@ -47,7 +47,7 @@ public static class TipPicture
     {
         if (!piece.active) return;
         var scale = piece.scale is { } s ? new Vector2(s[0], s[1]) : Vector2.One;
-        var local = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(piece.rot * MathUtil.Deg2Rad) * Matrix3x2.CreateTranslation(piece.Position);
+        var local = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(piece.rot * MathUtil.DegToRad) * Matrix3x2.CreateTranslation(piece.Position);
         var world = local * parent;
         var kind = PieceKinds.Get(piece.kind);
         if (kind.Look != PieceLook.Plain && (piece.shape ?? kind.Shape) != "poly")

@@ -25,7 +25,7 @@ public sealed class PowerCtr : MonoSingleton<PowerCtr>
     public float infiniteCurTime;
     public bool isInfiniteCount;
 
-    private static Prefs Prefs => DataMgr.Prefs;
+    private static SavedValues Prefs => DataMgr.Prefs;
 
     public bool isInfinite
     {
@@ -54,13 +54,13 @@ public sealed class PowerCtr : MonoSingleton<PowerCtr>
 
     protected override void OnDisabled() => EventMgr.Ins.RemoveEvent(E_EventType.ON_POWER_CHANGE, OnPowerChange);
 
-    protected override void OnApplicationFocus(bool focused)
+    protected override void OnFocusChanged(bool focused)
     {
         if (focused) InitValue();
         else SetExitTime();
     }
 
-    protected override void OnApplicationQuit() => SetExitTime();
+    protected override void OnQuitting() => SetExitTime();
 
     public void InitValue()
     {

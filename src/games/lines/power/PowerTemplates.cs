@@ -26,7 +26,7 @@ public static class PowerTemplates
         LinesUi.Picture(content, "Infinite", LinesArt.Infinity(220), new Vector2(220, 110), new Vector2(0, 10));
         LinesUi.Label(content, "Hint", "看3次视频 24小时无限体力", 44, LinesPalette.Ink, new Vector2(0, -110), new Vector2(780, 70));
         var get = LinesUi.TextButton(content, "BtnGet", "看视频", LinesPalette.Green, new Vector2(130, -290), new Vector2(440, 140), 54);
-        get.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.RectTransform.AnchoredPosition = new Vector2(-40, 4);
+        get.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Rectangle.Offset = new Vector2(-40, 4);
         var time = LinesUi.Group(get, "Time", new Vector2(130, 0), new Vector2(130, 80));
         LinesUi.Picture(time, "bk", LinesArt.Pill(130, 70, Color.White.WithAlpha(0.9f)), new Vector2(130, 70));
         LinesUi.Label(time, "Text", "0/3", 44, LinesPalette.Green.Darker(0.3f), Vector2.Zero, new Vector2(130, 70));

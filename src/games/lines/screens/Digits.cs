@@ -8,23 +8,23 @@ public static class Digits
     public static void Show(Image? first, Image? second, int n, Sprite[] digits)
     {
         if (first is null || digits.Length < 10) return;
-        var gap = second is null ? 0f : MathF.Abs(second.RectTransform.AnchoredPosition.X);
-        var y = first.RectTransform.AnchoredPosition.Y;
+        var gap = second is null ? 0f : MathF.Abs(second.Rectangle.Offset.X);
+        var y = first.Rectangle.Offset.Y;
         if (n >= 10)
         {
-            first.RectTransform.AnchoredPosition = new System.Numerics.Vector2(-gap, y);
+            first.Rectangle.Offset = new System.Numerics.Vector2(-gap, y);
             first.Sprite = digits[n / 10 % 10];
             if (second is not null)
             {
                 second.Sprite = digits[n % 10];
-                second.SceneObject.SetActive(true);
+                second.SceneObject.Active = true;
             }
         }
         else
         {
-            first.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0f, y);
+            first.Rectangle.Offset = new System.Numerics.Vector2(0f, y);
             first.Sprite = digits[Math.Max(0, n)];
-            second?.SceneObject.SetActive(false);
+            second?.SceneObject.Active = false;
         }
     }
 }

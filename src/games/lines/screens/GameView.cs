@@ -76,7 +76,7 @@ public sealed class GameView : BaseUIModule
     public void OnRefreshTimeCount(params object[] args)
     {
         if (drawTimeCount is null || args.Length == 0 || args[0] is not int n) return;
-        if (!drawTimeCount.SceneObject.ActiveSelf) drawTimeCount.SceneObject.SetActive(true);
+        if (!drawTimeCount.SceneObject.Active) drawTimeCount.SceneObject.Active = true;
         var images = Config.Ins.spriteConf.timeCountNumber;
         var index = Math.Clamp(n, 0, 4);
         if (index < images.Length) drawTimeCount.Sprite = images[index];
@@ -128,7 +128,7 @@ public sealed class GameView : BaseUIModule
     {
         UnlockNextIfHighest();
         SoundMgr.Ins.PlayEffect(E_EffectClip.Vic, false, 1f);
-        checkMark?.SetActive(true);
+        checkMark?.Active = true;
         ShowResult(E_EffectClip.VicPop, E_UIName.GameWinView);
     }
 
@@ -142,7 +142,7 @@ public sealed class GameView : BaseUIModule
     {
         Helpers.Ins.Vibrate();
         if (Camera.Main is { } camera) Helpers.Ins.CaptureCamera(camera, Helpers.ResultRect);
-        Invoke(() =>
+        RunLater(() =>
         {
             SoundMgr.Ins.PlayEffect(pop, false, 1f);
             UIMgr.Ins.PushStack(popup);

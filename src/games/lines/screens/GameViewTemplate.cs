@@ -31,9 +31,9 @@ public static class GameViewTemplate
         LinesUi.Picture(screen, "Pencil", LinesArt.Pencil(90), new Vector2(90, 90), barAt + new Vector2(-400, 0), LinesUi.TopCentre);
 
         var count = LinesUi.Picture(screen, "DrawTimeCount", null, new Vector2(220, 220), new Vector2(0, -450), LinesUi.TopCentre);
-        count.SceneObject.SetActive(false);
+        count.SceneObject.Active = false;
         var check = LinesUi.Picture(screen, "CheckMark", LinesArt.Check(360), new Vector2(360, 360), new Vector2(0, 120));
-        check.SceneObject.SetActive(false);
+        check.SceneObject.Active = false;
 
         BottomButton(screen, "BtnReplay", ArtIcon.Restart, "重玩", LinesPalette.Orange, -320);
         BottomButton(screen, "BtnTip", ArtIcon.Hint, "提示", LinesPalette.Green, 0);
@@ -41,7 +41,7 @@ public static class GameViewTemplate
         root.AddComponent<GameView>();
     }
 
-    private static void BottomButton(RectTransform screen, string name, ArtIcon icon, string caption, Color color, float x)
+    private static void BottomButton(UiRectangle screen, string name, ArtIcon icon, string caption, Color color, float x)
     {
         var button = LinesUi.Button(screen, name, Art.Button(260, 130, color), new Vector2(x, 120), new Vector2(260, 130), LinesUi.BottomCentre);
         LinesUi.Picture(button, "Icon", Art.Icon(icon, 70, Color.White), new Vector2(70, 70), new Vector2(-62, 4));

@@ -34,8 +34,8 @@ public sealed class LevelItem : Component
     {
         if (m_LevelView is null) return;
         var current = m_LevelView.m_LevelIndex;
-        mark?.SetActive(m_Index < current);
-        lockMark?.SetActive(m_Index > current);
+        mark?.Active = m_Index < current;
+        lockMark?.Active = m_Index > current;
         var state = m_Index < current ? 0 : m_Index == current ? 1 : 2;
         if (background is not null && m_LevelView.bkSprites.Length > state) background.Sprite = m_LevelView.bkSprites[state];
     }

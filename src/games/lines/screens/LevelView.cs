@@ -48,7 +48,7 @@ public sealed class LevelView : BaseUIModule
         for (var i = 0; i < items.Count; i++)
         {
             var shown = i < levelCount;
-            items[i].SceneObject.SetActive(shown);
+            items[i].SceneObject.Active = shown;
             if (shown) items[i].Refresh();
         }
     }
@@ -65,7 +65,7 @@ public sealed class LevelView : BaseUIModule
                 item.m_LevelView = this;
                 item.ShowIndex();
                 item.Refresh();
-                o.SetActive(true);
+                o.Active = true;
                 items.Add(item);
             }
             if (items.Count >= levelCount) yield break;

@@ -33,7 +33,7 @@ public static class LevelViewTemplate
             g.Spacing = new Vector2(26, 30);
             g.Constraint = GridConstraint.FixedColumnCount;
             g.ConstraintCount = 4;
-            g.ChildAlignment = TextAnchor.UpperCenter;
+            g.ChildAlign = Align.Top;
             g.Padding = new Padding(0, 0, 30, 30);
         });
 
@@ -48,8 +48,8 @@ public static class LevelViewTemplate
     private static void BuildItem(SceneObject root)
     {
         var size = new Vector2(ItemSize, ItemSize);
-        var rt = RectTransform.Of(root);
-        rt.SizeDelta = size;
+        var rt = UiRectangle.Of(root);
+        rt.Size = size;
         var bk = root.AddComponent<Image>(i => i.Sprite = LinesArt.LevelBackgrounds(ItemSize)[2]);
         root.AddComponent<Button>(b => b.TargetGraphic = bk);
         root.AddComponent<BtnCtr>();

@@ -5,7 +5,7 @@ namespace GameLinesDrawer;
 /// <summary>Registers every screen template under "Prefabs/UI", named like its screen.</summary>
 public static class LinesTemplates
 {
-    public static void Register(ResourceLibrary resources)
+    public static void Register(AssetLibrary resources)
     {
         Screen(resources, E_UIName.MainView, MainViewTemplate.Build);
         Screen(resources, E_UIName.LevelView, LevelViewTemplate.Build);
@@ -20,6 +20,6 @@ public static class LinesTemplates
         resources.RegisterTemplate(ToastView.ItemPath, ToastTemplates.BuildItem);
     }
 
-    private static void Screen(ResourceLibrary resources, E_UIName name, Action<SceneObject> build) =>
+    private static void Screen(AssetLibrary resources, E_UIName name, Action<SceneObject> build) =>
         resources.RegisterTemplate($"{UIMgr.TemplateFolder}/{name}", build);
 }

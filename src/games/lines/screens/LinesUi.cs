@@ -13,7 +13,7 @@ public static class LinesUi
     public static readonly Vector2 BottomCentre = new(0.5f, 0);
 
 
-    public static RectTransform Group(Component parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null) =>
+    public static UiRectangle Group(Component parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null) =>
         Ui.Element(parent, name).Pin(anchor ?? Centre, position, size);
 
     public static Text Label(Component parent, string name, string content, int size, Color color, Vector2 position, Vector2 box, Vector2? anchor = null, bool outline = false)
@@ -24,7 +24,7 @@ public static class LinesUi
             t.Content = content;
             t.FontSize = size;
             t.Color = color;
-            t.Alignment = TextAnchor.MiddleCenter;
+            t.Alignment = Align.Center;
             t.Bold = true;
             if (outline)
             {
@@ -38,8 +38,8 @@ public static class LinesUi
     public static Image Picture(Component parent, string name, Sprite? sprite, Vector2 size, Vector2? position = null, Vector2? anchor = null)
     {
         var image = Ui.Image(parent, name, sprite, size);
-        image.RectTransform.Pin(anchor ?? Centre, position ?? Vector2.Zero, size);
-        image.RaycastTarget = false;
+        image.Rectangle.Pin(anchor ?? Centre, position ?? Vector2.Zero, size);
+        image.CatchesTouches = false;
         return image;
     }
 
@@ -47,7 +47,7 @@ public static class LinesUi
     public static Button Button(Component parent, string name, Sprite face, Vector2 position, Vector2 size, Vector2? anchor = null)
     {
         var button = Ui.Button(parent, name, face, size: size);
-        button.RectTransform.Pin(anchor ?? Centre, position, size);
+        button.Rectangle.Pin(anchor ?? Centre, position, size);
         button.SceneObject.AddComponent<BtnCtr>();
         return button;
     }
@@ -67,21 +67,21 @@ public static class LinesUi
         Button(parent, name, Art.IconButton(icon, size, color, Color.White), position, new Vector2(size, size), anchor);
 
     /// <summary>A full-screen root under the canvas.</summary>
-    public static RectTransform ScreenRoot(SceneObject root)
+    public static UiRectangle ScreenRoot(SceneObject root)
     {
-        var rt = RectTransform.Of(root);
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.OffsetMin = rt.OffsetMax = Vector2.Zero;
+        var rt = UiRectangle.Of(root);
+        rt.AnchorLow = Vector2.Zero;
+        rt.AnchorHigh = Vector2.One;
+        rt.CornerLow = rt.CornerHigh = Vector2.Zero;
         return rt;
     }
 
     /// <summary>A popup frame: a dimming "Mask" over the screen and a "Content" panel with a title ribbon.</summary>
-    public static RectTransform PopupFrame(SceneObject root, string title, Vector2 panelSize, Color ribbon)
+    public static UiRectangle PopupFrame(SceneObject root, string title, Vector2 panelSize, Color ribbon)
     {
         var screen = ScreenRoot(root);
         var mask = Ui.Image(screen, "Mask", Art.White, color: new Color(0.05f, 0.08f, 0.2f, 0.62f));
-        mask.RectTransform.Stretch();
+        mask.Rectangle.Stretch();
         var content = Group(screen, "Content", Vector2.Zero, panelSize);
         Picture(content, "Panel", LinesArt.PopupPanel((int)panelSize.X, (int)panelSize.Y), panelSize);
         var ribbonSize = new Vector2(panelSize.X * 0.78f, 150);
@@ -95,8 +95,8 @@ public static class LinesUi
     public static Image Background(Component parent)
     {
         var bg = Ui.Image(parent, "Background", LinesArt.Background);
-        bg.RectTransform.Stretch();
-        bg.RaycastTarget = false;
+        bg.Rectangle.Stretch();
+        bg.CatchesTouches = false;
         return bg;
     }
 }

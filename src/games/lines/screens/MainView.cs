@@ -57,7 +57,7 @@ public sealed class MainView : BaseUIModule
     {
         if (powerCountTxt is null) return;
         var counting = PowerCtr.Ins.isOnlineCount;
-        powerCountTxt.SceneObject.SetActive(counting);
+        powerCountTxt.SceneObject.Active = counting;
         if (counting) powerCountTxt.Content = (60 - PowerCtr.Ins.GetCountTime()).ToString();
     }
 

@@ -42,14 +42,14 @@ public static class MainViewTemplate
     }
 
     /// <summary>"TopPowerView": the bolt, the "value", the regeneration "countValue" and the "+" "button".</summary>
-    public static RectTransform PowerBar(RectTransform parent, Vector2 position)
+    public static UiRectangle PowerBar(UiRectangle parent, Vector2 position)
     {
         var bar = LinesUi.Group(parent, "TopPowerView", position, new Vector2(400, 120), LinesUi.TopCentre);
         LinesUi.Picture(bar, "bk", LinesArt.Pill(340, 96, Color.White.WithAlpha(0.92f)), new Vector2(340, 96), new Vector2(10, 0));
         LinesUi.Picture(bar, "icon", LinesArt.Power(120), new Vector2(120, 120), new Vector2(-160, 0));
         LinesUi.Label(bar, "value", "20", 60, LinesPalette.Ink, new Vector2(0, 2), new Vector2(200, 90));
         var count = LinesUi.Label(bar, "countValue", "", 36, Color.White, new Vector2(0, -80), new Vector2(200, 50), outline: true);
-        count.SceneObject.SetActive(false);
+        count.SceneObject.Active = false;
         LinesUi.Button(bar, "button", Art.IconButton(ArtIcon.Plus, 84, LinesPalette.Green, Color.White), new Vector2(150, 0), new Vector2(84, 84));
         return bar;
     }

@@ -24,7 +24,7 @@ public static class PopupTemplates
             LinesUi.Picture(content, "StarM", star, new Vector2(150, 150), new Vector2(0, 730));
             LinesUi.Picture(content, "StarR", star, new Vector2(120, 120), new Vector2(190, 700));
         }
-        var screen = RectTransform.Of(root);
+        var screen = UiRectangle.Of(root);
         LinesUi.IconButton(screen, "BtnHome", ArtIcon.Home, LinesPalette.Blue, new Vector2(0, 200), 150, LinesUi.BottomCentre);
         if (buttonName == "BtnNext") root.AddComponent<GameWinView>();
         else root.AddComponent<GameFailView>();
@@ -49,7 +49,7 @@ public static class PopupTemplates
     }
 
     /// <summary>A labelled switch: "toggleBK" takes the taps; "on"/"off" tracks and "onlight"/"offlight" knobs below it.</summary>
-    private static void Switch(RectTransform parent, string name, string caption, ArtIcon icon, Vector2 position)
+    private static void Switch(UiRectangle parent, string name, string caption, ArtIcon icon, Vector2 position)
     {
         var row = LinesUi.Group(parent, name, position, new Vector2(720, 160));
         LinesUi.Picture(row, "icon", Art.IconButton(icon, 110, LinesPalette.Orange, Color.White), new Vector2(110, 110), new Vector2(-290, 0));

@@ -19,11 +19,11 @@ public static class ResultPicture
         var picture = shots.Pop();
         if (picture is null)
         {
-            image.SceneObject.SetActive(false);
+            image.SceneObject.Active = false;
             return;
         }
         image.Sprite = picture;
-        image.PreserveAspect = true;
+        image.KeepAspect = true;
         image.Color = image.Color with { A = 0f };
         image.FadeTo(1f, FadeTime);
     }

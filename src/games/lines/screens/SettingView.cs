@@ -58,6 +58,6 @@ public sealed class SettingView : BaseUIPopup
     {
         if (toggle is null) return;
         foreach (var (name, shown) in new[] { ("on", on), ("onlight", on), ("off", !on), ("offlight", !on) })
-            toggle.Transform.Find(name)?.SceneObject.SetActive(shown);
+            toggle.Transform.Find(name)?.SceneObject.Active = shown;
     }
 }

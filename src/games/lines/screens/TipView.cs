@@ -22,10 +22,10 @@ public sealed class TipView : BaseUIPopup
         var entry = (game.m_Level == GameMgr.ReplacedSlot ? GameMgr.ReplacementSlot : game.m_Level) - 1;
         if (Config.Ins.spriteConf.mode_1_Tips[entry] is not { } tip) return;
         imgTip.Sprite = tip;
-        imgTip.SetNativeSize();
-        var size = imgTip.RectTransform.Size;
+        imgTip.SizeToSprite();
+        var size = imgTip.Rectangle.ActualSize;
         var scale = MathF.Min(1f, MathF.Min(MaxSize.X / MathF.Max(1f, size.X), MaxSize.Y / MathF.Max(1f, size.Y)));
-        if (scale < 1f) imgTip.RectTransform.SetSize(size * scale);
+        if (scale < 1f) imgTip.Rectangle.SetActualSize(size * scale);
     }
 
     public void OnClickBtnClose() => CloseView();

@@ -16,7 +16,7 @@ public sealed class Lv10 : LvBase
         if (isGameEnd || area.Name != "Water") return;
         if (piece.Name == "Bottle")
         {
-            piece.SetActive(false);
+            piece.Active = false;
             Fail();
         }
         else if (piece.Name == "Player")

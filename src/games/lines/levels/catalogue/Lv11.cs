@@ -17,8 +17,8 @@ public sealed class Lv11 : LvBase
         body.Position = new Vector2(ExitPosition.X, ExitPosition.Y);
         body.AddForce(new Vector2(-500f, 0f));
         var parent = area.Transform.Parent!;
-        parent.Find("TransLight1")!.SceneObject.SetActive(true);
-        parent.Find("TransLight2")!.SceneObject.SetActive(true);
+        parent.Find("TransLight1")!.SceneObject.Active = true;
+        parent.Find("TransLight2")!.SceneObject.Active = true;
         Release("Enermy");
     }
 

@@ -14,19 +14,19 @@ public sealed class Lv14 : LvBase
     {
         if (isGameEnd) return;
         var parent = area.Transform.Parent!;
-        parent.Find("TransLight1")!.SceneObject.SetActive(true);
-        parent.Find("TransLight2")!.SceneObject.SetActive(true);
+        parent.Find("TransLight1")!.SceneObject.Active = true;
+        parent.Find("TransLight2")!.SceneObject.Active = true;
         var body = boy.GetComponent<RigidBody2D>()!;
         body.BodyType = BodyType2D.Static;
         boy.Transform.Position = new Vector3(MeetPosition, 0f);
         boy.Transform.Angle2D = -8f;
-        boy.Transform.MoveXTo(1.4f, 0.5f).OnComplete(() =>
+        boy.Transform.MoveXTo(1.4f, 0.5f).WhenDone(() =>
         {
             if (isGameEnd) return;
             isGameEnd = true;
             Show("Player/Vic");
             Hide("Player/Angry");
-            Invoke(() => EventMgr.Ins.ExecuteEvent(E_EventType.ON_VIC), 0.5f);
+            RunLater(() => EventMgr.Ins.ExecuteEvent(E_EventType.ON_VIC), 0.5f);
         });
     }
 

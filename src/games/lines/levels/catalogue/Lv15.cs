@@ -11,7 +11,7 @@ public sealed class Lv15 : LvBase
 
     protected override void OnStarted()
     {
-        if (players.Length == 0) players = SceneObject.GetComponentsInChildren<Lv15Player>(includeInactive: true);
+        if (players.Length == 0) players = SceneObject.GetComponentsBelow<Lv15Player>(includeInactive: true);
         linesDrawer.lineMaxLength *= LengthBonus;
     }
 
@@ -24,7 +24,7 @@ public sealed class Lv15 : LvBase
     {
         if (!isGameEnd && IsDrawCmp)
         {
-            isProtect = players.All(p => p.SceneObject.ActiveInHierarchy && p.Transform.Position.Y >= LostBelow);
+            isProtect = players.All(p => p.SceneObject.IsActiveInTree && p.Transform.Position.Y >= LostBelow);
             if (!isProtect) Fail();
         }
         base.OnFrame();
@@ -32,10 +32,10 @@ public sealed class Lv15 : LvBase
 
     public void Merge(Lv15Player a, Lv15Player b)
     {
-        if (isGameEnd || !a.SceneObject.ActiveInHierarchy || !b.SceneObject.ActiveInHierarchy) return;
+        if (isGameEnd || !a.SceneObject.IsActiveInTree || !b.SceneObject.IsActiveInTree) return;
         var (lower, upper) = a.Transform.Position.Y <= b.Transform.Position.Y ? (a, b) : (b, a);
         lower.Transform.LocalScale *= 1.2f;
-        upper.SceneObject.SetActive(false);
+        upper.SceneObject.Active = false;
     }
 }
 

@@ -11,7 +11,7 @@ public sealed class Lv16 : LvBase
 
     protected override void OnStarted()
     {
-        if (wires.Length == 0) wires = SceneObject.GetComponentsInChildren<Lv16BulbItem>(includeInactive: true);
+        if (wires.Length == 0) wires = SceneObject.GetComponentsBelow<Lv16BulbItem>(includeInactive: true);
         if (bulbs.Length == 0) bulbs = Children("Bulb");
         if (bulbsVic.Length == 0) bulbsVic = Children("BulbVic");
     }
@@ -23,8 +23,8 @@ public sealed class Lv16 : LvBase
     {
         if (!isGameEnd && IsDrawCmp && wires.All(w => w.isTouched))
         {
-            foreach (var b in bulbs) b.SetActive(false);
-            foreach (var b in bulbsVic) b.SetActive(true);
+            foreach (var b in bulbs) b.Active = false;
+            foreach (var b in bulbsVic) b.Active = true;
             Win();
         }
         base.OnFrame();

@@ -21,10 +21,10 @@ public sealed class Lv18 : LvBase
         gear ??= Find("Gear").Transform;
         player ??= Find("BarrelL/Player");
         playerVic ??= Find("PlayerVic");
-        barrelEmpty ??= Find("BarrelEmpty").GetComponent<SpriteRenderer>()!.Sprite;
+        barrelEmpty ??= Find("BarrelEmpty").GetComponent<SpriteVisual>()!.Sprite;
         foreach (var rope in new[] { lineR, lineL })
         {
-            var sprite = rope.SceneObject.GetComponent<SpriteRenderer>()!;
+            var sprite = rope.SceneObject.GetComponent<SpriteVisual>()!;
             var size = sprite.LocalSize;
             sprite.DrawMode = SpriteDrawMode.Sliced;
             sprite.Size = size;
@@ -50,16 +50,16 @@ public sealed class Lv18 : LvBase
             Stretch(lineL!, -dt);
             return;
         }
-        barrelL.SceneObject.GetComponent<SpriteRenderer>()!.Sprite = barrelEmpty;
-        playerVic!.SetActive(true);
-        player!.SetActive(false);
+        barrelL.SceneObject.GetComponent<SpriteVisual>()!.Sprite = barrelEmpty;
+        playerVic!.Active = true;
+        player!.Active = false;
         Win();
     }
 
     /// <summary>Grows the rope downwards from its fixed top end.</summary>
     private static void Stretch(Transform rope, float amount)
     {
-        var sprite = rope.SceneObject.GetComponent<SpriteRenderer>()!;
+        var sprite = rope.SceneObject.GetComponent<SpriteVisual>()!;
         var height = MathF.Max(0f, sprite.Size.Y + amount);
         var grown = height - sprite.Size.Y;
         sprite.Size = new Vector2(RopeWidth, height);

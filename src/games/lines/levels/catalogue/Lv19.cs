@@ -10,7 +10,7 @@ public sealed class Lv19 : LvBase
     public override void OnPieceHit(SceneObject piece, SceneObject other)
     {
         if (isGameEnd || piece.Name != "Apple" || other.Name != "Trash2") return;
-        piece.SetActive(false);
+        piece.Active = false;
         Win();
     }
 }

@@ -10,7 +10,7 @@ public sealed class Lv22 : LvBase
     public override void OnDrawEndEvent()
     {
         Release("Player");
-        foreach (var shape in linesDrawer.currentLine!.SceneObject.GetComponents<Collider2D>()) shape.Material = new PhysicsMaterial2D(0f);
+        foreach (var shape in linesDrawer.currentLine!.SceneObject.GetComponents<Shape2D>()) shape.Material = new PhysicsMaterial2D(0f);
     }
 
     protected override void OnFrame()

@@ -13,7 +13,7 @@ public sealed class Lv23 : LvBase
     {
         Release("Stone");
         Tweens.PauseAll();
-        foreach (var shape in linesDrawer.currentLine!.SceneObject.GetComponents<Collider2D>()) shape.Material = new PhysicsMaterial2D(0.9f);
+        foreach (var shape in linesDrawer.currentLine!.SceneObject.GetComponents<Shape2D>()) shape.Material = new PhysicsMaterial2D(0.9f);
     }
 
     public override void OnPieceHit(SceneObject piece, SceneObject other)

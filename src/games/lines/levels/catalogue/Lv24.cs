@@ -8,7 +8,7 @@ public sealed class Lv24 : LvBase
     public override void OnDrawEndEvent()
     {
         Release("Sword");
-        foreach (var shape in linesDrawer.currentLine!.SceneObject.GetComponents<Collider2D>()) shape.Material = new PhysicsMaterial2D(0.1f);
+        foreach (var shape in linesDrawer.currentLine!.SceneObject.GetComponents<Shape2D>()) shape.Material = new PhysicsMaterial2D(0.1f);
     }
 
     public override void OnPieceHit(SceneObject piece, SceneObject other)

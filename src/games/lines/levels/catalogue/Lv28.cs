@@ -21,7 +21,7 @@ public sealed class Lv28Cow : LvPiece
 
     protected override void OnCreated()
     {
-        foreach (var shape in SceneObject.GetComponents<Collider2D>()) shape.Enabled = false;
+        foreach (var shape in SceneObject.GetComponents<Shape2D>()) shape.Enabled = false;
         CowSkeleton.Add(SceneObject);
     }
 
@@ -39,7 +39,7 @@ public sealed class Lv28Cow : LvPiece
         var track = skeleton.AnimationState.GetCurrent(0);
         if (track is null || !track.Loop && track.TrackTime >= track.Animation.Duration)
         {
-            foreach (var shape in SceneObject.GetComponents<Collider2D>()) shape.Enabled = true;
+            foreach (var shape in SceneObject.GetComponents<Shape2D>()) shape.Enabled = true;
             skeleton.AnimationState.SetAnimation(0, WalkAnimation, loop: true);
         }
     }
@@ -55,9 +55,9 @@ public static class CowSkeleton
         {
             var leg = new SceneObject(name, cow.Transform);
             leg.Transform.LocalPosition = new Vector3(x, -0.35f, 0f);
-            var sr = leg.AddComponent<SpriteRenderer>();
+            var sr = leg.AddComponent<SpriteVisual>();
             sr.Sprite = Art.RoundedRect(12, 30, 5f, legColor);
-            sr.SortingOrder = -1;
+            sr.DrawOrder = -1;
         }
         var skeleton = cow.AddComponent<SkeletonAnimation>();
         skeleton.AddAnimation(new SkeletonClip(WalkName, 0.4f)

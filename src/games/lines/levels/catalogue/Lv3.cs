@@ -15,8 +15,8 @@ public sealed class Lv3 : LvBase
     public void HomeHit(Lv3Home home)
     {
         if (isGameEnd) return;
-        home.Transform.Parent!.Find(home.isRight ? "HomeRBreak" : "HomeLBreak")!.SceneObject.SetActive(true);
-        home.SceneObject.SetActive(false);
+        home.Transform.Parent!.Find(home.isRight ? "HomeRBreak" : "HomeLBreak")!.SceneObject.Active = true;
+        home.SceneObject.Active = false;
         Fail();
     }
 }

@@ -14,10 +14,10 @@ public sealed class Lv35 : LvGuard
         {
             var dog = Find(name);
             Release(dog);
-            foreach (var shape in dog.GetComponents<Collider2D>()) shape.Material = slippery;
+            foreach (var shape in dog.GetComponents<Shape2D>()) shape.Material = slippery;
         }
         var line = linesDrawer.currentLine!.SceneObject;
-        foreach (var shape in line.GetComponents<Collider2D>()) shape.Material = new PhysicsMaterial2D(1f, 0f);
+        foreach (var shape in line.GetComponents<Shape2D>()) shape.Material = new PhysicsMaterial2D(1f, 0f);
         line.GetComponent<RigidBody2D>()!.Mass = 3f;
     }
 }

@@ -12,7 +12,7 @@ public sealed class Lv37 : LvGuard
     public void BoomInFire(SceneObject boom)
     {
         if (isGameEnd) return;
-        boom.SetActive(false);
+        boom.Active = false;
         PlayerHurt();
     }
 }

@@ -14,16 +14,16 @@ public sealed class Lv40 : LvGuard
     {
         var circle = Find("Circle").Transform;
         pulse = Tweens.Sequence()
-            .Append(circle.ScaleTo(1.2f, 0.2f))
-            .Append(circle.ScaleTo(1f, 0.2f))
-            .SetLoops(-1);
+            .Then(circle.ScaleTo(1.2f, 0.2f))
+            .Then(circle.ScaleTo(1f, 0.2f))
+            .Repeat(-1);
     }
 
     public override void OnDrawEndEvent()
     {
-        pulse?.Kill();
+        pulse?.Cancel();
         var circle = Find("Circle");
-        circle.Transform.ScaleTo(1.5f, 0.1f).OnComplete(() =>
+        circle.Transform.ScaleTo(1.5f, 0.1f).WhenDone(() =>
         {
             Hide("Enermy");
             Show("EnermyPush");

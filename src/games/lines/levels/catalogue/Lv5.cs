@@ -15,7 +15,7 @@ public sealed class Lv5 : LvBase
             isGameEnd = true;
             Show("Player/SpiritBomb");
             Hide("SpiritBomb");
-            Invoke(() => EventMgr.Ins.ExecuteEvent(E_EventType.ON_VIC), 0.5f);
+            RunLater(() => EventMgr.Ins.ExecuteEvent(E_EventType.ON_VIC), 0.5f);
         }
         else if (piece.Name == "Player" && IsLine(other))
         {

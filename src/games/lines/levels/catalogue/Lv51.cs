@@ -32,7 +32,7 @@ public sealed class Lv51Player : LvPiece
         body = GetComponent<RigidBody2D>()!;
         if (sprites.Length < 2)
         {
-            var size = GetComponent<SpriteRenderer>()!.Sprite!.WorldSize;
+            var size = GetComponent<SpriteVisual>()!.Sprite!.WorldSize;
             sprites = new[] { PieceArt.For(PieceLook.Player, size, Color.FromHex("#ffd166")), PieceArt.For(PieceLook.PlayerHappy, size, Color.FromHex("#ffd166")) };
         }
         Launch();
@@ -43,13 +43,13 @@ public sealed class Lv51Player : LvPiece
         body!.BodyType = BodyType2D.Dynamic;
         body.Position = start;
         body.Velocity = Vector2.Zero;
-        var up = new Vector2(-MathF.Sin(30f * MathUtil.Deg2Rad), MathF.Cos(30f * MathUtil.Deg2Rad));
+        var up = new Vector2(-MathF.Sin(30f * MathUtil.DegToRad), MathF.Cos(30f * MathUtil.DegToRad));
         body.AddForce(up * force);
     }
 
     protected override void OnFrame()
     {
-        GetComponent<SpriteRenderer>()!.Sprite = Transform.Position.X <= 0f ? sprites[0] : sprites[1];
+        GetComponent<SpriteVisual>()!.Sprite = Transform.Position.X <= 0f ? sprites[0] : sprites[1];
         if (!baseCtr.isGameEnd && baseCtr.linesDrawer.isDrawCmp) baseCtr.isProtect = body!.Velocity.Length() < 1f;
     }
 }

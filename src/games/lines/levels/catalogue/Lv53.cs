@@ -23,13 +23,13 @@ public sealed class Lv53Player : LvPiece
 
     protected override void OnCreated()
     {
-        var standing = GetComponent<SpriteRenderer>()!.Sprite!.WorldSize;
+        var standing = GetComponent<SpriteVisual>()!.Sprite!.WorldSize;
         sprite ??= PieceArt.For(PieceLook.PlayerRise, standing, Color.FromHex(PieceKinds.Get("player").Color));
     }
 
     public void Rise()
     {
-        if (sprite is not null) GetComponent<SpriteRenderer>()!.Sprite = sprite;
+        if (sprite is not null) GetComponent<SpriteVisual>()!.Sprite = sprite;
         body = GetComponent<RigidBody2D>()!;
         body.BodyType = BodyType2D.Dynamic;
     }

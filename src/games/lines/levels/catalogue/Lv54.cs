@@ -18,7 +18,7 @@ public sealed class Lv54 : LvGuard
         if (piece.Name.Contains("Bullet") && other.Name == "Balloon")
         {
             if (isGameEnd) return;
-            other.SetActive(false);
+            other.Active = false;
             PlayerHurt();
         }
         else if (piece.Name.Contains("Bullet") && other.Name.Contains("Player"))

@@ -13,7 +13,7 @@ public sealed class Lv60 : LvGuard
     {
         if (isGameEnd) return;
         isGameEnd = true;
-        monster.SetActive(false);
+        monster.Active = false;
         OnVicEvent();
     }
 
@@ -22,7 +22,7 @@ public sealed class Lv60 : LvGuard
         if (isGameEnd) return;
         isGameEnd = true;
         OnFailEvent();
-        player.SetActive(false);
+        player.Active = false;
     }
 
     public override void OnPieceHit(SceneObject piece, SceneObject other) { }

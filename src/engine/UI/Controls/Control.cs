@@ -8,7 +8,7 @@ public enum UiTransition { None, TintAndScale }
 /// Base of the controls: an interactable flag (also switched off by canvas groups above), and the press
 /// feedback — the element shrinks while held and its target graphic is tinted; a disabled look when not interactable.
 /// </summary>
-public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
+public abstract class Control : Component, IPressTarget, IReleaseTarget
 {
     private bool interactable = true;
     private Vector3 restScale = Vector3.One;
@@ -34,16 +34,16 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public bool IsPressed { get; private set; }
 
-    public RectTransform RectTransform => RectTransform.Of(SceneObject);
+    public UiRectangle Rectangle => UiRectangle.Of(SceneObject);
 
     /// <summary>Interactable, and no canvas group above says otherwise.</summary>
-    public bool IsInteractable() => interactable && IsActiveAndEnabled && CanvasGroup.Effective(SceneObject).Interactable;
+    public bool IsInteractable() => interactable && IsLive && CanvasGroup.Effective(SceneObject).Interactable;
 
     protected internal override void OnCreated()
     {
         TargetGraphic ??= GetComponent<Graphic>();
         // Labels ignore the pointer by default; a label that is itself a control must take taps.
-        if (GetComponent<Graphic>() is Text label) label.RaycastTarget = true;
+        if (GetComponent<Graphic>() is Text label) label.CatchesTouches = true;
         RefreshLook();
     }
 

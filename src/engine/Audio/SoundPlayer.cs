@@ -1,12 +1,12 @@
 namespace GameBox.Engine;
 
 /// <summary>Plays clips from a scene object: one main clip (Play/Stop/Pause) plus any number of one-shots.</summary>
-public sealed class AudioSource : Component
+public sealed class SoundPlayer : Component
 {
     private float volume = 1f;
     private AudioVoice? main;
 
-    public AudioClip? Clip { get; set; }
+    public SoundClip? Clip { get; set; }
     public float Volume { get => volume; set => volume = Math.Clamp(value, 0f, 1f); }
     public float Pitch { get; set; } = 1f;
     public bool Loop { get; set; }
@@ -14,7 +14,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays <see cref="Clip"/> whenever the component becomes enabled.</summary>
     public bool PlayOnEnable { get; set; } = true;
     /// <summary>Mixer group name; empty or unknown plays through Master.</summary>
-    public string Group { get; set; } = AudioMixer.Master;
+    public string Group { get; set; } = SoundMixer.Master;
     public bool IsPaused { get; private set; }
 
     /// <summary>The main clip is playing (paused counts).</summary>
@@ -30,7 +30,7 @@ public sealed class AudioSource : Component
         if (main is not null) System.Stop(main);
         main = null;
         IsPaused = false;
-        if (Clip is null || !IsActiveAndEnabled) return;
+        if (Clip is null || !IsLive) return;
         main = System.Start(Clip, 1f, Pitch, Loop, null, this);
     }
 
@@ -48,16 +48,16 @@ public sealed class AudioSource : Component
         System.Refresh();
     }
 
-    public void UnPause()
+    public void Resume()
     {
         IsPaused = false;
         System.Refresh();
     }
 
     /// <summary>Plays <paramref name="clip"/> once on top of whatever this source plays; one-shots overlap freely.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    public void PlayOnce(SoundClip clip, float volumeScale = 1f)
     {
-        if (!IsActiveAndEnabled) return;
+        if (!IsLive) return;
         System.Start(clip, Math.Clamp(volumeScale, 0f, 1f), Pitch, false, null, this, oneShot: true);
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace GameBox.Engine.Tests.UI;
 
-public class RectTransformTests
+public class UiRectangleTests
 {
     // Parent is a 400×200 panel centred on a 1080×1920 canvas, pivot in its centre.
     [Theory]
@@ -21,11 +21,11 @@ public class RectTransformTests
         var canvas = Ui.CreateCanvas();
         var parent = Ui.Panel(canvas, "Parent", new Vector2(400, 200));
         var child = Ui.Element(parent, "Child");
-        child.AnchorMin = new Vector2(aMinX, aMinY);
-        child.AnchorMax = new Vector2(aMaxX, aMaxY);
+        child.AnchorLow = new Vector2(aMinX, aMinY);
+        child.AnchorHigh = new Vector2(aMaxX, aMaxY);
         child.Pivot = new Vector2(pivotX, pivotY);
-        child.AnchoredPosition = new Vector2(posX, posY);
-        child.SizeDelta = new Vector2(sizeX, sizeY);
+        child.Offset = new Vector2(posX, posY);
+        child.Size = new Vector2(sizeX, sizeY);
 
         Assert.Equal(new RectF(x, y, w, h), child.Rect);
     }
@@ -39,11 +39,11 @@ public class RectTransformTests
         var child = Ui.Panel(parent, "Child", Vector2.Zero, Vector2.One, new Vector2(10, 20), new Vector2(-30, -40));
 
         Assert.Equal(new RectF(-190, -80, 360, 140), child.Rect);
-        Assert.Equal(new Vector2(10, 20), child.OffsetMin);
-        Assert.Equal(new Vector2(-30, -40), child.OffsetMax);
+        Assert.Equal(new Vector2(10, 20), child.CornerLow);
+        Assert.Equal(new Vector2(-30, -40), child.CornerHigh);
 
-        child.SetSize(100, 50);
-        Assert.Equal(new Vector2(100, 50), child.Size);
+        child.SetActualSize(100, 50);
+        Assert.Equal(new Vector2(100, 50), child.ActualSize);
     }
 
     [Fact]

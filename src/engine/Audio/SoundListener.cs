@@ -1,7 +1,7 @@
 namespace GameBox.Engine;
 
 /// <summary>The one listener: pausing it silences every source, volume scales everything.</summary>
-public static class AudioListener
+public static class SoundListener
 {
     private sealed class State
     {

@@ -1,11 +1,11 @@
 namespace GameBox.Engine;
 
 /// <summary>A sound as mono float samples in -1..1.</summary>
-public sealed class AudioClip
+public sealed class SoundClip
 {
     public const int DefaultSampleRate = 44100;
 
-    public AudioClip(string name, float[] samples, int sampleRate = DefaultSampleRate)
+    public SoundClip(string name, float[] samples, int sampleRate = DefaultSampleRate)
     {
         Name = name;
         Samples = samples;

@@ -5,7 +5,7 @@ using Jitter2.LinearMath;
 namespace GameBox.Engine;
 
 /// <summary>The convex hull of a set of local points (for example a mesh's vertices).</summary>
-public sealed class ConvexCollider3D : Collider3D
+public sealed class ConvexShape3D : Shape3D
 {
     private Vector3[] points =
     {

@@ -3,7 +3,7 @@ using Jitter2.Collision.Shapes;
 namespace GameBox.Engine;
 
 /// <summary>A capsule along the local Y axis; <see cref="Height"/> is the whole length, caps included.</summary>
-public sealed class CapsuleCollider3D : Collider3D
+public sealed class CapsuleShape3D : Shape3D
 {
     private float radius = 0.5f;
     private float height = 2f;

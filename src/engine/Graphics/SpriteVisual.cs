@@ -5,17 +5,17 @@ namespace GameBox.Engine;
 public enum SpriteDrawMode { Simple, Sliced, Tiled }
 
 /// <summary>Draws a sprite on its object's XY plane, centred on the sprite's pivot.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteVisual : Visual
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
     public SpriteDrawMode DrawMode { get; set; }
-    /// <summary>Size in world units for sliced and tiled drawing.</summary>
+    /// <summary>ActualSize in world units for sliced and tiled drawing.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 
-    /// <summary>Size of the drawn rectangle in local units, before the transform's scale.</summary>
+    /// <summary>ActualSize of the drawn rectangle in local units, before the transform's scale.</summary>
     public Vector2 LocalSize => DrawMode == SpriteDrawMode.Simple ? Sprite?.WorldSize ?? Vector2.Zero : Size;
 
     /// <summary>The local rectangle (min corner and size) around the pivot.</summary>

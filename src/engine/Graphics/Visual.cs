@@ -1,15 +1,15 @@
 namespace GameBox.Engine;
 
-/// <summary>Anything a camera draws. Enabled renderers are listed in the host's <see cref="RenderWorld"/>.</summary>
-public abstract class Renderer : Component
+/// <summary>Anything a camera draws. Enabled visuals are listed in the host's <see cref="RenderWorld"/>.</summary>
+public abstract class Visual : Component
 {
     /// <summary>Order among 2D drawables: higher is drawn later (on top).</summary>
-    public int SortingOrder { get; set; }
+    public int DrawOrder { get; set; }
 
     /// <summary>World-space box around what is drawn, for culling and tests.</summary>
     public abstract Bounds WorldBounds { get; }
 
-    /// <summary>True for renderers that change over time by themselves (trails, particles).</summary>
+    /// <summary>True for visuals that change over time by themselves (trails, particles).</summary>
     internal virtual bool IsAnimated => false;
 
     internal virtual void Advance(float deltaTime, float unscaledDeltaTime) { }

@@ -6,7 +6,7 @@ using JBody = Jitter2.Dynamics.RigidBody;
 namespace GameBox.Engine;
 
 /// <summary>A limb joint: a ball socket whose swing is held in a cone and whose twist is limited, all about <see cref="Axis"/>.</summary>
-public sealed class CharacterJoint3D : Joint3D
+public sealed class RagdollJoint3D : Joint3D
 {
     private Vector3 axis = Vector3.UnitY;
     private float swingLimit = 45f;

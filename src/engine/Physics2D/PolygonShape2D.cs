@@ -3,7 +3,7 @@ using System.Numerics;
 namespace GameBox.Engine;
 
 /// <summary>A filled outline through <see cref="Points"/> (local units); concave outlines are split into convex pieces.</summary>
-public sealed class PolygonCollider2D : Collider2D
+public sealed class PolygonShape2D : Shape2D
 {
     private Vector2[] points = { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f) };
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace GameBox.Engine;
 
 /// <summary>Common base of 2D and 3D collision shapes, so contact and trigger callbacks share one signature.</summary>
-public abstract class Collider : Component
+public abstract class Shape : Component
 {
     public abstract bool IsTrigger { get; set; }
 
@@ -16,7 +16,7 @@ public readonly record struct ContactPoint(Vector3 Point, Vector3 Normal, float 
 /// <summary>One pair of touching shapes as seen from the receiving side: <see cref="Other"/> is the shape it touched.</summary>
 public sealed class Contact
 {
-    public Contact(Collider self, Collider other, IReadOnlyList<ContactPoint> points, Vector3 relativeVelocity)
+    public Contact(Shape self, Shape other, IReadOnlyList<ContactPoint> points, Vector3 relativeVelocity)
     {
         Self = self;
         Other = other;
@@ -24,8 +24,8 @@ public sealed class Contact
         RelativeVelocity = relativeVelocity;
     }
 
-    public Collider Self { get; }
-    public Collider Other { get; }
+    public Shape Self { get; }
+    public Shape Other { get; }
     public SceneObject OtherObject => Other.SceneObject;
     public IReadOnlyList<ContactPoint> Points { get; }
     public Vector3 RelativeVelocity { get; }

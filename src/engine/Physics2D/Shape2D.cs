@@ -11,7 +11,7 @@ namespace GameBox.Engine;
 /// with none it is static. The shape is rebuilt whenever its geometry, its place under the body or its
 /// object's scale or layer changes.
 /// </summary>
-public abstract class Collider2D : Collider
+public abstract class Shape2D : Shape
 {
     private bool isTrigger;
     private Vector2 offset;
@@ -123,7 +123,7 @@ public abstract class Collider2D : Collider
     }
 
     /// <summary>True while this shape touches (or overlaps, for triggers) <paramref name="other"/>, as of the last physics step.</summary>
-    public bool IsTouching(Collider2D other) => World.Contacts.Touching(this, other);
+    public bool IsTouching(Shape2D other) => World.Contacts.Touching(this, other);
 
     /// <summary>True while this shape touches any shape on the layers in <paramref name="layerMask"/>, as of the last physics step.</summary>
     public bool IsTouchingLayers(int layerMask = Layers.Everything) => World.Contacts.TouchingLayers(this, layerMask);
@@ -141,7 +141,7 @@ public abstract class Collider2D : Collider
     {
         var world = World;
         InWorld = true;
-        world.AddCollider(this);
+        world.AddShape(this);
         Attach();
     }
 
@@ -149,7 +149,7 @@ public abstract class Collider2D : Collider
     {
         InWorld = false;
         Detach();
-        World.RemoveCollider(this);
+        World.RemoveShape(this);
     }
 
     protected internal override void OnCloned(Component original)

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace GameBox.Engine;
 
-public sealed class CircleCollider2D : Collider2D
+public sealed class CircleShape2D : Shape2D
 {
     private float radius = 0.5f;
 

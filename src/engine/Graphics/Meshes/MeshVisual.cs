@@ -1,7 +1,7 @@
 namespace GameBox.Engine;
 
 /// <summary>Draws a mesh with a material through the object's transform (3D cameras).</summary>
-public sealed class MeshRenderer : Renderer
+public sealed class MeshVisual : Visual
 {
     public Mesh? Mesh { get; set; }
     public Material Material { get; set; } = new();

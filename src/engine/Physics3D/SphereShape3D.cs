@@ -2,7 +2,7 @@ using Jitter2.Collision.Shapes;
 
 namespace GameBox.Engine;
 
-public sealed class SphereCollider3D : Collider3D
+public sealed class SphereShape3D : Shape3D
 {
     private float radius = 0.5f;
 

@@ -8,52 +8,52 @@ namespace GameBox.Engine;
 /// scales and rotates about (scale and rotation come from the object's Transform).
 /// Local space of an element has its origin at the pivot, in canvas units, y up.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class UiRectangle : Component
 {
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 
-    private Vector2 anchorMin = Half;
-    private Vector2 anchorMax = Half;
+    private Vector2 anchorLow = Half;
+    private Vector2 anchorHigh = Half;
     private Vector2 pivot = Half;
-    private Vector2 anchoredPosition;
-    private Vector2 sizeDelta = new(100, 100);
+    private Vector2 offset;
+    private Vector2 size = new(100, 100);
     private Vector3 syncedLocalPosition;
     private bool synced;
 
-    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Sync(); } }
-    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Sync(); } }
+    public Vector2 AnchorLow { get => anchorLow; set { anchorLow = value; Sync(); } }
+    public Vector2 AnchorHigh { get => anchorHigh; set { anchorHigh = value; Sync(); } }
     public Vector2 Pivot { get => pivot; set { pivot = value; Sync(); } }
     /// <summary>Pivot position relative to the anchor reference point.</summary>
-    public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; Sync(); } }
-    /// <summary>Size beyond the distance between the anchors.</summary>
-    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Sync(); } }
+    public Vector2 Offset { get => offset; set { offset = value; Sync(); } }
+    /// <summary>ActualSize beyond the distance between the anchors.</summary>
+    public Vector2 Size { get => size; set { size = value; Sync(); } }
 
     /// <summary>Offset of the lower-left corner from the lower-left anchor.</summary>
-    public Vector2 OffsetMin
+    public Vector2 CornerLow
     {
-        get => AnchoredPosition - SizeDelta * Pivot;
+        get => Offset - Size * Pivot;
         set
         {
-            var max = OffsetMax;
-            SizeDelta = max - value;
-            AnchoredPosition = value + SizeDelta * Pivot;
+            var max = CornerHigh;
+            Size = max - value;
+            Offset = value + Size * Pivot;
         }
     }
 
     /// <summary>Offset of the upper-right corner from the upper-right anchor.</summary>
-    public Vector2 OffsetMax
+    public Vector2 CornerHigh
     {
-        get => AnchoredPosition + SizeDelta * (Vector2.One - Pivot);
+        get => Offset + Size * (Vector2.One - Pivot);
         set
         {
-            var min = OffsetMin;
-            SizeDelta = value - min;
-            AnchoredPosition = min + SizeDelta * Pivot;
+            var min = CornerLow;
+            Size = value - min;
+            Offset = min + Size * Pivot;
         }
     }
 
-    /// <summary>The RectTransform of this object, added when missing.</summary>
-    public static RectTransform Of(SceneObject o) => o.GetComponent<RectTransform>() ?? o.AddComponent<RectTransform>();
+    /// <summary>The UiRectangle of this object, added when missing.</summary>
+    public static UiRectangle Of(SceneObject o) => o.GetComponent<UiRectangle>() ?? o.AddComponent<UiRectangle>();
 
     /// <summary>The canvas this element belongs to (the outermost one above it), if any.</summary>
     public Canvas? Canvas
@@ -72,26 +72,26 @@ public sealed class RectTransform : Component
 
     private Canvas? OwnCanvas => SceneObject.GetComponent<Canvas>() is { IsRoot: true } c ? c : null;
 
-    public RectTransform? ParentRect
+    public UiRectangle? ParentRectangle
     {
         get
         {
             if (OwnCanvas is not null || Transform.Parent is not { } parent) return null;
-            return parent.SceneObject.GetComponent<RectTransform>() ?? Adopt(parent.SceneObject);
+            return parent.SceneObject.GetComponent<UiRectangle>() ?? Adopt(parent.SceneObject);
         }
     }
 
     /// <summary>
-    /// A plain object inside a canvas (made for grouping, without a RectTransform) gets one that fills
+    /// A plain object inside a canvas (made for grouping, without a UiRectangle) gets one that fills
     /// its parent, so the elements below it are laid out inside the canvas as expected.
     /// </summary>
-    internal static RectTransform? Adopt(SceneObject o)
+    internal static UiRectangle? Adopt(SceneObject o)
     {
-        if (o.Transform.Parent?.SceneObject.GetComponentInParent<RectTransform>() is null) return null;
+        if (o.Transform.Parent?.SceneObject.GetComponentAbove<UiRectangle>() is null) return null;
         var localPosition = o.Transform.LocalPosition;
-        var rt = o.AddComponent<RectTransform>();
+        var rt = o.AddComponent<UiRectangle>();
         rt.Stretch();
-        rt.AnchoredPosition += new Vector2(localPosition.X, localPosition.Y) - rt.PivotInParent;
+        rt.Offset += new Vector2(localPosition.X, localPosition.Y) - rt.PivotInParent;
         return rt;
     }
 
@@ -100,7 +100,7 @@ public sealed class RectTransform : Component
     {
         get
         {
-            var size = Size;
+            var size = ActualSize;
             return new RectF(-size.X * Pivot.X, -size.Y * Pivot.Y, size.X, size.Y);
         }
     }
@@ -110,19 +110,19 @@ public sealed class RectTransform : Component
     {
         get
         {
-            var size = Size;
+            var size = ActualSize;
             var at = PivotInParent;
             return new RectF(at.X - size.X * pivot.X, at.Y - size.Y * pivot.Y, size.X, size.Y);
         }
     }
 
-    public Vector2 Size
+    public Vector2 ActualSize
     {
         get
         {
             if (OwnCanvas is { } canvas) return canvas.Size;
             var parent = ParentLocalRect();
-            return (AnchorMax - AnchorMin) * parent.Size + SizeDelta;
+            return (AnchorHigh - AnchorLow) * parent.Size + Size;
         }
     }
 
@@ -133,9 +133,9 @@ public sealed class RectTransform : Component
 
     private Vector2 AnchoredPivotIn(RectF parent)
     {
-        var min = parent.Min + anchorMin * parent.Size;
-        var max = parent.Min + anchorMax * parent.Size;
-        return min + (max - min) * pivot + anchoredPosition;
+        var min = parent.Min + anchorLow * parent.Size;
+        var max = parent.Min + anchorHigh * parent.Size;
+        return min + (max - min) * pivot + offset;
     }
 
     /// <summary>
@@ -152,7 +152,7 @@ public sealed class RectTransform : Component
         }
         else
         {
-            size = (anchorMax - anchorMin) * parent.Size + sizeDelta;
+            size = (anchorHigh - anchorLow) * parent.Size + this.size;
             at = AnchoredPivotIn(parent) + PendingShift;
         }
         localRect = new RectF(-size.X * pivot.X, -size.Y * pivot.Y, size.X, size.Y);
@@ -184,7 +184,7 @@ public sealed class RectTransform : Component
     {
         if (SceneObject is null) return;
         var shift = PendingShift;
-        if (shift != Vector2.Zero && OwnCanvas is null) anchoredPosition += shift;
+        if (shift != Vector2.Zero && OwnCanvas is null) offset += shift;
         var p = AnchoredPivot();
         var target = new Vector3(p.X, p.Y, Transform.LocalPosition.Z);
         if (Transform.LocalPosition != target) Transform.LocalPosition = target;
@@ -192,29 +192,29 @@ public sealed class RectTransform : Component
         synced = true;
     }
 
-    private RectF ParentLocalRect() => ParentRect?.LocalRect ?? RectF.Zero;
+    private RectF ParentLocalRect() => ParentRectangle?.LocalRect ?? RectF.Zero;
 
-    /// <summary>Sets <see cref="SizeDelta"/> so the rectangle gets this size with the current anchors.</summary>
-    public void SetSize(Vector2 size) => SizeDelta = size - (AnchorMax - AnchorMin) * ParentLocalRect().Size;
+    /// <summary>Sets <see cref="Size"/> so the rectangle gets this size with the current anchors.</summary>
+    public void SetActualSize(Vector2 size) => Size = size - (AnchorHigh - AnchorLow) * ParentLocalRect().Size;
 
-    public void SetSize(float width, float height) => SetSize(new Vector2(width, height));
+    public void SetActualSize(float width, float height) => SetActualSize(new Vector2(width, height));
 
     /// <summary>Pins the rectangle to one point of its parent (both anchors there) at an offset, with a fixed size.</summary>
-    public RectTransform Pin(Vector2 anchor, Vector2 position, Vector2 size)
+    public UiRectangle Pin(Vector2 anchor, Vector2 position, Vector2 size)
     {
-        AnchorMin = AnchorMax = anchor;
-        AnchoredPosition = position;
-        SizeDelta = size;
+        AnchorLow = AnchorHigh = anchor;
+        Offset = position;
+        Size = size;
         return this;
     }
 
     /// <summary>Fills the parent rectangle, inset by the given offsets.</summary>
     public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
-        AnchorMin = Vector2.Zero;
-        AnchorMax = Vector2.One;
-        OffsetMin = new Vector2(left, bottom);
-        OffsetMax = new Vector2(-right, -top);
+        AnchorLow = Vector2.Zero;
+        AnchorHigh = Vector2.One;
+        CornerLow = new Vector2(left, bottom);
+        CornerHigh = new Vector2(-right, -top);
     }
 
     /// <summary>Local-to-canvas transform of this element (canvas units, y up).</summary>
@@ -223,7 +223,7 @@ public sealed class RectTransform : Component
         get
         {
             var own = LocalMatrix();
-            var parent = ParentRect;
+            var parent = ParentRectangle;
             return parent is null ? own : own * parent.LocalToCanvas;
         }
     }

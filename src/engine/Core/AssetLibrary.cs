@@ -4,7 +4,7 @@ namespace GameBox.Engine;
 /// Assets by path ("Toast", "Prefabs/BoxItemPre", "Images/ButtonBg/0"). Modules register factories at
 /// start-up; an asset is made on first load and kept. Templates are registered as assets too.
 /// </summary>
-public sealed class ResourceLibrary
+public sealed class AssetLibrary
 {
     private readonly List<string> order = new();
     private readonly Dictionary<string, Func<object>> factories = new(StringComparer.Ordinal);
@@ -23,7 +23,7 @@ public sealed class ResourceLibrary
     public bool Contains(string path) => factories.ContainsKey(path);
 
     /// <summary>The asset at <paramref name="path"/>, or null (with an error line) when there is none of that type.</summary>
-    public T? Load<T>(string path) where T : class
+    public T? Get<T>(string path) where T : class
     {
         if (!loaded.TryGetValue(path, out var asset))
         {
@@ -41,22 +41,22 @@ public sealed class ResourceLibrary
     }
 
     /// <summary>Every asset of type T directly or deeper under <paramref name="folder"/>, in registration order.</summary>
-    public T[] LoadAll<T>(string folder) where T : class
+    public T[] GetAll<T>(string folder) where T : class
     {
         var prefix = folder.TrimEnd('/') + "/";
         var list = new List<T>();
         foreach (var path in order)
         {
             if (!path.StartsWith(prefix, StringComparison.Ordinal)) continue;
-            if (Load<object>(path) is T t) list.Add(t);
+            if (Get<object>(path) is T t) list.Add(t);
         }
         return list.ToArray();
     }
 }
 
 /// <summary>Static view of the current host's resources.</summary>
-public static class Resources
+public static class Assets
 {
-    public static T? Load<T>(string path) where T : class => Host.Current.Resources.Load<T>(path);
-    public static T[] LoadAll<T>(string folder) where T : class => Host.Current.Resources.LoadAll<T>(folder);
+    public static T? Get<T>(string path) where T : class => Host.Current.Assets.Get<T>(path);
+    public static T[] GetAll<T>(string folder) where T : class => Host.Current.Assets.GetAll<T>(folder);
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace GameBox.Engine;
 
-public sealed class BoxCollider2D : Collider2D
+public sealed class BoxShape2D : Shape2D
 {
     private Vector2 size = Vector2.One;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace GameBox.Engine;
 
 /// <summary>A box with round ends: <see cref="Size"/> is the whole outline, the ends are half circles across the narrow side.</summary>
-public sealed class CapsuleCollider2D : Collider2D
+public sealed class CapsuleShape2D : Shape2D
 {
     private Vector2 size = new(0.5f, 1f);
     private CapsuleDirection2D direction = CapsuleDirection2D.Vertical;

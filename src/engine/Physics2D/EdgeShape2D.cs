@@ -7,7 +7,7 @@ namespace GameBox.Engine;
 /// chain is a thick stroke that also collides with other edges and has mass (a dynamic body needs one); bare edges
 /// never collide with edges. An open thick stroke whose new points only add to the old ones grows without a rebuild.
 /// </summary>
-public sealed class EdgeCollider2D : Collider2D
+public sealed class EdgeShape2D : Shape2D
 {
     private Vector2[] points = { new(-0.5f, 0f), new(0.5f, 0f) };
     private float edgeRadius;

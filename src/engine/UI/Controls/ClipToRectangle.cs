@@ -1,7 +1,7 @@
 namespace GameBox.Engine;
 
 /// <summary>Clips the drawing and the touches of everything below this element to its rectangle.</summary>
-public sealed class RectMask : Component
+public sealed class ClipToRectangle : Component
 {
-    public RectTransform RectTransform => RectTransform.Of(SceneObject);
+    public UiRectangle Rectangle => UiRectangle.Of(SceneObject);
 }

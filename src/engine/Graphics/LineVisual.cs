@@ -6,7 +6,7 @@ namespace GameBox.Engine;
 public readonly record struct LinePoint(Vector3 Position, float Width, Color Color);
 
 /// <summary>A polyline with widths and colours blended from start to end, with round caps and joins.</summary>
-public sealed class LineRenderer : Renderer
+public sealed class LineVisual : Visual
 {
     private readonly List<Vector3> positions = new();
 
@@ -59,7 +59,7 @@ public sealed class LineRenderer : Renderer
         {
             var t = total == 1 ? 0f : i / (total - 1f);
             var p = positions[i % count];
-            into.Add(new LinePoint(UseWorldSpace ? p : Transform.TransformPoint(p), MathUtil.LerpUnclamped(StartWidth, EndWidth, t), ColorGradient?.Evaluate(t) ?? Color.Lerp(StartColor, EndColor, t)));
+            into.Add(new LinePoint(UseWorldSpace ? p : Transform.LocalToWorld(p), MathUtil.LerpUnclamped(StartWidth, EndWidth, t), ColorGradient?.Evaluate(t) ?? Color.Lerp(StartColor, EndColor, t)));
         }
     }
 
@@ -70,7 +70,7 @@ internal static class LineBounds
 {
     [ThreadStatic] private static List<LinePoint>? scratch;
 
-    public static Bounds Of(LineRenderer line)
+    public static Bounds Of(LineVisual line)
     {
         var points = scratch ??= new List<LinePoint>();
         line.GetWorldPoints(points);

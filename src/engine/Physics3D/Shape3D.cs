@@ -8,7 +8,7 @@ namespace GameBox.Engine;
 /// A 3D collision shape. It belongs to the nearest <see cref="RigidBody3D"/> on its object or a parent;
 /// without one it is a static shape. The object's scale (and any offset from the body) applies.
 /// </summary>
-public abstract class Collider3D : Collider
+public abstract class Shape3D : Shape
 {
     private bool isTrigger;
     private Vector3 center;
@@ -63,11 +63,11 @@ public abstract class Collider3D : Collider
         if (Host.HasCurrent) Physics3D.World.RebuildShape(this);
     }
 
-    protected internal override void OnEnabled() => Physics3D.World.AddCollider(this);
+    protected internal override void OnEnabled() => Physics3D.World.AddShape(this);
 
     protected internal override void OnDisabled()
     {
-        if (Host.HasCurrent) Physics3D.World.RemoveCollider(this);
+        if (Host.HasCurrent) Physics3D.World.RemoveShape(this);
     }
 
     /// <summary>A copy made while its object is inactive must not point at the original's shape.</summary>

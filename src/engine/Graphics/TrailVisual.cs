@@ -6,7 +6,7 @@ namespace GameBox.Engine;
 /// Leaves a fading ribbon behind its moving object: a point is dropped whenever the object has moved
 /// <see cref="MinVertexDistance"/> since the last one, and points older than <see cref="Time"/> fall away.
 /// </summary>
-public sealed class TrailRenderer : Renderer
+public sealed class TrailVisual : Visual
 {
     private readonly List<(Vector3 Position, float Age)> points = new();
 

@@ -3,7 +3,7 @@ using Jitter2.Collision.Shapes;
 
 namespace GameBox.Engine;
 
-public sealed class BoxCollider3D : Collider3D
+public sealed class BoxShape3D : Shape3D
 {
     private Vector3 size = Vector3.One;
 

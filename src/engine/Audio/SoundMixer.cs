@@ -1,66 +1,66 @@
 namespace GameBox.Engine;
 
 /// <summary>A named volume stage; its gain multiplies with every group above it.</summary>
-public sealed class AudioMixerGroup
+public sealed class MixerChannel
 {
-    internal AudioMixerGroup(string name, AudioMixerGroup? parent)
+    internal MixerChannel(string name, MixerChannel? parent)
     {
         Name = name;
         Parent = parent;
     }
 
     public string Name { get; }
-    public AudioMixerGroup? Parent { get; }
+    public MixerChannel? Parent { get; }
     /// <summary>Decibels; 0 is unchanged, -80 and below is silence.</summary>
     public float VolumeDb { get; set; }
 
     /// <summary>Linear gain of this group and all its parents.</summary>
-    public float Gain => AudioMixer.DbToLinear(VolumeDb) * (Parent?.Gain ?? 1f);
+    public float Gain => SoundMixer.DbToLinear(VolumeDb) * (Parent?.Gain ?? 1f);
 }
 
 /// <summary>
-/// Groups ("Master" at the top, "Music" and "SFX" under it, more on demand) and exposed parameters
+/// Channels ("Master" at the top, "Music" and "SFX" under it, more on demand) and exposed parameters
 /// that set a group's volume in decibels by name.
 /// </summary>
-public sealed class AudioMixer
+public sealed class SoundMixer
 {
     public const string Master = "Master";
     public const string Music = "Music";
     public const string Sfx = "SFX";
     public const float SilenceDb = -80f;
 
-    private readonly Dictionary<string, AudioMixerGroup> groups = new();
-    private readonly Dictionary<string, AudioMixerGroup> parameters = new();
+    private readonly Dictionary<string, MixerChannel> groups = new();
+    private readonly Dictionary<string, MixerChannel> parameters = new();
 
-    public AudioMixer()
+    public SoundMixer()
     {
-        AddGroup(Master, null);
-        AddGroup(Music);
-        AddGroup(Sfx);
+        AddChannel(Master, null);
+        AddChannel(Music);
+        AddChannel(Sfx);
         Expose("MasterVolume", Master);
         Expose("MusicVolume", Music);
         Expose("SFXVolume", Sfx);
     }
 
-    public IReadOnlyCollection<AudioMixerGroup> Groups => groups.Values;
+    public IReadOnlyCollection<MixerChannel> Channels => groups.Values;
 
     /// <summary>Adds a group under <paramref name="parent"/> (Master by default); adding an existing name returns it.</summary>
-    public AudioMixerGroup AddGroup(string name, string? parent = Master)
+    public MixerChannel AddChannel(string name, string? parent = Master)
     {
         if (groups.TryGetValue(name, out var existing)) return existing;
-        AudioMixerGroup? parentGroup = null;
+        MixerChannel? parentGroup = null;
         if (parent is not null && !groups.TryGetValue(parent, out parentGroup))
             throw new ArgumentException($"Unknown mixer group '{parent}'.", nameof(parent));
-        var group = new AudioMixerGroup(name, parentGroup);
+        var group = new MixerChannel(name, parentGroup);
         groups[name] = group;
         return group;
     }
 
-    public AudioMixerGroup? FindGroup(string name) => groups.GetValueOrDefault(name);
+    public MixerChannel? FindChannel(string name) => groups.GetValueOrDefault(name);
 
     /// <summary>Makes the volume of <paramref name="group"/> settable as the parameter <paramref name="parameter"/>.</summary>
     public void Expose(string parameter, string group) =>
-        parameters[parameter] = FindGroup(group) ?? throw new ArgumentException($"Unknown mixer group '{group}'.", nameof(group));
+        parameters[parameter] = FindChannel(group) ?? throw new ArgumentException($"Unknown mixer group '{group}'.", nameof(group));
 
     /// <summary>False when no parameter has that name.</summary>
     public bool SetFloat(string parameter, float decibels)
