@@ -5,7 +5,7 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|blocks|lines]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|lines|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -25,6 +25,15 @@ public static class BenchMain
                 return 0;
             case "physics2d":
                 Physics2DCost.Print();
+                return 0;
+            case "paint":
+                PaintCost.Print();
+                return 0;
+            case "capture":
+                CaptureCompare.Print(args.Length > 1 ? args[1] : "bench-pictures");
+                return 0;
+            case "capture-windowed":
+                CaptureCompare.Windowed(args[1], args[2], args[3]);
                 return 0;
             case "windowed":
                 PrintStats(WindowedFrameTime.Hub(WindowedFrames, WindowedWarmUp));
@@ -56,11 +65,17 @@ public static class BenchMain
             case "3d-shots":
                 ThreeDCost.Screenshots(args[1], args.Skip(2).Select(Int).ToArray());
                 return 0;
+            case "published":
+                StartUpComparison.Print(args.ElementAtOrDefault(1));
+                return 0;
+            case "startup-windowed":
+                StartUpComparison.PrintWindowed(args[1]);
+                return 0;
             case "baseline":
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, blocks, lines, 3d)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, published, 3d)");
                 return 2;
         }
     }

@@ -1,3 +1,4 @@
+using System.Security.Cryptography.X509Certificates;
 using GameBox.Engine;
 
 namespace GameBox.App;
@@ -18,6 +19,8 @@ public static class AppMain
     {
         AppOptions options;
         InputScript? script = null;
+        DataFolder? folder = null;
+        X509Certificate2? authority = null;
         try
         {
             options = OptionParser.Parse(args, environment);
@@ -29,22 +32,67 @@ public static class AppMain
             if (options.InputFile is { } path) script = LoadScript(path);
             if (!options.Headless && OperatingSystem.IsLinux() && !HasDisplay(environment))
                 throw new OptionException("no display to open the window on (DISPLAY is not set); run it under xvfb-run, or use --headless --frames N");
+            if (options.BoxConfigCaFile is { } ca) authority = LoadAuthority(ca);
+            if (options.DumpFile is { } dump) OutputFile.Check("--dump", dump);
+            if (options.ScreenshotFile is { } shot) OutputFile.Check("--screenshot", shot);
+            if (options.DataDirectory is { } data)
+            {
+                folder = DataFolder.Claim(data);
+                OpenLog(Path.Combine(data, LogFileName));
+            }
         }
         catch (OptionException e)
         {
+            folder?.Dispose();
             error.WriteLine($"GameBox: {e.Message}");
             error.WriteLine("Try --help for the list of options.");
             return ExitBadOptions;
         }
 
-        if (options.DataDirectory is { } data) Log.OpenFile(Path.Combine(data, "gamebox.log"));
+        using (folder)
+        {
+            try
+            {
+                return Run(options, script, error, authority is null ? beforeStart : UseAuthority(authority, beforeStart));
+            }
+            finally
+            {
+                Log.CloseFile();
+            }
+        }
+    }
+
+    private static X509Certificate2 LoadAuthority(string path)
+    {
+        if (!File.Exists(path)) throw new OptionException($"--box-config-ca: no such file '{path}'");
         try
         {
-            return Run(options, script, error, beforeStart);
+            return CertificateCheck.LoadAuthority(path);
         }
-        finally
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            Log.CloseFile();
+            throw new OptionException($"--box-config-ca: {e.Message}");
+        }
+    }
+
+    /// <summary>The real transport trusting <paramref name="authority"/> too; a test's own transport (set after) still wins.</summary>
+    private static Action<Host> UseAuthority(X509Certificate2 authority, Action<Host>? then) => host =>
+    {
+        host.Services.Set<IHttpTransport>(new HttpClientTransport(authority));
+        then?.Invoke(host);
+    };
+
+    public const string LogFileName = "gamebox.log";
+
+    private static void OpenLog(string path)
+    {
+        try
+        {
+            Log.OpenFile(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new OptionException($"log file '{path}' cannot be written: {e.Message}");
         }
     }
 
@@ -72,12 +120,24 @@ public static class AppMain
             {
                 WindowedRun.Run(host, options, script);
             }
-            if (options.DumpFile is { } dump)
-            {
-                SceneDump.WriteFile(host, dump);
-                Log.Info($"Scene tree written to {dump}.");
-            }
+            if (options.DumpFile is { } dump && !WriteDump(host, dump, error)) return ExitFailed;
             return host.Exceptions.Count == 0 ? ExitOk : ExitFailed;
+        }
+    }
+
+    private static bool WriteDump(Host host, string path, TextWriter error)
+    {
+        try
+        {
+            SceneDump.WriteFile(host, path);
+            Log.Info($"Scene tree written to {path}.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Scene tree could not be written to {path}: {e.Message}");
+            error.WriteLine($"GameBox: the scene tree could not be written to '{path}': {e.Message}");
+            return false;
         }
     }
 

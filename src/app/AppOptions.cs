@@ -8,6 +8,10 @@ public sealed record AppOptions
     public bool DesktopAds { get; init; }
     public string? Channel { get; init; }
     public string? BoxConfigUrl { get; init; }
+    /// <summary>A PEM file of one more certificate authority to trust for the box configuration server.</summary>
+    public string? BoxConfigCaFile { get; init; }
+    /// <summary>How long an HTTP request may take before it counts as failed; null keeps the engine's default.</summary>
+    public int? RequestTimeoutSeconds { get; init; }
     public string? Scene { get; init; }
     public int? Seed { get; init; }
     public bool Headless { get; init; }

@@ -18,6 +18,8 @@ public static class GameBoxApp
             Headless = options.Headless,
             DataDirectory = options.DataDirectory,
             Seed = options.Seed ?? new HostOptions().Seed,
+            RequestTimeout = options.RequestTimeoutSeconds is { } timeout ? TimeSpan.FromSeconds(timeout) : HostOptions.DefaultRequestTimeout,
+            WaitForRequests = options.Headless,
         });
         try
         {

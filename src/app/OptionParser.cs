@@ -1,4 +1,5 @@
 using System.Globalization;
+using GameBox.Engine;
 
 namespace GameBox.App;
 
@@ -10,23 +11,26 @@ public sealed class OptionException(string message) : Exception(message);
 /// </summary>
 public static class OptionParser
 {
-    private sealed record Option(string Name, bool TakesValue, Func<AppOptions, string, AppOptions> Apply);
+    /// <summary>One option; <c>Apply</c> gets the value and the name to blame for a bad one (the option or its variable).</summary>
+    private sealed record Option(string Name, bool TakesValue, Func<AppOptions, string, string, AppOptions> Apply);
 
     private static readonly Option[] options =
     [
-        new("data", true, (o, v) => o with { DataDirectory = v }),
-        new("ads", true, (o, v) => o with { DesktopAds = AdsMode(v) }),
-        new("channel", true, (o, v) => o with { Channel = NonEmpty("channel", v) }),
-        new("box-config-url", true, (o, v) => o with { BoxConfigUrl = Url(v) }),
-        new("scene", true, (o, v) => o with { Scene = NonEmpty("scene", v) }),
-        new("seed", true, (o, v) => o with { Seed = Integer("seed", v, int.MinValue) }),
-        new("headless", false, (o, v) => o with { Headless = Flag("headless", v) }),
-        new("frames", true, (o, v) => o with { Frames = Integer("frames", v, 1) }),
-        new("input", true, (o, v) => o with { InputFile = NonEmpty("input", v) }),
-        new("dump", true, (o, v) => o with { DumpFile = NonEmpty("dump", v) }),
-        new("screenshot", true, (o, v) => o with { ScreenshotFile = NonEmpty("screenshot", v) }),
-        new("at-frame", true, (o, v) => o with { ScreenshotFrame = Integer("at-frame", v, 1) }),
-        new("help", false, (o, v) => o with { Help = Flag("help", v) }),
+        new("data", true, (o, v, n) => o with { DataDirectory = NonEmpty(n, v) }),
+        new("ads", true, (o, v, n) => o with { DesktopAds = AdsMode(n, v) }),
+        new("channel", true, (o, v, n) => o with { Channel = NonEmpty(n, v) }),
+        new("box-config-url", true, (o, v, n) => o with { BoxConfigUrl = Url(n, v) }),
+        new("box-config-ca", true, (o, v, n) => o with { BoxConfigCaFile = NonEmpty(n, v) }),
+        new("request-timeout", true, (o, v, n) => o with { RequestTimeoutSeconds = Integer(n, v, 1) }),
+        new("scene", true, (o, v, n) => o with { Scene = NonEmpty(n, v) }),
+        new("seed", true, (o, v, n) => o with { Seed = Integer(n, v, int.MinValue) }),
+        new("headless", false, (o, v, n) => o with { Headless = Flag(n, v) }),
+        new("frames", true, (o, v, n) => o with { Frames = Integer(n, v, 1) }),
+        new("input", true, (o, v, n) => o with { InputFile = NonEmpty(n, v) }),
+        new("dump", true, (o, v, n) => o with { DumpFile = NonEmpty(n, v) }),
+        new("screenshot", true, (o, v, n) => o with { ScreenshotFile = NonEmpty(n, v) }),
+        new("at-frame", true, (o, v, n) => o with { ScreenshotFrame = Integer(n, v, 1) }),
+        new("help", false, (o, v, n) => o with { Help = Flag(n, v) }),
     ];
 
     public static string EnvironmentName(string option) => "GAMEBOX_" + option.Replace('-', '_').ToUpperInvariant();
@@ -34,10 +38,12 @@ public static class OptionParser
     /// <summary>Parses and checks the options; throws <see cref="OptionException"/> with a message for the user.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
-        var result = new AppOptions { DataDirectory = DefaultDataDirectory(environment) };
+        // Values are gathered first and checked after, so a command-line option replaces a bad variable
+        // instead of failing on it, and a bad value names where it came from.
+        var given = new Dictionary<Option, (string Value, string Source)>();
         foreach (var option in options)
             if (option.Name != "help" && environment(EnvironmentName(option.Name)) is { Length: > 0 } value)
-                result = option.Apply(result, value);
+                given[option] = (value, EnvironmentName(option.Name));
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -52,9 +58,14 @@ public static class OptionParser
             else if (!option.TakesValue) value = "true";
             else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
             else throw new OptionException($"option '--{name}' needs a value");
-            result = option.Apply(result, value);
+            given[option] = (value, $"--{name}");
         }
-        return result.Help ? result : Checked(result);
+
+        var result = new AppOptions { DataDirectory = DefaultDataDirectory(environment) };
+        if (given.Keys.Any(o => o.Name == "help")) return result with { Help = true };
+        foreach (var option in options)
+            if (given.TryGetValue(option, out var v)) result = option.Apply(result, v.Value, v.Source);
+        return Checked(result);
     }
 
     /// <summary>$XDG_DATA_HOME/gamebox, else ~/.local/share/gamebox, else the platform's application-data folder.</summary>
@@ -76,34 +87,38 @@ public static class OptionParser
         return o;
     }
 
-    private static bool AdsMode(string value) => value.ToLowerInvariant() switch
+    private static bool AdsMode(string name, string value) => value.ToLowerInvariant() switch
     {
         "editor" => false,
         "desktop" => true,
-        _ => throw new OptionException($"--ads must be 'editor' or 'desktop', not '{value}'"),
+        _ => throw new OptionException($"{name} must be 'editor' or 'desktop', not '{value}'"),
     };
 
     private static string NonEmpty(string name, string value) =>
-        value.Length > 0 ? value : throw new OptionException($"--{name} needs a value");
+        value.Length > 0 ? value : throw new OptionException($"{name} needs a value");
 
     private static int Integer(string name, string value, int minimum) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= minimum
             ? n
             : throw new OptionException(minimum == 1
-                ? $"--{name} must be a whole number of at least 1, not '{value}'"
-                : $"--{name} must be a whole number, not '{value}'");
+                ? $"{name} must be a whole number of at least 1, not '{value}'"
+                : $"{name} must be a whole number, not '{value}'");
 
     private static bool Flag(string name, string value) => value.ToLowerInvariant() switch
     {
         "1" or "true" or "yes" or "on" => true,
         "0" or "false" or "no" or "off" => false,
-        _ => throw new OptionException($"--{name} takes no value (or true/false), not '{value}'"),
+        _ => throw new OptionException($"{name} takes no value (or true/false), not '{value}'"),
     };
 
-    private static string Url(string value) =>
-        Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
-            ? value.TrimEnd('/')
-            : throw new OptionException($"--box-config-url must be an http(s) address, not '{value}'");
+    /// <summary>An https address, or plain http on this machine only: the same rule every request is held to.</summary>
+    private static string Url(string name, string value)
+    {
+        if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+            throw new OptionException($"{name} must be an http(s) address, not '{value}'");
+        if (UrlPolicy.Refusal(value) is { } refusal) throw new OptionException($"{name}: {refusal}");
+        return value.TrimEnd('/');
+    }
 
     public const string Usage = """
         GameBox — a box of casual games.
@@ -114,7 +129,9 @@ public static class OptionParser
                                  (default: $XDG_DATA_HOME/gamebox or ~/.local/share/gamebox)
           --ads editor|desktop   ads without an SDK (editor, default) or the simulated desktop SDK
           --channel NAME         distribution channel the simulated SDK reports (default xiaomi)
-          --box-config-url URL   address of the box configuration server
+          --box-config-url URL   address of the box configuration server (https; plain http only on loopback)
+          --box-config-ca FILE   also trust the certificate authority in this PEM file (like curl's --cacert)
+          --request-timeout S    seconds an HTTP request may take before the box gives up on it (default 15)
           --scene NAME           start directly in this scene
           --seed N               seed of the random generator
           --headless             run without a window or sound, in steps of 1/60 s (needs --frames)

@@ -12,7 +12,7 @@ public sealed class StartUpWarmUp(Host host) : IFrameSystem
     private const int FirstFrame = 10;
     private readonly Queue<string> pending = new(TileBackgrounds(host.Assets));
 
-    public int Order => 1000;
+    public FrameSystemSlot Slot => FrameSystemSlot.StartUpWarmUp;
 
     public void EndOfFrame()
     {

@@ -1,5 +1,6 @@
 using GameBox.Engine;
 using GameBox.Engine.RaylibBackend;
+using GameBox.Hub.Art;
 
 namespace GameBox.App;
 
@@ -13,6 +14,7 @@ public static class WindowedRun
     public static void Run(Host host, AppOptions options, InputScript? script)
     {
         using var window = DesktopWindow.Open(host, Width, Height, Title);
+        window.SetIcon(AppIcon.WindowSizes.Select(AppIcon.Make).ToArray());
         if (script is not null) host.InputSource = new InputScriptPlayer(host, script, host.InputSource);
         var lifecycle = new AppLifecycle(host);
         while (!window.ShouldClose && !host.QuitRequested)

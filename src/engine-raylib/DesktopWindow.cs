@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace GameBox.Engine.RaylibBackend;
@@ -11,12 +12,14 @@ public sealed class DesktopWindow : IDisposable
 {
     private readonly Host host;
     private ScreenOrientation orientation;
+    private float strip;
     private bool disposed;
 
     private DesktopWindow(Host host, int width, int height)
     {
         this.host = host;
         orientation = host.Orientation;
+        strip = host.StripFraction;
         PortraitSize = width <= height ? (width, height) : (height, width);
         Renderer = new RaylibRenderer(this);
         Input = new RaylibInput(this);
@@ -53,6 +56,33 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Seconds since the previous frame, capped so a stall does not jump the game far ahead.</summary>
     public float FrameDelta() => Math.Clamp(Raylib.GetFrameTime(), 1f / 1000f, 0.1f);
 
+    /// <summary>
+    /// The window's icon in several sizes (the window manager picks one for the title bar and task list).
+    /// Each picture is copied, so the textures can be dropped afterwards.
+    /// </summary>
+    public unsafe void SetIcon(IReadOnlyList<Texture> sizes)
+    {
+        var handles = sizes.Select(t => GCHandle.Alloc(t.Pixels, GCHandleType.Pinned)).ToArray();
+        try
+        {
+            var images = stackalloc Raylib_cs.Image[sizes.Count];
+            for (var i = 0; i < sizes.Count; i++)
+                images[i] = new Raylib_cs.Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = sizes[i].Width,
+                    Height = sizes[i].Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            Raylib.SetWindowIcons(images, sizes.Count);
+        }
+        finally
+        {
+            foreach (var h in handles) h.Free();
+        }
+    }
+
     /// <summary>Saves the window's current picture as a PNG at <paramref name="fullPath"/> (folders are created).</summary>
     public void SaveScreenshot(string fullPath)
     {
@@ -66,20 +96,25 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Follows orientation changes and window resizes: new window size, viewport and host screen size.</summary>
     internal void UpdateLayout()
     {
-        if (host.Orientation != orientation)
+        if (host.Orientation != orientation || host.StripFraction != strip)
         {
             orientation = host.Orientation;
+            strip = host.StripFraction;
             var (w, h) = SizeFor(orientation);
             Raylib.SetWindowSize(w, h);
         }
         var aspect = SizeFor(orientation);
         Viewport = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), aspect.Width, aspect.Height);
         host.ScreenWidth = Viewport.Width;
-        host.ScreenHeight = Viewport.Height;
+        host.ScreenHeight = Viewport.Height - host.StripHeight;
     }
 
-    private (int Width, int Height) SizeFor(ScreenOrientation o) =>
-        o == ScreenOrientation.Landscape ? (PortraitSize.Height, PortraitSize.Width) : PortraitSize;
+    /// <summary>The window for an orientation: the game's picture, and the strip below it when one is reserved.</summary>
+    private (int Width, int Height) SizeFor(ScreenOrientation o)
+    {
+        var (w, h) = o == ScreenOrientation.Landscape ? (PortraitSize.Height, PortraitSize.Width) : PortraitSize;
+        return (w, h + (int)MathF.Round(w * host.StripFraction));
+    }
 
     public void Dispose()
     {

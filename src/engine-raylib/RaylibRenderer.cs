@@ -30,7 +30,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         meshes = new RaylibMeshPass(textures);
     }
 
-    public int Order => 1000;
+    public FrameSystemSlot Slot => FrameSystemSlot.WindowDrawing;
 
     /// <summary>Draw calls are counted by the benchmark: sprites, strokes, meshes and UI items drawn last frame.</summary>
     public int LastFrameItems { get; private set; }
@@ -41,8 +41,8 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         fonts = new FontLibrary();
         fonts.Update();
         meshes.Load();
-        world = new RaylibWorldPass(textures, meshes);
         ui = new RaylibUiPass(textures, fonts);
+        world = new RaylibWorldPass(textures, meshes, new RaylibCanvasPass(ui));
         host.AddSystem(this);
         host.Services.Set<ICameraCapturer>(this);
         host.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
@@ -58,27 +58,30 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         ui.Prepare(list);
         var w = Math.Max(1, host.ScreenWidth);
         var h = Math.Max(1, host.ScreenHeight);
+        // The surface is the game's picture with the strip below it (none unless a strip is reserved).
+        var strip = host.StripHeight;
+        var surface = h + strip;
         var view = window.Viewport;
         CollectScreenCameras();
         meshes.BeginFrame(screenCameras.FirstOrDefault(c => !c.Orthographic), RenderWorld.Of(host));
-        var cleared = screenCameras.Count > 0 && RaylibWorldPass.ClearsWhole(screenCameras[0], w, h);
+        var cleared = strip == 0 && screenCameras.Count > 0 && RaylibWorldPass.ClearsWhole(screenCameras[0], w, h);
         int items;
-        if (view.X == 0 && view.Y == 0 && view.Width == w && view.Height == h)
+        if (view.X == 0 && view.Y == 0 && view.Width == w && view.Height == surface)
         {
             // The window already has the game's aspect: draw straight into it and skip the picture copy,
             // which costs a couple of milliseconds a frame on software GL.
             Raylib.BeginDrawing();
             if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
-            items = DrawScene(list, w, h);
+            items = DrawScene(list, w, h, strip);
             Raylib.EndDrawing();
         }
         else
         {
-            EnsureFrame(w, h);
+            EnsureFrame(w, surface);
             Raylib.BeginTextureMode(frame);
             BeginPictureBlending();
             if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
-            items = DrawScene(list, w, h);
+            items = DrawScene(list, w, h, strip);
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
 
@@ -86,7 +89,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
-            Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, w, -h), new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, w, -surface), new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
             Raylib.EndDrawing();
@@ -95,12 +98,13 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         LastFrameItems = items;
     }
 
-    private int DrawScene(UiDrawList list, int w, int h)
+    /// <summary>Cameras into the picture (above the strip), then the UI over the whole surface.</summary>
+    private int DrawScene(UiDrawList list, int w, int h, int strip)
     {
         var items = 0;
-        foreach (var camera in screenCameras) items += world.Draw(camera, w, h);
-        Restore2D(w, h);
-        return items + ui.Draw(list, w, h);
+        foreach (var camera in screenCameras) items += world.Draw(camera, w, h, strip);
+        Restore2D(w, h + strip);
+        return items + ui.Draw(list, w, h + strip);
     }
 
     private void CollectScreenCameras()

@@ -8,12 +8,13 @@ internal static class RaylibSky
 {
     private const int Bands = 12;
 
-    /// <summary>Paints the viewport (<paramref name="w"/>×<paramref name="h"/> pixels, already the GL viewport) and leaves a cleared depth buffer.</summary>
+    /// <summary>Paints the viewport (<paramref name="w"/>×<paramref name="h"/> pixels, already the GL viewport) and clears depth.</summary>
     public static void Draw(Camera camera, RenderSettings settings, int w, int h)
     {
-        var c = settings.SkyHorizonColor.ToColor32();
-        Rlgl.ClearColor(c.R, c.G, c.B, 255);
+        // The bands cover every pixel of the viewport, so only depth needs clearing.
+        Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, w, h, 0, -1, 1));
         Rlgl.MatrixMode(MatrixMode.ModelView);

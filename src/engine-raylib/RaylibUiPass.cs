@@ -21,19 +21,24 @@ internal sealed class RaylibUiPass
     }
 
     /// <summary>Before drawing: every code point the texts show goes into the atlas now, so no frame shows missing glyphs.</summary>
-    public void Prepare(UiDrawList list)
+    public void Prepare(UiDrawList list) => Prepare(list.Items);
+
+    public void Prepare(IReadOnlyList<UiDrawItem> items)
     {
-        foreach (var item in list.Items)
+        foreach (var item in items)
             if (item.Text is { } run)
                 foreach (var line in run.Lines) fonts.Request(line);
         fonts.BuildIfNeeded();
     }
 
-    public int Draw(UiDrawList list, int width, int height)
+    public int Draw(UiDrawList list, int width, int height) => DrawItems(list.Items);
+
+    /// <summary>Draws items given in the current target's pixels (or through the current model-view matrix).</summary>
+    public int DrawItems(IReadOnlyList<UiDrawItem> items)
     {
         clip = null;
         blendOff = false;
-        foreach (var item in list.Items)
+        foreach (var item in items)
         {
             SetClip(item.Clip);
             SetBlendOff(Covers(item));
@@ -46,7 +51,7 @@ internal sealed class RaylibUiPass
         }
         SetClip(null);
         SetBlendOff(false);
-        return list.Items.Count;
+        return items.Count;
     }
 
     /// <summary>True when the item replaces every pixel it touches: an opaque tint over an opaque picture (or none).</summary>

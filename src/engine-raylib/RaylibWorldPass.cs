@@ -17,23 +17,29 @@ internal sealed class RaylibWorldPass
     private readonly List<LinePoint> points = new();
     private readonly List<SpritePiece> pieces = new();
     private readonly RaylibStrokes strokes = new();
+    private readonly RaylibCanvasPass canvases;
 
-    public RaylibWorldPass(RaylibTextures textures, RaylibMeshPass meshes)
+    public RaylibWorldPass(RaylibTextures textures, RaylibMeshPass meshes, RaylibCanvasPass canvases)
     {
         this.textures = textures;
         this.meshes = meshes;
+        this.canvases = canvases;
     }
 
-    /// <summary>Draws the camera into the current target of size <paramref name="targetWidth"/>×<paramref name="targetHeight"/>; returns the number of items drawn.</summary>
-    public int Draw(Camera camera, int targetWidth, int targetHeight)
+    /// <summary>
+    /// Draws the camera into the current target of size <paramref name="targetWidth"/>×<paramref name="targetHeight"/>,
+    /// which sits <paramref name="above"/> pixels up from the bottom of the render target (over the strip); returns the number of items drawn.
+    /// </summary>
+    public int Draw(Camera camera, int targetWidth, int targetHeight, int above = 0)
     {
         var (x, glY, w, h) = GlViewport(camera, targetWidth, targetHeight);
+        glY += above;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, glY, w, h);
         var world = RenderWorld.Of(camera.SceneObject.Host);
         if (camera.Clear == ClearMode.Sky) RaylibSky.Draw(camera, world.Settings, w, h);
-        else Clear(camera, x, glY, w, h, x == 0 && glY == 0 && w == targetWidth && h == targetHeight);
+        else Clear(camera, x, glY, w, h, above == 0 && x == 0 && glY == 0 && w == targetWidth && h == targetHeight);
 
         var aspect = (float)w / h;
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -45,6 +51,11 @@ internal sealed class RaylibWorldPass
 
         var view = camera.WorldToCameraMatrix;
         var toEye = view * Mirror;
+        int DrawCanvas(UiCanvasBatch batch, ref bool blendOff)
+        {
+            blendOff = RaylibBlending.Switch(blendOff, false);
+            return canvases.Draw(batch, camera, toEye, targetWidth, targetHeight, (x, glY, w, h));
+        }
         var count = meshes.Draw(camera, world, toEye);
 
         flat.Clear();
@@ -62,8 +73,12 @@ internal sealed class RaylibWorldPass
         Rlgl.DisableBackfaceCulling();
         var pixelsPerUnit = h / (2f * camera.HalfExtentsAt(1f).Y);
         var blendOff = false;
-        foreach (var (r, _, _) in flat)
+        var cameraCanvases = CameraCanvases.For(camera);
+        var nextCanvas = 0;
+        foreach (var (r, depth, _) in flat)
         {
+            while (nextCanvas < cameraCanvases.Count && CameraCanvases.DrawsBefore(cameraCanvases[nextCanvas], r, depth))
+                count += DrawCanvas(cameraCanvases[nextCanvas++], ref blendOff);
             blendOff = RaylibBlending.Switch(blendOff, r is SpriteVisual sprite && Covers(sprite));
             switch (r)
             {
@@ -80,6 +95,7 @@ internal sealed class RaylibWorldPass
             }
             count++;
         }
+        while (nextCanvas < cameraCanvases.Count) count += DrawCanvas(cameraCanvases[nextCanvas++], ref blendOff);
         RaylibBlending.Switch(blendOff, false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

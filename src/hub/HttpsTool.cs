@@ -15,14 +15,14 @@ public sealed class HttpsTool
     public static HttpsTool Ins => instance ??= new HttpsTool();
 
     public IEnumerator GetRequest(string url, Action<string>? onSuccess, Action<string>? onFail) =>
-        Send(() => WebRequest.Get(url), onSuccess, onFail);
+        Send(url, () => WebRequest.Get(url), onSuccess, onFail);
 
     public IEnumerator PostRequest(string url, Action<string>? onSuccess, Action<string>? onFail, string postData) =>
-        Send(() => WebRequest.Post(url, postData), onSuccess, onFail);
+        Send(url, () => WebRequest.Post(url, postData), onSuccess, onFail);
 
-    private static IEnumerator Send(Func<WebRequest> create, Action<string>? onSuccess, Action<string>? onFail)
+    private static IEnumerator Send(string url, Func<WebRequest> create, Action<string>? onSuccess, Action<string>? onFail)
     {
-        if (!Network.IsReachable)
+        if (!Network.CanReach(url))
         {
             onFail?.Invoke(OfflineMessage);
             yield break;

@@ -1,3 +1,4 @@
+using System.Collections;
 using GameBox.Ads;
 using GameBox.Engine;
 
@@ -22,11 +23,15 @@ public sealed class UIGameBox : Component
     /// <summary>Shown instead of the grid when no tile is visible.</summary>
     public SceneObject? emptyTip;
 
+    /// <summary>Shown in the empty grid while the configuration request is out.</summary>
+    public SceneObject? loading;
+
     protected override void OnCreated()
     {
         btnSound = Transform.Find("btnSound")?.SceneObject.GetComponent<Button>();
         layout = Transform.Find("layout");
         emptyTip = Transform.Find("emptyTip")?.SceneObject;
+        loading = Transform.Find("loading")?.SceneObject;
         boxItemPre = Assets.Get<Template>(TileResource);
         btnBgs = Assets.GetAll<Sprite>(BackgroundFolder);
     }
@@ -39,6 +44,7 @@ public sealed class UIGameBox : Component
 
     protected override void OnEnabled()
     {
+        loading?.Active = true;
         StartRoutine(HttpsTool.Ins.GetRequest(GameDefine.UrlGameBoxId, OnGetBoxDescCallBackSuc, OnGetBoxDescCallBackFail));
         if (AdsMgr.ins is not { } ads) return;
         ads.OnUpdateBannerPaused(true, 11);
@@ -48,28 +54,50 @@ public sealed class UIGameBox : Component
         ads.RequestAds(AdsType.ShowWaterFallFloatIconAd, 15);
     }
 
-    public void OnGetBoxDescCallBackSuc(string str) => OnRefreshLayout(str, true);
+    /// <summary>The reply is read on a worker thread (a large one would stall the frame), then merged here.</summary>
+    public void OnGetBoxDescCallBackSuc(string str)
+    {
+        if (isTest) OnRefreshLayout(str, true);
+        else StartRoutine(MergeWhenRead(BackgroundWork.Current.Run(() => Read(str))));
+    }
 
-    public void OnGetBoxDescCallBackFail(string str) => OnRefreshLayout(str, false);
+    public void OnGetBoxDescCallBackFail(string str)
+    {
+        Log.Warning($"Box configuration request failed ({str}); showing the built-in list.");
+        OnRefreshLayout(str, false);
+    }
 
     public void OnRefreshLayout(string str, bool isSuc)
     {
-        if (isSuc && !isTest)
-        {
-            try
-            {
-                BoxConfigReply.Parse(str).ApplyTo(boxIdDesc);
-            }
-            catch (FormatException e)
-            {
-                Log.Error($"Box configuration ignored, showing the built-in list: {e.Message}");
-            }
-        }
+        if (isSuc && !isTest) Merge(Read(str));
         LayOut();
     }
 
+    private IEnumerator MergeWhenRead(Task<BoxConfigReply?> reading)
+    {
+        yield return new WaitUntil(() => reading.IsCompleted);
+        Merge(reading.Result);
+        LayOut();
+    }
+
+    private static BoxConfigReply? Read(string str)
+    {
+        try
+        {
+            return BoxConfigReply.Parse(str);
+        }
+        catch (FormatException e)
+        {
+            Log.Error($"Box configuration ignored, showing the built-in list: {e.Message}");
+            return null;
+        }
+    }
+
+    private void Merge(BoxConfigReply? reply) => reply?.ApplyTo(boxIdDesc);
+
     private void LayOut()
     {
+        loading?.Active = false;
         if (layout is null || boxItemPre is null) return;
         var shown = 0;
         for (var i = 0; i < boxIdDesc.items.Count; i++)

@@ -38,13 +38,6 @@ public sealed class AnimationClip
         return this;
     }
 
-    /// <summary>Keys local position x and y together (2D); each point is (time, x, y).</summary>
-    public AnimationClip KeyPosition2D(string path, Interpolation mode, params (float Time, float X, float Y)[] points)
-    {
-        Key(path, AnimatedProperty.PositionX, points.Select(p => new Keyframe(p.Time, p.X, mode)).ToArray());
-        return Key(path, AnimatedProperty.PositionY, points.Select(p => new Keyframe(p.Time, p.Y, mode)).ToArray());
-    }
-
     /// <summary>Keys any float through a setter (blended during cross-fades).</summary>
     public AnimationClip KeyFloat(string path, string name, Action<SceneObject, float> setter, params Keyframe[] keys)
     {
@@ -60,7 +53,7 @@ public sealed class AnimationClip
         return this;
     }
 
-    /// <summary>Keys the alpha of the object's graphic (the first component with a Color property, unless a setter is given).</summary>
+    /// <summary>Keys the alpha of the object's graphic (the first component with a colour, unless a setter is given).</summary>
     public AnimationClip KeyAlpha(string path, Keyframe[] keys, Action<SceneObject, float>? setter = null) =>
         KeyFloat(path, "alpha", setter ?? GraphicProperties.SetAlpha, keys);
 
@@ -81,7 +74,7 @@ public sealed class AnimationClip
         return this;
     }
 
-    /// <summary>Swaps sprites at the given times (the first component with a Sprite property, unless a setter is given).</summary>
+    /// <summary>Swaps sprites at the given times (the first component with a sprite, unless a setter is given).</summary>
     public AnimationClip KeySprites(string path, (float Time, Sprite Sprite)[] keys, Action<SceneObject, Sprite>? setter = null)
     {
         var ordered = keys.OrderBy(k => k.Time).ToArray();

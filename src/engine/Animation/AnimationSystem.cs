@@ -14,7 +14,7 @@ public sealed class AnimationSystem : IFrameSystem
     private readonly HashSet<IAnimated> members = new(ReferenceEqualityComparer.Instance);
     private readonly List<IAnimated> running = new();
 
-    public int Order => 0;
+    public FrameSystemSlot Slot => FrameSystemSlot.Animators;
 
     internal static AnimationSystem For(Host host) => host.Services.GetOrAddSystem(_ => new AnimationSystem());
 

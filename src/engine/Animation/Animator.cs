@@ -48,7 +48,6 @@ public sealed class Animator : Component, IAnimated
 
     public string? CurrentStateName => current?.State.Name;
     public string? NextStateName => next?.State.Name;
-    public bool IsInTransition => next is not null;
     /// <summary>Passes played in the current state (1.5 = halfway through the second pass).</summary>
     public float NormalizedTime => current?.Normalized ?? 0f;
     /// <summary>Blend weight of the state being faded into (0 when not in a transition).</summary>
@@ -58,12 +57,10 @@ public sealed class Animator : Component, IAnimated
 
     public void SetBool(string name, bool value) => values[name] = value ? 1f : 0f;
     public void SetFloat(string name, float value) => values[name] = value;
-    public void SetInteger(string name, int value) => values[name] = value;
     public void SetTrigger(string name) => triggers.Add(name);
     public void ResetTrigger(string name) => triggers.Remove(name);
     public bool GetBool(string name) => values.GetValueOrDefault(name) != 0f;
     public float GetFloat(string name) => values.GetValueOrDefault(name);
-    public int GetInteger(string name) => (int)values.GetValueOrDefault(name);
     public bool IsTriggerSet(string name) => triggers.Contains(name);
 
     /// <summary>Switches to <paramref name="state"/> at once, at <paramref name="normalizedTime"/> of its pass.</summary>

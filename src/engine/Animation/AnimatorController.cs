@@ -12,7 +12,6 @@ public sealed class AnimatorController
 
     public string Name { get; }
     public Dictionary<string, (AnimatorParameterType Type, float Default)> Parameters { get; } = new();
-    public IReadOnlyCollection<AnimatorState> States => states.Values;
     /// <summary>The state entered first; the first state added unless set.</summary>
     public string? DefaultState { get; set; }
     internal IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyState;
@@ -38,7 +37,6 @@ public sealed class AnimatorController
 
     public AnimatorController AddBool(string name, bool value = false) => AddParameter(name, AnimatorParameterType.Bool, value ? 1 : 0);
     public AnimatorController AddFloat(string name, float value = 0f) => AddParameter(name, AnimatorParameterType.Float, value);
-    public AnimatorController AddInt(string name, int value = 0) => AddParameter(name, AnimatorParameterType.Int, value);
     public AnimatorController AddTrigger(string name) => AddParameter(name, AnimatorParameterType.Trigger, 0);
 
     private AnimatorController AddParameter(string name, AnimatorParameterType type, float value)

@@ -43,10 +43,4 @@ public sealed class AnimatorTransition
         Duration = MathF.Max(0f, seconds);
         return this;
     }
-
-    public AnimatorTransition AllowSelf(bool allow = true)
-    {
-        CanTransitionToSelf = allow;
-        return this;
-    }
 }

@@ -22,13 +22,7 @@ public sealed class Curve
         if (keys.Length == 0) throw new ArgumentException("A curve needs at least one key.", nameof(keys));
         this.keys = keys.OrderBy(k => k.Time).ToArray();
     }
-
-    public IReadOnlyList<Keyframe> Keys => keys;
     public float Duration => keys[^1].Time;
-
-    /// <summary>A curve that goes linearly through (time, value) pairs.</summary>
-    public static Curve Linear(params (float Time, float Value)[] points) =>
-        new(points.Select(p => new Keyframe(p.Time, p.Value)).ToArray());
 
     public float Evaluate(float time)
     {

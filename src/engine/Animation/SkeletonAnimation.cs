@@ -26,7 +26,6 @@ public sealed class SkeletonAnimation : Component, IAnimated
     public float TimeScale { get; set; } = 1f;
     public bool UnscaledTime { get; set; }
     bool IAnimated.UsesUnscaledTime => UnscaledTime;
-    public IReadOnlyCollection<SkeletonClip> Animations => animations.Values;
 
     public SkeletonAnimation AddAnimation(SkeletonClip clip)
     {
@@ -37,18 +36,6 @@ public sealed class SkeletonAnimation : Component, IAnimated
 
     internal SkeletonClip FindAnimation(string name) =>
         animations.GetValueOrDefault(name) ?? throw new ArgumentException($"Skeleton '{Name}' has no animation '{name}'.", nameof(name));
-
-    /// <summary>
-    /// Takes the current local transforms of the keyed bones and the visibility of the keyed slots as the
-    /// setup pose; objects no animation keys are left alone.
-    /// </summary>
-    public void CaptureSetupPose()
-    {
-        setup.Clear();
-        slots.Clear();
-        captureNeeded = true;
-        CaptureMissing();
-    }
 
     private void CaptureMissing()
     {

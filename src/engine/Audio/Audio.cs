@@ -8,8 +8,6 @@ public static class Audio
     /// <summary>The app picks the real backend; tests keep the default <see cref="RecordingAudioOutput"/>.</summary>
     public static void UseOutput(IAudioOutput output) => System.UseOutput(output);
 
-    public static IAudioOutput Output => System.Output;
-
     /// <summary>The output when it is the recording one (always, in tests).</summary>
     public static RecordingAudioOutput? Recording => System.Output as RecordingAudioOutput;
 

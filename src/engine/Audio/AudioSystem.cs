@@ -14,10 +14,9 @@ public sealed class AudioSystem : IFrameSystem
 
     public static AudioSystem For(Host host) => host.Services.GetOrAddSystem(h => new AudioSystem(h));
 
-    public int Order => 200;
+    public FrameSystemSlot Slot => FrameSystemSlot.Audio;
     public IAudioOutput Output { get; private set; } = new RecordingAudioOutput();
     public SoundMixer Mixer { get; } = new();
-    public IReadOnlyList<AudioVoice> Voices => voices;
 
     /// <summary>Replaces the output; whatever was playing on the old one is stopped.</summary>
     public void UseOutput(IAudioOutput output)

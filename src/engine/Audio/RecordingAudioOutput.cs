@@ -41,11 +41,7 @@ public sealed class RecordingAudioOutput : IAudioOutput
     /// <summary>Voices that are playing now (paused ones included).</summary>
     public IEnumerable<Voice> Playing => voices.Values.Where(v => v.Playing);
 
-    public Voice? Find(int voice) => voices.GetValueOrDefault(voice);
-
     public int CountPlaying(string clipName) => Playing.Count(v => v.Clip.Name == clipName);
-
-    public void Clear() => log.Clear();
 
     public int Start(SoundClip clip, float volume, float pitch, bool loop)
     {

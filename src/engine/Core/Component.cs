@@ -19,7 +19,6 @@ public abstract class Component
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;
     public string Name => SceneObject.Name;
-    public string Tag => SceneObject.Tag;
     public bool IsDestroyed => destroyed;
 
     public bool Enabled

@@ -46,6 +46,13 @@ public sealed class Host : IDisposable
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     /// <summary>
+    /// A strip below the game's picture, as a fraction of the picture's width (0: none). Only canvases that
+    /// <see cref="Canvas.ReachesStrip"/> draw there, so what sits in it (the desktop's ad banner) covers no game control.
+    /// </summary>
+    public float StripFraction { get; set; }
+    /// <summary>Height of the strip below the picture in pixels.</summary>
+    public int StripHeight => (int)MathF.Round(ScreenWidth * StripFraction);
+    /// <summary>
     /// Turning the screen swaps its width and height at once (headless 1080 × 1920 becomes 1920 × 1080), so layout,
     /// input scripts and dumps use the new orientation's space this frame; a window then fits its picture to it.
     /// </summary>
@@ -58,6 +65,19 @@ public sealed class Host : IDisposable
             if (ScreenWidth > ScreenHeight != (value == ScreenOrientation.Landscape)) (ScreenWidth, ScreenHeight) = (ScreenHeight, ScreenWidth);
         }
     }
+    /// <summary>
+    /// Dots per inch of the screen. Unless set, the picture counts as a phone's: its short side is
+    /// <see cref="PhoneWidthInches"/> wide, so distances in centimetres cover the same part of the picture at any window size.
+    /// </summary>
+    public float Dpi
+    {
+        get => dpi ?? Math.Min(ScreenWidth, ScreenHeight) / PhoneWidthInches;
+        set => dpi = value > 0f && float.IsFinite(value) ? value : null;
+    }
+
+    public const float PhoneWidthInches = 2.7f;
+    private float? dpi;
+
     public bool InFrame { get; private set; }
     public bool QuitRequested { get; private set; }
     public bool IsPaused { get; private set; }
@@ -75,7 +95,7 @@ public sealed class Host : IDisposable
     {
         if (systems.Contains(system)) return;
         systems.Add(system);
-        orderedSystems = systems.OrderBy(s => s.Order).ToArray();
+        orderedSystems = systems.OrderBy(s => s.Slot).ToArray();
     }
 
     public T? FindSystem<T>() where T : class, IFrameSystem => systems.OfType<T>().FirstOrDefault();
@@ -83,7 +103,7 @@ public sealed class Host : IDisposable
     /// <summary>Loads the first scene at once (outside a frame).</summary>
     public void Start(string sceneName) => Scenes.Load(sceneName);
 
-    /// <summary>One frame of <paramref name="deltaSeconds"/> real time, in the engine's fixed order.</summary>
+    /// <summary>One frame of <paramref name="deltaSeconds"/> real time, in the order of <see cref="FrameSchedule"/>.</summary>
     public void Step(float deltaSeconds)
     {
         if (InFrame) throw new InvalidOperationException("Host.Step called from inside a frame.");
@@ -92,55 +112,72 @@ public sealed class Host : IDisposable
         try
         {
             Clock.BeginFrame(deltaSeconds);
-            Input.BeginFrame();
-            InputSource.Poll(Input, Clock.FrameCount);
-            Messages.Deliver();
-            RunSystems(static (s, _) => s.BeforeFrame());
-
-            Lifecycle.RunStarts();
-            var steps = Clock.TakePhysicsSteps();
-            for (var i = 0; i < steps; i++)
-            {
-                Clock.BeginPhysicsStep();
-                try
-                {
-                    RunSystems(static (s, _) => s.BeforePhysicsStep());
-                    Lifecycle.RunPhysicsStep();
-                    RunSystems(static (s, h) => s.PhysicsStep(h.Clock.FixedDeltaTime));
-                    RunSystems(static (s, _) => s.DispatchContacts());
-                    Routines.Resume(RoutineScheduler.Phase.Physics);
-                }
-                finally
-                {
-                    Clock.InPhysicsStep = false;
-                }
-            }
-
-            RunSystems(static (s, _) => s.AfterPhysics());
-
-            Lifecycle.RunStarts();
-            Lifecycle.RunFrame();
-            Routines.Resume(RoutineScheduler.Phase.Frame);
-            RunSystems(static (s, h) => s.Animate(h.Clock.FrameDelta, h.Clock.UnscaledDeltaTime));
-            Lifecycle.RunLate();
-            RunSystems(static (s, _) => s.BeforeDraw());
-            RunSystems(static (s, _) => s.Draw());
-            Routines.Resume(RoutineScheduler.Phase.EndOfFrame);
-            RunSystems(static (s, _) => s.EndOfFrame());
-            Lifecycle.ProcessDestroys();
-            try
-            {
-                Scenes.ApplyPending();
-            }
-            catch (Exception e) when (!Options.RethrowExceptions)
-            {
-                RecordException(e, "scene load");
-            }
-            Lifecycle.ProcessDestroys();
+            foreach (var phase in FrameSchedule.Frame) Run(phase);
         }
         finally
         {
             InFrame = false;
+        }
+    }
+
+    private void Run(FramePhase phase)
+    {
+        switch (phase)
+        {
+            case FramePhase.Input:
+                Input.BeginFrame();
+                InputSource.Poll(Input, Clock.FrameCount);
+                break;
+            case FramePhase.PlatformMessages: Messages.Deliver(); break;
+            case FramePhase.SystemsBeforeFrame: RunSystems(static (s, _) => s.BeforeFrame()); break;
+            case FramePhase.Starts: Lifecycle.RunStarts(); break;
+            case FramePhase.PhysicsSteps: RunPhysicsSteps(); break;
+            case FramePhase.SystemsBeforePhysicsStep: RunSystems(static (s, _) => s.BeforePhysicsStep()); break;
+            case FramePhase.ComponentPhysicsSteps: Lifecycle.RunPhysicsStep(); break;
+            case FramePhase.SystemsPhysicsStep: RunSystems(static (s, h) => s.PhysicsStep(h.Clock.FixedDeltaTime)); break;
+            case FramePhase.Contacts: RunSystems(static (s, _) => s.DispatchContacts()); break;
+            case FramePhase.PhysicsRoutines: Routines.Resume(RoutineScheduler.Phase.Physics); break;
+            case FramePhase.SystemsAfterPhysics: RunSystems(static (s, _) => s.AfterPhysics()); break;
+            case FramePhase.Updates: Lifecycle.RunFrame(); break;
+            case FramePhase.FrameRoutines: Routines.Resume(RoutineScheduler.Phase.Frame); break;
+            case FramePhase.SystemsAnimate: RunSystems(static (s, h) => s.Animate(h.Clock.FrameDelta, h.Clock.UnscaledDeltaTime)); break;
+            case FramePhase.LateUpdates: Lifecycle.RunLate(); break;
+            case FramePhase.SystemsBeforeDraw: RunSystems(static (s, _) => s.BeforeDraw()); break;
+            case FramePhase.SystemsDraw: RunSystems(static (s, _) => s.Draw()); break;
+            case FramePhase.EndOfFrameRoutines: Routines.Resume(RoutineScheduler.Phase.EndOfFrame); break;
+            case FramePhase.SystemsEndOfFrame: RunSystems(static (s, _) => s.EndOfFrame()); break;
+            case FramePhase.Destroys: Lifecycle.ProcessDestroys(); break;
+            case FramePhase.PendingSceneLoad: ApplyPendingSceneLoad(); break;
+            default: throw new InvalidOperationException($"Frame phase {phase} has no runner.");
+        }
+    }
+
+    private void RunPhysicsSteps()
+    {
+        var steps = Clock.TakePhysicsSteps();
+        for (var i = 0; i < steps; i++)
+        {
+            Clock.BeginPhysicsStep();
+            try
+            {
+                foreach (var phase in FrameSchedule.PhysicsStep) Run(phase);
+            }
+            finally
+            {
+                Clock.InPhysicsStep = false;
+            }
+        }
+    }
+
+    private void ApplyPendingSceneLoad()
+    {
+        try
+        {
+            Scenes.ApplyPending();
+        }
+        catch (Exception e) when (!Options.RethrowExceptions)
+        {
+            RecordException(e, "scene load");
         }
     }
 

@@ -2,12 +2,12 @@ namespace GameBox.Engine;
 
 /// <summary>
 /// A subsystem that takes part in the frame (physics worlds, tweens, animators, audio, renderer).
-/// The host calls each phase in a fixed order; a system implements only what it needs.
+/// The host calls each phase in the order of <see cref="FrameSchedule"/>; a system implements only what it needs.
 /// </summary>
 public interface IFrameSystem
 {
-    /// <summary>Lower runs first within a phase.</summary>
-    int Order => 0;
+    /// <summary>Where the system runs within each phase (see <see cref="FrameSchedule"/> for the phases).</summary>
+    FrameSystemSlot Slot { get; }
     void BeforeFrame() { }
     /// <summary>At the start of each fixed step, before the components' physics-step callbacks.</summary>
     void BeforePhysicsStep() { }

@@ -13,7 +13,7 @@ public static class Log
     private const int HistoryLimit = 2000;
     private static readonly List<LogEntry> history = new();
     private static readonly object gate = new();
-    private static StreamWriter? file;
+    private static LogFile? file;
 
     public static bool WriteToConsole { get; set; } = true;
 
@@ -22,15 +22,25 @@ public static class Log
         get { lock (gate) return history.ToArray(); }
     }
 
-    public static void OpenFile(string path)
+    /// <summary>
+    /// Appends to the log file at <paramref name="path"/>. Past <paramref name="maxBytes"/> it is moved to
+    /// "path.1" (older ones to "path.2" ... "path.<paramref name="keep"/>", the oldest dropped) and started afresh.
+    /// Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the file cannot be opened.
+    /// </summary>
+    public static void OpenFile(string path, long maxBytes = DefaultMaxFileBytes, int keep = DefaultKeptFiles)
     {
         lock (gate)
         {
             file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new StreamWriter(path, append: true) { AutoFlush = true };
+            file = null;
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            file = new LogFile(full, maxBytes, keep);
         }
     }
+
+    public const long DefaultMaxFileBytes = 1024 * 1024;
+    public const int DefaultKeptFiles = 3;
 
     public static void CloseFile()
     {
@@ -53,16 +63,24 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         var line = $"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}";
+        string? lost = null;
         lock (gate)
         {
             history.Add(new LogEntry(level, message));
             if (history.Count > HistoryLimit) history.RemoveRange(0, history.Count - HistoryLimit);
-            file?.WriteLine(line);
+            if (file is not null && !file.TryWrite(line, out var failure))
+            {
+                lost = $"{DateTime.Now:HH:mm:ss.fff} [{LogLevel.Error}] Log file '{file.Path}' could not be written ({failure}); logging to the console only.";
+                history.Add(new LogEntry(LogLevel.Error, lost[(lost.IndexOf(']') + 2)..]));
+                file.Dispose();
+                file = null;
+            }
         }
         if (WriteToConsole)
         {
             if (level == LogLevel.Error) Console.Error.WriteLine(line);
             else Console.WriteLine(line);
         }
+        if (lost is not null) Console.Error.WriteLine(lost);
     }
 }

@@ -66,12 +66,7 @@ public static class MathUtil
         var len = d.Length();
         return len <= maxDelta || len < 1e-9f ? target : current + d / len * maxDelta;
     }
-    public static float Approach01(float v) => Math.Clamp(v, 0f, 1f);
     public static bool Approximately(float a, float b) => MathF.Abs(a - b) < 1e-5f * MathF.Max(1f, MathF.Max(MathF.Abs(a), MathF.Abs(b)));
-
-    /// <summary>Signed angle in degrees from <paramref name="from"/> to <paramref name="to"/> in the XY plane.</summary>
-    public static float SignedAngle2D(Vector2 from, Vector2 to) =>
-        MathF.Atan2(from.X * to.Y - from.Y * to.X, from.X * to.X + from.Y * to.Y) * RadToDeg;
 
     /// <summary>Turns <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="maxDegrees"/>, arriving exactly.</summary>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)

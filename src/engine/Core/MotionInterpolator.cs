@@ -26,8 +26,7 @@ public sealed class MotionInterpolator : IFrameSystem
 
     public static MotionInterpolator Of(Host host) => host.Services.GetOrAddSystem(h => new MotionInterpolator(h));
 
-    /// <summary>After the 3D world has written the step's poses back.</summary>
-    public int Order => 30;
+    public FrameSystemSlot Slot => FrameSystemSlot.MotionSmoothing;
 
     public bool IsTracking(Transform transform) => tracks.ContainsKey(transform);
 

@@ -12,8 +12,6 @@ public sealed class PlatformMessages
 
     public void Post(string targetObject, string method, string argument) => queue.Enqueue((targetObject, method, argument));
 
-    public int Pending => queue.Count;
-
     internal void Deliver()
     {
         while (queue.TryDequeue(out var m))

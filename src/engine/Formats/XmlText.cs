@@ -17,12 +17,6 @@ public static class XmlText
         return Load(reader);
     }
 
-    public static XmlDocument LoadFile(string path)
-    {
-        using var reader = new StreamReader(path);
-        return Load(reader);
-    }
-
     private static XmlDocument Load(TextReader text)
     {
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };

@@ -97,9 +97,6 @@ public sealed class Camera : Component
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);
     }
 
-    /// <summary>Screen point with z as the depth, as returned by <see cref="WorldToScreen"/>.</summary>
-    public Vector3 ScreenToWorld(Vector3 screen) => ScreenToWorld(new Vector2(screen.X, screen.Y), screen.Z);
-
     /// <summary>The ray from the camera through a screen pixel, starting on the near plane.</summary>
     public Ray RayFromScreen(Vector2 screen)
     {

@@ -46,8 +46,6 @@ public sealed class LineVisual : Visual
         positions.AddRange(points);
     }
 
-    public void AddPosition(Vector3 position) => positions.Add(position);
-
     /// <summary>The points to draw in world space, each with its width and colour (the first point repeated at the end when looping).</summary>
     public void GetWorldPoints(List<LinePoint> into)
     {

@@ -42,6 +42,9 @@ public sealed class RenderTexture : IDisposable
         return result;
     }
 
+    /// <summary>A block whose lower-left corner is counted from the bottom of the picture (its rows stay top first).</summary>
+    public Texture ReadPixelsFromBottom(RectInt rect) => ReadPixels(Picture.FromBottom(rect));
+
     public void Release()
     {
         if (IsReleased) return;

@@ -26,7 +26,7 @@ public sealed class RenderWorld : IFrameSystem
 
     public static RenderWorld Current => Of(Host.Current);
 
-    public int Order => 40;
+    public FrameSystemSlot Slot => FrameSystemSlot.RenderWorld;
 
     /// <summary>The look of the active scene (each scene has its own).</summary>
     public RenderSettings Settings => host.Scenes.TargetForNewObjects.RenderSettings;

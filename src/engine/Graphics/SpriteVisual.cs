@@ -5,7 +5,7 @@ namespace GameBox.Engine;
 public enum SpriteDrawMode { Simple, Sliced, Tiled }
 
 /// <summary>Draws a sprite on its object's XY plane, centred on the sprite's pivot.</summary>
-public sealed class SpriteVisual : Visual
+public sealed class SpriteVisual : Visual, IHasColor, IHasSprite
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;

@@ -4,7 +4,7 @@ namespace GameBox.Engine;
 /// An image kept as CPU pixels (row 0 at the top). Painting code writes pixels and calls
 /// <see cref="Apply"/>; the renderer re-uploads a texture whose <see cref="Version"/> changed.
 /// </summary>
-public sealed class Texture
+public sealed partial class Texture
 {
     public Texture(int width, int height, string name = "")
     {

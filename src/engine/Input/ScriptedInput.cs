@@ -22,6 +22,11 @@ public sealed class ScriptedInput : IInputSource
     public ScriptedInput Press(Key key) => KeyDown(key).KeyUp(key);
     public ScriptedInput Scroll(float amount) => Enqueue(new InputEvent(InputKind.Scroll, null, Key.None, amount));
 
+    /// <summary>A finger beyond the primary pointer (<paramref name="finger"/> ≥ 1) goes down; finger 0 is the pointer itself.</summary>
+    public ScriptedInput FingerDown(int finger, float x, float y) => Enqueue(new InputEvent(InputKind.PointerDown, new Vector2(x, y), Finger: finger));
+    public ScriptedInput FingerMove(int finger, float x, float y) => Enqueue(new InputEvent(InputKind.PointerMove, new Vector2(x, y), Finger: finger));
+    public ScriptedInput FingerUp(int finger) => Enqueue(new InputEvent(InputKind.PointerUp, null, Finger: finger));
+
     /// <summary>Down and up at one point.</summary>
     public ScriptedInput Tap(float x, float y) => Down(x, y).Up(x, y);
 
@@ -51,9 +56,20 @@ public sealed class ScriptedInput : IInputSource
         }
         var pointerChanged = false;
         var keysChanged = new HashSet<Key>();
+        var fingersChanged = new HashSet<int>();
         while (queue.Count > 0)
         {
             var e = queue.Peek();
+            if (e.Finger > 0)
+            {
+                // Each extra finger changes at most once a frame, so a down and an up of it land on two frames.
+                if (e.Kind is not (InputKind.PointerDown or InputKind.PointerMove or InputKind.PointerUp) || !fingersChanged.Add(e.Finger)) break;
+                queue.Dequeue();
+                var held = e.Kind != InputKind.PointerUp;
+                var at = e.Position ?? state.Touches.FirstOrDefault(t => t.Id == e.Finger).Position;
+                state.SetFinger(e.Finger, at, held);
+                continue;
+            }
             var isPointerEdge = e.Kind is InputKind.PointerDown or InputKind.PointerUp;
             var isKeyEdge = e.Kind is InputKind.KeyDown or InputKind.KeyUp;
             if (isPointerEdge && pointerChanged) break;
@@ -92,4 +108,5 @@ public sealed class ScriptedInput : IInputSource
 
 public enum InputKind { PointerDown, PointerMove, PointerUp, KeyDown, KeyUp, Scroll }
 
-public readonly record struct InputEvent(InputKind Kind, Vector2? Position, Key Key = Key.None, float Amount = 0f);
+/// <summary>One scripted change; <see cref="Finger"/> 0 is the primary pointer, higher numbers are further fingers.</summary>
+public readonly record struct InputEvent(InputKind Kind, Vector2? Position, Key Key = Key.None, float Amount = 0f, int Finger = 0);

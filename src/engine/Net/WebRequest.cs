@@ -9,8 +9,12 @@ public sealed class WebRequest : IDisposable
 {
     public const string AbortedError = "Request aborted";
 
+    public static string TimedOutError(TimeSpan limit) => $"Request timed out after {limit.TotalSeconds:0.##} s";
+
     private readonly CancellationTokenSource cancel = new();
     private Task<HttpReply>? pending;
+    private TimeSpan timeout;
+    private long sentAt;
     private bool done;
     private bool disposed;
 
@@ -58,9 +62,13 @@ public sealed class WebRequest : IDisposable
             Finish(new HttpReply(0, "", refusal));
             return new WaitWhile(() => !IsDone);
         }
+        var host = Host.Current;
+        timeout = host.Options.RequestTimeout;
+        sentAt = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             pending = Network.Transport.SendAsync(Method, Url, Form, cancel.Token);
+            BackgroundWork.Of(host).TrackRequest(pending, timeout);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -72,7 +80,15 @@ public sealed class WebRequest : IDisposable
 
     private void Poll()
     {
-        if (done || pending is not { IsCompleted: true } task) return;
+        if (done || pending is null) return;
+        if (!pending.IsCompleted)
+        {
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(sentAt) < timeout) return;
+            cancel.Cancel();
+            Finish(new HttpReply(0, "", TimedOutError(timeout)));
+            return;
+        }
+        var task = pending;
         Finish(task.Status == TaskStatus.RanToCompletion
             ? task.Result
             : new HttpReply(0, "", task.IsCanceled ? AbortedError : task.Exception!.GetBaseException().Message));

@@ -27,8 +27,6 @@ public sealed class EdgeShape2D : Shape2D
         }
     }
 
-    public int PointCount => points.Length;
-
     public float EdgeRadius
     {
         get => edgeRadius;

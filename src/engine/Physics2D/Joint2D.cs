@@ -91,9 +91,6 @@ public abstract class Joint2D : Component
 
     public bool IsBroken => broken;
 
-    /// <summary>The force the joint applied in the last step.</summary>
-    public Vector2 ReactionForce => joint is null ? Vector2.Zero : joint.GetReactionForce(1f / Time.FixedDeltaTime).ToNumerics();
-
     private Physics2DWorld World => Physics2D.WorldOf(SceneObject.Host);
 
     private protected AJoint? LibraryJoint => joint;

@@ -35,7 +35,7 @@ public sealed class Physics2DWorld : IFrameSystem
     /// <summary>A static body without shapes at the origin, for joints anchored to the world.</summary>
     internal ABody Ground => ground ??= Library.CreateBody(default, 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
 
-    public int Order => 10;
+    public FrameSystemSlot Slot => FrameSystemSlot.Physics2D;
 
     public Vector2 Gravity
     {

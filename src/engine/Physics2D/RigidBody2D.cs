@@ -85,13 +85,6 @@ public sealed partial class RigidBody2D : Component
         }
     }
 
-    /// <summary>Forgets a mass set by hand, so the shapes' densities decide again.</summary>
-    public void UseAutoMass()
-    {
-        mass = null;
-        body?.ResetMassData();
-    }
-
     public float LinearDamping
     {
         get => linearDamping;
@@ -167,8 +160,6 @@ public sealed partial class RigidBody2D : Component
         }
     }
 
-    public Vector2 WorldCenterOfMass => body?.WorldCenter.ToNumerics() ?? Position;
-
     public bool IsAwake => body?.Awake ?? false;
 
     /// <summary>True while the body rests and is not simulated (named as on the 3D body).</summary>
@@ -210,8 +201,6 @@ public sealed partial class RigidBody2D : Component
 
     /// <summary>Turns the body to <paramref name="degrees"/> during the next physics step.</summary>
     public void MoveRotation(float degrees) => rotateTarget = degrees * MathUtil.DegToRad;
-
-    public Vector2 GetPointVelocity(Vector2 worldPoint) => body?.GetLinearVelocityFromWorldPoint(worldPoint.ToAether()).ToNumerics() ?? Vector2.Zero;
 
     protected internal override void OnEnabled()
     {

@@ -61,9 +61,6 @@ public sealed class SliderJoint2D : Joint2D
         set { maxMotorForce = value; Apply(); }
     }
 
-    /// <summary>How far this body has travelled along the direction.</summary>
-    public float JointTranslation => LibraryJoint is PrismaticJoint p ? p.JointTranslation : 0f;
-
     public float JointSpeed => LibraryJoint is PrismaticJoint p ? p.JointSpeed : 0f;
 
     private protected override AJoint Create(ABody connected, ABody self, Vector2 worldAnchorOnConnected, Vector2 worldAnchorOnSelf)

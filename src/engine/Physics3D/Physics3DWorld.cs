@@ -43,7 +43,7 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     internal IReadOnlyList<Shape3D> Shapes => shapeOrder;
     internal IReadOnlyList<RigidBody3D> Bodies => bodyOrder;
 
-    public int Order => 20;
+    public FrameSystemSlot Slot => FrameSystemSlot.Physics3D;
 
     public Vector3 Gravity
     {

@@ -40,8 +40,6 @@ public sealed class SceneLoader
                     yield return o;
     }
 
-    public bool IsLoadPending => pendingName is not null || asyncLoads.Count > 0;
-
     public void Load(string name)
     {
         if (!CheckKnown(name)) return;

@@ -39,7 +39,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IFrameSystem, IDisposa
     public string Path { get; }
 
     /// <summary>Commits run late in the end-of-frame phase, after other systems have written.</summary>
-    public int Order => 10_000;
+    public FrameSystemSlot Slot => FrameSystemSlot.Store;
 
     public int PendingWrites => pending.Count;
 

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace GameBox.Engine;
 
 /// <summary>
@@ -19,8 +21,18 @@ public static class Store
     private static IKeyValueStore Create(Host host)
     {
         if (host.Options.DataDirectory is not { } folder) return new MemoryKeyValueStore();
-        var store = SqliteKeyValueStore.OpenIn(folder, host.WallClock);
-        host.AddSystem(store);
-        return store;
+        var path = System.IO.Path.Combine(folder, SqliteKeyValueStore.FileName);
+        try
+        {
+            var store = new SqliteKeyValueStore(path, host.WallClock);
+            host.AddSystem(store);
+            return store;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            var reason = Directory.Exists(path) ? "it is a folder" : e.Message;
+            Log.Error($"Store '{path}' cannot be opened ({reason}); this run keeps its values in memory and saves nothing.");
+            return new MemoryKeyValueStore();
+        }
     }
 }

@@ -44,7 +44,6 @@ public abstract class Tween
     public bool IsPlaying => !IsPaused && !IsComplete && !IsCancelled;
     /// <summary>Seconds played, not counting the delay.</summary>
     public float Elapsed => MathF.Max(0f, position - Delay);
-    public int CompletedLoops => finishedLoops;
 
     /// <summary>Delay plus every loop; infinite when looping forever.</summary>
     public float FullDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Loops;

@@ -10,7 +10,7 @@ public sealed class TweenSystem : IFrameSystem
     private TweenSystem(Host host) => this.host = host;
 
     /// <summary>After the animators, so a tween can adjust what an animator posed.</summary>
-    public int Order => 100;
+    public FrameSystemSlot Slot => FrameSystemSlot.Tweens;
 
     internal static TweenSystem? Current => Host.HasCurrent ? For(Host.Current) : null;
 

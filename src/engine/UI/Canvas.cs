@@ -3,17 +3,24 @@ using System.Numerics;
 namespace GameBox.Engine;
 
 /// <summary>
-/// Root of a UI tree drawn over the screen. Its rectangle covers the whole screen in canvas units
+/// Root of a UI tree. Drawn over the screen (the default), its rectangle covers the whole screen in canvas units
 /// (y up, origin bottom-left); <see cref="ScaleFactor"/> pixels make one unit, chosen so the
 /// reference resolution fills the screen, leaning to width (0) or height (1) by <see cref="HeightWeight"/>.
+/// Drawn by a camera (see Canvas.Camera.cs) it covers that camera's view, or sits in the world as a flat board.
 /// </summary>
-public sealed class Canvas : Component
+public sealed partial class Canvas : Component
 {
     private static long serials;
     private UiRectangle? rectangle;
 
     public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
     public float HeightWeight { get; set; }
+    /// <summary>An overlay canvas that also covers the strip below the game's picture (its bottom edge is the strip's).</summary>
+    public bool ReachesStrip { get; set; }
+
+    /// <summary>Pixel height the canvas covers: the picture, plus the strip when it reaches it.</summary>
+    public float ScreenHeight => Screen.Height + (ReachesStrip ? Screen.StripHeight : 0);
+
     /// <summary>Higher is drawn on top and hit first.</summary>
     public int SortOrder { get; set; }
 
@@ -22,20 +29,29 @@ public sealed class Canvas : Component
 
     public UiRectangle Rectangle => rectangle ??= UiRectangle.Of(SceneObject);
 
-    public float ScaleFactor => ScaleFor(Screen.Width, Screen.Height);
+    /// <summary>Pixels of the screen (or of the drawing camera's view) per canvas unit; 1 for a canvas in the world.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            if (Mode == CanvasRenderMode.WorldSpace) return 1f;
+            var (w, h) = TargetPixels;
+            return ScaleFor(w, h);
+        }
+    }
 
-    /// <summary>Screen size in canvas units.</summary>
+    /// <summary>The canvas size in canvas units: the screen's (or the camera view's), or its own rectangle's in the world.</summary>
     public Vector2 Size
     {
         get
         {
+            if (Mode == CanvasRenderMode.WorldSpace) return Rectangle.Size;
             var scale = ScaleFactor;
-            return new Vector2(Screen.Width / scale, Screen.Height / scale);
+            var (w, h) = TargetPixels;
+            if (Mode == CanvasRenderMode.ScreenOverlay) h = ScreenHeight;
+            return new Vector2(w / scale, h / scale);
         }
     }
-
-    /// <summary>The canvas rectangle in canvas units (origin bottom-left).</summary>
-    public RectF Rect => new(0, 0, Size.X, Size.Y);
 
     /// <summary>False for a canvas nested in another one: the outer canvas draws and hits it.</summary>
     public bool IsRoot => Transform.Parent?.SceneObject.GetComponentAbove<Canvas>() is null;
@@ -49,17 +65,14 @@ public sealed class Canvas : Component
         return MathF.Pow(2f, byWidth + (byHeight - byWidth) * match);
     }
 
+    /// <summary>A screen point (pixels, y down) in canvas units; for a canvas in the world, where the camera's ray through it meets the canvas.</summary>
     public Vector2 ScreenToCanvas(Vector2 screen)
     {
-        var scale = ScaleFactor;
-        return new Vector2(screen.X / scale, (Screen.Height - screen.Y) / scale);
+        View.ScreenToCanvas(screen, out var canvas);
+        return canvas;
     }
 
-    public Vector2 CanvasToScreen(Vector2 canvas)
-    {
-        var scale = ScaleFactor;
-        return new Vector2(canvas.X * scale, Screen.Height - canvas.Y * scale);
-    }
+    public Vector2 CanvasToScreen(Vector2 canvas) => View.CanvasToScreen(canvas);
 
     protected internal override void OnCreated() => _ = Rectangle;
 
@@ -67,6 +80,7 @@ public sealed class Canvas : Component
     {
         Serial = Interlocked.Increment(ref serials);
         UiRoot.Of(SceneObject.Host).Add(this);
+        PlaceInCamera();
     }
 
     protected internal override void OnDisabled() => UiRoot.Of(SceneObject.Host).Remove(this);

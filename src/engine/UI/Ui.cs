@@ -6,6 +6,20 @@ public static partial class Ui
     /// <summary>True when the pointer is over a graphic that blocks touches, so gameplay should ignore it.</summary>
     public static bool IsPointerOverUi => Host.HasCurrent && UiRoot.TryOf(Host.Current) is { HasCanvases: true } root && root.Events.IsPointerOverUi();
 
+    /// <summary>The control selected last (a press on a control selects it, a press elsewhere clears it), or null.</summary>
+    public static SceneObject? SelectedObject
+    {
+        get => UiRoot.TryOf(Host.Current)?.Events.Selected;
+        set => Events.Selected = value;
+    }
+
+    /// <summary>Whole pixels a press may move and still click, before a drag starts (from centimetres: cm × <see cref="Screen.Dpi"/> / 2.54).</summary>
+    public static int DragThreshold
+    {
+        get => (int)Events.DragThreshold;
+        set => Events.DragThreshold = Math.Max(0, value);
+    }
+
     /// <summary>The pointer events system of the current host.</summary>
     public static UiEvents Events => UiRoot.Of(Host.Current).Events;
 

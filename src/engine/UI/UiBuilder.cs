@@ -2,8 +2,14 @@ using System.Numerics;
 
 namespace GameBox.Engine;
 
+/// <summary>
+/// The UI-building kit: canvases, elements, pictures, labels and buttons. Everything that is placed takes a
+/// <see cref="Place"/> and every label a <see cref="TextStyle"/>, so calls read the same in every game.
+/// </summary>
 public static partial class Ui
 {
+    private static readonly TextStyle DefaultText = new(40, Color.Black);
+
     /// <summary>A new root object with a canvas. Landscape games pass 1920×1080.</summary>
     public static Canvas CreateCanvas(string name = "Canvas", Vector2? referenceResolution = null, int sortOrder = 0, float matchWidthOrHeight = 0f)
     {
@@ -24,6 +30,8 @@ public static partial class Ui
         return UiRectangle.Of(o);
     }
 
+    public static UiRectangle Element(Component parent, string name, Place place) => Element(parent, name).Pin(place);
+
     /// <summary>An element that fills its parent.</summary>
     public static UiRectangle Panel(Component parent, string name)
     {
@@ -32,65 +40,65 @@ public static partial class Ui
         return rt;
     }
 
-    /// <summary>An element of a fixed size at an anchor point of its parent (default centre).</summary>
-    public static UiRectangle Panel(Component parent, string name, Vector2 size, Vector2? offset = null, Vector2? anchor = null)
+    public static Image Image(Component parent, string name, Sprite? sprite, Place place, Color? color = null) =>
+        AddImage(Element(parent, name, place), sprite, color);
+
+    /// <summary>An image of its sprite's size at the parent's centre, or filling the parent when there is no sprite.</summary>
+    public static Image Image(Component parent, string name, Sprite? sprite, Color? color = null) =>
+        AddImage(sprite is null ? Panel(parent, name) : Element(parent, name, new Place { Size = new Vector2(sprite.Rect.Width, sprite.Rect.Height) }), sprite, color);
+
+    /// <summary>An image that never takes touches: decorations, icons on buttons.</summary>
+    public static Image Picture(Component parent, string name, Sprite? sprite, Place place, Color? color = null)
     {
-        var rt = Element(parent, name);
-        var a = anchor ?? new Vector2(0.5f, 0.5f);
-        rt.AnchorLow = rt.AnchorHigh = a;
-        rt.Size = size;
-        rt.Offset = offset ?? Vector2.Zero;
-        return rt;
+        var image = Image(parent, name, sprite, place, color);
+        image.CatchesTouches = false;
+        return image;
     }
 
-    /// <summary>An element spanning the anchors, inset by the offsets.</summary>
-    public static UiRectangle Panel(Component parent, string name, Vector2 anchorLow, Vector2 anchorHigh, Vector2 cornerLow, Vector2 cornerHigh)
-    {
-        var rt = Element(parent, name);
-        rt.AnchorLow = anchorLow;
-        rt.AnchorHigh = anchorHigh;
-        rt.CornerLow = cornerLow;
-        rt.CornerHigh = cornerHigh;
-        return rt;
-    }
-
-    /// <summary>An image of the given size (the sprite's size when null; full parent when neither is known).</summary>
-    public static Image Image(Component parent, string name, Sprite? sprite, Vector2? size = null, Color? color = null, Vector2? offset = null)
-    {
-        var rt = size is { } s ? Panel(parent, name, s, offset)
-            : sprite is not null ? Panel(parent, name, new Vector2(sprite.Rect.Width, sprite.Rect.Height), offset)
-            : Panel(parent, name);
-        return rt.SceneObject.AddComponent<Image>(i =>
+    private static Image AddImage(UiRectangle rt, Sprite? sprite, Color? color) =>
+        rt.SceneObject.AddComponent<Image>(i =>
         {
             i.Sprite = sprite;
             i.Color = color ?? Color.White;
         });
-    }
 
     public static RawImage RawImage(Component parent, string name, Texture? texture, Vector2? size = null)
     {
-        var rt = size is { } s ? Panel(parent, name, s) : Panel(parent, name);
+        var rt = size is { } s ? Element(parent, name, new Place { Size = s }) : Panel(parent, name);
         return rt.SceneObject.AddComponent<RawImage>(i => i.Texture = texture);
     }
 
-    /// <summary>A text label filling its parent.</summary>
-    public static Text Text(Component parent, string name, string content, int fontSize = 40, Color? color = null, Align anchor = Align.Center)
-    {
-        var rt = Panel(parent, name);
-        return rt.SceneObject.AddComponent<Text>(t =>
+    /// <summary>A text filling its parent.</summary>
+    public static Text Text(Component parent, string name, string content, TextStyle? style = null) => AddText(Panel(parent, name), content, style);
+
+    public static Text Label(Component parent, string name, string content, Place place, TextStyle style) =>
+        AddText(Element(parent, name, place), content, style);
+
+    private static Text AddText(UiRectangle rt, string content, TextStyle? style) =>
+        rt.SceneObject.AddComponent<Text>(t =>
         {
             t.Content = content;
-            t.FontSize = fontSize;
-            t.Color = color ?? Color.Black;
-            t.Alignment = anchor;
+            (style ?? DefaultText).ApplyTo(t);
         });
+
+    /// <summary>A button: an image that takes the taps.</summary>
+    public static Button Button(Component parent, string name, Sprite? face, Place place) => AddButton(Image(parent, name, face, place));
+
+    /// <summary>A button with a caption child named "Text" filling it.</summary>
+    public static Button Button(Component parent, string name, Sprite? face, Place place, string caption, TextStyle? captionStyle = null)
+    {
+        var image = Image(parent, name, face, place);
+        Text(image, "Text", caption, captionStyle);
+        return AddButton(image);
     }
 
-    /// <summary>A button: an image that takes the taps, with an optional caption child named "Text".</summary>
-    public static Button Button(Component parent, string name, Sprite? sprite, string? caption = null, Vector2? size = null, int fontSize = 40, Color? captionColor = null)
+    /// <summary>A button with a pictogram child named "Icon" of <paramref name="iconSize"/> at its centre.</summary>
+    public static (Button Button, Image Icon) IconButton(Component parent, string name, Sprite? face, Sprite? icon, Place place, Vector2 iconSize)
     {
-        var image = Image(parent, name, sprite, size ?? (sprite is null ? new Vector2(300, 120) : null));
-        if (caption is not null) Text(image, "Text", caption, fontSize, captionColor);
-        return image.SceneObject.AddComponent<Button>(b => b.TargetGraphic = image);
+        var image = Image(parent, name, face, place);
+        var picture = Picture(image, "Icon", icon, new Place { Size = iconSize });
+        return (AddButton(image), picture);
     }
+
+    private static Button AddButton(Image image) => image.SceneObject.AddComponent<Button>(b => b.TargetGraphic = image);
 }

@@ -7,7 +7,8 @@ public static partial class Ui
     /// <summary>A toggle: a background image taking the taps with a "Checkmark" image child shown while on.</summary>
     public static Toggle Toggle(Component parent, string name, Sprite? background, Sprite? checkmark, bool isOn = false, Vector2? size = null)
     {
-        var box = Image(parent, name, background, size ?? (background is null ? new Vector2(80, 80) : null));
+        var boxSize = size ?? (background is null ? new Vector2(80, 80) : null);
+        var box = boxSize is { } s ? Image(parent, name, background, new Place { Size = s }) : Image(parent, name, background);
         var mark = Image(box, "Checkmark", checkmark, color: checkmark is null ? Color.Black : Color.White);
         mark.CatchesTouches = false;
         if (checkmark is null) mark.Rectangle.Stretch(12, 12, 12, 12);
@@ -23,12 +24,12 @@ public static partial class Ui
     /// <summary>A horizontal slider: "Background", a "Fill" stretched up to the value and a "Handle" on it.</summary>
     public static Slider Slider(Component parent, string name, Vector2 size, Sprite? background = null, Sprite? fill = null, Sprite? handle = null, float min = 0, float max = 1, float value = 0)
     {
-        var root = Panel(parent, name, size);
+        var root = Element(parent, name, new Place { Size = size });
         Image(root, "Background", background, color: background is null ? Color.Gray : Color.White).Rectangle.Stretch();
         var fillImage = Image(root, "Fill", fill, color: fill is null ? Color.Green : Color.White);
         fillImage.Rectangle.Stretch();
         fillImage.CatchesTouches = false;
-        var handleImage = Image(root, "Handle", handle, new Vector2(size.Y, size.Y));
+        var handleImage = Image(root, "Handle", handle, new Place { Size = new Vector2(size.Y, size.Y) });
         handleImage.Rectangle.AnchorLow = new Vector2(0, 0);
         handleImage.Rectangle.AnchorHigh = new Vector2(0, 1);
         handleImage.Rectangle.Size = new Vector2(size.Y, 0);
@@ -50,7 +51,7 @@ public static partial class Ui
     /// </summary>
     public static ScrollList ScrollList(Component parent, string name, Vector2? size = null, bool vertical = true)
     {
-        var viewport = size is { } s ? Panel(parent, name, s) : Panel(parent, name);
+        var viewport = size is { } s ? Element(parent, name, new Place { Size = s }) : Panel(parent, name);
         viewport.SceneObject.AddComponent<Image>(i => i.Color = Color.Clear);
         viewport.SceneObject.AddComponent<ClipToRectangle>();
         var content = Element(viewport, "Content");

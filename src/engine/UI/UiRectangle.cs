@@ -183,6 +183,14 @@ public sealed class UiRectangle : Component
     internal void Sync()
     {
         if (SceneObject is null) return;
+        if (OwnCanvas is { IsDrawnByCamera: true } drawn)
+        {
+            // The canvas itself is placed in the world (on its camera's plane, or by its own transform).
+            drawn.PlaceInCamera();
+            syncedLocalPosition = Transform.LocalPosition;
+            synced = true;
+            return;
+        }
         var shift = PendingShift;
         if (shift != Vector2.Zero && OwnCanvas is null) offset += shift;
         var p = AnchoredPivot();
@@ -200,11 +208,11 @@ public sealed class UiRectangle : Component
     public void SetActualSize(float width, float height) => SetActualSize(new Vector2(width, height));
 
     /// <summary>Pins the rectangle to one point of its parent (both anchors there) at an offset, with a fixed size.</summary>
-    public UiRectangle Pin(Vector2 anchor, Vector2 position, Vector2 size)
+    public UiRectangle Pin(Place place)
     {
-        AnchorLow = AnchorHigh = anchor;
-        Offset = position;
-        Size = size;
+        AnchorLow = AnchorHigh = place.Anchor;
+        Offset = place.Offset;
+        Size = place.Size;
         return this;
     }
 

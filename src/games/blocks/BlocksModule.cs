@@ -53,7 +53,7 @@ public static class BlocksModule
         {
             UiRectangle.Of(o);
             o.AddComponent<Image>(i => i.CatchesTouches = false);
-            var caption = Ui.Text(UiRectangle.Of(o), "Word", "", 78, Color.White);
+            var caption = Ui.Text(UiRectangle.Of(o), "Word", "", new TextStyle(78, Color.White));
             caption.Bold = true;
             caption.ShadowColor = new Color(0f, 0f, 0f, 0.35f);
             caption.ShadowOffset = new Vector2(0, -5);

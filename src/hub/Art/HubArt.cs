@@ -73,13 +73,7 @@ public static class HubArt
         c.RoundedRect(40, 56, 16, 26, 4, HubPalette.Coral);
     });
 
-    public static Sprite Logo => Cached("Logo", 320, 320, c =>
-    {
-        c.Fill(Brush.Box(20, 20, 280, 270, 70), Brush.Shadowed(HubPalette.Sun, HubPalette.Coral, blur: 14f, drop: 12f), 20, 290);
-        c.RoundedRect(60, 110, 200, 110, 55, Color.White);
-        c.Line(100, 165, 140, 165, 14, HubPalette.Ink).Line(120, 145, 120, 185, 14, HubPalette.Ink);
-        c.Circle(200, 150, 12, HubPalette.Coral).Circle(222, 178, 12, HubPalette.Mint);
-    });
+    public static Sprite Logo => Cached("Logo", 320, 320, AppIcon.Paint);
 
     public static Sprite GameIcon(int index) => Cached($"GameIcon{index}", GameIcons.Size, GameIcons.Size, c => GameIcons.Paint(c, index));
 }

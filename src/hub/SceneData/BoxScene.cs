@@ -24,8 +24,8 @@ internal static class BoxScene
 
         var overlay = Ui.CreateCanvas("GameBoxCanvas", sortOrder: 100);
         overlay.Transform.SetParent(root.Transform, keepWorld: false);
-        var exit = HubUi.Button(overlay, "ExitToMain", HubArt.RoundButton(HubPalette.Sun, HubPalette.Coral), HubUi.TopLeft, new Vector2(96, -96), new Vector2(136, 136));
-        HubUi.Picture(exit, "icon", HubArt.Home, new Vector2(84, 84), new Vector2(0, 3));
+        var exit = HubUi.Button(overlay, "ExitToMain", HubArt.RoundButton(HubPalette.Sun, HubPalette.Coral), new Place { Anchor = Anchors.TopLeft, Offset = new(96, -96), Size = new(136, 136) });
+        Ui.Picture(exit, "icon", HubArt.Home, new Place { Offset = new(0, 3), Size = new(84, 84) });
         overlay.SceneObject.Active = false;
 
         var toasts = Ui.CreateCanvas("ToastCanvas", sortOrder: 300);
@@ -49,21 +49,26 @@ internal static class BoxScene
         bg.Rectangle.Stretch();
         bg.CatchesTouches = false;
 
-        var title = HubUi.Label(canvas, "title", "游戏盒子", 104, Color.White, new Vector2(0, -250), new Vector2(900, 140), HubUi.TopCentre);
+        var title = Ui.Label(canvas, "title", "游戏盒子", new Place { Anchor = Anchors.TopCentre, Offset = new(0, -250), Size = new(900, 140) }, HubUi.Bold(104, Color.White));
         title.ShadowColor = HubPalette.Shadow;
         title.ShadowOffset = new Vector2(0, -6);
-        HubUi.Label(canvas, "subtitle", "小游戏合集 随心畅玩", 42, HubPalette.Cream, new Vector2(0, -335), new Vector2(900, 60), HubUi.TopCentre);
+        Ui.Label(canvas, "subtitle", "小游戏合集 随心畅玩", new Place { Anchor = Anchors.TopCentre, Offset = new(0, -335), Size = new(900, 60) }, HubUi.Bold(42, HubPalette.Cream));
 
-        var sound = HubUi.Button(canvas, "btnSound", HubArt.RoundButton(HubPalette.Cream, HubPalette.Sun), HubUi.TopRight, new Vector2(-96, -96), new Vector2(136, 136));
-        HubUi.Picture(sound, "icon", HubArt.Speaker, new Vector2(84, 84), new Vector2(0, 3));
-        HubUi.Picture(sound, "off", HubArt.SoundOff, new Vector2(84, 84), new Vector2(0, 3));
+        var sound = HubUi.Button(canvas, "btnSound", HubArt.RoundButton(HubPalette.Cream, HubPalette.Sun), new Place { Anchor = Anchors.TopRight, Offset = new(-96, -96), Size = new(136, 136) });
+        Ui.Picture(sound, "icon", HubArt.Speaker, new Place { Offset = new(0, 3), Size = new(84, 84) });
+        Ui.Picture(sound, "off", HubArt.SoundOff, new Place { Offset = new(0, 3), Size = new(84, 84) });
 
-        var privacy = HubUi.Button(canvas, "btnPrivacy", HubArt.Pill(220, 96, HubPalette.Mint, Color.FromHex("#22A862")), HubUi.TopLeft, new Vector2(140, -96), new Vector2(220, 96));
-        HubUi.Label(privacy, "Text", "隐私政策", 38, Color.White, new Vector2(0, 4), new Vector2(200, 70));
-        var rating = HubUi.Button(canvas, "btn8plus", HubArt.RoundButton(Color.FromHex("#8FD3FE"), Color.FromHex("#4A8CFF"), 112), HubUi.TopLeft, new Vector2(326, -96), new Vector2(112, 112));
-        HubUi.Label(rating, "Text", "8+", 46, Color.White, new Vector2(0, 3), new Vector2(100, 70));
+        var privacy = HubUi.Button(canvas, "btnPrivacy", HubArt.Pill(220, 96, HubPalette.Mint, Color.FromHex("#22A862")), new Place { Anchor = Anchors.TopLeft, Offset = new(140, -96), Size = new(220, 96) });
+        Ui.Label(privacy, "Text", "隐私政策", new Place { Offset = new(0, 4), Size = new(200, 70) }, HubUi.Bold(38, Color.White));
+        var rating = HubUi.Button(canvas, "btn8plus", HubArt.RoundButton(Color.FromHex("#8FD3FE"), Color.FromHex("#4A8CFF"), 112), new Place { Anchor = Anchors.TopLeft, Offset = new(326, -96), Size = new(112, 112) });
+        Ui.Label(rating, "Text", "8+", new Place { Offset = new(0, 3), Size = new(100, 70) }, HubUi.Bold(46, Color.White));
 
-        var layout = Ui.Element(canvas, "layout").Pin(HubUi.TopCentre, new Vector2(0, -GridTop), new Vector2(CellSize.X * 2 + CellSpacing.X, CellSize.Y * 4 + CellSpacing.Y * 3));
+        var layout = Ui.Element(canvas, "layout", new Place
+        {
+            Anchor = Anchors.TopCentre,
+            Offset = new(0, -GridTop),
+            Size = new(CellSize.X * 2 + CellSpacing.X, CellSize.Y * 4 + CellSpacing.Y * 3),
+        });
         layout.Pivot = new Vector2(0.5f, 1f);
         layout.SceneObject.AddComponent<GridLayout>(g =>
         {
@@ -75,8 +80,9 @@ internal static class BoxScene
         });
 
         BuildEmptyTip(canvas);
+        BuildLoading(canvas);
 
-        var banner = Ui.Element(canvas, "bannerArea").Pin(new Vector2(0.5f, 0), new Vector2(0, 85), new Vector2(1080, 170));
+        var banner = Ui.Element(canvas, "bannerArea", new Place { Anchor = Anchors.BottomCentre, Offset = new(0, 85), Size = new(1080, 170) });
         banner.SceneObject.AddComponent<Image>(i =>
         {
             i.Sprite = HubArt.Panel(1080, 170, Color.White.WithAlpha(0.22f), 0);
@@ -92,13 +98,23 @@ internal static class BoxScene
         rating.AddClick(screen.Button8plusClicked);
     }
 
+    /// <summary>A card in the middle of the empty grid while the configuration request is out.</summary>
+    private static void BuildLoading(Canvas canvas)
+    {
+        var card = Ui.Picture(canvas, "loading", HubArt.Panel(600, 200, HubPalette.Cream.WithAlpha(0.85f), 60),
+            new Place { Anchor = Anchors.TopCentre, Offset = new(0, -GridTop - 300), Size = new(600, 200) });
+        Ui.Label(card, "text", LoadingDots.Caption + ".", new Place { Size = new(560, 90) }, HubUi.Bold(56, HubPalette.Ink));
+        card.SceneObject.AddComponent<LoadingDots>();
+        card.SceneObject.Active = false;
+    }
+
     private static void BuildEmptyTip(Canvas canvas)
     {
-        var card = HubUi.Picture(canvas, "emptyTip", HubArt.Panel(860, 460, HubPalette.Cream.WithAlpha(0.92f), 70), new Vector2(860, 460));
-        card.Rectangle.Pin(HubUi.TopCentre, new Vector2(0, -GridTop - 260), new Vector2(860, 460));
-        HubUi.Picture(card, "logo", HubArt.Logo, new Vector2(180, 180), new Vector2(0, 100));
-        HubUi.Label(card, "text", "更多游戏即将上线", 60, HubPalette.Ink, new Vector2(0, -50), new Vector2(800, 90));
-        HubUi.Label(card, "hint", "敬请期待", 40, HubPalette.Ink.WithAlpha(0.6f), new Vector2(0, -135), new Vector2(800, 60));
+        var card = Ui.Picture(canvas, "emptyTip", HubArt.Panel(860, 460, HubPalette.Cream.WithAlpha(0.92f), 70),
+            new Place { Anchor = Anchors.TopCentre, Offset = new(0, -GridTop - 260), Size = new(860, 460) });
+        Ui.Picture(card, "logo", HubArt.Logo, new Place { Offset = new(0, 100), Size = new(180, 180) });
+        Ui.Label(card, "text", "更多游戏即将上线", new Place { Offset = new(0, -50), Size = new(800, 90) }, HubUi.Bold(60, HubPalette.Ink));
+        Ui.Label(card, "hint", "敬请期待", new Place { Offset = new(0, -135), Size = new(800, 60) }, HubUi.Bold(40, HubPalette.Ink.WithAlpha(0.6f)));
         card.SceneObject.Active = false;
     }
 }

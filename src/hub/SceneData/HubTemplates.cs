@@ -14,8 +14,9 @@ internal static class HubTemplates
         var background = root.AddComponent<Image>();
         root.AddComponent<Button>(b => b.TargetGraphic = background);
         root.AddComponent<ClickSound>();
-        HubUi.Picture(rt, "icon", HubArt.GameIcon(0), new Vector2(150, 150), new Vector2(0, 42));
-        var caption = HubUi.Label(rt, "text", "", 52, Color.White, new Vector2(0, -88), new Vector2(440, 76));
+        Ui.Picture(rt, "icon", HubArt.GameIcon(0), new Place { Offset = new(0, 42), Size = new(150, 150) });
+        var caption = Ui.Label(rt, "text", "", new Place { Offset = new(0, -88), Size = new(440, 76) }, HubUi.Bold(52, Color.White));
+        caption.WidthOverflow = WidthOverflow.Ellipsis;
         caption.ShadowColor = HubPalette.Shadow;
         caption.ShadowOffset = new Vector2(0, -4);
     }
@@ -30,7 +31,7 @@ internal static class HubTemplates
             i.Sprite = HubArt.Panel(720, 120, HubPalette.Ink.WithAlpha(0.88f), 60);
             i.CatchesTouches = false;
         });
-        var text = Ui.Text(face, "Text", "", 44, Color.White);
+        var text = Ui.Text(face, "Text", "", new TextStyle(44, Color.White));
         text.Bold = true;
         root.AddComponent<Toast>();
     }

@@ -16,19 +16,19 @@ internal static class OpenScene
         var bg = Ui.Image(canvas, "bg", HubArt.Background);
         bg.Rectangle.Stretch();
         bg.CatchesTouches = false;
-        var logo = HubUi.Picture(canvas, "logo", HubArt.Logo, new Vector2(360, 360), new Vector2(0, 260));
+        var logo = Ui.Picture(canvas, "logo", HubArt.Logo, new Place { Offset = new(0, 260), Size = new(360, 360) });
         logo.SceneObject.AddComponent<SplashBounce>();
-        var title = HubUi.Label(canvas, "title", "游戏盒子", 110, Color.White, new Vector2(0, -10), new Vector2(900, 150));
+        var title = Ui.Label(canvas, "title", "游戏盒子", new Place { Offset = new(0, -10), Size = new(900, 150) }, HubUi.Bold(110, Color.White));
         title.ShadowColor = HubPalette.Shadow;
         title.ShadowOffset = new Vector2(0, -6);
-        HubUi.Label(canvas, "subtitle", "小游戏合集 随心畅玩", 46, HubPalette.Cream, new Vector2(0, -120), new Vector2(900, 70));
+        Ui.Label(canvas, "subtitle", "小游戏合集 随心畅玩", new Place { Offset = new(0, -120), Size = new(900, 70) }, HubUi.Bold(46, HubPalette.Cream));
 
-        HubUi.Picture(canvas, "track", HubArt.Panel(640, 44, Color.White.WithAlpha(0.35f), 22), new Vector2(640, 44), new Vector2(0, -300));
-        var fill = HubUi.Picture(canvas, "fill", HubArt.Panel(640, 44, HubPalette.Sun, 22), new Vector2(640, 44), new Vector2(0, -300));
+        Ui.Picture(canvas, "track", HubArt.Panel(640, 44, Color.White.WithAlpha(0.35f), 22), new Place { Offset = new(0, -300), Size = new(640, 44) });
+        var fill = Ui.Picture(canvas, "fill", HubArt.Panel(640, 44, HubPalette.Sun, 22), new Place { Offset = new(0, -300), Size = new(640, 44) });
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.SceneObject.AddComponent<SplashProgress>();
-        HubUi.Label(canvas, "loading", "加载中…", 38, Color.White, new Vector2(0, -370), new Vector2(600, 60));
+        Ui.Label(canvas, "loading", "加载中…", new Place { Offset = new(0, -370), Size = new(600, 60) }, HubUi.Bold(38, Color.White));
     }
 }

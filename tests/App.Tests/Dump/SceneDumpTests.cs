@@ -81,7 +81,7 @@ public class SceneDumpTests
         {
             var canvas = Ui.CreateCanvas();
             var sprite = new Sprite(new Texture(4, 4) { Name = "tile-bg" }, "tile");
-            Ui.Image(canvas, "Tile", sprite, new Vector2(200, 100));
+            Ui.Image(canvas, "Tile", sprite, new Place { Size = new(200, 100) });
             Ui.Text(canvas, "Title", "游戏盒子");
             Ui.RawImage(canvas, "Photo", new Texture(2, 2) { Name = "photo" });
             new SceneObject("Ball").AddComponent<SpriteVisual>(r => r.Sprite = new Sprite(new Texture(2, 2, "ball-tex")));

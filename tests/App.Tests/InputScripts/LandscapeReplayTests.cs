@@ -26,8 +26,7 @@ public class LandscapeReplayTests
         {
             Device.SetOrientation(ScreenOrientation.Landscape);
             var canvas = Ui.CreateCanvas(referenceResolution: new Vector2(1920, 1080));
-            var button = Ui.Button(canvas, "Play", null, "Play");
-            button.Rectangle.Pin(new Vector2(1f, 0f), new Vector2(-200, 150), new Vector2(200, 100));
+            var button = Ui.Button(canvas, "Play", null, new Place { Anchor = Anchors.BottomRight, Offset = new(-200, 150), Size = new(200, 100) }, "Play");
             button.AddClick(() => clicks++);
         });
         host.Start("Landscape");

@@ -99,11 +99,45 @@ public class OptionParserTests
         Assert.Contains(message, e.Message);
     }
 
-    [Fact]
-    public void A_bad_environment_value_is_refused_like_a_bad_option()
+    [Theory]
+    [InlineData("GAMEBOX_ADS", "tv", "", "GAMEBOX_ADS must be 'editor' or 'desktop', not 'tv'")]
+    [InlineData("GAMEBOX_FRAMES", "abc", "--headless", "GAMEBOX_FRAMES must be a whole number of at least 1, not 'abc'")]
+    [InlineData("GAMEBOX_HEADLESS", "maybe", "--frames 3", "GAMEBOX_HEADLESS takes no value (or true/false), not 'maybe'")]
+    [InlineData("GAMEBOX_BOX_CONFIG_URL", "http://10.1.2.3", "", "GAMEBOX_BOX_CONFIG_URL: Insecure connection not allowed")]
+    public void A_bad_environment_value_is_refused_naming_the_variable(string variable, string value, string args, string message)
     {
-        var e = Assert.Throws<OptionException>(() => Parse("", ("GAMEBOX_ADS", "tv")));
-        Assert.Contains("--ads must be", e.Message);
+        var e = Assert.Throws<OptionException>(() => Parse(args, (variable, value)));
+        Assert.StartsWith(message, e.Message);
+    }
+
+    [Theory]
+    [InlineData("GAMEBOX_ADS", "foo", "--ads editor", "ads", "False")]
+    [InlineData("GAMEBOX_FRAMES", "abc", "--headless --frames 7", "frames", "7")]
+    [InlineData("GAMEBOX_SEED", "x", "--seed=4", "seed", "4")]
+    [InlineData("GAMEBOX_BOX_CONFIG_URL", "http://10.1.2.3", "--box-config-url https://ok.example", "url", "https://ok.example")]
+    public void A_command_line_option_replaces_a_bad_environment_value(string variable, string value, string args, string field, string expected)
+    {
+        Assert.Equal(expected, Field(Parse(args, (variable, value)), field));
+    }
+
+    [Theory]
+    [InlineData("--box-config-url http://192.168.1.5:8787", "--box-config-url: Insecure connection not allowed: plain http is accepted only for this machine, not '192.168.1.5'")]
+    [InlineData("--box-config-url http://box.example", "--box-config-url: Insecure connection not allowed")]
+    [InlineData("--request-timeout 0", "--request-timeout must be a whole number of at least 1, not '0'")]
+    public void Addresses_and_time_limits_are_checked_when_options_are_read(string args, string message)
+    {
+        var e = Assert.Throws<OptionException>(() => Parse(args));
+        Assert.StartsWith(message, e.Message);
+    }
+
+    [Theory]
+    [InlineData("--box-config-url http://localhost:8787", "url", "http://localhost:8787")]
+    [InlineData("--box-config-url http://[::1]:8787", "url", "http://[::1]:8787")]
+    [InlineData("--request-timeout 3", "timeout", "3")]
+    [InlineData("--box-config-ca /tmp/ca.pem", "ca", "/tmp/ca.pem")]
+    public void Loopback_http_a_time_limit_and_an_authority_file_are_accepted(string args, string field, string expected)
+    {
+        Assert.Equal(expected, Field(Parse(args), field));
     }
 
     private static string? Field(AppOptions o, string field) => field switch
@@ -117,6 +151,8 @@ public class OptionParserTests
         "frames" => o.Frames?.ToString(System.Globalization.CultureInfo.InvariantCulture),
         "dump" => o.DumpFile,
         "shot" => $"{o.ScreenshotFile}@{o.ScreenshotFrame}",
+        "timeout" => o.RequestTimeoutSeconds?.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        "ca" => o.BoxConfigCaFile,
         _ => throw new ArgumentException(field),
     };
 }

@@ -9,9 +9,13 @@ namespace Blocks.Tests;
 /// <summary>A headless box started in the block puzzle, with helpers that act like a player's finger.</summary>
 public sealed class BlocksGame : IDisposable
 {
-    public BlocksGame(int seed = 7, bool tutorialDone = true, Action<SavedValues>? prefs = null, int width = 1080, int height = 1920)
+    public BlocksGame(int seed = 7, bool tutorialDone = true, Action<SavedValues>? prefs = null, int width = 1080, int height = 1920,
+        bool throughTheBox = false, string? dataDirectory = null)
     {
-        var options = new AppOptions { Scene = BlocksModule.HomeScene, Headless = true, Seed = seed };
+        var options = new AppOptions
+        {
+            Scene = throughTheBox ? null : BlocksModule.HomeScene, Headless = true, Seed = seed, DataDirectory = dataDirectory,
+        };
         Host = GameBoxApp.Build(options, host =>
         {
             host.ScreenWidth = width;
@@ -19,9 +23,49 @@ public sealed class BlocksGame : IDisposable
             var store = SavedValues.Of(Settings.Partition);
             if (tutorialDone) store.SetInt("timeplay", 1);
             prefs?.Invoke(store);
-            HubModule.CreateShell(GameBoxApp.HubSettingsOf(options));
+            if (throughTheBox) new FakeHttpTransport().Install();
+            else HubModule.CreateShell(GameBoxApp.HubSettingsOf(options));
         });
         Host.Step(1f / 60f);
+        if (throughTheBox) OpenFromTheBox(BlocksTile);
+    }
+
+    public const string BlocksTile = "木块拼图";
+    public const string LinesTile = "画线救援";
+
+    /// <summary>Waits for the box and its tiles, then taps the tile labelled <paramref name="tile"/>.</summary>
+    public void OpenFromTheBox(string tile)
+    {
+        Assert.True(Host.StepUntil(() => Host.Scenes.Active.Name == GameBox.Hub.GameDefine.GameBox, 600));
+        Text? label = null;
+        for (var i = 0; i < 1000 && label is null; i++)
+        {
+            // The configuration reply comes back on the transport's own time, as on a device.
+            Thread.Sleep(2);
+            Host.Step(1f / 60f);
+            label = SceneObject.FindComponents<Text>().FirstOrDefault(t => t.Content == tile && t.SceneObject.IsActiveInTree);
+        }
+        Assert.NotNull(label);
+        var scene = Host.Scenes.Active;
+        var center = label.Transform.Parent!.SceneObject.GetComponent<UiRectangle>()!.ScreenRect.Center;
+        Host.Script.Tap(center.X, center.Y);
+        Assert.True(Host.StepUntil(() => Host.Scenes.Active != scene, 120));
+        Seconds(1.2f);
+    }
+
+    /// <summary>What a player sees of the game: filled cells, score, best and the tray's pieces.</summary>
+    public string Snapshot()
+    {
+        var cells = new List<string>();
+        for (var r = 0; r < Grid.numberRow; r++)
+        for (var c = 0; c < Grid.numberCol; c++)
+            if (Grid.grid[r, c] is { } b)
+            {
+                Assert.Equal(new Vector2(c, r), b.Position);
+                cells.Add($"{r}{c}");
+            }
+        var slots = Tray.listView.Select(s => s.state == NextViewer.State.Null ? "-" : $"{s.myType}/{s.rotateTime}/{s.state}");
+        return $"cells {string.Join(" ", cells)}; score {Bar.scoreInt} shown {Bar.scoreTxt.Content}; best {Bar.bestTxt.Content}; tray {string.Join(" ", slots)}";
     }
 
     public Host Host { get; }
@@ -86,13 +130,7 @@ public sealed class BlocksGame : IDisposable
     /// </summary>
     public void Drag(int slot, int row, int col, Vector2 offset = default, bool release = true)
     {
-        var viewer = Tray.listView[slot];
-        var press = viewer.SlotPosition;
-        var localFirst = viewer.listBlockLocalPos[0] / viewer.scale;
-        var plane = Main.planeViewCrt;
-        var fingerTarget = new Vector2(col, row) + offset - localFirst - new Vector2(0, plane.distanceTouch);
-        var from = Screen(press);
-        var to = Screen(fingerTarget);
+        var (from, to) = DragPath(slot, row, col, offset);
         Host.Script.Down(from.X, from.Y);
         Frames(2);
         for (var i = 1; i <= 10; i++)
@@ -105,6 +143,15 @@ public sealed class BlocksGame : IDisposable
         if (!release) return;
         Host.Script.Up(to.X, to.Y);
         Frames(2);
+    }
+
+    /// <summary>Screen points where a finger presses the slot and where it lets go so the first block lands on the cell.</summary>
+    public (Vector2 From, Vector2 To) DragPath(int slot, int row, int col, Vector2 offset = default)
+    {
+        var viewer = Tray.listView[slot];
+        var localFirst = viewer.listBlockLocalPos[0] / viewer.scale;
+        var fingerTarget = new Vector2(col, row) + offset - localFirst - new Vector2(0, Main.planeViewCrt.distanceTouch);
+        return (Screen(viewer.SlotPosition), Screen(fingerTarget));
     }
 
     public void Tap(string path)

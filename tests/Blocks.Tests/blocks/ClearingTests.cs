@@ -131,4 +131,27 @@ public sealed class ClearingTests
         Assert.Empty(game.Grid.listFill);
         Assert.All(game.Grid.grid.Cast<CubeUnit?>().Where(b => b is not null), b => Assert.Equal(1, b!.ID));
     }
+
+    [Fact]
+    public void Every_block_of_a_cleared_line_keeps_the_highlight_look_until_it_flies_off()
+    {
+        using var game = new BlocksGame();
+        game.WaitForDeal();
+        game.SetBoard("........", "........", "........", "........", "........", "........", "#.......", "...#####");
+        var row = Enumerable.Range(3, 5).Select(c => game.Grid.grid[0, c]!).ToList();
+        var untouched = game.Grid.grid[1, 0]!;
+        game.SetSlot(0, Types.I1);
+        game.Drag(0, 0, 0, release: false);
+        Assert.All(row, b => Assert.Equal(0, b.ID));
+
+        game.Host.Script.Up();
+        game.Frames(1);
+
+        var highlight = game.Main.colorControl.GetSpriteData(0);
+        Assert.All(row, b => Assert.Same(highlight, b.render.Sprite));
+        Assert.Equal(1, untouched.ID);
+        Assert.Empty(game.Grid.listFill);
+        game.Seconds(2f);
+        Assert.Equal(1, game.Grid.BlockCount);
+    }
 }

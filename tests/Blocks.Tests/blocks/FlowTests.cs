@@ -102,7 +102,7 @@ public sealed class FlowTests
         Assert.All(game.Tray.listView, s => Assert.Equal(NextViewer.State.Show, s.state));
         Assert.False(game.Canvas.pauseScript.group.SceneObject.Active);
         Assert.False(game.Canvas.faderScript.image.SceneObject.Active);
-        Assert.Equal(0, game.Store.GetInt("continue"));
+        Assert.StartsWith(string.Concat(Enumerable.Repeat("0-", 64)) + "+0+", game.Store.GetString("continuedata"));
     }
 
     [Fact]

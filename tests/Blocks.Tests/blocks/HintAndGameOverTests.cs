@@ -135,4 +135,25 @@ public sealed class HintAndGameOverTests
         Assert.Equal(MainState.State.Ingame, MainState.state);
         Assert.All(game.Tray.listView, s => Assert.NotEqual(NextViewer.State.Null, s.state));
     }
+
+    [Fact]
+    public void Leaving_the_panel_while_the_score_counts_ends_the_count_and_its_sound()
+    {
+        using var game = new BlocksGame();
+        game.WaitForDeal();
+        game.Bar.SetScoreContinue(3000);
+        game.Canvas.lostScript.GameOver(false);
+        game.Seconds(1.4f);
+        var count = MainAudio.main!.audioDict[TypeAudio.SoundScore];
+        Assert.True(count.IsPlaying);
+        Assert.NotEqual("3000", game.Canvas.lostScript.scoreText.Content);
+
+        game.Tap("MainCanvas/Lost/PlayButton");
+        game.Seconds(0.5f);
+
+        Assert.False(count.IsPlaying);
+        Assert.Equal("3000", game.Canvas.lostScript.scoreText.Content);
+        Assert.Equal(MainState.State.GameOver, MainState.state);
+        Assert.True(game.Canvas.lostScript2.group.SceneObject.Active);
+    }
 }

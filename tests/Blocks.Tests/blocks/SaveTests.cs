@@ -43,8 +43,10 @@ public sealed class SaveTests
     [Fact]
     public void An_empty_tray_saves_nothing()
     {
-        using var game = new BlocksGame(prefs: p => p.SetInt("continue", 0));
+        using var game = new BlocksGame();
         game.WaitForDeal();
+        game.Store.SetInt("continue", 0);
+        game.Store.SetString("continuedata", "");
         foreach (var slot in game.Tray.listView) slot.Clear();
         game.Host.SetApplicationPaused(true);
         Assert.Equal(0, game.Store.GetInt("continue"));
@@ -69,14 +71,9 @@ public sealed class SaveTests
         Assert.Equal((Types.L0, 2, NextViewer.State.Show), (slots[0].myType, slots[0].rotateTime, slots[0].state));
         Assert.Equal((Types.I3, 0, NextViewer.State.Show), (slots[1].myType, slots[1].rotateTime, slots[1].state));
         Assert.Equal(NextViewer.State.Null, slots[2].state);
-        Assert.Equal(0, game.Store.GetInt("continue"));
-        Assert.Equal("", game.Store.GetString("continuedata"));
-
-        GameBox.Engine.Scenes.Load(BlocksModule.HomeScene);
-        game.Seconds(1.2f);
-        Assert.Equal(0, game.Grid.BlockCount);
-        Assert.Equal(0, game.Bar.scoreInt);
-        Assert.All(game.Tray.listView, s => Assert.Equal(NextViewer.State.Show, s.state));
+        // The resumed game is stored again at once, unchanged: the save reads back exactly as it was written.
+        Assert.Equal(1, game.Store.GetInt("continue"));
+        Assert.Equal(text, game.Store.GetString("continuedata"));
     }
 
     [Theory]
@@ -88,6 +85,9 @@ public sealed class SaveTests
     [InlineData("FULL+5+O0-0++I1-9")]
     [InlineData("FULL+5+++")]
     [InlineData("FULL+5+O0-0-1++")]
+    [InlineData("FULL0-+5+O0-0++")]
+    [InlineData("FULL+2147483000+O0-0++")]
+    [InlineData("FULL+1000000000+O0-0++")]
     public void Damaged_saved_text_restores_nothing_and_starts_a_new_game(string text)
     {
         text = text.Replace("FULL", Cells((2, 2)));
@@ -100,7 +100,7 @@ public sealed class SaveTests
         Assert.Equal(0, game.Grid.BlockCount);
         Assert.Equal(0, game.Bar.scoreInt);
         Assert.All(game.Tray.listView, s => Assert.Equal(NextViewer.State.Show, s.state));
-        Assert.Equal(0, game.Store.GetInt("continue"));
+        Assert.StartsWith(Cells() + "+0+", game.Store.GetString("continuedata"));
         Assert.Empty(game.Host.Exceptions);
     }
 
@@ -114,5 +114,24 @@ public sealed class SaveTests
         });
         game.Seconds(0.5f);
         Assert.Equal(Types.O0, game.Tray.listView[0].myType);
+    }
+
+    [Fact]
+    public void A_score_at_the_limit_stays_there_instead_of_wrapping()
+    {
+        using var game = new BlocksGame(prefs: p =>
+        {
+            p.SetInt("continue", 1);
+            p.SetString("continuedata", Cells() + "+999999990+O0-0+O0-0+O0-0");
+        });
+        game.Seconds(0.5f);
+        Assert.Equal(999999990, game.Bar.scoreInt);
+        game.Drag(0, 0, 0);
+        game.Drag(1, 0, 2);
+        game.Bar.UpScoreTxt(int.MaxValue);
+        game.Seconds(2f);
+        Assert.Equal(InGameScript.MaxScore, game.Bar.scoreInt);
+        Assert.Equal("999999999", game.Bar.scoreTxt.Content);
+        Assert.Equal(InGameScript.MaxScore, game.Store.GetInt("best"));
     }
 }

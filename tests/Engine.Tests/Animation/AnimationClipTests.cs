@@ -27,7 +27,7 @@ public class AnimationClipTests
         Assert.True(curve.Evaluate(0.9f) < 1f && curve.Evaluate(1.1f) < 1f);
     }
 
-    private sealed class Tint : Component
+    private sealed class Tint : Component, IHasColor, IHasSprite
     {
         public Color Color { get; set; } = Color.White;
         public Sprite? Sprite { get; set; }
@@ -73,6 +73,24 @@ public class AnimationClipTests
             .SampleNow(root.Transform, 1f);
         Assert.Equal(0f, tint.Color.A);
         Assert.Equal(2f, seen);
+    }
+
+    [Theory]
+    [InlineData(typeof(Image))]
+    [InlineData(typeof(SpriteVisual))]
+    [InlineData(typeof(ParticleEmitter))]
+    public void Sprite_keys_swap_the_sprite_of_the_engine_graphics(Type type)
+    {
+        using var host = new Host();
+        var root = new SceneObject("root");
+        var shown = (IHasSprite)root.AddComponent(type);
+        var a = new Sprite(new Texture(1, 1, "a"));
+        var b = new Sprite(new Texture(1, 1, "b"));
+        var clip = new AnimationClip("swap").KeySprites("", new[] { (0f, a), (0.5f, b) });
+        clip.SampleNow(root.Transform, 0.25f);
+        Assert.Same(a, shown.Sprite);
+        clip.SampleNow(root.Transform, 0.75f);
+        Assert.Same(b, shown.Sprite);
     }
 
     [Fact]

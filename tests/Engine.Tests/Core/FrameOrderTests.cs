@@ -127,6 +127,7 @@ public class FrameOrderTests
     private sealed class FailingSystem : IFrameSystem
     {
         public string FailIn = "";
+        public FrameSystemSlot Slot => FrameSystemSlot.Animators;
         public void BeforeFrame() { if (FailIn == "before frame") throw new InvalidOperationException(FailIn); }
         public void PhysicsStep(float fixedDelta) { if (FailIn == "physics step") throw new InvalidOperationException(FailIn); }
         public void Animate(float deltaTime, float unscaledDeltaTime) { if (FailIn == "animate") throw new InvalidOperationException(FailIn); }

@@ -7,6 +7,7 @@ public class ServicesTests
     private sealed class Counter : IFrameSystem
     {
         public int Frames;
+        public FrameSystemSlot Slot => FrameSystemSlot.Audio;
         public void BeforeFrame() => Frames++;
     }
 

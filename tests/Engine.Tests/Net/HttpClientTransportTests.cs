@@ -44,6 +44,13 @@ public sealed class HttpClientTransportTests : IDisposable
             }
             else if (path == "/hello") body = "你好, box";
             else if (path == "/bom") body = "\uFEFF{}";
+            else if (path.StartsWith("/size/"))
+            {
+                // A reply of the given size, sent with its length or, for /size/N/chunked, without one.
+                var parts = path.Split('/');
+                ctx.Response.SendChunked = parts.Length > 3;
+                body = new string('x', int.Parse(parts[2]));
+            }
             else if (path.StartsWith("/go/"))
             {
                 ctx.Response.StatusCode = int.Parse(path[4..7]);
@@ -56,9 +63,18 @@ public sealed class HttpClientTransportTests : IDisposable
                 body = "missing";
             }
             var bytes = Encoding.UTF8.GetBytes(body);
+            if (!ctx.Response.SendChunked) ctx.Response.ContentLength64 = bytes.Length;
             ctx.Response.ContentType = "text/plain";
-            await ctx.Response.OutputStream.WriteAsync(bytes);
-            ctx.Response.Close();
+            try
+            {
+                await ctx.Response.OutputStream.WriteAsync(bytes);
+                ctx.Response.Close();
+            }
+            catch (HttpListenerException)
+            {
+                // The client stopped reading (a reply it refuses as too large) and closed the connection.
+                ctx.Response.Abort();
+            }
         }
     }
 
@@ -135,5 +151,18 @@ public sealed class HttpClientTransportTests : IDisposable
         var reply = await new HttpClientTransport().SendAsync("GET", "http://198.51.100.1/", null, CancellationToken.None);
         Assert.Equal(0, reply.StatusCode);
         Assert.StartsWith("Insecure connection", reply.Error);
+    }
+
+    [Theory]
+    [InlineData("size/1048576", true)]
+    [InlineData("size/1048577", false)]
+    [InlineData("size/1048576/chunked", true)]
+    [InlineData("size/3000000/chunked", false)]
+    public async Task Replies_past_one_megabyte_are_refused_with_or_without_a_length(string path, bool accepted)
+    {
+        var reply = await Send("GET", path);
+        Assert.Equal(200, reply.StatusCode);
+        if (accepted) Assert.Equal((HttpClientTransport.MaxReplyBytes, ""), (reply.Body.Length, reply.Error));
+        else Assert.Equal(("", "Reply larger than 1 MB refused"), (reply.Body, reply.Error));
     }
 }

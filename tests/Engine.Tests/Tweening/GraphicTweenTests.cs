@@ -4,12 +4,12 @@ namespace GameBox.Engine.Tests.Tweening;
 
 public class GraphicTweenTests
 {
-    private sealed class Tinted : Component
+    private sealed class Tinted : Component, IHasColor
     {
         public Color Color { get; set; } = Color.White;
     }
 
-    private sealed class Group : Component
+    private sealed class Group : Component, IHasAlpha
     {
         public float Alpha { get; set; } = 1f;
     }
@@ -41,6 +41,35 @@ public class GraphicTweenTests
         Assert.True(again.IsCancelled);
         Assert.True(tween.IsComplete);
         Assert.Throws<ArgumentException>(() => new SceneObject("plain").FadeTo(0f, 1f));
+    }
+
+    [Theory]
+    [InlineData(typeof(Image))]
+    [InlineData(typeof(Text))]
+    [InlineData(typeof(RawImage))]
+    [InlineData(typeof(SpriteVisual))]
+    public void The_engine_graphics_fade_their_colour(Type type)
+    {
+        using var host = new Host();
+        var target = new SceneObject("graphic");
+        var graphic = (IHasColor)target.AddComponent(type);
+        graphic.Color = Color.Red;
+        target.FadeTo(0.2f, 1f).Ease(Ease.Linear);
+        host.StepFrames(2, 0.25f);
+        Assert.Equal(new Color(1, 0, 0, 0.6f), graphic.Color);
+    }
+
+    [Fact]
+    public void A_canvas_group_beside_an_image_takes_the_fade_and_the_image_keeps_its_colour()
+    {
+        using var host = new Host();
+        var panel = new SceneObject("panel");
+        var image = panel.AddComponent<Image>();
+        var group = panel.AddComponent<CanvasGroup>();
+        panel.FadeTo(0f, 1f).Ease(Ease.Linear);
+        host.StepFrames(2, 0.25f);
+        Assert.Equal(0.5f, group.Alpha, 4);
+        Assert.Equal(Color.White, image.Color);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public class ButtonTests
     {
         var host = new Host();
         var canvas = Ui.CreateCanvas();
-        var button = Ui.Button(canvas, "Play", null, "Play");
+        var button = Ui.Button(canvas, "Play", null, new Place { Size = new(300, 120) }, "Play");
         var clicks = new List<string>();
         button.AddClick(() => clicks.Add("play"));
         return (host, button, clicks);

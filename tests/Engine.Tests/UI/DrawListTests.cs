@@ -10,11 +10,11 @@ public class DrawListTests
         using var host = new Host(new HostOptions { ScreenWidth = 540, ScreenHeight = 960 });
         var top = Ui.CreateCanvas("Top", sortOrder: 10);
         var bottom = Ui.CreateCanvas("Bottom");
-        var panel = Ui.Image(bottom, "Panel", null, new Vector2(400, 400), new Color(1, 0, 0, 0.8f));
+        var panel = Ui.Image(bottom, "Panel", null, new Place { Size = new(400, 400) }, new Color(1, 0, 0, 0.8f));
         panel.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
-        Ui.Text(panel, "Label", "Hi", 40, Color.White);
-        Ui.Image(top, "Badge", null, new Vector2(100, 100));
-        var hidden = Ui.Image(bottom, "Hidden", null, new Vector2(10, 10));
+        Ui.Text(panel, "Label", "Hi", new TextStyle(40, Color.White));
+        Ui.Image(top, "Badge", null, new Place { Size = new(100, 100) });
+        var hidden = Ui.Image(bottom, "Hidden", null, new Place { Size = new(10, 10) });
         hidden.SceneObject.Active = false;
 
         host.Step(1 / 60f);
@@ -34,9 +34,9 @@ public class DrawListTests
     {
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
-        var viewport = Ui.Panel(canvas, "Viewport", new Vector2(200, 200));
+        var viewport = Ui.Element(canvas, "Viewport", new Place { Size = new(200, 200) });
         viewport.SceneObject.AddComponent<ClipToRectangle>();
-        var child = Ui.Image(viewport, "Child", null, new Vector2(100, 50));
+        var child = Ui.Image(viewport, "Child", null, new Place { Size = new(100, 50) });
         child.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
 
         var item = UiDrawList.BuildNow().Items.Single();
@@ -56,7 +56,7 @@ public class DrawListTests
     {
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
-        var arrow = Ui.Image(canvas, "Arrow", null, new Vector2(100, 50));
+        var arrow = Ui.Image(canvas, "Arrow", null, new Place { Size = new(100, 50) });
         arrow.Transform.LocalScale = new Vector3(scaleX, scaleY, 1);
 
         var item = UiDrawList.BuildNow().Items.Single();
@@ -76,7 +76,7 @@ public class DrawListTests
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
         var sprite = new Sprite(new Texture(64, 64));
-        var image = Ui.Image(canvas, "Bar", sprite, new Vector2(200, 100));
+        var image = Ui.Image(canvas, "Bar", sprite, new Place { Size = new(200, 100) });
         image.Type = ImageType.Filled;
         image.FillMethod = method;
         image.FillOrigin = origin;
@@ -97,9 +97,9 @@ public class DrawListTests
         var outer = dimmed.SceneObject.AddComponent<CanvasGroup>();
         outer.Alpha = 0.2f;
         outer.Interactable = false;
-        var popup = Ui.Panel(dimmed, "Popup", new Vector2(400, 400));
+        var popup = Ui.Element(dimmed, "Popup", new Place { Size = new(400, 400) });
         popup.SceneObject.AddComponent<CanvasGroup>().IgnoreParentGroups = true;
-        var ok = Ui.Button(popup, "Ok", null);
+        var ok = Ui.Button(popup, "Ok", null, new Place { Size = new(300, 120) });
         var clicks = 0;
         ok.AddClick(() => clicks++);
 

@@ -7,11 +7,11 @@ public class LayoutTests
     private static UiRectangle Container(Host host, Vector2 size)
     {
         var canvas = Ui.CreateCanvas();
-        return Ui.Panel(canvas, "Container", size);
+        return Ui.Element(canvas, "Container", new Place { Size = size });
     }
 
     private static UiRectangle[] Children(UiRectangle parent, int count, Vector2 size) =>
-        Enumerable.Range(0, count).Select(i => Ui.Panel(parent, $"Item{i}", size)).ToArray();
+        Enumerable.Range(0, count).Select(i => Ui.Element(parent, $"Item{i}", new Place { Size = size })).ToArray();
 
     // Rects are in the 400×300 container's local space: x from -200, y from -150 (bottom) to 150 (top).
     [Theory]
@@ -34,7 +34,7 @@ public class LayoutTests
         grid.ConstraintCount = count;
         grid.ChildAlign = alignment;
         var items = Children(container, 4, new Vector2(50, 50));
-        Ui.Panel(container, "Inactive", new Vector2(50, 50)).SceneObject.Active = false;
+        Ui.Element(container, "Inactive", new Place { Size = new(50, 50) }).SceneObject.Active = false;
         items[3].Transform.SetAsLastSibling();
 
         UiLayout.ForceRebuild(container);
@@ -57,9 +57,9 @@ public class LayoutTests
         layout.ChildAlign = alignment;
         layout.SizeChildWidths = controlWidth;
         layout.StretchChildWidths = controlWidth;
-        var first = Ui.Panel(container, "First", new Vector2(50, 50));
-        Ui.Panel(container, "Hidden", new Vector2(70, 70)).SceneObject.Active = false;
-        var second = Ui.Panel(container, "Second", new Vector2(60, 60));
+        var first = Ui.Element(container, "First", new Place { Size = new(50, 50) });
+        Ui.Element(container, "Hidden", new Place { Size = new(70, 70) }).SceneObject.Active = false;
+        var second = Ui.Element(container, "Second", new Place { Size = new(60, 60) });
 
         UiLayout.ForceRebuild(container);
 

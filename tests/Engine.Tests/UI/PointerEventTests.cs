@@ -23,9 +23,9 @@ public class PointerEventTests
     {
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
-        var panel = Ui.Panel(canvas, "Panel", new Vector2(400, 400));
+        var panel = Ui.Element(canvas, "Panel", new Place { Size = new(400, 400) });
         var recorder = panel.SceneObject.AddComponent<Recorder>();
-        Ui.Image(panel, "Icon", null, new Vector2(300, 300));
+        Ui.Image(panel, "Icon", null, new Place { Size = new(300, 300) });
 
         host.Script.Down(540, 960).Move(570, 960).Move(600, 960).Up(600, 960).Move(10, 10);
         host.StepFrames(6);
@@ -39,9 +39,9 @@ public class PointerEventTests
         using var host = new Host();
         var low = Ui.CreateCanvas("Low", sortOrder: 1);
         var high = Ui.CreateCanvas("High", sortOrder: 2);
-        var a = Ui.Image(low, "A", null, new Vector2(200, 200));
-        var b = Ui.Image(low, "B", null, new Vector2(200, 200), offset: new Vector2(100, 0));
-        var c = Ui.Image(high, "C", null, new Vector2(100, 100), offset: new Vector2(-400, 0));
+        var a = Ui.Image(low, "A", null, new Place { Size = new(200, 200) });
+        var b = Ui.Image(low, "B", null, new Place { Offset = new(100, 0), Size = new(200, 200) });
+        var c = Ui.Image(high, "C", null, new Place { Offset = new(-400, 0), Size = new(100, 100) });
 
         Assert.Same(b, Ui.HitTest(new Vector2(560, 960)));
         Assert.Same(a, Ui.HitTest(new Vector2(450, 960)));
@@ -61,9 +61,9 @@ public class PointerEventTests
     {
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
-        var viewport = Ui.Panel(canvas, "Viewport", new Vector2(200, 200));
+        var viewport = Ui.Element(canvas, "Viewport", new Place { Size = new(200, 200) });
         viewport.SceneObject.AddComponent<ClipToRectangle>();
-        var inside = Ui.Image(viewport, "Wide", null, new Vector2(600, 100));
+        var inside = Ui.Image(viewport, "Wide", null, new Place { Size = new(600, 100) });
 
         Assert.Same(inside, Ui.HitTest(new Vector2(540 + 90, 960)));
         Assert.Null(Ui.HitTest(new Vector2(540 + 150, 960)));
@@ -83,7 +83,7 @@ public class PointerEventTests
         var recorder = piece.AddComponent<Recorder>();
         Ui.Events.AddHitProvider(new LeftHalf { Target = piece });
         var canvas = Ui.CreateCanvas();
-        Ui.Image(canvas, "Cover", null, new Vector2(100, 100), offset: new Vector2(-340, 0));
+        Ui.Image(canvas, "Cover", null, new Place { Offset = new(-340, 0), Size = new(100, 100) });
 
         host.Script.Tap(100, 100);
         host.StepFrames(3);

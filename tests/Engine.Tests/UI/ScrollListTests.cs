@@ -11,7 +11,7 @@ public class ScrollListTests
         var list = Ui.ScrollList(canvas, "List", new Vector2(400, 400));
         list.Movement = movement;
         list.Content!.SceneObject.AddComponent<VerticalLayout>().SizeChildWidths = true;
-        for (var i = 0; i < 10; i++) Ui.Image(list.Content, $"Row{i}", null, new Vector2(400, 100));
+        for (var i = 0; i < 10; i++) Ui.Image(list.Content, $"Row{i}", null, new Place { Size = new(400, 100) });
         return list;
     }
 

@@ -14,8 +14,8 @@ public class TextTests
     private static Text Label(string content, Vector2 size, int fontSize = 10)
     {
         var canvas = Ui.CreateCanvas();
-        var rt = Ui.Panel(canvas, "Box", size);
-        var text = Ui.Text(rt, "Label", content, fontSize);
+        var rt = Ui.Element(canvas, "Box", new Place { Size = size });
+        var text = Ui.Text(rt, "Label", content, new TextStyle(fontSize, Color.Black));
         text.HeightOverflow = HeightOverflow.Overflow;
         return text;
     }
@@ -85,7 +85,7 @@ public class TextTests
     {
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
-        var link = Ui.Text(Ui.Panel(canvas, "Legal", new Vector2(300, 60)), "Link", "Privacy");
+        var link = Ui.Text(Ui.Element(canvas, "Legal", new Place { Size = new(300, 60) }), "Link", "Privacy");
         var clicks = 0;
         link.SceneObject.AddComponent<Button>().AddClick(() => clicks++);
 

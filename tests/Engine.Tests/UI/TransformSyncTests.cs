@@ -9,8 +9,8 @@ public class TransformSyncTests
     {
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
-        var panel = Ui.Panel(canvas, "Panel", new Vector2(400, 400), new Vector2(100, 50));
-        var corner = Ui.Panel(panel, "Corner", new Vector2(20, 20), anchor: new Vector2(1, 1));
+        var panel = Ui.Element(canvas, "Panel", new Place { Offset = new(100, 50), Size = new(400, 400) });
+        var corner = Ui.Element(panel, "Corner", new Place { Anchor = new Vector2(1, 1), Size = new(20, 20) });
 
         Assert.Equal(new Vector3(100, 50, 0), panel.Transform.LocalPosition);
         Assert.Equal(new Vector3(200, 200, 0), corner.Transform.LocalPosition);
@@ -23,8 +23,8 @@ public class TransformSyncTests
     {
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
-        var panel = Ui.Panel(canvas, "Panel", new Vector2(400, 400));
-        var label = Ui.Panel(panel, "Label", new Vector2(100, 40), new Vector2(30, 30));
+        var panel = Ui.Element(canvas, "Panel", new Place { Size = new(400, 400) });
+        var label = Ui.Element(panel, "Label", new Place { Offset = new(30, 30), Size = new(100, 40) });
 
         label.Transform.LocalPosition = new Vector3(0, 100, 0);
         Assert.Equal(new RectF(-50, 80, 100, 40), label.Rect);
@@ -43,9 +43,9 @@ public class TransformSyncTests
     {
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
-        var column = Ui.Panel(canvas, "Column", new Vector2(200, 400));
+        var column = Ui.Element(canvas, "Column", new Place { Size = new(200, 400) });
         column.SceneObject.AddComponent<VerticalLayout>();
-        var item = Ui.Panel(column, "Item", new Vector2(200, 100));
+        var item = Ui.Element(column, "Item", new Place { Size = new(200, 100) });
         host.Step(1 / 60f);
         var placed = item.Rect;
 
@@ -60,7 +60,7 @@ public class TransformSyncTests
     {
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
-        var panel = Ui.Panel(canvas, "Panel", new Vector2(100, 100));
+        var panel = Ui.Element(canvas, "Panel", new Place { Size = new(100, 100) });
         var group = panel.SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = 0;
         group.FadeTo(1, 0.2f);
@@ -80,10 +80,10 @@ public class TransformSyncTests
     {
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
-        var panel = Ui.Panel(canvas, "Panel", new Vector2(400, 400));
+        var panel = Ui.Element(canvas, "Panel", new Place { Size = new(400, 400) });
         var group = new SceneObject("Group", panel.Transform);
         group.Transform.LocalPosition = new Vector3(50, 0, 0);
-        var icon = Ui.Image(group.Transform, "Icon", null, new Vector2(100, 100));
+        var icon = Ui.Image(group.Transform, "Icon", null, new Place { Size = new(100, 100) });
 
         host.Step(1 / 60f);
 

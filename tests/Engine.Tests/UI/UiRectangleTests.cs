@@ -19,7 +19,7 @@ public class UiRectangleTests
     {
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
-        var parent = Ui.Panel(canvas, "Parent", new Vector2(400, 200));
+        var parent = Ui.Element(canvas, "Parent", new Place { Size = new(400, 200) });
         var child = Ui.Element(parent, "Child");
         child.AnchorLow = new Vector2(aMinX, aMinY);
         child.AnchorHigh = new Vector2(aMaxX, aMaxY);
@@ -35,8 +35,9 @@ public class UiRectangleTests
     {
         using var host = new Host();
         var canvas = Ui.CreateCanvas();
-        var parent = Ui.Panel(canvas, "Parent", new Vector2(400, 200));
-        var child = Ui.Panel(parent, "Child", Vector2.Zero, Vector2.One, new Vector2(10, 20), new Vector2(-30, -40));
+        var parent = Ui.Element(canvas, "Parent", new Place { Size = new(400, 200) });
+        var child = Ui.Element(parent, "Child");
+        child.Stretch(left: 10, bottom: 20, right: 30, top: 40);
 
         Assert.Equal(new RectF(-190, -80, 360, 140), child.Rect);
         Assert.Equal(new Vector2(10, 20), child.CornerLow);
@@ -51,7 +52,7 @@ public class UiRectangleTests
     {
         using var host = new Host(new HostOptions { ScreenWidth = 540, ScreenHeight = 960 });
         var canvas = Ui.CreateCanvas();
-        var rect = Ui.Panel(canvas, "Box", new Vector2(200, 100));
+        var rect = Ui.Element(canvas, "Box", new Place { Size = new(200, 100) });
         Assert.Equal(new RectF(220, 455, 100, 50), rect.ScreenRect);
 
         rect.Transform.LocalScale = new Vector3(2, 2, 1);

@@ -19,9 +19,9 @@ public sealed class HubHost : IDisposable
     };
 
     public HubHost(IEnumerable<string>? games = null, bool online = true, bool isTest = false, bool editor = false,
-        Action<HubHost>? before = null, string configHost = ConfigHost)
+        Action<HubHost>? before = null, string configHost = ConfigHost, HostOptions? options = null)
     {
-        Host = new Host();
+        Host = new Host(options);
         Log.WriteToConsole = false;
         Log.ClearHistory();
         Reachability = new FixedReachability(online);

@@ -17,12 +17,6 @@ public static partial class Art
 
     private readonly record struct ArtKey(string Kind, int Width, int Height, float A, float B, object? Style);
 
-    /// <summary>Number of sprites made and kept so far.</summary>
-    public static int CachedCount
-    {
-        get { lock (cache) return cache.Count; }
-    }
-
     /// <summary>A rounded rectangle with nine-slice borders, so it stretches as a panel or button background.</summary>
     public static Sprite RoundedRect(int width, int height, float radius, ShapeStyle style) =>
         Cached(new ArtKey("rrect", width, height, radius, 0, style), () =>
@@ -57,16 +51,6 @@ public static partial class Art
         });
 
     public static Sprite Circle(int diameter, Color fill) => Circle(diameter, ShapeStyle.Flat(fill));
-
-    public static Sprite Ring(int diameter, float thickness, Color color) =>
-        Cached(new ArtKey("ring", diameter, diameter, thickness, 0, color), () =>
-        {
-            var canvas = new ArtCanvas(diameter, diameter);
-            var c = new Vector2(diameter / 2f);
-            var r = diameter / 2f - 1f - thickness / 2f;
-            canvas.Draw(p => MathF.Abs(Vector2.Distance(p, c) - r) - thickness / 2f, ShapeStyle.Flat(color), 0, diameter);
-            return Make(canvas, "Ring");
-        });
 
     public static Sprite Star(int size, ShapeStyle style, int points = 5, float innerRatio = 0.48f) =>
         Cached(new ArtKey("star", size, size, points, innerRatio, style), () =>

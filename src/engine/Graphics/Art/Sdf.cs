@@ -109,10 +109,4 @@ public static class Sdf
     public static float Union(float a, float b) => MathF.Min(a, b);
     public static float Subtract(float a, float b) => MathF.Max(a, -b);
     public static float Intersect(float a, float b) => MathF.Max(a, b);
-
-    public static Vector2 Rotate(Vector2 p, float radians)
-    {
-        var (s, c) = MathF.SinCos(radians);
-        return new Vector2(p.X * c - p.Y * s, p.X * s + p.Y * c);
-    }
 }

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace GameBox.Engine;
 
 /// <summary>
-/// Headless stand-in for drawing a camera into a render texture: sprites, lines, trails, particles and
-/// flat-lit meshes (sorted back to front, no depth buffer), enough for captured pictures to look right.
+/// Headless stand-in for drawing a camera into a render texture: sprites, lines, trails, particles,
+/// flat-lit meshes (sorted back to front, no depth buffer) and the camera's canvases, enough for captured pictures to look right.
 /// </summary>
 public sealed class SoftwareCapturer : ICameraCapturer
 {
@@ -24,8 +24,12 @@ public sealed class SoftwareCapturer : ICameraCapturer
             .Where(e => camera.Draws(e.Renderer.SceneObject.Layer))
             .ToList();
         visible.Sort(DrawOrder.Compare);
-        foreach (var (r, _, _) in visible)
+        var canvases = CameraCanvases.For(camera);
+        var nextCanvas = 0;
+        foreach (var (r, depth, _) in visible)
         {
+            while (nextCanvas < canvases.Count && CameraCanvases.DrawsBefore(canvases[nextCanvas], r, depth))
+                SoftwareCanvasDrawer.Draw(raster, camera, canvases[nextCanvas++]);
             switch (r)
             {
                 case SpriteVisual s: DrawSprite(camera, raster, s); break;
@@ -35,6 +39,7 @@ public sealed class SoftwareCapturer : ICameraCapturer
                 case MeshVisual m: DrawMesh(camera, raster, m, world.Settings); break;
             }
         }
+        while (nextCanvas < canvases.Count) SoftwareCanvasDrawer.Draw(raster, camera, canvases[nextCanvas++]);
         picture.Apply();
     }
 

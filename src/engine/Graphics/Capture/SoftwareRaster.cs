@@ -2,12 +2,15 @@ using System.Numerics;
 
 namespace GameBox.Engine;
 
-/// <summary>A tiny straight-alpha rasteriser over a texture: textured triangles and round-capped strokes.</summary>
+/// <summary>A tiny straight-alpha rasteriser over a texture: textured triangles and quads, and round-capped strokes.</summary>
 internal sealed class SoftwareRaster
 {
     private readonly Texture target;
 
     public SoftwareRaster(Texture target) => this.target = target;
+
+    /// <summary>Pixels outside this rectangle (target pixels, y down) are left alone; null draws everywhere.</summary>
+    public RectF? Clip { get; set; }
 
     public void Clear(Color color) => target.Fill(color.ToColor32());
 
@@ -16,28 +19,72 @@ internal sealed class SoftwareRaster
     {
         var area = Cross(b - a, c - a);
         if (MathF.Abs(area) < 1e-6f) return;
-        var minX = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
-        var maxX = Math.Min(target.Width - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
-        var minY = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
-        var maxY = Math.Min(target.Height - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+        var (minX, maxX, minY, maxY) = Box(MathF.Min(a.X, MathF.Min(b.X, c.X)), MathF.Max(a.X, MathF.Max(b.X, c.X)),
+            MathF.Min(a.Y, MathF.Min(b.Y, c.Y)), MathF.Max(a.Y, MathF.Max(b.Y, c.Y)));
+        for (var y = minY; y <= maxY; y++)
+        for (var x = minX; x <= maxX; x++)
+        {
+            if (!Inside(a, b, c, area, new Vector2(x + 0.5f, y + 0.5f), out var w0, out var w1, out var w2)) continue;
+            Blend(x, y, Sample(texture, uvA * w0 + uvB * w1 + uvC * w2, tint), 1f);
+        }
+    }
+
+    /// <summary>
+    /// A convex quad a-b-c-d as the two triangles a-b-c and a-c-d, each pixel painted once (the shared diagonal
+    /// belongs to the first), so a see-through quad shows no seam.
+    /// </summary>
+    public void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Texture? texture, Color tint)
+    {
+        var first = Cross(b - a, c - a);
+        var second = Cross(c - a, d - a);
+        if (MathF.Abs(first) < 1e-6f && MathF.Abs(second) < 1e-6f) return;
+        var (minX, maxX, minY, maxY) = Box(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)),
+            MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
         for (var y = minY; y <= maxY; y++)
         for (var x = minX; x <= maxX; x++)
         {
             var p = new Vector2(x + 0.5f, y + 0.5f);
-            var w0 = Cross(b - p, c - p) / area;
-            var w1 = Cross(c - p, a - p) / area;
-            var w2 = 1f - w0 - w1;
-            if (w0 < 0 || w1 < 0 || w2 < 0) continue;
-            var color = tint;
-            if (texture is not null)
-            {
-                var uv = uvA * w0 + uvB * w1 + uvC * w2;
-                var tx = Math.Clamp((int)(uv.X * texture.Width), 0, texture.Width - 1);
-                var ty = Math.Clamp((int)(uv.Y * texture.Height), 0, texture.Height - 1);
-                color = texture.Pixels[ty * texture.Width + tx].ToColor() * tint;
-            }
-            Blend(x, y, color, 1f);
+            Vector2 uv;
+            if (Inside(a, b, c, first, p, out var w0, out var w1, out var w2)) uv = uvA * w0 + uvB * w1 + uvC * w2;
+            else if (Inside(a, c, d, second, p, out w0, out w1, out w2)) uv = uvA * w0 + uvC * w1 + uvD * w2;
+            else continue;
+            Blend(x, y, Sample(texture, uv, tint), 1f);
         }
+    }
+
+    private static bool Inside(Vector2 a, Vector2 b, Vector2 c, float area, Vector2 p, out float w0, out float w1, out float w2)
+    {
+        w0 = w1 = w2 = 0f;
+        if (MathF.Abs(area) < 1e-6f) return false;
+        w0 = Cross(b - p, c - p) / area;
+        w1 = Cross(c - p, a - p) / area;
+        w2 = 1f - w0 - w1;
+        return w0 >= 0 && w1 >= 0 && w2 >= 0;
+    }
+
+    private (int MinX, int MaxX, int MinY, int MaxY) Box(float left, float right, float top, float bottom)
+    {
+        var minX = Math.Max(0, (int)MathF.Floor(left));
+        var maxX = Math.Min(target.Width - 1, (int)MathF.Ceiling(right));
+        var minY = Math.Max(0, (int)MathF.Floor(top));
+        var maxY = Math.Min(target.Height - 1, (int)MathF.Ceiling(bottom));
+        if (Clip is { } clip)
+        {
+            // Pixel centres inside the clip rectangle.
+            minX = Math.Max(minX, (int)MathF.Ceiling(clip.X - 0.5f));
+            maxX = Math.Min(maxX, (int)MathF.Ceiling(clip.XMax - 0.5f) - 1);
+            minY = Math.Max(minY, (int)MathF.Ceiling(clip.Y - 0.5f));
+            maxY = Math.Min(maxY, (int)MathF.Ceiling(clip.YMax - 0.5f) - 1);
+        }
+        return (minX, maxX, minY, maxY);
+    }
+
+    private static Color Sample(Texture? texture, Vector2 uv, Color tint)
+    {
+        if (texture is null) return tint;
+        var tx = Math.Clamp((int)(uv.X * texture.Width), 0, texture.Width - 1);
+        var ty = Math.Clamp((int)(uv.Y * texture.Height), 0, texture.Height - 1);
+        return texture.Pixels[ty * texture.Width + tx].ToColor() * tint;
     }
 
     /// <summary>A stroke from <paramref name="a"/> to <paramref name="b"/> with round caps, colours blended along it.</summary>

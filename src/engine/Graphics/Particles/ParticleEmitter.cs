@@ -8,7 +8,7 @@ namespace GameBox.Engine;
 /// numbers, so a seed replays the same particles. Emission runs along the emitter's +Y; a planar emitter
 /// (the default, for 2D) keeps directions in its XY plane.
 /// </summary>
-public sealed class ParticleEmitter : Visual
+public sealed class ParticleEmitter : Visual, IHasSprite
 {
     private readonly List<Particle> particles = new();
     private float playTime;

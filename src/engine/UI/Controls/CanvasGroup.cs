@@ -1,7 +1,7 @@
 namespace GameBox.Engine;
 
 /// <summary>Fades, disables or lets touches through a whole UI subtree.</summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IHasAlpha
 {
     public float Alpha { get; set; } = 1f;
     /// <summary>Controls below stop reacting (they still block touches).</summary>

@@ -10,8 +10,6 @@ public sealed class UiEvent
     private readonly Component? owner;
 
     public UiEvent(Component? owner = null) => this.owner = owner;
-
-    public int Count => actions.Count;
     public void Add(Action action) => actions.Add(action);
     public void Remove(Action action) => actions.Remove(action);
     public void RemoveAll() => actions.Clear();
@@ -41,8 +39,6 @@ public sealed class UiEvent<T>
     private readonly Component? owner;
 
     public UiEvent(Component? owner = null) => this.owner = owner;
-
-    public int Count => actions.Count;
     public void Add(Action<T> action) => actions.Add(action);
     public void Remove(Action<T> action) => actions.Remove(action);
     public void RemoveAll() => actions.Clear();

@@ -2,14 +2,20 @@ using System.Numerics;
 
 namespace GameBox.Engine;
 
-/// <summary>Where a graphic sits on screen while the draw list is built.</summary>
-internal readonly record struct UiDrawContext(Canvas Canvas, float Scale, float ScreenHeight, Matrix3x2 ToCanvas, RectF LocalRect, float Alpha, RectF? Clip)
+/// <summary>
+/// Where a graphic sits while the draw list is built: in screen pixels for an overlay, in the camera's target pixels
+/// for a screen-camera canvas, in y-down canvas units for a canvas in the world (its batch maps them into the world).
+/// </summary>
+internal readonly record struct UiDrawContext(Canvas Canvas, float Scale, float Left, float Bottom, Matrix3x2 ToCanvas, RectF LocalRect, float Alpha, RectF? Clip)
 {
     public Vector2 ToScreen(Vector2 local)
     {
         var c = Vector2.Transform(local, ToCanvas);
-        return new Vector2(c.X * Scale, ScreenHeight - c.Y * Scale);
+        return new Vector2(Left + c.X * Scale, Bottom - c.Y * Scale);
     }
+
+    /// <summary>A screen point in canvas units, when the canvas is flat on the screen.</summary>
+    public Vector2 ToCanvasPoint(Vector2 screen) => new((screen.X - Left) / Scale, (Bottom - screen.Y) / Scale);
 
     /// <summary>Screen pixels per local unit along x and y.</summary>
     public Vector2 PixelScale => new Vector2(

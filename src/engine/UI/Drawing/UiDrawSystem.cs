@@ -8,7 +8,7 @@ internal sealed class UiDrawSystem : IFrameSystem
 
     public UiDrawSystem(UiRoot root) => this.root = root;
 
-    public int Order => 100;
+    public FrameSystemSlot Slot => FrameSystemSlot.UiDraw;
 
     public UiDrawList List { get; private set; } = UiDrawList.Empty;
 

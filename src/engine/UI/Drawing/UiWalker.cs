@@ -8,18 +8,44 @@ internal readonly record struct UiEntry(Graphic Graphic, UiDrawContext Context, 
 /// <summary>Walks the live canvases back to front (sort order, then hierarchy order) and lists their graphics.</summary>
 internal static class UiWalker
 {
+    /// <summary>The overlay canvases, for the frame's overlay draw list.</summary>
     public static void Collect(UiRoot root, List<UiEntry> into)
     {
         into.Clear();
-        var screenHeight = Screen.Height;
         foreach (var canvas in root.RootCanvases())
-        {
-            var state = new WalkState(canvas, canvas.ScaleFactor, screenHeight, into);
-            Walk(canvas.SceneObject, Matrix3x2.Identity, RectF.Zero, 1f, true, true, null, state, canvas.Size);
-        }
+            if (!canvas.IsDrawnByCamera) CollectCanvas(canvas, into);
     }
 
-    private readonly record struct WalkState(Canvas Canvas, float Scale, float ScreenHeight, List<UiEntry> Into);
+    /// <summary>
+    /// What the pointer can hit, bottom first: canvases drawn by cameras that draw to the screen (by camera depth),
+    /// then the overlay canvases above them all.
+    /// </summary>
+    public static void CollectPickable(UiRoot root, List<UiEntry> into)
+    {
+        into.Clear();
+        var canvases = root.RootCanvases();
+        if (root.HasCameraCanvases)
+            foreach (var camera in RenderWorld.Of(root.Host).CamerasByDepth().ToArray())
+                if (camera.TargetTexture is null)
+                    foreach (var canvas in canvases)
+                        if (canvas.IsDrawnBy(camera)) CollectCanvas(canvas, into);
+        foreach (var canvas in canvases)
+            if (!canvas.IsDrawnByCamera) CollectCanvas(canvas, into);
+    }
+
+    /// <summary>
+    /// One canvas's graphics: in screen pixels (overlay), the camera's target pixels (screen camera), or y-down
+    /// canvas units (in the world; <see cref="UiCanvasBatch.ItemsToWorld"/> places them).
+    /// </summary>
+    public static void CollectCanvas(Canvas canvas, List<UiEntry> into)
+    {
+        var size = canvas.Size;
+        var view = canvas.Mode == CanvasRenderMode.WorldSpace ? CanvasView.Flat(1f, new RectF(0, 0, size.X, size.Y)) : canvas.View;
+        var state = new WalkState(canvas, view, into);
+        Walk(canvas.SceneObject, Matrix3x2.Identity, RectF.Zero, 1f, true, true, null, state, size);
+    }
+
+    private readonly record struct WalkState(Canvas Canvas, CanvasView View, List<UiEntry> Into);
 
     private static void Walk(SceneObject o, Matrix3x2 parent, RectF parentRect, float alpha, bool interactable, bool blocks, RectF? clip,
         in WalkState state, Vector2? canvasSize = null)
@@ -50,7 +76,7 @@ internal static class UiWalker
             }
         }
 
-        var context = new UiDrawContext(state.Canvas, state.Scale, state.ScreenHeight, m, localRect, alpha, clip);
+        var context = new UiDrawContext(state.Canvas, state.View.Scale, state.View.Left, state.View.Bottom, m, localRect, alpha, clip);
         foreach (var c in o.Components)
             if (c is Graphic { Enabled: true, IsDestroyed: false } g && rt is not null)
                 state.Into.Add(new UiEntry(g, context, blocks, interactable));
@@ -77,9 +103,19 @@ internal static class UiWalker
         {
             var e = entries[i];
             if (!e.Graphic.CatchesTouches || !e.BlocksTouches) continue;
-            if (e.Context.Clip is { } clip && !clip.Contains(screen)) continue;
+            Vector2 canvasPoint, clipPoint;
+            if (e.Context.Canvas.Mode == CanvasRenderMode.WorldSpace)
+            {
+                if (!e.Context.Canvas.View.ScreenToCanvas(screen, out canvasPoint)) continue;
+                clipPoint = new Vector2(canvasPoint.X, e.Context.Bottom - canvasPoint.Y);
+            }
+            else
+            {
+                canvasPoint = e.Context.ToCanvasPoint(screen);
+                clipPoint = screen;
+            }
+            if (e.Context.Clip is { } clip && !clip.Contains(clipPoint)) continue;
             if (!Matrix3x2.Invert(e.Context.ToCanvas, out var inverse)) continue;
-            var canvasPoint = new Vector2(screen.X / e.Context.Scale, (e.Context.ScreenHeight - screen.Y) / e.Context.Scale);
             if (e.Context.LocalRect.Contains(Vector2.Transform(canvasPoint, inverse))) return e.Graphic;
         }
         return null;

@@ -5,6 +5,8 @@ namespace GameBox.Engine;
 /// <summary>The pointer as the UI sees it; one instance follows a press from down to up. Positions are screen pixels, y down.</summary>
 public sealed class PointerEvent
 {
+    /// <summary>0 for the primary pointer (the mouse, the first finger), the finger's id for further fingers.</summary>
+    public int PointerId { get; internal set; }
     public Vector2 Position { get; internal set; }
     /// <summary>Movement since the previous frame.</summary>
     public Vector2 Delta { get; internal set; }

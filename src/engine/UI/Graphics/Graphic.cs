@@ -1,7 +1,7 @@
 namespace GameBox.Engine;
 
 /// <summary>A UI element that draws something in its rectangle and can be hit by the pointer.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IHasColor
 {
     private UiRectangle? rectangle;
 
@@ -13,8 +13,6 @@ public abstract class Graphic : Component
     public Color StateTint { get; set; } = Color.White;
 
     public UiRectangle Rectangle => rectangle is { IsDestroyed: false } rt ? rt : rectangle = UiRectangle.Of(SceneObject);
-
-    public Canvas? Canvas => Rectangle.Canvas;
 
     protected internal override void OnCreated() => _ = Rectangle;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace GameBox.Engine;
 
 /// <summary>Draws a sprite (or a plain colour rectangle without one) in the element's rectangle.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IHasSprite
 {
     public Sprite? Sprite { get; set; }
     public ImageType Type { get; set; }

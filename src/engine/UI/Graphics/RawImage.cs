@@ -7,12 +7,6 @@ public sealed class RawImage : Graphic
     /// <summary>Part of the texture to show, 0..1, (0,0) at the texture's top-left.</summary>
     public RectF UvRect { get; set; } = RectF.Unit;
 
-    public void SetNativeSize()
-    {
-        if (Texture is null) return;
-        Rectangle.SetActualSize(Texture.Width * UvRect.Width, Texture.Height * UvRect.Height);
-    }
-
     internal override UiDrawItem? Describe(in UiDrawContext context) =>
         context.Item(UiDrawKind.RawImage, this, context.LocalRect, Color) with { Texture = Texture, Uv = UvRect };
 }

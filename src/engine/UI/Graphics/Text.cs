@@ -2,7 +2,13 @@ using System.Numerics;
 
 namespace GameBox.Engine;
 
-public enum WidthOverflow { Wrap, Overflow }
+public enum WidthOverflow
+{
+    Wrap,
+    Overflow,
+    /// <summary>One line: the first line of the text, cut with "…" where it does not fit (or more lines follow).</summary>
+    Ellipsis,
+}
 
 public enum HeightOverflow { Truncate, Overflow }
 
@@ -72,6 +78,11 @@ public sealed class Text : Graphic
         cacheKey = key;
         var fontSize = FontSize;
         var maxWidth = wrap ? size.X : float.PositiveInfinity;
+        if (WidthOverflow == WidthOverflow.Ellipsis)
+        {
+            cached = ([TextLayout.FirstLineClipped(Content, fontSize, Bold, size.X, Measurer)], fontSize);
+            return cached;
+        }
         var lines = TextLayout.Wrap(Content, fontSize, Bold, maxWidth, Measurer);
         if (AutoSize)
         {

@@ -9,12 +9,19 @@ public sealed partial class Grid
 {
     protected override void OnPausedChanged(bool paused)
     {
-        if (paused && MainState.state is MainState.State.Ingame or MainState.State.Pause) SaveGame();
+        if (paused) SaveGame();
     }
 
-    /// <summary>Stores the board, the score and the tray, unless the tray is empty.</summary>
+    protected override void OnQuitting() => SaveGame();
+
+    /// <summary>
+    /// Stores the board, the score and the tray of a normal game in progress, unless the tray is empty. It runs
+    /// after every change (placement, deal, hammer, restore) and when the scene is left, so a killed process or
+    /// any way out of the scene finds the game as the player left it; the tutorial's boards are never stored.
+    /// </summary>
     public void SaveGame()
     {
+        if (MainState.typePlay != MainState.TypePlay.Normal || MainState.state is not (MainState.State.Ingame or MainState.State.Pause)) return;
         var text = BuildSaveText();
         if (text is null)
         {
@@ -23,6 +30,13 @@ public sealed partial class Grid
         }
         Settings.SetString("continuedata", text);
         Settings.SetInt("continue", 1);
+    }
+
+    /// <summary>The game has ended (or a new one starts): nothing is left to resume.</summary>
+    public static void ForgetSave()
+    {
+        Settings.SetInt("continue", 0);
+        Settings.SetString("continuedata", "");
     }
 
     public string? BuildSaveText()
@@ -94,13 +108,14 @@ public sealed partial class Grid
         var parts = text.Split('+');
         if (parts.Length != 5) return false;
         var entries = parts[0].Split('-');
-        if (entries.Length < cells.Length) return false;
+        // Every cell entry ends with "-", so a whole board splits into one entry per cell and an empty tail.
+        if (entries.Length != cells.Length + 1 || entries[^1].Length != 0) return false;
         for (var i = 0; i < cells.Length; i++)
         {
             if (!int.TryParse(entries[i], NumberStyles.None, CultureInfo.InvariantCulture, out var v) || v > 1) return false;
             cells[i] = v == 1;
         }
-        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out score)) return false;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out score) || score > InGameScript.MaxScore) return false;
         var any = false;
         for (var i = 0; i < 3; i++)
         {

@@ -8,6 +8,8 @@ namespace GameWoodBlockPuzzle;
 public sealed class InGameScript : Component
 {
     public const int ItemPrice = 300;
+    /// <summary>The highest score kept (nine digits, what the bar and the panels can show).</summary>
+    public const int MaxScore = 999_999_999;
 
     public Text scoreTxt = null!;
     public Text bestTxt = null!;
@@ -39,7 +41,7 @@ public sealed class InGameScript : Component
     {
         if (points < 1) return;
         var from = scoreInt;
-        scoreInt += points;
+        scoreInt = (int)Math.Min((long)scoreInt + points, MaxScore);
         if (scoreUp is not null)
         {
             StopRoutine(scoreUp);
@@ -50,10 +52,16 @@ public sealed class InGameScript : Component
 
     public void SetNewScore(int a, int b) => UpScoreTxt(a + b);
 
+    /// <summary>A resumed game's score; a best below it (a count cut short by a killed process) is raised to it.</summary>
     public void SetScoreContinue(int score)
     {
         scoreInt = score;
         scoreTxt.Content = score.ToString();
+        if (score <= bestInt) return;
+        bestInt = lastBest = score;
+        bestTxt.Content = score.ToString();
+        Settings.SetBest(score);
+        isOverBest = true;
     }
 
     private IEnumerator CountUp(int from)
@@ -114,9 +122,14 @@ public sealed class InGameScript : Component
         grid.DeleteList(all, 0f);
         MainAudio.main?.PlaySound(TypeAudio.SoundBoom);
         MainObjControl.main.nextViewerCtr.CheckImpossiblePattem();
+        grid.SaveGame();
     }
 
     public void NoCoinsShow() => MainCanvas.mainCanvas!.noCoinsScript.Show();
 
-    public void OnClickToPrivate() => Scenes.Load(BlocksModule.PrivacyScene);
+    public void OnClickToPrivate()
+    {
+        MainObjControl.main!.grid.SaveGame();
+        Scenes.Load(BlocksModule.PrivacyScene);
+    }
 }

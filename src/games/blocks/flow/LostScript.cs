@@ -42,7 +42,7 @@ public sealed class LostScript : Component
 
     public void GameOver(bool isGray)
     {
-        Settings.SetInt("continue", 0);
+        Grid.ForgetSave();
         Reset();
         group.SceneObject.Active = true;
         group.Alpha = 0f;
@@ -161,10 +161,23 @@ public sealed class LostScript : Component
 
     public void TryAgainButton()
     {
+        var afterSequence = MainState.state == MainState.State.GameOver;
+        EndSequence();
         group.SceneObject.Active = false;
         MainCanvas.mainCanvas!.lostScript2.GameOver();
         AdsMgr.ins?.RequestAds(AdsType.CloseWaterFallPatch, AdsMgr.ins.m_PatchAdParam);
         AdsMgr.ins?.RequestNativeInterstitialAd(() => AdsMgr.ins?.RequestAds(AdsType.ShowWaterFallPatch, AdsMgr.ins.m_PatchAdParam));
-        if (MainState.state == MainState.State.GameOver) pressed = true;
+        if (afterSequence) pressed = true;
     }
+
+    /// <summary>The panel is left before its sequence ran out: the count stops at the final score and the game is over.</summary>
+    private void EndSequence()
+    {
+        StopAllRoutines();
+        MainAudio.main?.StopSound(TypeAudio.SoundScore);
+        scoreText.Content = score.ToString();
+        if (MainState.state == MainState.State.Waiting) MainState.state = MainState.State.GameOver;
+    }
+
+    protected override void OnDisabled() => MainAudio.main?.StopSound(TypeAudio.SoundScore);
 }

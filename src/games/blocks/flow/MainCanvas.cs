@@ -67,9 +67,21 @@ public sealed class MainCanvas : Component
     {
         if (MainState.typePlay == MainState.TypePlay.Tutorial) return;
         var main = MainObjControl.main!;
-        if (Settings.GetInt("continue", 0) != 0 && main.grid.LoadDataSave()) return;
+        if (Settings.GetInt("continue", 0) != 0 && main.grid.LoadDataSave())
+        {
+            // Restoring used the save up; the game goes on, so it is stored again at once.
+            main.grid.SaveGame();
+            return;
+        }
         main.screenCtr.StartAnim();
-        RunLater(main.nextViewerCtr.GetNewPattems, 0.7f);
+        RunLater(DealFirst, 0.7f);
+    }
+
+    private static void DealFirst()
+    {
+        var main = MainObjControl.main!;
+        main.nextViewerCtr.GetNewPattems();
+        main.grid.SaveGame();
     }
 
     /// <summary>
@@ -78,7 +90,7 @@ public sealed class MainCanvas : Component
     /// </summary>
     public void MidleTryAgain()
     {
-        Settings.SetInt("continue", 0);
+        Grid.ForgetSave();
         StopAllRoutines();
         var main = MainObjControl.main!;
         main.planeViewCrt.Clear();

@@ -55,6 +55,7 @@ public sealed class PauseScript : Component
 
     public void OnExitMain()
     {
+        MainObjControl.main!.grid.SaveGame();
         GameBoxExit.ToBox();
         AdsMgr.ins?.RequestAds(AdsType.CloseWaterFallPatch, AdsMgr.ins.m_PatchAdParam);
     }

@@ -92,6 +92,7 @@ public sealed class Tutorial : Component
             inGame.Reset();
             target = null;
             HideFinger();
+            main.grid.SaveGame();
             return;
         }
         target = map == 1 ? new Vector2(3, 3) : new Vector2(2, 4);

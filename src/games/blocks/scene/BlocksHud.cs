@@ -12,34 +12,34 @@ public static class BlocksHud
         var root = group.SceneObject.GetComponent<UiRectangle>()!;
         var inGame = group.SceneObject.AddComponent<InGameScript>(g => g.group = group);
 
-        var pause = Widgets.IconButton(root, "PauseButton", Art.Icon(ArtIcon.Pause, 128, Color.White), "#FF9F43", 130, Vector2.Zero, inGame.Pause);
+        var pause = Widgets.IconButton(root, "PauseButton", Art.Icon(ArtIcon.Pause, 128, Color.White), "#FF9F43", new Place { Size = new(130, 130) }, inGame.Pause);
         Anchor(pause.Button, new Vector2(0, 1), new Vector2(105, -115));
 
-        var coins = Ui.Image(root, "CoinPanel", BlockArt.Pill, new Vector2(330, 100));
+        var coins = Ui.Image(root, "CoinPanel", BlockArt.Pill, new Place { Size = new(330, 100) });
         coins.Type = ImageType.Sliced;
         Anchor(coins, new Vector2(1, 1), new Vector2(-215, -115));
-        Ui.Image(coins, "CoinIcon", BlockArt.Coin, new Vector2(92, 92), null, new Vector2(-118, 0)).CatchesTouches = false;
-        inGame.coinTxt = Widgets.Label(coins, "CoinText", "500", 52, Color.White, new Vector2(170, 90), new Vector2(0, 2));
-        var add = Widgets.IconButton(coins, "AddCoins", Art.Icon(ArtIcon.Plus, 96, Color.White), "#4CC46A", 78, new Vector2(135, 0), inGame.NoCoinsShow);
+        Ui.Picture(coins, "CoinIcon", BlockArt.Coin, new Place { Offset = new(-118, 0), Size = new(92, 92) });
+        inGame.coinTxt = Ui.Label(coins, "CoinText", "500", new Place { Offset = new(0, 2), Size = new(170, 90) }, Widgets.Text(52, Color.White));
+        var add = Widgets.IconButton(coins, "AddCoins", Art.Icon(ArtIcon.Plus, 96, Color.White), "#4CC46A", new Place { Offset = new(135, 0), Size = new(78, 78) }, inGame.NoCoinsShow);
         add.Icon.Rectangle.SetActualSize(56, 56);
 
-        var best = Ui.Panel(root, "Best", new Vector2(400, 80));
+        var best = Ui.Element(root, "Best", new Place { Size = new(400, 80) });
         Anchor(best, new Vector2(0.5f, 1), new Vector2(0, -92));
-        Ui.Image(best, "Cup", BlockArt.Cup, new Vector2(76, 76), null, new Vector2(-70, 2)).CatchesTouches = false;
-        inGame.bestTxt = Widgets.Label(best, "BestText", "0", 50, Color.FromHex("#FFE36E"), new Vector2(260, 80), new Vector2(100, 0), Align.Left);
+        Ui.Picture(best, "Cup", BlockArt.Cup, new Place { Offset = new(-70, 2), Size = new(76, 76) });
+        inGame.bestTxt = Ui.Label(best, "BestText", "0", new Place { Offset = new(100, 0), Size = new(260, 80) }, Widgets.Text(50, Color.FromHex("#FFE36E"), Align.Left));
 
-        inGame.scoreTxt = Widgets.Label(root, "ScoreText", "0", 124, Color.White, new Vector2(700, 160), Vector2.Zero);
+        inGame.scoreTxt = Ui.Label(root, "ScoreText", "0", new Place { Size = new(700, 160) }, Widgets.Text(124, Color.White));
         Anchor(inGame.scoreTxt, new Vector2(0.5f, 1), new Vector2(0, -235));
 
-        var item = Widgets.IconButton(root, "ItemButton", BlockArt.Icon("hammer", () => Icons.Hammer(128)), "#E8556B", 150, Vector2.Zero, inGame.Refresh);
+        var item = Widgets.IconButton(root, "ItemButton", BlockArt.Icon("hammer", () => Icons.Hammer(128)), "#E8556B", new Place { Size = new(150, 150) }, inGame.Refresh);
         Anchor(item.Button, new Vector2(1, 0), new Vector2(-135, 170));
-        var price = Ui.Image(item.Button, "Price", BlockArt.Pill, new Vector2(170, 64), null, new Vector2(0, -92));
+        var price = Ui.Image(item.Button, "Price", BlockArt.Pill, new Place { Offset = new(0, -92), Size = new(170, 64) });
         price.Type = ImageType.Sliced;
         price.CatchesTouches = false;
-        Ui.Image(price, "Coin", BlockArt.Coin, new Vector2(50, 50), null, new Vector2(-48, 0)).CatchesTouches = false;
-        Widgets.Label(price, "Amount", InGameScript.ItemPrice.ToString(), 38, Color.White, new Vector2(100, 60), new Vector2(22, 2));
+        Ui.Picture(price, "Coin", BlockArt.Coin, new Place { Offset = new(-48, 0), Size = new(50, 50) });
+        Ui.Label(price, "Amount", InGameScript.ItemPrice.ToString(), new Place { Offset = new(22, 2), Size = new(100, 60) }, Widgets.Text(38, Color.White));
 
-        var privacy = Widgets.Label(root, "PrivacyButton", "Privacy", 34, Color.White with { A = 0.7f }, new Vector2(200, 70), Vector2.Zero, Align.Center, false);
+        var privacy = Ui.Label(root, "PrivacyButton", "Privacy", new Place { Size = new(200, 70) }, Widgets.Text(34, Color.White with { A = 0.7f }, shadow: false));
         privacy.CatchesTouches = true;
         privacy.SceneObject.AddComponent<Button>(b => b.TargetGraphic = privacy).AddClick(inGame.OnClickToPrivate);
         Anchor(privacy, new Vector2(0, 0), new Vector2(120, 60));

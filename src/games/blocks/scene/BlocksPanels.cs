@@ -30,7 +30,7 @@ public static class BlocksPanels
         var lost = BuildLost(canvas, pause);
         var lost2 = BuildLost2(canvas);
         var faderGroup = Widgets.Screen(canvas, "Fader", false);
-        var cover = Ui.Image(faderGroup, "Cover", BlockArt.Solid, null, Color.FromHex("#2A1846"));
+        var cover = Ui.Image(faderGroup, "Cover", BlockArt.Solid, Color.FromHex("#2A1846"));
         cover.Rectangle.Stretch();
         var fader = Ui.Element(canvas, "FaderControl").SceneObject.AddComponent<FaderControl>(f => f.image = faderGroup);
         return new BlocksUi(canvas, inGame, lost, lost2, pause, noCoins, fader);
@@ -38,44 +38,44 @@ public static class BlocksPanels
 
     private static void Title(Component card, string text, string hex, float y, float width = 660)
     {
-        var ribbon = Ui.Image(card, "Title", BlockArt.Ribbon(hex.TrimStart('#'), hex), new Vector2(width, 150), null, new Vector2(0, y));
+        var ribbon = Ui.Image(card, "Title", BlockArt.Ribbon(hex.TrimStart('#'), hex), new Place { Offset = new(0, y), Size = new(width, 150) });
         ribbon.Type = ImageType.Sliced;
-        Widgets.Label(ribbon, "Text", text, 72, Color.White, new Vector2(width, 150), new Vector2(0, 6));
+        Ui.Label(ribbon, "Text", text, new Place { Offset = new(0, 6), Size = new(width, 150) }, Widgets.Text(72, Color.White));
     }
 
     private static void BuildPause(PauseScript pause)
     {
-        var card = Widgets.Card(pause, "Card", new Vector2(800, 1020), new Vector2(0, 0));
+        var card = Widgets.Card(pause, "Card", new Place { Offset = new(0, 0), Size = new(800, 1020) });
         Title(card, "PAUSED", "#8E5BE8", 500);
-        var sound = Widgets.IconButton(card, "SoundButton", SoundOn, "#3D9BF0", 150, new Vector2(-120, 270), pause.SoundClick);
-        var music = Widgets.IconButton(card, "MusicButton", MusicOn, "#3D9BF0", 150, new Vector2(120, 270), pause.SoundBGClick);
+        var sound = Widgets.IconButton(card, "SoundButton", SoundOn, "#3D9BF0", new Place { Offset = new(-120, 270), Size = new(150, 150) }, pause.SoundClick);
+        var music = Widgets.IconButton(card, "MusicButton", MusicOn, "#3D9BF0", new Place { Offset = new(120, 270), Size = new(150, 150) }, pause.SoundBGClick);
         pause.soundIgame1 = sound.Icon;
         pause.soundBGIgame1 = music.Icon;
-        Widgets.TextButton(card, "ResumeButton", "Resume", "#4CC46A", new Vector2(560, 150), new Vector2(0, 60), pause.UnPause);
-        Widgets.TextButton(card, "RestartButton", "Restart", "#FF9F43", new Vector2(560, 150), new Vector2(0, -130), pause.Restart);
-        Widgets.TextButton(card, "HomeButton", "Home", "#3D9BF0", new Vector2(560, 150), new Vector2(0, -320), pause.OnExitMain);
+        Widgets.TextButton(card, "ResumeButton", "Resume", "#4CC46A", new Place { Offset = new(0, 60), Size = new(560, 150) }, pause.UnPause);
+        Widgets.TextButton(card, "RestartButton", "Restart", "#FF9F43", new Place { Offset = new(0, -130), Size = new(560, 150) }, pause.Restart);
+        Widgets.TextButton(card, "HomeButton", "Home", "#3D9BF0", new Place { Offset = new(0, -320), Size = new(560, 150) }, pause.OnExitMain);
     }
 
     private static NoCoinsScript BuildNoCoins(Canvas canvas)
     {
         var group = Widgets.Screen(canvas, "NoCoins", true);
         var script = group.SceneObject.AddComponent<NoCoinsScript>(n => n.group = group);
-        var card = Widgets.Card(group, "Card", new Vector2(820, 940), Vector2.Zero);
+        var card = Widgets.Card(group, "Card", new Place { Size = new(820, 940) });
         Title(card, "MORE COINS", "#FF9F43", 460);
-        Ui.Image(card, "BigCoin", BlockArt.Coin, new Vector2(190, 190), null, new Vector2(0, 230)).CatchesTouches = false;
-        Widgets.Label(card, "Message", "Not enough coins for the hammer", 40, BlockArt.Ink, new Vector2(700, 70), new Vector2(0, 90), Align.Center, false);
+        Ui.Picture(card, "BigCoin", BlockArt.Coin, new Place { Offset = new(0, 230), Size = new(190, 190) });
+        Ui.Label(card, "Message", "Not enough coins for the hammer", new Place { Offset = new(0, 90), Size = new(700, 70) }, Widgets.Text(40, BlockArt.Ink, shadow: false));
 
-        var offer1 = Widgets.TextButton(card, "Item1Button", "", "#4CC46A", new Vector2(620, 160), new Vector2(0, -70), script.onClickItem1);
-        Ui.Image(offer1, "Video", BlockArt.Icon("video", () => Icons.Video(128)), new Vector2(96, 96), null, new Vector2(-210, 0)).CatchesTouches = false;
-        script.item1Value = Widgets.Label(offer1, "Value", "+1000", 60, Color.White, new Vector2(300, 120), new Vector2(40, 4));
-        Ui.Image(offer1, "Coin", BlockArt.Coin, new Vector2(70, 70), null, new Vector2(230, 0)).CatchesTouches = false;
+        var offer1 = Widgets.TextButton(card, "Item1Button", "", "#4CC46A", new Place { Offset = new(0, -70), Size = new(620, 160) }, script.onClickItem1);
+        Ui.Picture(offer1, "Video", BlockArt.Icon("video", () => Icons.Video(128)), new Place { Offset = new(-210, 0), Size = new(96, 96) });
+        script.item1Value = Ui.Label(offer1, "Value", "+1000", new Place { Offset = new(40, 4), Size = new(300, 120) }, Widgets.Text(60, Color.White));
+        Ui.Picture(offer1, "Coin", BlockArt.Coin, new Place { Offset = new(230, 0), Size = new(70, 70) });
 
-        var offer2 = Widgets.TextButton(card, "Item2Button", "", "#8E5BE8", new Vector2(620, 160), new Vector2(0, -260), script.onItem2Callback);
-        Ui.Image(offer2, "Gift", Art.Icon(ArtIcon.Star, 128, Color.White), new Vector2(96, 96), null, new Vector2(-210, 0)).CatchesTouches = false;
-        script.item2Value = Widgets.Label(offer2, "Value", "+30000", 60, Color.White, new Vector2(300, 120), new Vector2(40, 4));
-        Ui.Image(offer2, "Coin", BlockArt.Coin, new Vector2(70, 70), null, new Vector2(230, 0)).CatchesTouches = false;
+        var offer2 = Widgets.TextButton(card, "Item2Button", "", "#8E5BE8", new Place { Offset = new(0, -260), Size = new(620, 160) }, script.onItem2Callback);
+        Ui.Picture(offer2, "Gift", Art.Icon(ArtIcon.Star, 128, Color.White), new Place { Offset = new(-210, 0), Size = new(96, 96) });
+        script.item2Value = Ui.Label(offer2, "Value", "+30000", new Place { Offset = new(40, 4), Size = new(300, 120) }, Widgets.Text(60, Color.White));
+        Ui.Picture(offer2, "Coin", BlockArt.Coin, new Place { Offset = new(230, 0), Size = new(70, 70) });
 
-        Widgets.IconButton(card, "CloseButton", Art.Icon(ArtIcon.Cross, 128, Color.White), "#E8556B", 110, new Vector2(370, 430), script.Hide);
+        Widgets.IconButton(card, "CloseButton", Art.Icon(ArtIcon.Cross, 128, Color.White), "#E8556B", new Place { Offset = new(370, 430), Size = new(110, 110) }, script.Hide);
         return script;
     }
 
@@ -83,45 +83,45 @@ public static class BlocksPanels
     {
         var group = Widgets.Screen(canvas, "Lost", true);
         var lost = group.SceneObject.AddComponent<LostScript>(l => l.group = group);
-        var top = Ui.Image(group, "TopRect", BlockArt.Ribbon("e8556b", "#E8556B"), new Vector2(780, 170), null, new Vector2(0, -250));
+        var top = Ui.Image(group, "TopRect", BlockArt.Ribbon("e8556b", "#E8556B"), new Place { Offset = new(0, -250), Size = new(780, 170) });
         top.Type = ImageType.Sliced;
         BlocksHud.Anchor(top, new Vector2(0.5f, 1), new Vector2(0, -250));
-        Widgets.Label(top, "Text", "GAME OVER", 84, Color.White, new Vector2(780, 170), new Vector2(0, 6));
+        Ui.Label(top, "Text", "GAME OVER", new Place { Offset = new(0, 6), Size = new(780, 170) }, Widgets.Text(84, Color.White));
         lost.topRect = top.Rectangle;
 
-        var center = Widgets.Card(group, "CenterBG", new Vector2(860, 820), new Vector2(0, 130));
+        var center = Widgets.Card(group, "CenterBG", new Place { Offset = new(0, 130), Size = new(860, 820) });
         lost.centerBG = center.Rectangle;
-        var scorePane = Ui.Panel(center, "ScorePane", new Vector2(700, 300), new Vector2(0, 200));
-        Widgets.Label(scorePane, "Caption", "SCORE", 52, Color.FromHex("#B07A3A"), new Vector2(600, 70), new Vector2(0, 100), Align.Center, false);
-        lost.scoreText = Widgets.Label(scorePane, "ScoreText", "0", 150, Color.FromHex("#FF8A2A"), new Vector2(700, 180), new Vector2(0, -30));
+        var scorePane = Ui.Element(center, "ScorePane", new Place { Offset = new(0, 200), Size = new(700, 300) });
+        Ui.Label(scorePane, "Caption", "SCORE", new Place { Offset = new(0, 100), Size = new(600, 70) }, Widgets.Text(52, Color.FromHex("#B07A3A"), shadow: false));
+        lost.scoreText = Ui.Label(scorePane, "ScoreText", "0", new Place { Offset = new(0, -30), Size = new(700, 180) }, Widgets.Text(150, Color.FromHex("#FF8A2A")));
         lost.scorePane = scorePane;
 
-        var best = Ui.Image(center, "BestPanel", BlockArt.Pill, new Vector2(720, 150), null, new Vector2(0, -150));
+        var best = Ui.Image(center, "BestPanel", BlockArt.Pill, new Place { Offset = new(0, -150), Size = new(720, 150) });
         best.Type = ImageType.Sliced;
-        var bestText = Widgets.Label(best, "BestText", "0", 76, Color.FromHex("#FFE36E"), new Vector2(520, 130), new Vector2(0, 2), Align.Right);
+        var bestText = Ui.Label(best, "BestText", "0", new Place { Offset = new(0, 2), Size = new(520, 130) }, Widgets.Text(76, Color.FromHex("#FFE36E"), Align.Right));
         bestText.Rectangle.Pivot = new Vector2(1f, 0.5f);
         lost.bestText = bestText;
-        Widgets.Label(best, "BestCaption", "BEST", 56, Color.White, new Vector2(200, 100), new Vector2(150, 2), Align.Left);
-        var cup = Ui.Image(best, "Cup", BlockArt.Cup, new Vector2(120, 120), null, new Vector2(-200, 4));
+        Ui.Label(best, "BestCaption", "BEST", new Place { Offset = new(150, 2), Size = new(200, 100) }, Widgets.Text(56, Color.White, Align.Left));
+        var cup = Ui.Image(best, "Cup", BlockArt.Cup, new Place { Offset = new(-200, 4), Size = new(120, 120) });
         cup.CatchesTouches = false;
         lost.cup = cup.Rectangle;
         lost.cupRect = cup.Rectangle;
         lost.bestPanel = best.Rectangle;
-        var badge = Ui.Image(center, "NewBest", BlockArt.Ribbon("4cc46a", "#4CC46A"), new Vector2(340, 100), null, new Vector2(250, -40));
+        var badge = Ui.Image(center, "NewBest", BlockArt.Ribbon("4cc46a", "#4CC46A"), new Place { Offset = new(250, -40), Size = new(340, 100) });
         badge.Type = ImageType.Sliced;
         badge.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.18f);
-        Widgets.Label(badge, "Text", "NEW BEST!", 46, Color.White, new Vector2(340, 100), new Vector2(0, 3));
+        Ui.Label(badge, "Text", "NEW BEST!", new Place { Offset = new(0, 3), Size = new(340, 100) }, Widgets.Text(46, Color.White));
         lost.newObj = badge.SceneObject;
 
-        var play = Widgets.IconButton(group, "PlayButton", Art.Icon(ArtIcon.Play, 128, Color.White), "#4CC46A", 240, new Vector2(0, -520), lost.TryAgainButton);
+        var play = Widgets.IconButton(group, "PlayButton", Art.Icon(ArtIcon.Play, 128, Color.White), "#4CC46A", new Place { Offset = new(0, -520), Size = new(240, 240) }, lost.TryAgainButton);
         lost.playButton = play.Button.SceneObject.GetComponent<UiRectangle>()!;
-        var more = Widgets.IconButton(group, "MoreButton", Art.Icon(ArtIcon.Plus, 96, Color.White), "#8E5BE8", 150, new Vector2(0, -760), () => { });
+        var more = Widgets.IconButton(group, "MoreButton", Art.Icon(ArtIcon.Plus, 96, Color.White), "#8E5BE8", new Place { Offset = new(0, -760), Size = new(150, 150) }, () => { });
         lost.moreButton = more.Button.SceneObject.GetComponent<UiRectangle>()!;
-        var rate = Widgets.IconButton(group, "RateButton", Art.Icon(ArtIcon.Star, 128, Color.White), "#FFB930", 150, new Vector2(-290, -520), () => MainAudio.main?.PlaySound(TypeAudio.SoundClick));
+        var rate = Widgets.IconButton(group, "RateButton", Art.Icon(ArtIcon.Star, 128, Color.White), "#FFB930", new Place { Offset = new(-290, -520), Size = new(150, 150) }, () => MainAudio.main?.PlaySound(TypeAudio.SoundClick));
         lost.rateButton = rate.Button.SceneObject.GetComponent<UiRectangle>()!;
-        var soundRow = Ui.Panel(group, "SoundButton", new Vector2(330, 150), new Vector2(320, -520));
-        var sound = Widgets.IconButton(soundRow, "Sound", SoundOn, "#3D9BF0", 140, new Vector2(-75, 0), pause.SoundClick);
-        var music = Widgets.IconButton(soundRow, "Music", MusicOn, "#3D9BF0", 140, new Vector2(85, 0), pause.SoundBGClick);
+        var soundRow = Ui.Element(group, "SoundButton", new Place { Offset = new(320, -520), Size = new(330, 150) });
+        var sound = Widgets.IconButton(soundRow, "Sound", SoundOn, "#3D9BF0", new Place { Offset = new(-75, 0), Size = new(140, 140) }, pause.SoundClick);
+        var music = Widgets.IconButton(soundRow, "Music", MusicOn, "#3D9BF0", new Place { Offset = new(85, 0), Size = new(140, 140) }, pause.SoundBGClick);
         pause.soundIgame2 = sound.Icon;
         pause.soundBGIgame2 = music.Icon;
         lost.soundButton = soundRow;
@@ -132,11 +132,11 @@ public static class BlocksPanels
     {
         var group = Widgets.Screen(canvas, "Lost2", true);
         var lost2 = group.SceneObject.AddComponent<LostScript2>(l => l.group = group);
-        var card = Widgets.Card(group, "Card", new Vector2(820, 760), new Vector2(0, 60));
+        var card = Widgets.Card(group, "Card", new Place { Offset = new(0, 60), Size = new(820, 760) });
         Title(card, "KEEP GOING!", "#8E5BE8", 370);
-        Widgets.Label(card, "Caption", "YOUR SCORE", 48, Color.FromHex("#B07A3A"), new Vector2(600, 70), new Vector2(0, 190), Align.Center, false);
-        lost2.scoreText = Widgets.Label(card, "ScoreText", "0", 130, Color.FromHex("#FF8A2A"), new Vector2(700, 170), new Vector2(0, 50));
-        Widgets.TextButton(card, "ContinueButton", "Play Again", "#4CC46A", new Vector2(600, 170), new Vector2(0, -190), lost2.OnClickContinue, 64);
+        Ui.Label(card, "Caption", "YOUR SCORE", new Place { Offset = new(0, 190), Size = new(600, 70) }, Widgets.Text(48, Color.FromHex("#B07A3A"), shadow: false));
+        lost2.scoreText = Ui.Label(card, "ScoreText", "0", new Place { Offset = new(0, 50), Size = new(700, 170) }, Widgets.Text(130, Color.FromHex("#FF8A2A")));
+        Widgets.TextButton(card, "ContinueButton", "Play Again", "#4CC46A", new Place { Offset = new(0, -190), Size = new(600, 170) }, lost2.OnClickContinue, 64);
         return lost2;
     }
 }

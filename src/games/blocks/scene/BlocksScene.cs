@@ -14,11 +14,11 @@ public static class BlocksScene
         var camObject = new SceneObject("Camera", world.Transform);
         var camera = camObject.AddComponent<BlockCamera>();
 
-        var bg = Ui.Image(camera, "BG", BlockArt.Background, new Vector2(1, 1));
+        var bg = Ui.Image(camera, "BG", BlockArt.Background, new Place { Size = new(1, 1) });
         bg.CatchesTouches = false;
         bg.Transform.SetParent(camera.Layer(-10), keepWorld: false);
 
-        var frame = Ui.Image(camera, "BoardFrame", BlockArt.BoardFrame, new Vector2(8.56f, 8.56f), null, new Vector2(3.5f, 3.5f));
+        var frame = Ui.Image(camera, "BoardFrame", BlockArt.BoardFrame, new Place { Offset = new(3.5f, 3.5f), Size = new(8.56f, 8.56f) });
         frame.CatchesTouches = false;
         frame.Transform.SetParent(camera.Layer(-3), keepWorld: false);
 
@@ -27,34 +27,34 @@ public static class BlocksScene
         for (var c = 0; c < 8; c++)
         for (var r = 0; r < 8; r++)
         {
-            var cell = Ui.Image(camera, $"Cell_{r}_{c}", BlockArt.Cell, new Vector2(1.5f, 1.5f), null, new Vector2(c, r));
+            var cell = Ui.Image(camera, $"Cell_{r}_{c}", BlockArt.Cell, new Place { Offset = new(c, r), Size = new(1.5f, 1.5f) });
             cell.CatchesTouches = false;
             cell.Transform.SetParent(cellLayer, keepWorld: false);
             cell.Transform.LocalScale = new Vector3(ScreenCtr.CellSize, ScreenCtr.CellSize, 1f);
             cells[r + 8 * c] = cell.Rectangle;
         }
 
-        var sheet = Ui.Image(camera, "CellSheet", BlockArt.CellSheet, new Vector2(8f, 8f), null, new Vector2(3.5f, 3.5f));
+        var sheet = Ui.Image(camera, "CellSheet", BlockArt.CellSheet, new Place { Offset = new(3.5f, 3.5f), Size = new(8f, 8f) });
         sheet.CatchesTouches = false;
         sheet.Transform.SetParent(cellLayer, keepWorld: false);
         sheet.Transform.SetAsFirstSibling();
 
-        var bottom = Ui.Panel(camera, "Bottom", Vector2.Zero, new Vector2(0f, -0.6f));
+        var bottom = Ui.Element(camera, "Bottom", new Place { Offset = new(0f, -0.6f), Size = Vector2.Zero });
         bottom.Transform.SetParent(camera.Layer(-4), keepWorld: false);
         var slots = new NextViewer[3];
         for (var i = 0; i < 3; i++)
         {
-            var hit = Ui.Image(bottom, "Slot" + i, null, new Vector2(2.9f, 2.7f), Color.Clear, SlotOffsets[i]);
+            var hit = Ui.Image(bottom, "Slot" + i, null, new Place { Offset = SlotOffsets[i], Size = new(2.9f, 2.7f) }, Color.Clear);
             var index = i;
             slots[i] = hit.SceneObject.AddComponent<NextViewer>(v => v.index = index);
         }
 
-        var finger = Ui.Image(camera, "Finger", BlockArt.Finger, new Vector2(1.9f, 1.9f));
+        var finger = Ui.Image(camera, "Finger", BlockArt.Finger, new Place { Size = new(1.9f, 1.9f) });
         finger.CatchesTouches = false;
         finger.Rectangle.Pivot = new Vector2(0.3f, 0.95f);
         finger.Transform.SetParent(camera.Layer(8), keepWorld: false);
         finger.SceneObject.Active = false;
-        var circle = Ui.Image(camera, "Circle", BlockArt.Ring, new Vector2(2.6f, 2.6f));
+        var circle = Ui.Image(camera, "Circle", BlockArt.Ring, new Place { Size = new(2.6f, 2.6f) });
         circle.CatchesTouches = false;
         circle.Transform.SetParent(camera.Layer(7), keepWorld: false);
         circle.SceneObject.Active = false;

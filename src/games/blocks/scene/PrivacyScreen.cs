@@ -11,13 +11,11 @@ public static class PrivacyScreen
         var canvas = Ui.CreateCanvas("PrivacyCanvas");
         var bg = Ui.Image(canvas, "BG", BlockArt.Background);
         bg.Rectangle.Stretch();
-        var card = Widgets.Card(canvas, "Card", new Vector2(900, 1300), new Vector2(0, 60));
-        Widgets.Label(card, "Title", "Privacy", 76, BlockArt.Ink, new Vector2(800, 120), new Vector2(0, 540), Align.Center, false);
-        var body = Ui.Text(card, "Body",
-            "Wood Block Puzzle keeps your scores, coins and a game in progress on this device only. " +
-            "Ads and analytics are provided through the box; no personal data is collected by the game itself.",
-            44, BlockArt.Ink, Align.TopLeft);
+        var card = Widgets.Card(canvas, "Card", new Place { Offset = new(0, 60), Size = new(900, 1300) });
+        Ui.Label(card, "Title", "Privacy", new Place { Offset = new(0, 540), Size = new(800, 120) }, Widgets.Text(76, BlockArt.Ink, shadow: false));
+        var body = Ui.Text(card, "Body", "Wood Block Puzzle keeps your scores, coins and a game in progress on this device only. " +
+            "Ads and analytics are provided through the box; no personal data is collected by the game itself.", new TextStyle(44, BlockArt.Ink) { Alignment = Align.TopLeft });
         body.Rectangle.Stretch(70, 260, 70, 200);
-        Widgets.TextButton(card, "BackButton", "Back", "#4CC46A", new Vector2(520, 150), new Vector2(0, -520), () => Scenes.Load(BlocksModule.HomeScene));
+        Widgets.TextButton(card, "BackButton", "Back", "#4CC46A", new Place { Offset = new(0, -520), Size = new(520, 150) }, () => Scenes.Load(BlocksModule.HomeScene));
     }
 }

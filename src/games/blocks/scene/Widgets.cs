@@ -3,50 +3,37 @@ using GameBox.Engine;
 
 namespace GameWoodBlockPuzzle;
 
-/// <summary>Builders for the game's consistent buttons and labels.</summary>
+/// <summary>The game's shorthands over the UI kit: its text look, buttons, cards and screens.</summary>
 public static class Widgets
 {
-    public static Text Label(Component parent, string name, string content, int size, Color color, Vector2 box, Vector2 at,
-        Align anchor = Align.Center, bool outline = true)
+    private static readonly Color TextShadow = new(0.1f, 0.04f, 0.2f, 0.45f);
+
+    /// <summary>Bold text that may run past its box, with a soft drop shadow unless <paramref name="shadow"/> is false.</summary>
+    public static TextStyle Text(int size, Color color, Align alignment = Align.Center, bool shadow = true) => new(size, color)
     {
-        var rt = Ui.Panel(parent, name, box, at);
-        return rt.SceneObject.AddComponent<Text>(t =>
-        {
-            t.Content = content;
-            t.FontSize = size;
-            t.Color = color;
-            t.Alignment = anchor;
-            t.Bold = true;
-            t.WidthOverflow = WidthOverflow.Overflow;
-            t.HeightOverflow = HeightOverflow.Overflow;
-            if (outline)
-            {
-                t.ShadowColor = new Color(0.1f, 0.04f, 0.2f, 0.45f);
-                t.ShadowOffset = new Vector2(0, -5);
-            }
-        });
-    }
+        Alignment = alignment,
+        Bold = true,
+        Overflow = true,
+        ShadowColor = shadow ? TextShadow : null,
+        ShadowOffset = shadow ? new Vector2(0, -5) : null,
+    };
 
     /// <summary>A pill button with a caption.</summary>
-    public static Button TextButton(Component parent, string name, string caption, string hex, Vector2 size, Vector2 at, Action click, int fontSize = 56)
+    public static Button TextButton(Component parent, string name, string caption, string hex, Place place, Action click, int fontSize = 56)
     {
-        var image = Ui.Image(parent, name, BlockArt.Button(hex.TrimStart('#'), hex), size, null, at);
-        image.Type = ImageType.Sliced;
-        Label(image, "Text", caption, fontSize, Color.White, size, new Vector2(0, 4));
-        var button = image.SceneObject.AddComponent<Button>(b => b.TargetGraphic = image);
+        var button = Ui.Button(parent, name, BlockArt.Button(hex.TrimStart('#'), hex), place);
+        button.GetComponent<Image>()!.Type = ImageType.Sliced;
+        Ui.Label(button, "Text", caption, new Place { Offset = new(0, 4), Size = place.Size }, Text(fontSize, Color.White));
         button.AddClick(click);
         return button;
     }
 
     /// <summary>A round button with a pictogram; returns the button and the icon picture.</summary>
-    public static (Button Button, Image Icon) IconButton(Component parent, string name, Sprite icon, string hex, float size, Vector2 at, Action click)
+    public static (Button Button, Image Icon) IconButton(Component parent, string name, Sprite icon, string hex, Place place, Action click)
     {
-        var image = Ui.Image(parent, name, BlockArt.RoundButton(hex.TrimStart('#'), hex), new Vector2(size, size), null, at);
-        var picture = Ui.Image(image, "Icon", icon, new Vector2(size * 0.62f, size * 0.62f));
-        picture.CatchesTouches = false;
-        var button = image.SceneObject.AddComponent<Button>(b => b.TargetGraphic = image);
-        button.AddClick(click);
-        return (button, picture);
+        var made = Ui.IconButton(parent, name, BlockArt.RoundButton(hex.TrimStart('#'), hex), icon, place, place.Size * 0.62f);
+        made.Button.AddClick(click);
+        return made;
     }
 
     /// <summary>A full-screen panel with a fade group (hidden until shown).</summary>
@@ -61,9 +48,9 @@ public static class Widgets
         return rt.SceneObject.AddComponent<CanvasGroup>();
     }
 
-    public static Image Card(Component parent, string name, Vector2 size, Vector2 at)
+    public static Image Card(Component parent, string name, Place place)
     {
-        var card = Ui.Image(parent, name, BlockArt.Card, size, null, at);
+        var card = Ui.Image(parent, name, BlockArt.Card, place);
         card.Type = ImageType.Sliced;
         return card;
     }

@@ -78,7 +78,7 @@ public sealed class NextViewerControl : Component
     public void CheckGameOver()
     {
         Log.Info("GAME_OVER");
-        Settings.SetInt("continue", 0);
+        Grid.ForgetSave();
         MainCanvas.mainCanvas?.lostScript.GameOver(true);
     }
 

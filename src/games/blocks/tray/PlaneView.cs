@@ -185,9 +185,11 @@ public sealed class PlaneView : Component
             newBlocks.Add(block);
             block.DropDown(copy.Position, new Vector2(c, r), t);
         }
-        grid.TurnOffAllFillLine();
+        // The preview was drawn for this very cell, so its lines are the ones that clear now: they keep the
+        // highlight look while they fly off, and only a preview that cleared nothing is switched back.
         var collected = false;
         grid.CheckGrid(newBlocks, t, ref collected);
+        if (!collected) grid.TurnOffAllFillLine();
         slot.Clear();
         if (MainState.typePlay == MainState.TypePlay.Tutorial) main.tutorial.Next();
         else
@@ -197,6 +199,7 @@ public sealed class PlaneView : Component
         }
         MainAudio.main?.PlaySound(collected ? TypeAudio.SounCollect1 : TypeAudio.SoundStop);
         LastPlaced = newBlocks.Count;
+        grid.SaveGame();
     }
 
     /// <summary>Blocks placed by the last release (0 when it flew back).</summary>

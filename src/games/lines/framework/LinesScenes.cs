@@ -32,11 +32,11 @@ public static class LinesScenes
         var canvas = Ui.CreateCanvas(UIMgr.CanvasName);
         LinesUi.Background(canvas);
         Title(canvas, new Vector2(0, 260));
-        LinesUi.Picture(canvas, "track", LinesArt.Pill(720, 60, Color.White.WithAlpha(0.6f)), new Vector2(720, 60), new Vector2(0, -260));
-        var fill = LinesUi.Picture(canvas, "fill", LinesArt.Pill(720, 60, LinesPalette.Orange), new Vector2(720, 60), new Vector2(0, -260));
+        Ui.Picture(canvas, "track", LinesArt.Pill(720, 60, Color.White.WithAlpha(0.6f)), new Place { Offset = new(0, -260), Size = new(720, 60) });
+        var fill = Ui.Picture(canvas, "fill", LinesArt.Pill(720, 60, LinesPalette.Orange), new Place { Offset = new(0, -260), Size = new(720, 60) });
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        var text = LinesUi.Label(canvas, "progress", "", 48, Color.White, new Vector2(0, -360), new Vector2(600, 80), outline: true);
+        var text = Ui.Label(canvas, "progress", "", new Place { Offset = new(0, -360), Size = new(600, 80) }, LinesUi.Outlined(48, Color.White));
         new SceneObject(nameof(LoadScene)).AddComponent<LoadScene>(l =>
         {
             l.progressBar = fill;
@@ -61,7 +61,7 @@ public static class LinesScenes
 
     private static void Title(Canvas canvas, Vector2 position)
     {
-        var title = LinesUi.Label(canvas, "title", "画线救援", 150, Color.White, position, new Vector2(1000, 220), outline: true);
+        var title = Ui.Label(canvas, "title", "画线救援", new Place { Offset = position, Size = new(1000, 220) }, LinesUi.Outlined(150, Color.White));
         title.ShadowColor = LinesPalette.Shadow;
         title.ShadowOffset = new Vector2(0, -8);
     }

@@ -9,30 +9,30 @@ public static class GameViewTemplate
     public static void Build(SceneObject root)
     {
         var screen = LinesUi.ScreenRoot(root);
-        LinesUi.IconButton(screen, "BtnBack", ArtIcon.ArrowLeft, LinesPalette.Pink, new Vector2(100, -110), 130, LinesUi.TopLeft);
-        LinesUi.IconButton(screen, "BtnHome", ArtIcon.Home, LinesPalette.Blue, new Vector2(250, -110), 130, LinesUi.TopLeft);
+        LinesUi.IconButton(screen, "BtnBack", ArtIcon.ArrowLeft, LinesPalette.Pink, new Place { Anchor = Anchors.TopLeft, Offset = new(100, -110), Size = new(130, 130) });
+        LinesUi.IconButton(screen, "BtnHome", ArtIcon.Home, LinesPalette.Blue, new Place { Anchor = Anchors.TopLeft, Offset = new(250, -110), Size = new(130, 130) });
 
-        var level = LinesUi.Group(screen, "Level", new Vector2(0, -110), new Vector2(300, 130), LinesUi.TopCentre);
-        LinesUi.Picture(level, "bk", LinesArt.Pill(300, 120, LinesPalette.Orange), new Vector2(300, 120));
-        LinesUi.Picture(level, "0", null, new Vector2(64, 80), new Vector2(-30, 2));
-        LinesUi.Picture(level, "1", null, new Vector2(64, 80), new Vector2(30, 2));
+        var level = Ui.Element(screen, "Level", new Place { Anchor = Anchors.TopCentre, Offset = new(0, -110), Size = new(300, 130) });
+        Ui.Picture(level, "bk", LinesArt.Pill(300, 120, LinesPalette.Orange), new Place { Size = new(300, 120) });
+        Ui.Picture(level, "0", null, new Place { Offset = new(-30, 2), Size = new(64, 80) });
+        Ui.Picture(level, "1", null, new Place { Offset = new(30, 2), Size = new(64, 80) });
 
-        var power = LinesUi.Group(screen, "TopPowerView", new Vector2(-170, -110), new Vector2(260, 110), LinesUi.TopRight);
-        LinesUi.Picture(power, "bk", LinesArt.Pill(230, 90, Color.White.WithAlpha(0.92f)), new Vector2(230, 90), new Vector2(15, 0));
-        LinesUi.Picture(power, "icon", LinesArt.Power(104), new Vector2(104, 104), new Vector2(-90, 0));
-        LinesUi.Label(power, "value", "20", 54, LinesPalette.Ink, new Vector2(30, 2), new Vector2(150, 80));
+        var power = Ui.Element(screen, "TopPowerView", new Place { Anchor = Anchors.TopRight, Offset = new(-170, -110), Size = new(260, 110) });
+        Ui.Picture(power, "bk", LinesArt.Pill(230, 90, Color.White.WithAlpha(0.92f)), new Place { Offset = new(15, 0), Size = new(230, 90) });
+        Ui.Picture(power, "icon", LinesArt.Power(104), new Place { Offset = new(-90, 0), Size = new(104, 104) });
+        Ui.Label(power, "value", "20", new Place { Offset = new(30, 2), Size = new(150, 80) }, LinesUi.Bold(54, LinesPalette.Ink));
 
         var barAt = new Vector2(0, -250);
-        LinesUi.Picture(screen, "DrawProgBk", LinesArt.Pill(700, 56, Color.White.WithAlpha(0.75f)), new Vector2(700, 56), barAt, LinesUi.TopCentre);
-        var fill = LinesUi.Picture(screen, "DrawProg", LinesArt.Pill(700, 56, LinesPalette.Green), new Vector2(700, 56), barAt, LinesUi.TopCentre);
+        Ui.Picture(screen, "DrawProgBk", LinesArt.Pill(700, 56, Color.White.WithAlpha(0.75f)), new Place { Anchor = Anchors.TopCentre, Offset = barAt, Size = new(700, 56) });
+        var fill = Ui.Picture(screen, "DrawProg", LinesArt.Pill(700, 56, LinesPalette.Green), new Place { Anchor = Anchors.TopCentre, Offset = barAt, Size = new(700, 56) });
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        LinesUi.Picture(screen, "Pencil", LinesArt.Pencil(90), new Vector2(90, 90), barAt + new Vector2(-400, 0), LinesUi.TopCentre);
+        Ui.Picture(screen, "Pencil", LinesArt.Pencil(90), new Place { Anchor = Anchors.TopCentre, Offset = barAt + new Vector2(-400, 0), Size = new(90, 90) });
 
-        var count = LinesUi.Picture(screen, "DrawTimeCount", null, new Vector2(220, 220), new Vector2(0, -450), LinesUi.TopCentre);
+        var count = Ui.Picture(screen, "DrawTimeCount", null, new Place { Anchor = Anchors.TopCentre, Offset = new(0, -450), Size = new(220, 220) });
         count.SceneObject.Active = false;
-        var check = LinesUi.Picture(screen, "CheckMark", LinesArt.Check(360), new Vector2(360, 360), new Vector2(0, 120));
+        var check = Ui.Picture(screen, "CheckMark", LinesArt.Check(360), new Place { Offset = new(0, 120), Size = new(360, 360) });
         check.SceneObject.Active = false;
 
         BottomButton(screen, "BtnReplay", ArtIcon.Restart, "重玩", LinesPalette.Orange, -320);
@@ -43,9 +43,9 @@ public static class GameViewTemplate
 
     private static void BottomButton(UiRectangle screen, string name, ArtIcon icon, string caption, Color color, float x)
     {
-        var button = LinesUi.Button(screen, name, Art.Button(260, 130, color), new Vector2(x, 120), new Vector2(260, 130), LinesUi.BottomCentre);
-        LinesUi.Picture(button, "Icon", Art.Icon(icon, 70, Color.White), new Vector2(70, 70), new Vector2(-62, 4));
-        var label = LinesUi.Label(button, "Text", caption, 50, Color.White, new Vector2(40, 4), new Vector2(140, 100));
+        var button = LinesUi.Button(screen, name, Art.Button(260, 130, color), new Place { Anchor = Anchors.BottomCentre, Offset = new(x, 120), Size = new(260, 130) });
+        Ui.Picture(button, "Icon", Art.Icon(icon, 70, Color.White), new Place { Offset = new(-62, 4), Size = new(70, 70) });
+        var label = Ui.Label(button, "Text", caption, new Place { Offset = new(40, 4), Size = new(140, 100) }, LinesUi.Bold(50, Color.White));
         label.ShadowColor = color.Darker(0.45f);
         label.ShadowOffset = new Vector2(0, -3);
     }

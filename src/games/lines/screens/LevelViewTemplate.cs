@@ -14,17 +14,17 @@ public static class LevelViewTemplate
     public static void Build(SceneObject root)
     {
         var screen = LinesUi.ScreenRoot(root);
-        LinesUi.IconButton(screen, "BtnClose", ArtIcon.ArrowLeft, LinesPalette.Pink, new Vector2(110, -120), 150, LinesUi.TopLeft);
+        LinesUi.IconButton(screen, "BtnClose", ArtIcon.ArrowLeft, LinesPalette.Pink, new Place { Anchor = Anchors.TopLeft, Offset = new(110, -120), Size = new(150, 150) });
 
-        var title = LinesUi.Group(screen, "Title", new Vector2(0, -130), new Vector2(640, 150), LinesUi.TopCentre);
-        LinesUi.Picture(title, "value", LinesArt.Ribbon(640, 150, LinesPalette.Orange), new Vector2(640, 150));
-        var caption = LinesUi.Label(title, "Text", "选择关卡", 70, Color.White, new Vector2(0, 4), new Vector2(600, 130));
+        var title = Ui.Element(screen, "Title", new Place { Anchor = Anchors.TopCentre, Offset = new(0, -130), Size = new(640, 150) });
+        Ui.Picture(title, "value", LinesArt.Ribbon(640, 150, LinesPalette.Orange), new Place { Size = new(640, 150) });
+        var caption = Ui.Label(title, "Text", "选择关卡", new Place { Offset = new(0, 4), Size = new(600, 130) }, LinesUi.Bold(70, Color.White));
         caption.ShadowColor = LinesPalette.Outline;
         caption.ShadowOffset = new Vector2(0, -4);
 
-        var board = LinesUi.Group(screen, "Board", new Vector2(0, -90), new Vector2(1000, 1560));
-        LinesUi.Picture(board, "bk", LinesArt.PopupPanel(1000, 1560), new Vector2(1000, 1560));
-        var scroll = LinesUi.Group(screen, "ScrollView", new Vector2(0, -100), new Vector2(940, 1480));
+        var board = Ui.Element(screen, "Board", new Place { Offset = new(0, -90), Size = new(1000, 1560) });
+        Ui.Picture(board, "bk", LinesArt.PopupPanel(1000, 1560), new Place { Size = new(1000, 1560) });
+        var scroll = Ui.Element(screen, "ScrollView", new Place { Offset = new(0, -100), Size = new(940, 1480) });
         var list = Ui.ScrollList(scroll, "Viewport", new Vector2(940, 1480));
         var content = list.Content!;
         content.SceneObject.AddComponent<GridLayout>(g =>
@@ -53,11 +53,11 @@ public static class LevelViewTemplate
         var bk = root.AddComponent<Image>(i => i.Sprite = LinesArt.LevelBackgrounds(ItemSize)[2]);
         root.AddComponent<Button>(b => b.TargetGraphic = bk);
         root.AddComponent<BtnCtr>();
-        var index = LinesUi.Group(rt, "Index", new Vector2(0, 6), new Vector2(150, 110));
-        LinesUi.Picture(index, "0", null, new Vector2(76, 96), new Vector2(-34, 0));
-        LinesUi.Picture(index, "1", null, new Vector2(76, 96), new Vector2(34, 0));
-        LinesUi.Picture(rt, "Mark", Art.Star(100, ShapeStyle.Glossy(LinesPalette.Gold) with { BorderColor = Color.White, BorderWidth = 5f }), new Vector2(100, 100), new Vector2(66, -66));
-        LinesUi.Picture(rt, "Lock", LinesArt.Lock(80), new Vector2(80, 80), new Vector2(72, -72));
+        var index = Ui.Element(rt, "Index", new Place { Offset = new(0, 6), Size = new(150, 110) });
+        Ui.Picture(index, "0", null, new Place { Offset = new(-34, 0), Size = new(76, 96) });
+        Ui.Picture(index, "1", null, new Place { Offset = new(34, 0), Size = new(76, 96) });
+        Ui.Picture(rt, "Mark", Art.Star(100, ShapeStyle.Glossy(LinesPalette.Gold) with { BorderColor = Color.White, BorderWidth = 5f }), new Place { Offset = new(66, -66), Size = new(100, 100) });
+        Ui.Picture(rt, "Lock", LinesArt.Lock(80), new Place { Offset = new(72, -72), Size = new(80, 80) });
         root.AddComponent<LevelItem>();
     }
 }

@@ -1,0 +1,3 @@
+using GameBox.Tools;
+
+return IconSet.Run(args, Console.Out, Console.Error);
