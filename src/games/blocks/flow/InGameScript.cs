@@ -122,6 +122,7 @@ public sealed class InGameScript : Component
         }
         grid.DeleteList(all, 0f);
         MainAudio.main?.PlaySound(TypeAudio.SoundBoom);
+        // The cleared board makes room, so pieces dimmed as fitting nowhere must be looked at again.
         MainObjControl.main.nextViewerCtr.CheckImpossiblePattem();
         grid.SaveGame();
     }
