@@ -86,7 +86,7 @@ public sealed class SaveTests
     }
 
     [Fact]
-    public void A_saved_game_is_restored_once()
+    public void A_saved_game_is_restored_and_kept_as_it_was()
     {
         var text = Cells((0, 0), (0, 1), (7, 7)) + "+250+L0-2+I3-0+";
         using var game = new BlocksGame(prefs: p =>
