@@ -52,7 +52,7 @@ internal sealed class RaylibWorldPass
         int DrawCanvas(UiCanvasBatch batch, ref bool blendOff)
         {
             blendOff = RaylibBlending.Switch(blendOff, false);
-            return canvases.Draw(batch, camera, toEye, targetWidth, targetHeight, (x, glY, w, h));
+            return canvases.Draw(batch, camera, toEye, targetWidth, targetHeight + above, (x, glY, w, h));
         }
         var world = RenderWorld.Of(camera.SceneObject.Host);
         var count = DrawMeshes(camera, world, toEye);
