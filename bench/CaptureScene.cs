@@ -54,7 +54,7 @@ public static class CaptureScene
         return CaptureRig();
     }
 
-    /// <summary>The second camera and its canvas: a cup-like arrangement of stickers, one turned, one mirrored, one half see-through, one clipped.</summary>
+    /// <summary>The second camera and its canvas: a cup-like arrangement of stickers, one turned, one mirrored, one half see-through, one clipped, and paint behind a round alpha mask.</summary>
     private static Camera CaptureRig()
     {
         var o = new SceneObject("Camera2") { Layer = CaptureLayer };
@@ -81,7 +81,10 @@ public static class CaptureScene
         var window = Ui.Element(canvas, "Window", new Place { Offset = new(0, -400), Size = new(200, 200) });
         window.SceneObject.AddComponent<ClipToRectangle>();
         Ui.Image(window, "Clipped", null, new Place { Size = new(400, 100) }, new Color(0.2f, 0.8f, 0.3f));
-        Ui.RawImage(canvas, "Paint", PaintedPicture(), new Vector2(300, 300)).Rectangle.Offset = new Vector2(0, -650);
+        // The painted layer seen through a round mask, as the cup's masks cut the painting to the cup.
+        var round = Ui.Image(canvas, "RoundMask", Art.Circle(256, Color.White), new Place { Offset = new(0, -700), Size = new(360, 360) });
+        round.SceneObject.AddComponent<AlphaMask>(m => m.ShowMaskImage = false);
+        Ui.RawImage(round, "Paint", PaintedPicture(), new Vector2(420, 420));
         return camera;
     }
 

@@ -54,7 +54,7 @@ internal sealed class RaylibWorldPass
         int DrawCanvas(UiCanvasBatch batch, ref bool blendOff)
         {
             blendOff = RaylibBlending.Switch(blendOff, false);
-            return canvases.Draw(batch, camera, toEye, targetWidth, targetHeight, (x, glY, w, h));
+            return canvases.Draw(batch, camera, toEye, targetWidth, targetHeight + above, (x, glY, w, h));
         }
         var count = meshes.Draw(camera, world, toEye);
 

@@ -12,6 +12,9 @@ internal sealed class SoftwareRaster
     /// <summary>Pixels outside this rectangle (target pixels, y down) are left alone; null draws everywhere.</summary>
     public RectF? Clip { get; set; }
 
+    /// <summary>Quads paint only where this mask lets them through; null paints everywhere.</summary>
+    public UiAlphaMask? Mask { get; set; }
+
     public void Clear(Color color) => target.Fill(color.ToColor32());
 
     /// <summary>Fills a triangle given in target pixels; uv (0,0) is the texture's top-left. No texture paints <paramref name="tint"/>.</summary>
@@ -44,6 +47,7 @@ internal sealed class SoftwareRaster
         for (var x = minX; x <= maxX; x++)
         {
             var p = new Vector2(x + 0.5f, y + 0.5f);
+            if (Mask is { } mask && !mask.Covers(p)) continue;
             Vector2 uv;
             if (Inside(a, b, c, first, p, out var w0, out var w1, out var w2)) uv = uvA * w0 + uvB * w1 + uvC * w2;
             else if (Inside(a, c, d, second, p, out w0, out w1, out w2)) uv = uvA * w0 + uvC * w1 + uvD * w2;
