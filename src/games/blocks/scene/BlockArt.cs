@@ -37,6 +37,9 @@ public static class BlockArt
         return Painter.Tile("block" + index, BlockPixels, 16, Painter.Gray(Wood, t), Painter.Gray(WoodDark, t), Painter.Gray(Color.FromHex("#A5521C"), t), 2.5f);
     });
 
+    public static Sprite Lifted => Cached("lifted", () =>
+        Painter.Tile("lifted", BlockPixels, 16, Color.FromHex("#FFD08A"), Color.FromHex("#F59A3C"), Color.FromHex("#FFFFFF"), 7f, 0.22f, 0.35f));
+
     public static Sprite Cell => Cached("cell", () => Painter.Tile("cell", 64, 12, CellColor, Painter.Shade(CellColor, -0.08f), null, 0f, 0.12f, 0f));
 
     /// <summary>All 64 resting cells in one picture (one unit per 64 pixels), drawn instead of the cells once they stand still.</summary>
@@ -55,7 +58,7 @@ public static class BlockArt
 
     public static Sprite Shadow => Cached("shadow", () => Painter.Tile("shadow", BlockPixels, 16, Color.White with { A = 0.32f }, Color.White with { A = 0.22f }, Color.White with { A = 0.75f }, 4f, 0f, 0f));
 
-    public static Sprite Hint => Cached("hint", () => Painter.Tile("hint", BlockPixels, 16, Glow with { A = 0.55f }, Color.FromHex("#FFB930") with { A = 0.55f }, Color.White, 4f, 0.1f, 0f));
+    public static Sprite Hint => Cached("hint", () => Painter.Tile("hint", BlockPixels, 16, Color.FromHex("#FFF3A0") with { A = 0.9f }, Glow with { A = 0.85f }, Color.White, 8f, 0.1f, 0.3f));
 
     public static Sprite BoardFrame => Cached("board", () => Painter.Panel("board", 512, 512, 30, Painter.Shade(BoardBack, 0.05f), Painter.Shade(BoardBack, -0.1f), Color.FromHex("#2E1A4A"), 6f, 0.02f, 0f));
 
