@@ -148,13 +148,15 @@ public static partial class Art
     private static Sprite Make(ArtCanvas canvas, string name, Vector4 border = default) =>
         new(canvas.ToTexture(name), name, PixelsPerUnit) { Border = border };
 
-    private static Sprite Cached(ArtKey key, Func<Sprite> make)
+    private static Sprite Cached(ArtKey key, Func<Sprite> make) => Cached(cache, key, make);
+
+    private static Sprite Cached(Dictionary<ArtKey, Sprite> store, ArtKey key, Func<Sprite> make)
     {
-        lock (cache)
+        lock (store)
         {
-            if (cache.TryGetValue(key, out var sprite)) return sprite;
+            if (store.TryGetValue(key, out var sprite)) return sprite;
         }
         var made = make();
-        lock (cache) return cache.TryAdd(key, made) ? made : cache[key];
+        lock (store) return store.TryAdd(key, made) ? made : store[key];
     }
 }
