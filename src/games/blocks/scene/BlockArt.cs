@@ -59,6 +59,9 @@ public static class BlockArt
 
     private static ShapeStyle CellStyle(int side) => new(CellColor) { FillBottom = CellColor.Darker(0.08f), Bevel = side * 0.12f };
 
+    public static Sprite Lifted => Cached("lifted", () =>
+        Tile("lifted", BlockPixels, BlockPixels, 16, Raised(Color.FromHex("#FFD08A"), Color.FromHex("#F59A3C"), Color.White, 6.5f, BlockPixels, 0.22f, 0.35f)));
+
     public static Sprite Cell => Cached("cell", () => Tile("cell", 64, 64, 12, CellStyle(64)));
 
     /// <summary>All 64 resting cells in one picture (one unit per 64 pixels), drawn instead of the cells once they stand still.</summary>
@@ -82,13 +85,8 @@ public static class BlockArt
         BorderWidth = 3.5f,
     }));
 
-    public static Sprite Hint => Cached("hint", () => Tile("hint", BlockPixels, BlockPixels, 16, new ShapeStyle(Glow with { A = 0.55f })
-    {
-        FillBottom = Color.FromHex("#FFB930") with { A = 0.55f },
-        BorderColor = Color.White,
-        BorderWidth = 3.5f,
-        Bevel = BlockPixels * 0.1f,
-    }));
+    public static Sprite Hint => Cached("hint", () =>
+        Tile("hint", BlockPixels, BlockPixels, 16, Raised(Color.FromHex("#FFF3A0") with { A = 0.9f }, Glow with { A = 0.85f }, Color.White, 7.5f, BlockPixels, 0.1f, 0.3f)));
 
     public static Sprite BoardFrame => Cached("board", () => Tile("board", 512, 512, 30, new ShapeStyle(BoardBack.Lighter(0.05f))
     {
