@@ -75,6 +75,20 @@ public static class RunnerScene
 
         Ragdoll(new Vector3(3f, 0f, 18f), cube);
 
+        var counter = new SceneObject("Counter");
+        counter.Transform.Position = new Vector3(0, 3.2f, 95f);
+        counter.AddComponent<WorldText>(t => { t.Text = "12/25"; t.Size = 1.6f; t.Color = Color.FromHsv(110f, 0.75f, 1f); t.ShadowColor = Color.FromHsv(160f, 1f, 0.5f); });
+        var canvas = Ui.CreateCanvas("Canvas", new Vector2(1080, 1920));
+        var slot = Ui.Element(canvas, "SkinPreview", new Place { Anchor = Anchors.TopRight, Offset = new Vector2(-170, -170), Size = new Vector2(300, 300) });
+        slot.SceneObject.AddComponent<ModelPreview>(p => { p.Width = 160; p.Height = 160; }).Show(new Template("Skin", o =>
+        {
+            o.AddComponent<MeshVisual>(m => { m.Mesh = cube; m.Material = new Material(new Color(0.9f, 0.3f, 0.35f)) { Name = "Skin" }; });
+            var top = new SceneObject("Top", o.Transform);
+            top.Transform.LocalPosition = new Vector3(0, 0.7f, 0);
+            top.Transform.LocalScale = new Vector3(0.5f);
+            top.AddComponent<MeshVisual>(m => { m.Mesh = Primitives.Sphere(); m.Material = Item; });
+        }));
+
         var pusher = new SceneObject("Player") { Tag = "Player" };
         pusher.Transform.Position = new Vector3(0, 0.6f, 5f);
         Box(pusher, "Body", pusher.Transform.Position, new Vector3(2.4f, 1.2f, 1.6f), new Material(new Color(0.9f, 0.3f, 0.35f)) { Name = "Pusher" }, cube);
@@ -85,7 +99,14 @@ public static class RunnerScene
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = pusher.Transform.Position + new Vector3(0, 7, -11);
         camera.Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(25f, 0, 0));
-        camera.AddComponent<Camera>(c => { c.Orthographic = false; c.FieldOfView = 60f; c.FarClip = 400f; c.Clear = ClearMode.Sky; });
+        camera.AddComponent<Camera>(c =>
+        {
+            c.Orthographic = false;
+            c.FieldOfView = 60f;
+            c.FarClip = 400f;
+            c.Clear = ClearMode.Sky;
+            c.VisibleLayers = Layers.Everything & ~(1 << ModelPreview.PreviewLayer);
+        });
         camera.AddComponent<SmoothFollow>(f => { f.Target = pusher.Transform; f.Offset = new Vector3(0, 7, -11); f.SmoothTime = 0.15f; });
     }
 
