@@ -1,4 +1,5 @@
 using GameBox.Engine;
+using GameBrushka;
 using GameLinesDrawer;
 using GameWobblet;
 using GameWoodBlockPuzzle;
@@ -16,5 +17,6 @@ public static class GameModules
         new(BlocksModule.HomeScene, BlocksModule.Register),
         new(LinesModule.EntryScene, LinesModule.Register),
         new(PuppetModule.EntryScene, PuppetModule.Register),
+        new(CleanerModule.EntryScene, CleanerModule.Register),
     };
 }

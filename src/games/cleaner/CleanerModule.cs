@@ -1,0 +1,17 @@
+using GameBox.Engine;
+using GameBox.Hub;
+
+namespace GameBrushka;
+
+/// <summary>The vacuum-cleaner runner's one entry: its home scene (the tile's scene) and its map scene, and its sounds.</summary>
+public static class CleanerModule
+{
+    public const string EntryScene = GameDefine.GameBrushka_HomeScene;
+    public const string MapScene = GameDefine.GameBrushka_MapScene;
+
+    public static void Register(SceneCatalog catalog, AssetLibrary assets)
+    {
+        scr_Sounds.Register(assets);
+        catalog.Register(EntryScene, HomeScene.Build);
+    }
+}
