@@ -108,7 +108,8 @@ public sealed partial class scr_Game
         if (cup.stop is { } wall)
         {
             wall.LocalScale = new Vector3(w, 50f, 150f);
-            wall.LocalPosition = wall.LocalPosition with { Z = l / 2f + 10.6f };
+            // Just inside the counting zone, in front of the gate: thrown items stop here and drop into the pit.
+            wall.LocalPosition = wall.LocalPosition with { Z = l / 2f + 9.6f };
         }
         var grow = MathF.Pow(1.125f, i);
         pit.LocalScale = pit.LocalScale with { X = pit.LocalScale.X * grow };
@@ -149,7 +150,10 @@ public sealed partial class scr_Game
         scr_Perm.CalculateEnemies();
         WakeEnemies(pattern);
         if (bonus)
+        {
             foreach (var child in Children(pattern)) child.Active = false;
+            LayCrystals(pattern, Width(i));
+        }
         pattern.Transform.Position = new Vector3(v3_spawnPos.X, 1f, v3_spawnPos.Z);
         var mirror = Rng.Range(0, 2);
         if (Rng.Range(0, 2) == 0)
@@ -174,6 +178,21 @@ public sealed partial class scr_Game
             if (child.Name.Contains("Enemy3")) child.Transform.LocalPosition = child.Transform.LocalPosition with { Y = 0.5f };
         if (i == scr_Perm.i_stages - 1) SpawnEnd();
         return count;
+    }
+
+    /// <summary>A bonus stage's own pattern is hidden; the stage is carpeted with crystals instead, each worth a gem in its pit.</summary>
+    private void LayCrystals(SceneObject pattern, float width)
+    {
+        var before = pattern.Transform.ChildCount;
+        var kit = new PatternKit(pattern);
+        var columns = (int)(width / 6f);
+        for (var row = 0; row < 6; row++) kit.Grid(0, -60f + row * 25f, 1, columns, 2.4f);
+        for (var k = before; k < pattern.Transform.ChildCount; k++)
+            if (pattern.Transform.GetChild(k).SceneObject.GetComponent<MeshVisual>() is { } look)
+            {
+                look.Mesh = ms_crystal;
+                look.Material = mat_crystal ?? look.Material;
+            }
     }
 
     private static bool IsHazard(SceneObject? o) => o is not null && (o.HasTag(scr_Enemy.Tag) || o.HasTag(scr_BOOM.Tag));

@@ -50,15 +50,23 @@ public static class HomeWorld
         var o = new SceneObject("Player") { Tag = scr_Player.Tag, Layer = CleanerLayers.Player };
         o.Transform.Position = new Vector3(0, 0, StartZ);
         o.Transform.LocalScale = new Vector3(1.8f, 1.8f * 0.6666f, 1.8f);
-        var solid = o.AddComponent<BoxShape3D>(b => { b.Size = new Vector3(2f, 1f, 1.8f); b.Center = new Vector3(0, 0.5f, -0.1f); });
+        // Tall enough that a pushed pile cannot ride over it.
+        var solid = o.AddComponent<BoxShape3D>(b => { b.Size = new Vector3(2f, 3f, 1.8f); b.Center = new Vector3(0, 1.7f, -0.1f); });
+        // The scoop: two arms flaring out in front of the mouth hold the pile, the catch zone covers it.
         foreach (var side in new[] { -1f, 1f })
         {
-            var arm = new SceneObject(side < 0 ? "armL" : "armR", o.Transform) { Layer = CleanerLayers.Player };
-            arm.AddComponent<BoxShape3D>(b => { b.Size = new Vector3(0.2f, 1f, 1.6f); b.Center = new Vector3(side * 1.05f, 0.5f, 1.3f); });
+            var arm = new SceneObject(side < 0 ? "armL" : "armR", o.Transform) { Tag = scr_Player.Tag, Layer = CleanerLayers.Player };
+            arm.Transform.LocalPosition = new Vector3(side * 1.35f, 0, 1.9f);
+            arm.Transform.LocalRotation = ModelKit.Yaw(side * 14f);
+            arm.AddComponent<BoxShape3D>(b => { b.Size = new Vector3(0.25f, 3f, 2.2f); b.Center = new Vector3(0, 1.7f, 0); });
         }
+        // The front of the load meets the stop line, so the whole pile comes to rest before the pit's edge.
+        var nose = new SceneObject("nose", o.Transform) { Tag = scr_Player.Tag, Layer = CleanerLayers.Player };
+        nose.AddComponent<BoxShape3D>(b => { b.Size = new Vector3(3f, 2f, 0.4f); b.Center = new Vector3(0, 1f, 3.8f); b.IsTrigger = true; });
         var scoop = new SceneObject("scoop", o.Transform) { Layer = CleanerLayers.Scoop };
-        scoop.AddComponent<BoxShape3D>(b => { b.Size = new Vector3(2.6f, 2f, 3.6f); b.Center = new Vector3(0, 1f, 2.2f); b.IsTrigger = true; });
-        o.AddComponent<RigidBody3D>(b => { b.IsKinematic = true; b.Interpolate = true; });
+        // Tall, so a load heaped up high is thrown too.
+        scoop.AddComponent<BoxShape3D>(b => { b.Size = new Vector3(3.6f, 10f, 3.4f); b.Center = new Vector3(0, 5f, 2.5f); b.IsTrigger = true; });
+        o.AddComponent<RigidBody3D>(b => { b.IsKinematic = true; b.Interpolate = true; b.ContinuousCollision = true; });
 
         var model = new SceneObject("model", o.Transform);
         CleanerModel.Frame().AddTo(model, "frame");

@@ -65,7 +65,8 @@ public static class StageTemplate
             rail.Transform.LocalScale = new Vector3(1f, 1f, BaseLength);
             Block(rail, "rail", new Vector3(side * 0.5f, 0.9f, 0), new Vector3(1f, 1.8f, 1f), looks.Bridge);
             Block(rail, "cap", new Vector3(side * 0.5f, 1.85f, 0), new Vector3(1.3f, 0.15f, 1f), looks.Marking, EdgeTag);
-            rail.AddComponent<BoxShape3D>(b => { b.Size = new Vector3(1f, 4f, 1f); b.Center = new Vector3(side * 0.5f, 2f, 0); });
+            // Far taller than it looks, so items thrown about by the pile or a bomb stay on the stage.
+            rail.AddComponent<BoxShape3D>(b => { b.Size = new Vector3(1f, 40f, 1f); b.Center = new Vector3(side * 0.5f, 20f, 0); });
         }
 
         var wall = new SceneObject("backWall", root.Transform) { Layer = CleanerLayers.ItemWall };
@@ -90,6 +91,9 @@ public static class StageTemplate
         {
             var wallSide = Block(pit, side < 0 ? "sideL" : "sideR", new Vector3(side * (BaseWidth / 2f + 0.5f), -PitDepth / 2f + 1f, mid), new Vector3(1f, PitDepth + 2f, Gap), looks.Bridge);
             wallSide.SceneObject.AddComponent<BoxShape3D>();
+            var keep = new SceneObject("keep" + (side < 0 ? "L" : "R"), pit.Transform) { Layer = CleanerLayers.ItemWall };
+            keep.Transform.LocalPosition = new Vector3(side * (BaseWidth / 2f + 0.5f), 20f, mid);
+            keep.AddComponent<BoxShape3D>(b => b.Size = new Vector3(1f, 50f, Gap + 2f));
         }
         Block(pit, "back", new Vector3(0, -PitDepth / 2f, halfGap + mid + 0.5f), new Vector3(BaseWidth + 2f, PitDepth, 1f), looks.Ground);
 
@@ -104,7 +108,6 @@ public static class StageTemplate
         plank.Box(new Vector3(-0.35f, Gap / 2f + 0.5f, -BaseWidth / 2f + 0.6f), new Vector3(0.7f, Gap + 1f, 1.2f), Color.FromHex("#E0E0E0"))
             .Box(new Vector3(-0.35f, Gap / 2f + 0.5f, BaseWidth / 2f - 0.6f), new Vector3(0.7f, Gap + 1f, 1.2f), Color.FromHex("#E0E0E0"))
             .AddTo(bridge, "planks", looks.Bridge);
-        bridge.AddComponent<BoxShape3D>(b => { b.Size = new Vector3(0.6f, Gap + 1f, BaseWidth); b.Center = new Vector3(-0.3f, (Gap + 1f) / 2f, 0); });
 
         var counter = new SceneObject("counter", pit.Transform);
         counter.Transform.LocalPosition = new Vector3(0, 14f, mid);
