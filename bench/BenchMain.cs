@@ -65,6 +65,15 @@ public static class BenchMain
             case "3d-shots":
                 ThreeDCost.Screenshots(args[1], args.Skip(2).Select(Int).ToArray());
                 return 0;
+            case "cleaner":
+                Cleaner();
+                return 0;
+            case "cleaner-windowed":
+                CleanerCost.Windowed(WindowedFrames, WindowedWarmUp);
+                return 0;
+            case "cleaner-baseline":
+                CleanerCost.Baseline(WindowedFrames, WindowedWarmUp);
+                return 0;
             case "published":
                 StartUpComparison.Print(args.ElementAtOrDefault(1));
                 return 0;
@@ -75,7 +84,7 @@ public static class BenchMain
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, published, 3d)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, published, 3d, cleaner)");
                 return 2;
         }
     }
@@ -156,6 +165,39 @@ public static class BenchMain
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"worst frame after warm-up: {scenes.Max(s => s.Max):0.000} ms; p99 {scenes.Max(s => s.P99):0.000} ms  (target: within the 16.7 ms frame)"));
         }
+    }
+
+    private static void Cleaner()
+    {
+        CleanerCost.Print(1200, 120);
+        if (!ChildRun.CanRunWindowed)
+        {
+            Console.WriteLine("windowed figures skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
+            return;
+        }
+        var games = new List<FrameStats>();
+        var bares = new List<FrameStats>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            try
+            {
+                var run = ChildRun.Run("cleaner-windowed");
+                games.Add(ParseStats(run["bench.stats"]));
+                var build = run["bench.build"].Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"building the level in a window: {build[0]:0.0} ms, first frame (uploads) {build[1]:0.0} ms; draw calls per frame {run["bench.draws"]}"));
+            }
+            catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
+            {
+                Console.WriteLine($"  (cleaner-windowed failed: {e.Message.Trim()})");
+            }
+            if (Figures("cleaner-baseline") is { } b) bares.Add(b);
+        }
+        foreach (var a in games) Console.WriteLine($"cleaner frame, windowed {ThreeDCost.Width}x{ThreeDCost.Height}: {a}");
+        foreach (var b in bares) Console.WriteLine($"bare Raylib loop, same meshes merged, same shader: {b}");
+        if (games.Count == 0) return;
+        Compare("game / bare:        ", games, bares);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mean of the windowed frame: {games.Select(g => g.Mean).Order().ElementAt(games.Count / 2):0.000} ms  (target: inside the 16.7 ms frame)"));
     }
 
     private static void Compare(string label, List<FrameStats> apps, List<FrameStats> bares)

@@ -105,7 +105,7 @@ public static class ThreeDCost
         Console.WriteLine($"bench.meshes={merged.Count}");
     }
 
-    private static List<(Mesh, Color)> Merge(IEnumerable<MeshVisual> renderers)
+    internal static List<(Mesh, Color)> Merge(IEnumerable<MeshVisual> renderers)
     {
         var result = new List<(Mesh, Color)>();
         foreach (var group in renderers.Where(r => r.Mesh is not null).GroupBy(r => r.Material.Color))

@@ -12,6 +12,8 @@ public static class CleanerModule
     public static void Register(SceneCatalog catalog, AssetLibrary assets)
     {
         scr_Sounds.Register(assets);
+        SoundManager2.Register(assets);
         catalog.Register(EntryScene, HomeScene.Build);
+        catalog.Register(MapScene, GameBrushka.MapScene.Build);
     }
 }

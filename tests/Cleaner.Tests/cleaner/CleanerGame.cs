@@ -16,6 +16,14 @@ public sealed class CleanerGame : IDisposable
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("cleaner-tests-").FullName;
         Host = GameBoxApp.Build(new AppOptions { Scene = CleanerModule.EntryScene, Headless = true, Seed = seed, DataDirectory = DataFolder }, _ => before?.Invoke());
         Host.Step(Frame);
+        Frames(20);
+        // A first run shows the privacy notice over everything; a player agrees to it before anything else.
+        if (SceneObject.Find("Canvas/privacy") is { } notice)
+        {
+            var c = UiRectangle.Of(notice.Transform.Find("card/accept")!.SceneObject).ScreenRect.Center;
+            Host.Script.Tap(c.X, c.Y);
+            Frames(3);
+        }
     }
 
     public Host Host { get; }

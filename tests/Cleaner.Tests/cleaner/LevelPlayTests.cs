@@ -37,7 +37,8 @@ public sealed class LevelPlayTests
         Assert.Equal(reward.ToString(), scr_Game.ins!.txt_gems!.Content);
         game.Tap("Canvas/win/next");
         Assert.True(game.Host.StepUntil(() => scr_Game.ins is { } g && g.obj_title!.Active && scr_Perm.i_stages == 2 && g.txt_levels[0].Content == "关卡 2", 300, CleanerGame.Frame));
-        Assert.Equal([false, true], overlay);
+        Assert.False(overlay[0]);
+        Assert.True(overlay[^1]);
         EventCenter.RemoveListener<bool>(EventType.HideExitCanvas, overlay.Add);
     }
 

@@ -49,6 +49,7 @@ public sealed partial class scr_Game
             scr_cup[i].Init(SpawnCollectables(i));
         }
         SetEnvironment();
+        TrackBatch.Combine(stages, tr_temp);
     }
 
     public void SpawnStage(int i)

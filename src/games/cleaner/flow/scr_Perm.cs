@@ -25,7 +25,7 @@ public sealed partial class scr_Perm : Component
     {
         i_level = i_stages = i_gems = difficulty = 0;
         bl_setVibrate = bl_vibrate = true;
-        bl_iphone = pushnotstart = accept = revive = false;
+        bl_iphone = pushnotstart = accept = revive = loaded = false;
         i_enemies = 0;
         type = new List<string>();
         environment = 0;
@@ -75,8 +75,17 @@ public sealed partial class scr_Perm : Component
         accept = accept,
     });
 
+    private static bool loaded;
+
+    /// <summary>Reads the save file unless this run has read it already (the map scene can be the first scene of a run).</summary>
+    public static void EnsureLoaded()
+    {
+        if (!loaded) Load();
+    }
+
     public static void Load()
     {
+        loaded = true;
         if (SaveFile.Read() is not { } data) return;
         i_level = Math.Max(0, data.i_level);
         scr_Game.i_best = data.i_best;

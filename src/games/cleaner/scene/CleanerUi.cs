@@ -18,7 +18,7 @@ public static class CleanerUi
     {
         Bold = true,
         OutlineColor = Ink,
-        OutlineWidth = size / 12f,
+        OutlineWidth = size / 16f,
         ShadowColor = new Color(0f, 0f, 0f, 0.35f),
         ShadowOffset = new Vector2(0, -size / 14f),
     };
@@ -28,7 +28,7 @@ public static class CleanerUi
     /// <summary>A caption and its outline copy ("…Out") behind it; both are always given the same string.</summary>
     public static (Text Main, Text Out) TextPair(Component parent, string name, string content, Place place, int size, Color? color = null)
     {
-        var outline = Ui.Label(parent, name + "Out", content, place, new TextStyle(size, Ink) { Bold = true, OutlineColor = Ink, OutlineWidth = size / 7f });
+        var outline = Ui.Label(parent, name + "Out", content, place with { Offset = place.Offset + new Vector2(0, -size / 12f) }, new TextStyle(size, Ink) { Bold = true, OutlineColor = Ink, OutlineWidth = size / 14f });
         var main = Ui.Label(parent, name, content, place, Caption(size, color));
         return (main, outline);
     }

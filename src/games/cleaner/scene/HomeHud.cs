@@ -6,7 +6,7 @@ namespace GameBrushka;
 /// <summary>The home scene's screens: title and tap to start, level bar and score, popups, the win and fail screens and the fade.</summary>
 public static class HomeHud
 {
-    public static void Build(scr_Game game, scr_Player player)
+    public static Canvas Build(scr_Game game, scr_Player player)
     {
         var canvas = CleanerUi.Canvas();
         var start = Ui.Image(canvas, "start", Art.White, new Place { Size = CleanerUi.Reference * 1.2f }, Color.Clear);
@@ -17,13 +17,9 @@ public static class HomeHud
         CleanerUi.TextPair(title, "name", "吸尘达人", new Place { Offset = new Vector2(0, 40), Size = new Vector2(900, 200) }, 150, CleanerUi.Gold);
         CleanerUi.TextPair(title, "level", "关卡 " + (scr_Perm.i_level + 1), new Place { Offset = new Vector2(0, -110), Size = new Vector2(600, 100) }, 64);
         game.obj_title = title.SceneObject;
-        var tap = CleanerUi.TextPair(canvas, "tapToStart", "按住拖动 · 点击开始", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(0, 560), Size = new Vector2(900, 120) }, 70);
-        tap.Main.SceneObject.AddComponent<anim_taptostart>();
-        tap.Out.SceneObject.AddComponent<anim_taptostart>();
-        var tapGroup = Ui.Element(canvas, "tapGroup", new Place { Size = Vector2.Zero });
-        tap.Main.Transform.SetParent(tapGroup.Transform);
-        tap.Out.Transform.SetParent(tapGroup.Transform);
-        tap.Out.Transform.SetAsFirstSibling();
+        var tapGroup = Ui.Element(canvas, "tapToStart", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(0, 560), Size = new Vector2(900, 120) });
+        CleanerUi.TextPair(tapGroup, "txt", "点击开始 · 拖动转向", new Place { Size = new Vector2(900, 120) }, 66);
+        tapGroup.SceneObject.AddComponent<anim_taptostart>();
         game.obj_tapToStart = tapGroup.SceneObject;
 
         var shop = CleanerUi.TextButton(canvas, "shopButton", "皮肤", new Place { Anchor = new Vector2(0, 0), Offset = new Vector2(190, 260), Size = new Vector2(280, 150) }, CleanerUi.Sky);
@@ -37,7 +33,6 @@ public static class HomeHud
         game.obj_mapMark = mark.SceneObject;
         var options = Ui.Button(canvas, "options", Art.Circle(140, ShapeStyle.Glossy(CleanerUi.Gold)), new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(0, 260), Size = new Vector2(140, 140) });
         options.AddClick(game.ToggleVib);
-        game.obj_options = options.SceneObject;
         game.img_vib = Ui.Picture(options, "vib", null, new Place { Size = new Vector2(90, 90) });
         game.spr_vibOn = VibrationIcon(true);
         game.spr_vibOff = VibrationIcon(false);
@@ -63,8 +58,29 @@ public static class HomeHud
 
         EndScreens.Build(canvas, game);
 
+        var music = Ui.Button(canvas, "music", Art.Circle(120, ShapeStyle.Glossy(CleanerUi.Sky)), new Place { Anchor = Anchors.TopRight, Offset = new Vector2(-110, -230), Size = new Vector2(120, 120) });
+        Ui.Picture(music, "icon", null, new Place { Size = new Vector2(80, 80) });
+        music.SceneObject.AddComponent<SoundToggle>(t => t.m_AudioSprite = [Art.Icon(ArtIcon.SpeakerOn, 80, Color.White), Art.Icon(ArtIcon.SpeakerOff, 80, Color.White)]);
+        music.AddClick(() => scr_Sounds.Play(scr_Sounds.ButtonClip));
+        game.obj_options = options.SceneObject;
+        PrivacyPanel(canvas);
+
         var fade = Ui.Image(canvas, "fade", Art.White, new Place { Size = CleanerUi.Reference * 1.2f }, Color.White);
         fade.SceneObject.AddComponent<Scr_Fade>();
+        return canvas;
+    }
+
+    private static void PrivacyPanel(Canvas canvas)
+    {
+        var shade = Ui.Image(canvas, "privacy", Art.White, new Place { Size = CleanerUi.Reference * 1.2f }, CleanerUi.Ink.WithAlpha(0.65f));
+        var card = Ui.Image(shade, "card", CleanerUi.Card(880, 760, Color.White), new Place { Size = new Vector2(880, 760) });
+        Ui.Label(card, "title", "隐私说明", new Place { Anchor = Anchors.TopCentre, Offset = new Vector2(0, -90), Size = new Vector2(760, 110) }, CleanerUi.Caption(72, CleanerUi.Gold));
+        Ui.Label(card, "body", "游戏进度只保存在本机，不会上传。\n点击“同意”即可开始游戏。", new Place { Offset = new Vector2(0, 60), Size = new Vector2(760, 220) }, new TextStyle(46, CleanerUi.Ink) { LineSpacing = 1.3f });
+        var panel = shade.SceneObject.AddComponent<Scr_PP>();
+        var policy = CleanerUi.TextButton(card, "policy", "隐私政策", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(-200, 120), Size = new Vector2(340, 130) }, CleanerUi.Sky, 50);
+        policy.AddClick(panel.PrivacyPolicy);
+        var accept = CleanerUi.TextButton(card, "accept", "同意", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(200, 120), Size = new Vector2(340, 130) }, CleanerUi.Mint, 56);
+        accept.AddClick(panel.Accept);
     }
 
     private static (anim_PopupText, Text, Text) Popup(Canvas canvas, string name, string text, Color color, float y)

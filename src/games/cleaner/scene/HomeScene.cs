@@ -14,11 +14,13 @@ public static class HomeScene
         CleanerLayers.Apply();
         var looks = TrackLooks.Create();
         new SceneObject("Sounds").AddComponent<scr_Sounds>();
+        new SceneObject("Music").AddComponent<SoundManager2>();
         new SceneObject("Perm").AddComponent<scr_Perm>(p => looks.Configure(p));
         HomeWorld.BuildCamera();
         var (head, dust) = HomeWorld.BuildSuctionHead();
-        var player = HomeWorld.BuildCleaner(head, dust, looks.Skin, looks.Star);
+        var player = HomeWorld.BuildCleaner(head, dust, looks.Star);
         var game = new SceneObject("Game").AddComponent<scr_Game>(g => looks.Configure(g));
-        HomeHud.Build(game, player);
+        var hud = HomeHud.Build(game, player);
+        ShopScreen.Build(hud, player.Transform.Find("skins")!);
     }
 }

@@ -45,7 +45,7 @@ public static class HomeWorld
     }
 
     /// <summary>The cleaner: a kinematic body driven by <see cref="scr_Player"/>, its solid box, the scoop's arms and catch zone, its trail.</summary>
-    public static scr_Player BuildCleaner(Transform suctionHead, Transform dust, Material skin, Material star)
+    public static scr_Player BuildCleaner(Transform suctionHead, Transform dust, Material star)
     {
         var o = new SceneObject("Player") { Tag = scr_Player.Tag, Layer = CleanerLayers.Player };
         o.Transform.Position = new Vector3(0, 0, StartZ);
@@ -68,8 +68,8 @@ public static class HomeWorld
         scoop.AddComponent<BoxShape3D>(b => { b.Size = new Vector3(3.6f, 10f, 3.4f); b.Center = new Vector3(0, 5f, 2.5f); b.IsTrigger = true; });
         o.AddComponent<RigidBody3D>(b => { b.IsKinematic = true; b.Interpolate = true; b.ContinuousCollision = true; });
 
-        var model = new SceneObject("model", o.Transform);
-        CleanerModel.Frame().AddTo(model, "frame");
+        // The shop puts a copy of every skin here and shows the one the cleaner wears.
+        new SceneObject("skins", o.Transform);
         var trailPoint = new SceneObject("trail", o.Transform);
         trailPoint.Transform.LocalPosition = new Vector3(0, 0.05f, -1f);
         var trail = trailPoint.AddComponent<TrailVisual>(t =>
@@ -79,7 +79,6 @@ public static class HomeWorld
             t.EndWidth = 2.4f;
             t.MinVertexDistance = 1f;
         });
-        var shell = CleanerModel.Shell().AddTo(o, "shell", skin);
         o.AddComponent<scr_Material>(m => m.starMaterial = star);
         return o.AddComponent<scr_Player>(p =>
         {
@@ -87,7 +86,6 @@ public static class HomeWorld
             p.staub_par = dust;
             p.trail = trail;
             p.mat_perfect = star;
-            p.bodyLook = shell;
             p.solidBox = solid;
             p.c_trail2 = Color.White;
         });

@@ -5,7 +5,7 @@ namespace GameBrushka;
 /// <summary>The home scene's materials, theme textures and track templates, handed to the level rules and the builder.</summary>
 public sealed class TrackLooks
 {
-    public required Material Water, Ground, Bridge, Marking, Objects, Crystal, BonusGround, BonusMarking, Items, Skin, Star;
+    public required Material Water, Ground, Bridge, Marking, Objects, Crystal, BonusGround, BonusMarking, Items, Star;
     public required Material[] Houses, Trees;
 
     public static TrackLooks Create() => new()
@@ -19,7 +19,6 @@ public sealed class TrackLooks
         BonusGround = new Material(Color.FromHex("#B388FF")) { Name = "Brushka bonus ground" },
         BonusMarking = new Material(Color.FromHex("#FFD54F")) { Name = "Brushka bonus marking" },
         Items = new Material(Color.White) { Name = "Brushka items" },
-        Skin = new Material(Color.FromHex("#FF5C8A")) { Name = "Brushka skin" },
         Star = new Material(Color.FromHex("#FFD54F")) { Name = "Brushka star" },
         Houses = [new Material(Color.White) { Name = "Brushka house 1" }, new Material(Color.White) { Name = "Brushka house 2" }, new Material(Color.White) { Name = "Brushka house 3" }],
         Trees = [new Material(Color.White) { Name = "Brushka tree 1" }, new Material(Color.White) { Name = "Brushka tree 2" }, new Material(Color.White) { Name = "Brushka tree 3" }],

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Globalization;
+using GameBox.Engine;
+using GameBox.Engine.RaylibBackend;
+using GameBrushka;
+
+namespace GameBox.Bench;
+
+/// <summary>
+/// The cleaner game on its longest level (five stages, every item on the track): the headless frame while the
+/// cleaner drives and pushes, the cost of building the level, and the windowed frame beside a bare Raylib loop
+/// drawing the same meshes merged.
+/// </summary>
+public static class CleanerCost
+{
+    public const int Level = 9;
+    private const float Frame = 1f / 60f;
+
+    /// <summary>A host in the cleaner's home scene on the longest level, started: the build and first-frame milliseconds.</summary>
+    private static (Host Host, double BuildMs, double FirstFrameMs) Start(Func<Host, IDisposable?>? window = null)
+    {
+        Log.WriteToConsole = false;
+        var host = new Host(new HostOptions { Headless = window is null });
+        window?.Invoke(host);
+        CleanerModule.Register(host.Scenes.Catalog, host.Assets);
+        SaveFiles.WriteAllBytes(SaveFile.Name, SaveFile.Encode(new Data { i_level = Level, accept = true }));
+        var start = Stopwatch.GetTimestamp();
+        host.Start(CleanerModule.EntryScene);
+        var built = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        start = Stopwatch.GetTimestamp();
+        host.Step(Frame);
+        var first = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        host.StepFrames(30, Frame);
+        host.Script.Tap(540, 1200);
+        host.StepFrames(2, Frame);
+        return (host, built, first);
+    }
+
+    public static void Print(int frames, int warmUp)
+    {
+        var (host, built, first) = Start();
+        using (host)
+        {
+            var items = SceneObject.FindAllByTag(Items.Tag).Length;
+            var stats = FrameStats.Measure(frames, () => host.Step(Frame), warmUp);
+            Console.WriteLine($"GameBox bench: cleaner (level {Level + 1}: {scr_Perm.i_stages} stages, {items} items)");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"building the level headless: {built:0.0} ms, first frame {first:0.0} ms"));
+            Console.WriteLine($"headless frame while driving: {stats}  (target: p99 < 4 ms)");
+        }
+    }
+
+    /// <summary>Child run: the game's windowed frames while the cleaner drives, and the build cost in a window.</summary>
+    public static void Windowed(int frames, int warmUp)
+    {
+        DesktopWindow? window = null;
+        var (host, built, first) = Start(h =>
+        {
+            window = DesktopWindow.Open(h, ThreeDCost.Width, ThreeDCost.Height, "GameBox cleaner bench");
+            RaylibBaseline.UncapFrameRate();
+            return window;
+        });
+        using (host)
+        using (window)
+        {
+            var stats = FrameStats.Measure(frames, () => host.Step(Frame), warmUp);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.build={built},{first}"));
+            Console.WriteLine($"bench.draws={window!.Renderer.LastFrameItems}");
+        }
+    }
+
+    /// <summary>Child run: the bare loop over the level's meshes as they stand a second into the drive, merged by colour.</summary>
+    public static void Baseline(int frames, int warmUp)
+    {
+        var (host, _, _) = Start();
+        List<(Mesh, Color)> merged;
+        System.Numerics.Vector3 position;
+        System.Numerics.Quaternion rotation;
+        float fov;
+        RenderSettings settings;
+        using (host)
+        {
+            host.StepFrames(60, Frame);
+            var camera = Camera.Main!;
+            (position, rotation, fov) = (camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
+            settings = RenderSettings.Current;
+            merged = ThreeDCost.Merge(RenderWorld.Current.Visuals.OfType<MeshVisual>().Where(m => m.Enabled && m.SceneObject.IsActiveInTree && m.SceneObject.Layer != ModelPreview.PreviewLayer));
+        }
+        var stats = FrameStats.Of(RaylibMeshBaseline.Run(merged, position, rotation, fov, settings, frames, warmUp, ThreeDCost.Width, ThreeDCost.Height));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
+    }
+}
