@@ -12,7 +12,8 @@ public class BannerStripTests
         var host = BoxHost.Build(new AppOptions { Headless = true, Frames = 1, DesktopAds = true });
         HeadlessRun.Run(host, 150);
         Tap(host, FindOverlay(host, "Interstitial/Card/Close"));
-        host.Script.Tap(290, 540);
+        Tap(host, host.Scenes.Active.FindPath("Canvas/layout")!.Transform.Children
+            .Single(t => t.SceneObject.Active && t.Find("text")!.SceneObject.GetComponent<Text>()!.Content == "木块拼图").SceneObject);
         HeadlessRun.Run(host, 60);
         AdsMgr.ins!.OnUpdateBannerPaused(false, 10);
         HeadlessRun.Run(host, 2);

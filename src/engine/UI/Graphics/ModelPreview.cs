@@ -12,6 +12,9 @@ public sealed class ModelPreview : Component
     public const int PreviewLayer = 31;
 
     private static int stages;
+
+    // Stages are placed by count; a fresh host starts counting again, so the same run lays them out the same way.
+    static ModelPreview() => StaticState.OnReset(() => stages = 0);
     private SceneObject? stage;
     private SceneObject? model;
     private Camera? camera;
