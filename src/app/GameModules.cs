@@ -1,4 +1,5 @@
 using GameBox.Engine;
+using GameGathra;
 using GameLinesDrawer;
 using GameWoodBlockPuzzle;
 
@@ -14,5 +15,6 @@ public static class GameModules
     {
         new(BlocksModule.HomeScene, BlocksModule.Register),
         new(LinesModule.EntryScene, LinesModule.Register),
+        new(PickerModule.EntryScene, PickerModule.Register),
     };
 }
