@@ -8,6 +8,8 @@ namespace GameGathra.Tests;
 public sealed class PickerHost : IDisposable
 {
     public const float Frame = 1f / 60f;
+    /// <summary>How far across the track the steering finger moves in one frame at most.</summary>
+    public const float SteadyHand = 0.06f;
 
     public PickerHost(IKeyValueStore? store = null, int seed = 1031, Action<Host>? beforeStart = null)
     {
@@ -70,9 +72,11 @@ public sealed class PickerHost : IDisposable
         Step(1);
         var frames = (int)(seconds * 60);
         var finished = false;
+        var x = Pusher.turnAmount.X;
         for (var i = 0; i < frames && !(finished = done()); i++)
         {
-            var x = aim() ?? Pusher.turnAmount.X;
+            // A steady hand: the finger glides towards the aim instead of jumping there.
+            x = MathUtil.MoveTowards(x, aim() ?? x, SteadyHand);
             var ground = new Vector3(x - Pusher.fingerOffset.X, 0, Pusher.Transform.Position.Z + 5);
             var screen = Camera.Main!.WorldToScreen(ground);
             Host.Script.Move(screen.X, screen.Y);
@@ -86,7 +90,7 @@ public sealed class PickerHost : IDisposable
     /// <summary>A player's aim: the middle of the props right ahead, nearer ones counting more.</summary>
     public float? Crowd()
     {
-        var ahead = PropsAhead(14f).ToArray();
+        var ahead = PropsAhead(9f).ToArray();
         if (ahead.Length == 0) return null;
         var front = Pusher.Transform.Position.Z;
         var weights = ahead.Select(p => 1f / (1f + (p.Transform.Position.Z - front))).ToArray();

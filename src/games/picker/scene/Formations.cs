@@ -19,7 +19,7 @@ public static class Formations
         {
             var row = i / 2 + 1;
             var side = i % 2 == 0 ? -1 : 1;
-            return new Vector3(side * row * 0.35f, 0, row * 1.1f);
+            return new Vector3(side * row * 0.3f, 0, row * 1.1f);
         }));
 
     /// <summary>A line that swings from side to side, to be followed with the finger.</summary>

@@ -14,7 +14,7 @@ public static class PropCatalogue
                 PropKinds.Crate("Blue Block", Color.FromHex("#4D96FF"), 0.6f),
                 PropKinds.Ball("Beach Ball", Color.FromHex("#FFB84C"), 0.62f),
             },
-            new[] { Formations.Grid("Toy Grid", 4, 5, 0.75f), Formations.Arrow("Toy Arrow"), Formations.Zigzag("Toy Zigzag", 0.72f, propsNeeded: 12) }),
+            new[] { Formations.Grid("Toy Grid", 4, 5, 0.75f), Formations.Arrow("Toy Arrow"), Formations.Zigzag("Toy Zigzag", 0.72f, propsNeeded: 10) }),
         new PropStyle("Fruit",
             new[]
             {
@@ -22,7 +22,7 @@ public static class PropCatalogue
                 PropKinds.Fruit("Orange", Color.FromHex("#FF9A1F"), 0.6f),
                 PropKinds.Fruit("Lime", Color.FromHex("#8BD346"), 0.52f),
             },
-            new[] { Formations.Diamond("Fruit Diamond", 0.7f), Formations.Snake("Fruit Snake", 16, 1.8f, 1.1f, propsNeeded: 11) }),
+            new[] { Formations.Diamond("Fruit Diamond", 0.7f), Formations.Snake("Fruit Snake", 16, 1.4f, 1.1f, propsNeeded: 9) }),
         new PropStyle("Kitchen",
             new[]
             {

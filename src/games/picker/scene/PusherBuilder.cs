@@ -6,7 +6,7 @@ namespace GameGathra;
 /// <summary>The pusher: a painted body on wheels behind a wide scoop that gathers the props.</summary>
 public static class PusherBuilder
 {
-    public const float BladeWidth = 3.2f;
+    public const float BladeWidth = 3.6f;
     /// <summary>How far the scoop's front reaches ahead of the pusher's origin.</summary>
     public const float Front = 1.9f;
 
