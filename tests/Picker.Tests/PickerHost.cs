@@ -52,6 +52,23 @@ public sealed class PickerHost : IDisposable
 
     public void Tap(string path) => Tap(Find(path).Transform);
 
+    /// <summary>From the menu to the first platform: start, no trial skin, wait for the level start, go.</summary>
+    public void StartRun()
+    {
+        Tap("Canvas/MenuPanel/StartButton");
+        Tap("Canvas/FreeSkinPanel/Card/CancelButton");
+        Assert.True(Until(() => Game.startButton!.IsActiveInTree), "the pusher reaches the level start");
+        Tap("Canvas/StartButton");
+    }
+
+    /// <summary>Steers with <paramref name="aim"/> until the pusher stops at the next box, and returns that box.</summary>
+    public ScoreCounter DriveToBox(Func<float?> aim)
+    {
+        var reached = BoxesReached + 1;
+        Assert.True(Steer(aim, () => BoxesReached == reached), "the pusher reaches the box");
+        return Game.lastCounter!;
+    }
+
     /// <summary>The props of the platform the pusher is on that still stand on the track ahead of its scoop.</summary>
     public IEnumerable<SceneObject> PropsAhead(float reach)
     {
