@@ -5,7 +5,7 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|blocks|lines|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|lines|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -26,6 +26,15 @@ public static class BenchMain
             case "physics2d":
                 Physics2DCost.Print();
                 return 0;
+            case "paint":
+                PaintCost.Print();
+                return 0;
+            case "capture":
+                CaptureCompare.Print(args.Length > 1 ? args[1] : "bench-pictures");
+                return 0;
+            case "capture-windowed":
+                CaptureCompare.Windowed(args[1], args[2], args[3]);
+                return 0;
             case "windowed":
                 PrintStats(WindowedFrameTime.Hub(WindowedFrames, WindowedWarmUp));
                 return 0;
@@ -44,6 +53,18 @@ public static class BenchMain
             case "lines-windowed":
                 PrintStats(LinesCost.Windowed(WindowedFrames, WindowedWarmUp));
                 return 0;
+            case "3d":
+                ThreeD();
+                return 0;
+            case "3d-windowed":
+                ThreeDCost.Windowed(WindowedFrames, WindowedWarmUp);
+                return 0;
+            case "3d-baseline":
+                ThreeDCost.Baseline(WindowedFrames, WindowedWarmUp);
+                return 0;
+            case "3d-shots":
+                ThreeDCost.Screenshots(args[1], args.Skip(2).Select(Int).ToArray());
+                return 0;
             case "published":
                 StartUpComparison.Print(args.ElementAtOrDefault(1));
                 return 0;
@@ -54,7 +75,7 @@ public static class BenchMain
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, blocks, lines, published)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, published, 3d)");
                 return 2;
         }
     }
@@ -96,6 +117,43 @@ public static class BenchMain
         if (starts.Length > 0)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"process start to first box frame: {string.Join(", ", starts.Select(s => $"{s:0.000} s"))}; excess over the 2 s wait: best {starts.Min() - 2:0.000} s, worst {starts.Max() - 2:0.000} s  (target: within 0.5 s)"));
+    }
+
+    private static void ThreeD()
+    {
+        Console.WriteLine($"GameBox bench: 3d (runner scene: {RunnerScene.Props} static props, {RunnerScene.Items} items, a ragdoll, shadows and fog, {ThreeDCost.Width}x{ThreeDCost.Height})");
+        Console.WriteLine($"headless frame of the scene (physics, no drawing): {ThreeDCost.Headless(WindowedFrames, WindowedWarmUp)}");
+        if (!ChildRun.CanRunWindowed)
+        {
+            Console.WriteLine("windowed figures skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
+            return;
+        }
+        var scenes = new List<FrameStats>();
+        var bares = new List<FrameStats>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            try
+            {
+                var run = ChildRun.Run("3d-windowed");
+                scenes.Add(ParseStats(run["bench.stats"]));
+                var build = run["bench.build"].Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"building the scene: {build[0]:0.0} ms, first frame (uploads) {build[1]:0.0} ms; draw calls per frame {run["bench.draws"]}"));
+            }
+            catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
+            {
+                Console.WriteLine($"  (3d-windowed failed: {e.Message.Trim()})");
+            }
+            if (Figures("3d-baseline") is { } b) bares.Add(b);
+        }
+        foreach (var a in scenes) Console.WriteLine($"runner scene frame:  {a}");
+        foreach (var b in bares) Console.WriteLine($"bare Raylib loop, same meshes merged, same shader: {b}");
+        if (scenes.Count > 0)
+        {
+            Compare("scene / bare:       ", scenes, bares);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"worst frame after warm-up: {scenes.Max(s => s.Max):0.000} ms; p99 {scenes.Max(s => s.P99):0.000} ms  (target: within the 16.7 ms frame)"));
+        }
     }
 
     private static void Compare(string label, List<FrameStats> apps, List<FrameStats> bares)

@@ -1,6 +1,7 @@
 using GameBox.Engine;
 using GameGathra;
 using GameLinesDrawer;
+using GameWobblet;
 using GameWoodBlockPuzzle;
 
 namespace GameBox.App;
@@ -16,5 +17,6 @@ public static class GameModules
         new(BlocksModule.HomeScene, BlocksModule.Register),
         new(LinesModule.EntryScene, LinesModule.Register),
         new(PickerModule.EntryScene, PickerModule.Register),
+        new(PuppetModule.EntryScene, PuppetModule.Register),
     };
 }

@@ -12,12 +12,14 @@ public sealed class DesktopWindow : IDisposable
 {
     private readonly Host host;
     private ScreenOrientation orientation;
+    private float strip;
     private bool disposed;
 
     private DesktopWindow(Host host, int width, int height)
     {
         this.host = host;
         orientation = host.Orientation;
+        strip = host.StripFraction;
         PortraitSize = width <= height ? (width, height) : (height, width);
         Renderer = new RaylibRenderer(this);
         Input = new RaylibInput(this);
@@ -94,20 +96,25 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Follows orientation changes and window resizes: new window size, viewport and host screen size.</summary>
     internal void UpdateLayout()
     {
-        if (host.Orientation != orientation)
+        if (host.Orientation != orientation || host.StripFraction != strip)
         {
             orientation = host.Orientation;
+            strip = host.StripFraction;
             var (w, h) = SizeFor(orientation);
             Raylib.SetWindowSize(w, h);
         }
         var aspect = SizeFor(orientation);
         Viewport = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), aspect.Width, aspect.Height);
         host.ScreenWidth = Viewport.Width;
-        host.ScreenHeight = Viewport.Height;
+        host.ScreenHeight = Viewport.Height - host.StripHeight;
     }
 
-    private (int Width, int Height) SizeFor(ScreenOrientation o) =>
-        o == ScreenOrientation.Landscape ? (PortraitSize.Height, PortraitSize.Width) : PortraitSize;
+    /// <summary>The window for an orientation: the game's picture, and the strip below it when one is reserved.</summary>
+    private (int Width, int Height) SizeFor(ScreenOrientation o)
+    {
+        var (w, h) = o == ScreenOrientation.Landscape ? (PortraitSize.Height, PortraitSize.Width) : PortraitSize;
+        return (w, h + (int)MathF.Round(w * host.StripFraction));
+    }
 
     public void Dispose()
     {

@@ -13,7 +13,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
 {
     private readonly DesktopWindow window;
     private readonly RaylibTextures textures = new();
-    private readonly RaylibMeshes meshes = new();
+    private readonly RaylibMeshPass meshes;
     private readonly Dictionary<RenderTexture, RlRenderTexture> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> screenCameras = new();
     private FontLibrary fonts = null!;
@@ -24,7 +24,11 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
     private bool shutDown;
     private Host host = null!;
 
-    internal RaylibRenderer(DesktopWindow window) => this.window = window;
+    internal RaylibRenderer(DesktopWindow window)
+    {
+        this.window = window;
+        meshes = new RaylibMeshPass(textures);
+    }
 
     public FrameSystemSlot Slot => FrameSystemSlot.WindowDrawing;
 
@@ -37,8 +41,8 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         fonts = new FontLibrary();
         fonts.Update();
         meshes.Load();
-        world = new RaylibWorldPass(textures, meshes);
         ui = new RaylibUiPass(textures, fonts);
+        world = new RaylibWorldPass(textures, meshes, new RaylibCanvasPass(ui), fonts);
         host.AddSystem(this);
         host.Services.Set<ICameraCapturer>(this);
         host.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
@@ -54,26 +58,30 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         ui.Prepare(list);
         var w = Math.Max(1, host.ScreenWidth);
         var h = Math.Max(1, host.ScreenHeight);
+        // The surface is the game's picture with the strip below it (none unless a strip is reserved).
+        var strip = host.StripHeight;
+        var surface = h + strip;
         var view = window.Viewport;
         CollectScreenCameras();
-        var cleared = screenCameras.Count > 0 && RaylibWorldPass.ClearsWhole(screenCameras[0], w, h);
+        meshes.BeginFrame(screenCameras.FirstOrDefault(c => !c.Orthographic), RenderWorld.Of(host));
+        var cleared = strip == 0 && screenCameras.Count > 0 && RaylibWorldPass.ClearsWhole(screenCameras[0], w, h);
         int items;
-        if (view.X == 0 && view.Y == 0 && view.Width == w && view.Height == h)
+        if (view.X == 0 && view.Y == 0 && view.Width == w && view.Height == surface)
         {
             // The window already has the game's aspect: draw straight into it and skip the picture copy,
             // which costs a couple of milliseconds a frame on software GL.
             Raylib.BeginDrawing();
             if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
-            items = DrawScene(list, w, h);
+            items = DrawScene(list, w, h, strip);
             Raylib.EndDrawing();
         }
         else
         {
-            EnsureFrame(w, h);
+            EnsureFrame(w, surface);
             Raylib.BeginTextureMode(frame);
             BeginPictureBlending();
             if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
-            items = DrawScene(list, w, h);
+            items = DrawScene(list, w, h, strip);
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
 
@@ -81,7 +89,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
-            Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, w, -h), new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, w, -surface), new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
             Raylib.EndDrawing();
@@ -90,12 +98,13 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         LastFrameItems = items;
     }
 
-    private int DrawScene(UiDrawList list, int w, int h)
+    /// <summary>Cameras into the picture (above the strip), then the UI over the whole surface.</summary>
+    private int DrawScene(UiDrawList list, int w, int h, int strip)
     {
         var items = 0;
-        foreach (var camera in screenCameras) items += world.Draw(camera, w, h);
-        Restore2D(w, h);
-        return items + ui.Draw(list, w, h);
+        foreach (var camera in screenCameras) items += world.Draw(camera, w, h, strip);
+        Restore2D(w, h + strip);
+        return items + ui.Draw(list, h + strip);
     }
 
     private void CollectScreenCameras()
@@ -182,6 +191,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         hasFrame = false;
         textures.Clear();
         meshes.Unload();
+        ui.Unload();
         fonts?.Unload();
         if (host is not null && host.Services.TryGet<ICameraCapturer>() == this) host.Services.Set<ICameraCapturer>(SoftwareCapturer.Instance);
     }

@@ -10,33 +10,47 @@ internal sealed class RaylibUiPass
     private readonly RaylibTextures textures;
     private readonly FontLibrary fonts;
     private readonly Dictionary<(string, float), float> widths = new();
+    private readonly RaylibMaskShader maskShader;
     private RectF? clip;
+    private UiAlphaMask? mask;
+    private float targetHeight;
     private bool blendOff;
 
     public RaylibUiPass(RaylibTextures textures, FontLibrary fonts)
     {
         this.textures = textures;
         this.fonts = fonts;
+        maskShader = new RaylibMaskShader(textures);
         fonts.Rebuilt += widths.Clear;
     }
 
     /// <summary>Before drawing: every code point the texts show goes into the atlas now, so no frame shows missing glyphs.</summary>
-    public void Prepare(UiDrawList list)
+    public void Prepare(UiDrawList list) => Prepare(list.Items);
+
+    public void Prepare(IReadOnlyList<UiDrawItem> items)
     {
-        foreach (var item in list.Items)
+        foreach (var item in items)
             if (item.Text is { } run)
                 foreach (var line in run.Lines) fonts.Request(line);
         fonts.BuildIfNeeded();
     }
 
-    public int Draw(UiDrawList list, int width, int height)
+    public int Draw(UiDrawList list, int height) => DrawItems(list.Items, height);
+
+    /// <summary>Draws items given in the pixels of the current target, <paramref name="height"/> high (or through the current model-view matrix).</summary>
+    public int DrawItems(IReadOnlyList<UiDrawItem> items, int height)
     {
         clip = null;
+        mask = null;
         blendOff = false;
-        foreach (var item in list.Items)
+        targetHeight = height;
+        foreach (var item in items)
         {
             SetClip(item.Clip);
+            SetMask(item.Mask);
             SetBlendOff(Covers(item));
+            // rlgl lets go of extra texture units at every batch flush (a clip, a blend switch): bind the mask again.
+            if (mask is not null) maskShader.BindMask();
             switch (item.Kind)
             {
                 case UiDrawKind.Image: DrawImage(item); break;
@@ -45,8 +59,9 @@ internal sealed class RaylibUiPass
             }
         }
         SetClip(null);
+        SetMask(null);
         SetBlendOff(false);
-        return list.Items.Count;
+        return items.Count;
     }
 
     /// <summary>True when the item replaces every pixel it touches: an opaque tint over an opaque picture (or none).</summary>
@@ -54,6 +69,17 @@ internal sealed class RaylibUiPass
         item.Kind != UiDrawKind.Text && RaylibConvert.ToRaylib(item.Color).A == 255 && (item.Texture is null || textures.IsOpaque(item.Texture));
 
     private void SetBlendOff(bool off) => blendOff = RaylibBlending.Switch(blendOff, off);
+
+    private void SetMask(UiAlphaMask? next)
+    {
+        if (ReferenceEquals(next, mask)) return;
+        Rlgl.DrawRenderBatchActive();
+        if (mask is not null) maskShader.End();
+        mask = next;
+        if (next is not null) maskShader.Begin(next, targetHeight);
+    }
+
+    public void Unload() => maskShader.Unload();
 
     private void SetClip(RectF? next)
     {

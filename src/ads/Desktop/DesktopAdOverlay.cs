@@ -14,6 +14,12 @@ public sealed class DesktopAdOverlay : Component
     public const float RewardSeconds = 5f;
     public const float SplashSeconds = 3f;
     public const float ToastSeconds = 2f;
+    /// <summary>Height of the banner strip below the game's picture, in canvas units of the 1080-wide reference.</summary>
+    public const float StripUnits = 170f;
+    /// <summary>The strip as a fraction of the picture's width (see <see cref="Host.StripFraction"/>).</summary>
+    public const float StripFraction = StripUnits / 1080f;
+    /// <summary>Full-screen views shade the strip too, but centre their cards on the game's picture above it.</summary>
+    private static readonly Vector2 PictureCentre = new(0, StripUnits / 2);
 
     private readonly Dictionary<int, SceneObject> banners = new();
     private Canvas canvas = null!;
@@ -29,6 +35,7 @@ public sealed class DesktopAdOverlay : Component
     {
         if (host.Services.TryGet<DesktopAdOverlay>() is { IsDestroyed: false } existing) return existing;
         var canvas = Ui.CreateCanvas(ObjectName, sortOrder: SortOrder);
+        canvas.ReachesStrip = true;
         canvas.SceneObject.SurviveSceneLoad();
         var overlay = canvas.SceneObject.AddComponent<DesktopAdOverlay>();
         host.Services.Set(overlay);
@@ -78,7 +85,8 @@ public sealed class DesktopAdOverlay : Component
     public void ShowBanner(int slot)
     {
         if (!banners.TryGetValue(slot, out var banner)) banners[slot] = banner = BuildBanner(slot);
-        banner.Transform.SetAsLastSibling();
+        // Banners sit under everything else the SDK shows: an interstitial's shade covers them.
+        banner.Transform.SetAsFirstSibling();
         banner.Active = true;
     }
 
@@ -112,6 +120,15 @@ public sealed class DesktopAdOverlay : Component
     }
 
     /// <summary>Hides the patch card; false when none was shown.</summary>
+    /// <summary>Closes an open dialog as its cancel button would (or its only button); false when none was open.</summary>
+    public bool DismissDialog()
+    {
+        if (!dialog.Active) return false;
+        if (dialogCancel.SceneObject.Active) Finish(dialog, ref onDialogCancel);
+        else Finish(dialog, ref onDialogOk);
+        return true;
+    }
+
     public bool HidePatch()
     {
         if (!patch.Active) return false;
@@ -176,9 +193,10 @@ public sealed class DesktopAdOverlay : Component
 
     private SceneObject BuildBanner(int slot)
     {
-        var banner = AdViews.Panel(canvas, $"Banner{slot}", new Place { Anchor = Anchors.BottomCentre, Offset = new(0, 80), Size = new(1080, 160) }, AdViews.Sky, 0);
-        Ui.Label(banner, "Text", AdTexts.Banner(slot), new Place { Offset = new(40, 0), Size = new(900, 120) }, AdViews.Text(44, Color.White));
-        AdViews.Badge(banner, new Vector2(-470, 40));
+        // In the strip below the game's picture, leaving the strip's right end to the floating icon.
+        var banner = AdViews.Panel(canvas, $"Banner{slot}", new Place { Anchor = Anchors.BottomCentre, Offset = new(-100, StripUnits / 2), Size = new(880, 160) }, AdViews.Sky, 0);
+        Ui.Label(banner, "Text", AdTexts.Banner(slot), new Place { Offset = new(30, 0), Size = new(740, 120) }, AdViews.Text(44, Color.White));
+        AdViews.Badge(banner, new Vector2(-370, 40));
         return banner.SceneObject;
     }
 
@@ -194,7 +212,7 @@ public sealed class DesktopAdOverlay : Component
 
     private SceneObject BuildFloatIcon()
     {
-        var icon = AdViews.Panel(canvas, "FloatIcon", new Place { Anchor = Anchors.BottomRight, Offset = new(-110, 700), Size = new(150, 150) }, AdViews.Accent, 75);
+        var icon = AdViews.Panel(canvas, "FloatIcon", new Place { Anchor = Anchors.BottomRight, Offset = new(-100, StripUnits / 2), Size = new(150, 150) }, AdViews.Accent, 75);
         Ui.Label(icon, "Text", "礼", new Place { Size = new(150, 150) }, AdViews.Text(72, Color.White));
         icon.SceneObject.AddComponent<Button>(b => b.TargetGraphic = icon).AddClick(() => onFloatClicked?.Invoke());
         icon.SceneObject.Active = false;
@@ -204,7 +222,7 @@ public sealed class DesktopAdOverlay : Component
     private SceneObject BuildInterstitial()
     {
         var shade = AdViews.Screen(canvas, "Interstitial");
-        var card = AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Place { Size = new(860, 1000) }, AdViews.Card, 60);
+        var card = AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Place { Offset = PictureCentre, Size = new(860, 1000) }, AdViews.Card, 60);
         Ui.Label(card, "Title", AdTexts.InterstitialTitle, new Place { Offset = new(0, 360), Size = new(760, 110) }, AdViews.Text(72, AdViews.Accent));
         var art = AdViews.Panel(card, "Art", new Place { Offset = new(0, 60), Size = new(620, 360) }, AdViews.Sky, 40);
         art.CatchesTouches = false;
@@ -218,7 +236,7 @@ public sealed class DesktopAdOverlay : Component
     private SceneObject BuildReward()
     {
         var shade = AdViews.Screen(canvas, "Reward", 0.85f);
-        var card = AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Place { Size = new(860, 760) }, AdViews.Card, 60);
+        var card = AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Place { Offset = PictureCentre, Size = new(860, 760) }, AdViews.Card, 60);
         Ui.Label(card, "Title", AdTexts.RewardTitle, new Place { Offset = new(0, 260), Size = new(760, 100) }, AdViews.Text(64, AdViews.Accent));
         rewardCountdown = Ui.Label(card, "Countdown", "", new Place { Offset = new(0, 90), Size = new(760, 90) }, AdViews.Text(52, AdViews.Ink));
         AdViews.Panel(card, "Track", new Place { Offset = new(0, -20), Size = new(640, 40) }, new Color(0, 0, 0, 0.12f), 20).CatchesTouches = false;
@@ -234,7 +252,7 @@ public sealed class DesktopAdOverlay : Component
     private SceneObject BuildSplash()
     {
         var shade = AdViews.Screen(canvas, "Splash", 1f);
-        var art = AdViews.Panel(shade.GetComponent<Image>()!, "Art", new Place { Offset = new(0, 80), Size = new(900, 1300) }, AdViews.Sky, 60);
+        var art = AdViews.Panel(shade.GetComponent<Image>()!, "Art", new Place { Offset = PictureCentre + new Vector2(0, 80), Size = new(900, 1300) }, AdViews.Sky, 60);
         Ui.Label(art, "Title", AdTexts.SplashTitle, new Place { Size = new(800, 140) }, AdViews.Text(90, Color.White));
         AdViews.Badge(art, new Vector2(-380, 600));
         return shade;
@@ -252,7 +270,7 @@ public sealed class DesktopAdOverlay : Component
     private SceneObject BuildDialog()
     {
         var shade = AdViews.Screen(canvas, "Dialog");
-        var card = AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Place { Size = new(900, 760) }, AdViews.Card, 60);
+        var card = AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Place { Offset = PictureCentre, Size = new(900, 760) }, AdViews.Card, 60);
         dialogTitle = Ui.Label(card, "Title", "", new Place { Offset = new(0, 290), Size = new(800, 100) }, AdViews.Text(64, AdViews.Ink));
         dialogBody = Ui.Label(card, "Body", "", new Place { Offset = new(0, 30), Size = new(780, 400) }, AdViews.Text(38, AdViews.Ink, Align.Left));
         dialogCancel = AdViews.Button(card, "Cancel", AdTexts.Cancel, new Place { Offset = new(-170, -250), Size = new(300, 110) }, new Color(0.6f, 0.62f, 0.7f), () => Finish(dialog, ref onDialogCancel));

@@ -74,7 +74,9 @@ public sealed class DesktopAdSdk : IJavaObject
                 ShowPrivacy(IntArg(args, 0));
                 break;
             case AdsJavaMethods.QuitGame:
-                Overlay.ShowDialog(AdTexts.QuitTitle, AdTexts.QuitBody, AdTexts.Quit, () => Host.Current.Quit(), AdTexts.Cancel);
+                // The back key reaches us as a quit request; like a phone's, it first closes a dialog that is open.
+                if (!Overlay.DismissDialog())
+                    Overlay.ShowDialog(AdTexts.QuitTitle, AdTexts.QuitBody, AdTexts.Quit, () => Host.Current.Quit(), AdTexts.Cancel);
                 break;
             case AdsJavaMethods.AnalyticsEvent:
                 Log.Info($"Analytics event {StringArg(args, 0)}: {StringArg(args, 1)}");

@@ -46,6 +46,13 @@ public sealed class Host : IDisposable
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     /// <summary>
+    /// A strip below the game's picture, as a fraction of the picture's width (0: none). Only canvases that
+    /// <see cref="Canvas.ReachesStrip"/> draw there, so what sits in it (the desktop's ad banner) covers no game control.
+    /// </summary>
+    public float StripFraction { get; set; }
+    /// <summary>Height of the strip below the picture in pixels.</summary>
+    public int StripHeight => (int)MathF.Round(ScreenWidth * StripFraction);
+    /// <summary>
     /// Turning the screen swaps its width and height at once (headless 1080 × 1920 becomes 1920 × 1080), so layout,
     /// input scripts and dumps use the new orientation's space this frame; a window then fits its picture to it.
     /// </summary>

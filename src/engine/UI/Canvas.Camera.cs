@@ -80,7 +80,7 @@ public sealed partial class Canvas
     {
         CanvasRenderMode.ScreenCamera => CanvasView.Flat(ScaleFactor, WorldCamera!.PixelRect),
         CanvasRenderMode.WorldSpace => CanvasView.InWorld(WorldCamera ?? Camera.Main, CanvasToWorld),
-        _ => CanvasView.Flat(ScaleFactor, new RectF(0, 0, Screen.Width, Screen.Height)),
+        _ => CanvasView.Flat(ScaleFactor, new RectF(0, 0, Screen.Width, ScreenHeight)),
     };
 
     /// <summary>Canvas units (origin bottom-left) to world space, through the canvas's own transform.</summary>

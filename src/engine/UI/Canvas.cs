@@ -15,6 +15,12 @@ public sealed partial class Canvas : Component
 
     public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
     public float HeightWeight { get; set; }
+    /// <summary>An overlay canvas that also covers the strip below the game's picture (its bottom edge is the strip's).</summary>
+    public bool ReachesStrip { get; set; }
+
+    /// <summary>Pixel height the canvas covers: the picture, plus the strip when it reaches it.</summary>
+    public float ScreenHeight => Screen.Height + (ReachesStrip ? Screen.StripHeight : 0);
+
     /// <summary>Higher is drawn on top and hit first.</summary>
     public int SortOrder { get; set; }
 
@@ -42,6 +48,7 @@ public sealed partial class Canvas : Component
             if (Mode == CanvasRenderMode.WorldSpace) return Rectangle.Size;
             var scale = ScaleFactor;
             var (w, h) = TargetPixels;
+            if (Mode == CanvasRenderMode.ScreenOverlay) h = ScreenHeight;
             return new Vector2(w / scale, h / scale);
         }
     }

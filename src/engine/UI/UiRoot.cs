@@ -36,4 +36,15 @@ internal sealed class UiRoot
             .OrderBy(c => c.SortOrder).ThenBy(c => c.Serial).ToArray();
 
     public bool HasCanvases => canvases.Count > 0;
+
+    /// <summary>Whether any enabled canvas is drawn by a camera (asked by every camera every frame, so without allocating).</summary>
+    public bool HasCameraCanvases
+    {
+        get
+        {
+            for (var i = 0; i < canvases.Count; i++)
+                if (canvases[i].IsDrawnByCamera) return true;
+            return false;
+        }
+    }
 }

@@ -23,6 +23,8 @@ public static class AdsBridge
         var host = Host.Current;
         if (desktop && host.Services.TryGet<IJavaObject>() is null)
             host.Services.Set<IJavaObject>(new DesktopAdSdk(settings.Channel));
+        // The simulated banners get a strip of their own below the game's picture, so they cover no game control.
+        if (desktop) host.StripFraction = DesktopAdOverlay.StripFraction;
         new SceneObject(AdsMgr.ObjectName).AddComponent<AdsMgr>(a =>
         {
             a.isEditor = !desktop;

@@ -5,16 +5,20 @@ using GameBox.Tools;
 
 namespace GameBox.Hub.Tests.Box;
 
-/// <summary>The box against the configuration server over real loopback sockets.</summary>
+/// <summary>The box against the configuration server over real loopback https, with real certificate checks.</summary>
 public sealed class RealServerTests : IDisposable
 {
     private readonly string file = Path.Combine(Path.GetTempPath(), $"box-config-{Guid.NewGuid():N}.json");
 
     public void Dispose() => File.Delete(file);
 
-    private HubHost BootAgainst(string configHost)
+    /// <param name="trusted">The authority the box trusts besides the system's (as with --box-config-ca); none when null.</param>
+    private static HubHost BootAgainst(string configHost, BoxConfigServer? trusted = null)
     {
-        var h = new HubHost(configHost: configHost).Boot();
+        var h = new HubHost(configHost: configHost, before: x =>
+        {
+            if (trusted is not null) x.Host.Services.Set<IHttpTransport>(new HttpClientTransport(trusted.Authority));
+        }).Boot();
         Assert.True(h.WaitForTiles());
         return h;
     }
@@ -24,7 +28,7 @@ public sealed class RealServerTests : IDisposable
     {
         File.WriteAllText(file, """{"data":{"id":1031,"confList":[{"id":3,"state":"0"},{"id":1,"name":"冰沙小店","state":"1"}]}}""");
         using var server = new BoxConfigServer(file, port: 0).Start();
-        using var h = BootAgainst(server.BaseUrl);
+        using var h = BootAgainst(server.BaseUrl, trusted: server);
 
         Assert.Equal("冰沙小店", h.Caption(h.Tiles[0]));
         Assert.False(h.Tiles[2].Active);
@@ -37,7 +41,7 @@ public sealed class RealServerTests : IDisposable
     {
         File.WriteAllText(file, """{"data":{"confList":[{"id":3,"state":"0"}]}}""");
         using var server = new BoxConfigServer(file, port: 0).Start();
-        using var h = BootAgainst(server.BaseUrl + "/elsewhere");
+        using var h = BootAgainst(server.BaseUrl + "/elsewhere", trusted: server);
 
         Assert.All(h.Tiles, t => Assert.True(t.Active));
         Assert.Equal(1, server.RequestCount);
@@ -60,9 +64,24 @@ public sealed class RealServerTests : IDisposable
     {
         File.WriteAllText(file, """{"data":{"confList":[{"id":3,"state":"0"}""");
         using var server = new BoxConfigServer(file, port: 0).Start();
-        using var h = BootAgainst(server.BaseUrl);
+        using var h = BootAgainst(server.BaseUrl, trusted: server);
 
         Assert.Equal(8, h.Tiles.Count(t => t.Active));
         Assert.Contains(Log.History, e => e.Level == LogLevel.Error && e.Message.StartsWith("Box configuration ignored", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("untrusted authority", "RemoteCertificateChainErrors")]
+    [InlineData("wrong host", "RemoteCertificateNameMismatch")]
+    public void A_certificate_the_box_cannot_trust_is_refused_with_a_log_line(string situation, string reason)
+    {
+        File.WriteAllText(file, """{"data":{"confList":[{"id":3,"state":"0"}]}}""");
+        using var server = new BoxConfigServer(file, port: 0, certificateNames: situation == "wrong host" ? ["wrong.example"] : null).Start();
+        using var h = BootAgainst(server.BaseUrl, trusted: situation == "wrong host" ? server : null);
+
+        Assert.Equal(8, h.Tiles.Count(t => t.Active));
+        Assert.Contains(Log.History, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Server certificate") && e.Message.Contains(reason));
+        Assert.Contains(Log.History, e => e.Message.StartsWith("Box configuration request failed", StringComparison.Ordinal));
+        Assert.Equal(0, server.RequestCount);
     }
 }

@@ -12,7 +12,14 @@ public class BoxConfigCommandTests
     {
         var (options, error) = BoxConfigCommand.Parse(line.Split(' '));
         Assert.Null(error);
-        Assert.Equal(new BoxConfigCommand.Options(file, port, host), options);
+        Assert.Equal(new BoxConfigCommand.Options(file, port, host, "box-config-ca.pem"), options);
+    }
+
+    [Fact]
+    public void The_authority_file_can_be_named()
+    {
+        var (options, _) = BoxConfigCommand.Parse("--file a.json --ca-out /tmp/x.pem".Split(' '));
+        Assert.Equal("/tmp/x.pem", options!.AuthorityFile);
     }
 
     [Theory]

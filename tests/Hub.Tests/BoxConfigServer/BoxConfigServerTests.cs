@@ -8,18 +8,28 @@ namespace GameBox.Hub.Tests.ConfigServer;
 
 public sealed class BoxConfigServerTests : IDisposable
 {
-    private static readonly HttpClient client = new();
     private readonly string file = Path.Combine(Path.GetTempPath(), $"box-config-{Guid.NewGuid():N}.json");
     private readonly BoxConfigServer server;
+    private readonly HttpClient client;
 
     public BoxConfigServerTests()
     {
         File.WriteAllText(file, """{"data": {"id": 1031, "name": "盒子"}}""");
         server = new BoxConfigServer(file, port: 0).Start();
+        client = TrustingClient(server);
+    }
+
+    /// <summary>A client that trusts the server's own authority, as the box does with --box-config-ca.</summary>
+    internal static HttpClient TrustingClient(BoxConfigServer server)
+    {
+        var handler = new SocketsHttpHandler();
+        handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, errors) => CertificateCheck.Accept(certificate, errors, server.Authority);
+        return new HttpClient(handler);
     }
 
     public void Dispose()
     {
+        client.Dispose();
         server.Dispose();
         File.Delete(file);
     }
@@ -32,7 +42,7 @@ public sealed class BoxConfigServerTests : IDisposable
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         Assert.Equal("application/json", response.Content.Headers.ContentType?.MediaType);
         Assert.Equal(await File.ReadAllBytesAsync(file), await response.Content.ReadAsByteArrayAsync());
-        Assert.StartsWith("http://127.0.0.1:", server.BaseUrl);
+        Assert.StartsWith("https://127.0.0.1:", server.BaseUrl);
         Assert.NotEqual(0, server.Port);
     }
 
@@ -76,14 +86,16 @@ public sealed class BoxConfigServerTests : IDisposable
     }
 
     [Fact]
-    public async Task A_malformed_request_gets_bad_request()
+    public async Task A_plain_http_request_to_the_https_port_gets_no_configuration()
     {
         using var tcp = new TcpClient();
         await tcp.ConnectAsync(IPAddress.Loopback, server.Port);
         var stream = tcp.GetStream();
-        await stream.WriteAsync("NONSENSE\r\n\r\n"u8.ToArray());
+        await stream.WriteAsync(Encoding.ASCII.GetBytes($"GET {BoxConfigServer.ConfigPath}?box_id=1031 HTTP/1.1\r\nHost: x\r\n\r\n"));
         using var reader = new StreamReader(stream, Encoding.ASCII);
-        Assert.Equal("HTTP/1.1 400 Bad Request", await reader.ReadLineAsync());
+        var answer = await reader.ReadToEndAsync();
+        Assert.DoesNotContain("盒子", answer);
+        Assert.Equal(0, server.RequestCount);
     }
 
     [Fact]
@@ -97,10 +109,27 @@ public sealed class BoxConfigServerTests : IDisposable
     }
 
     [Fact]
-    public async Task The_engine_transport_reads_the_configuration_over_plain_loopback_http()
+    public async Task The_engine_transport_reads_the_configuration_over_https_trusting_the_servers_authority()
     {
-        var reply = await new HttpClientTransport().SendAsync("GET", server.ConfigUrl, null, CancellationToken.None);
+        var reply = await new HttpClientTransport(server.Authority).SendAsync("GET", server.ConfigUrl, null, CancellationToken.None);
         Assert.Equal(new HttpReply(200, """{"data": {"id": 1031, "name": "盒子"}}""", ""), reply);
+    }
+
+    [Fact]
+    public async Task The_written_authority_file_is_the_pem_the_app_loads()
+    {
+        var pem = Path.Combine(Path.GetTempPath(), $"box-config-ca-{Guid.NewGuid():N}.pem");
+        try
+        {
+            server.WriteAuthority(pem);
+            Assert.StartsWith("-----BEGIN CERTIFICATE-----", File.ReadAllText(pem));
+            using var loaded = CertificateCheck.LoadAuthority(pem);
+            Assert.Equal(server.Authority.Thumbprint, loaded.Thumbprint);
+        }
+        finally
+        {
+            File.Delete(pem);
+        }
     }
 
     [Theory]
@@ -114,9 +143,9 @@ public sealed class BoxConfigServerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("localhost", "http://127.0.0.1:")]
-    [InlineData("127.0.0.1", "http://127.0.0.1:")]
-    [InlineData("::1", "http://[::1]:")]
+    [InlineData("localhost", "https://127.0.0.1:")]
+    [InlineData("127.0.0.1", "https://127.0.0.1:")]
+    [InlineData("::1", "https://[::1]:")]
     public void Loopback_hosts_bind(string host, string baseUrlStart)
     {
         using var s = new BoxConfigServer(file, 0, host).Start();

@@ -15,7 +15,7 @@ public static class CameraCanvases
 
     public static IReadOnlyList<UiCanvasBatch> For(Camera camera)
     {
-        if (UiRoot.TryOf(camera.SceneObject.Host) is not { HasCanvases: true } root) return Array.Empty<UiCanvasBatch>();
+        if (UiRoot.TryOf(camera.SceneObject.Host) is not { HasCameraCanvases: true } root) return Array.Empty<UiCanvasBatch>();
         List<UiCanvasBatch>? batches = null;
         foreach (var canvas in root.RootCanvases())
         {
