@@ -52,6 +52,13 @@ public static class ThreeDCost
             var stats = FrameStats.Measure(frames, () => host.Step(1f / 60f), warmUp);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.build={built},{first}"));
+            // Replaying a level reloads its scene: the same build again, with the code and shaders warm.
+            var start = Stopwatch.GetTimestamp();
+            host.Scenes.Load(RunnerScene.Name);
+            var rebuilt = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            start = Stopwatch.GetTimestamp();
+            host.Step(1f / 60f);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.rebuild={rebuilt},{Stopwatch.GetElapsedTime(start).TotalMilliseconds}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.draws={window.Renderer.LastFrameItems}"));
         }
     }
