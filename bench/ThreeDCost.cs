@@ -83,6 +83,11 @@ public static class ThreeDCost
             camera.Transform.Rotation = MathUtil.LookRotation(player + new Vector3(-1f, 0.2f, 9f) - camera.Transform.Position, Vector3.UnitY);
             host.Step(1f / 60f);
             window.SaveScreenshot(Path.Combine(folder, "close.png"));
+            var pelvis = SceneObject.Find("pelvis")!.Transform.Position;
+            camera.Transform.Position = pelvis + new Vector3(-1.5f, 0.6f, -2.5f);
+            camera.Transform.Rotation = MathUtil.LookRotation(pelvis - camera.Transform.Position, Vector3.UnitY);
+            host.Step(1f / 60f);
+            window.SaveScreenshot(Path.Combine(folder, "ragdoll.png"));
             Console.WriteLine("bench.shots=" + folder);
         }
     }
