@@ -42,7 +42,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         fonts.Update();
         meshes.Load();
         ui = new RaylibUiPass(textures, fonts);
-        world = new RaylibWorldPass(textures, meshes, new RaylibCanvasPass(ui));
+        world = new RaylibWorldPass(textures, meshes, new RaylibCanvasPass(ui), fonts);
         host.AddSystem(this);
         host.Services.Set<ICameraCapturer>(this);
         host.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
@@ -104,7 +104,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         var items = 0;
         foreach (var camera in screenCameras) items += world.Draw(camera, w, h, strip);
         Restore2D(w, h + strip);
-        return items + ui.Draw(list, w, h + strip);
+        return items + ui.Draw(list, h + strip);
     }
 
     private void CollectScreenCameras()
@@ -191,6 +191,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         hasFrame = false;
         textures.Clear();
         meshes.Unload();
+        ui.Unload();
         fonts?.Unload();
         if (host is not null && host.Services.TryGet<ICameraCapturer>() == this) host.Services.Set<ICameraCapturer>(SoftwareCapturer.Instance);
     }
