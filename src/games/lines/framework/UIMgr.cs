@@ -45,10 +45,23 @@ public sealed class UIMgr : Singleton<UIMgr>
 
     public void PushStack(E_UIName name)
     {
+        DropDestroyed();
         if (stack.Count > 0 && Alive.Is(stack.Peek())) stack.Peek().OnPause();
         var panel = GetPanel(name);
         stack.Push(panel);
         panel.OnEnter();
+    }
+
+    /// <summary>
+    /// Screens of a scene that was left are destroyed with it but would stay on the stack, each holding its whole
+    /// tree, one more set for every visit of the game; the stack keeps only live screens, in their order.
+    /// </summary>
+    private void DropDestroyed()
+    {
+        if (stack.All(Alive.Is)) return;
+        var alive = stack.Where(Alive.Is).Reverse().ToArray();
+        stack.Clear();
+        foreach (var panel in alive) stack.Push(panel);
     }
 
     public void PopStack()
