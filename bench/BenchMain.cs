@@ -56,6 +56,18 @@ public static class BenchMain
             case "soak":
                 Soak.Print(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 30);
                 return 0;
+            case "3d":
+                ThreeD();
+                return 0;
+            case "3d-windowed":
+                ThreeDCost.Windowed(WindowedFrames, WindowedWarmUp, args.Length > 1 ? Enum.Parse<RunnerScene.Grounding>(args[1]) : RunnerScene.Grounding.ShadowMap);
+                return 0;
+            case "3d-baseline":
+                ThreeDCost.Baseline(WindowedFrames, WindowedWarmUp);
+                return 0;
+            case "3d-shots":
+                ThreeDCost.Screenshots(args[1], args.Skip(2).Select(Int).ToArray());
+                return 0;
             case "published":
                 StartUpComparison.Print(args.ElementAtOrDefault(1));
                 return 0;
@@ -66,7 +78,7 @@ public static class BenchMain
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, soak, published)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, soak, published, 3d)");
                 return 2;
         }
     }
@@ -108,6 +120,45 @@ public static class BenchMain
         if (starts.Length > 0)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"process start to first box frame: {string.Join(", ", starts.Select(s => $"{s:0.000} s"))}; excess over the 2 s wait: best {starts.Min() - 2:0.000} s, worst {starts.Max() - 2:0.000} s  (target: within 0.5 s)"));
+    }
+
+    private static void ThreeD()
+    {
+        Console.WriteLine($"GameBox bench: 3d (runner scene: {RunnerScene.Props} static props, {RunnerScene.Items} items, a ragdoll, shadows and fog, {ThreeDCost.Width}x{ThreeDCost.Height})");
+        Console.WriteLine($"headless frame of the scene (physics, no drawing): {ThreeDCost.Headless(WindowedFrames, WindowedWarmUp)}");
+        if (!ChildRun.CanRunWindowed)
+        {
+            Console.WriteLine("windowed figures skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
+            return;
+        }
+        var scenes = new List<FrameStats>();
+        var bares = new List<FrameStats>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            try
+            {
+                var run = ChildRun.Run("3d-windowed");
+                scenes.Add(ParseStats(run["bench.stats"]));
+                var build = run["bench.build"].Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"building the scene: {build[0]:0.0} ms, first frame (uploads) {build[1]:0.0} ms; draw calls per frame {run["bench.draws"]}"));
+            }
+            catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
+            {
+                Console.WriteLine($"  (3d-windowed failed: {e.Message.Trim()})");
+            }
+            if (Figures("3d-baseline") is { } b) bares.Add(b);
+        }
+        foreach (var kind in new[] { RunnerScene.Grounding.Blobs, RunnerScene.Grounding.None })
+            if (Figures("3d-windowed", kind.ToString()) is { } g) Console.WriteLine($"runner scene frame, {(kind == RunnerScene.Grounding.Blobs ? "blob shadows under the moving bodies instead of the map" : "no shadows")}: {g}");
+        foreach (var a in scenes) Console.WriteLine($"runner scene frame:  {a}");
+        foreach (var b in bares) Console.WriteLine($"bare Raylib loop, same meshes merged, same shader: {b}");
+        if (scenes.Count > 0)
+        {
+            Compare("scene / bare:       ", scenes, bares);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"worst frame after warm-up: {scenes.Max(s => s.Max):0.000} ms; p99 {scenes.Max(s => s.P99):0.000} ms  (target: within the 16.7 ms frame)"));
+        }
     }
 
     private static void Compare(string label, List<FrameStats> apps, List<FrameStats> bares)

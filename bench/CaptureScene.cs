@@ -54,7 +54,7 @@ public static class CaptureScene
         return CaptureRig();
     }
 
-    /// <summary>The second camera and its canvas: a cup-like arrangement of stickers, one turned, one mirrored, one half see-through, one clipped.</summary>
+    /// <summary>The second camera and its canvas: a cup-like arrangement of stickers, one turned, one mirrored, one half see-through, one clipped, and paint behind a round alpha mask.</summary>
     private static Camera CaptureRig()
     {
         var o = new SceneObject("Camera2") { Layer = CaptureLayer };
@@ -81,8 +81,29 @@ public static class CaptureScene
         var window = Ui.Element(canvas, "Window", new Place { Offset = new(0, -400), Size = new(200, 200) });
         window.SceneObject.AddComponent<ClipToRectangle>();
         Ui.Image(window, "Clipped", null, new Place { Size = new(400, 100) }, new Color(0.2f, 0.8f, 0.3f));
-        Ui.RawImage(canvas, "Paint", PaintedPicture(), new Vector2(300, 300)).Rectangle.Offset = new Vector2(0, -650);
+        // The painted layer seen through a round mask, as the cup's masks cut the painting to the cup.
+        var round = Ui.Image(canvas, "RoundMask", Art.Circle(256, Color.White), new Place { Offset = new(0, -700), Size = new(360, 360) });
+        round.SceneObject.AddComponent<AlphaMask>(m => m.ShowMaskImage = false);
+        Ui.RawImage(round, "Paint", PaintedPicture(), new Vector2(420, 420));
+        SignBoard();
         return camera;
+    }
+
+    /// <summary>A canvas in the world before the second camera: a 2 × 1 unit board, tilted, with a clipped stripe and a sticker.</summary>
+    private static void SignBoard()
+    {
+        var board = Ui.CreateCanvas("SignBoard");
+        board.SceneObject.Layer = CaptureLayer;
+        board.RenderMode = CanvasRenderMode.WorldSpace;
+        board.Rectangle.Size = new Vector2(200, 100);
+        board.Transform.Position = new Vector3(101.2f, 3.9f, 0f);
+        board.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        board.Transform.LocalEulerAngles = new Vector3(0, 0, 10);
+        Ui.Image(board, "Plank", null, new Place { Size = new(200, 100) }, new Color(0.55f, 0.35f, 0.2f));
+        var strip = Ui.Element(board, "Strip", new Place { Offset = new(-40, 0), Size = new(100, 60) });
+        strip.SceneObject.AddComponent<ClipToRectangle>();
+        Ui.Image(strip, "Stripe", null, new Place { Size = new(300, 20) }, new Color(1f, 0.9f, 0.3f));
+        Ui.Image(board, "Badge", Art.Circle(64, new Color(0.3f, 0.9f, 0.9f)), new Place { Offset = new(60, 0), Size = new(60, 60) });
     }
 
     /// <summary>A 512 × 512 picture painted with the finger painter: three strokes, the last one additive.</summary>

@@ -1,5 +1,6 @@
 using GameBox.Engine;
 using GameLinesDrawer;
+using GameWobblet;
 using GameWoodBlockPuzzle;
 
 namespace GameBox.App;
@@ -14,5 +15,6 @@ public static class GameModules
     {
         new(BlocksModule.HomeScene, BlocksModule.Register),
         new(LinesModule.EntryScene, LinesModule.Register),
+        new(PuppetModule.EntryScene, PuppetModule.Register),
     };
 }

@@ -12,11 +12,15 @@ internal sealed class RaylibCanvasPass
 {
     private readonly RaylibUiPass ui;
     private readonly List<UiDrawItem> projected = new();
+    private readonly Dictionary<UiAlphaMask, UiAlphaMask> masks = new(ReferenceEqualityComparer.Instance);
 
     public RaylibCanvasPass(RaylibUiPass ui) => this.ui = ui;
 
-    /// <summary><paramref name="viewport"/> is the camera's GL viewport (y up), put back afterwards.</summary>
-    public int Draw(UiCanvasBatch batch, Camera camera, Matrix4x4 toEye, int targetWidth, int targetHeight, (int X, int Y, int W, int H) viewport)
+    /// <summary>
+    /// <paramref name="surfaceHeight"/> is the whole render target's height, the picture at its top (a strip may lie
+    /// below it); <paramref name="viewport"/> is the camera's GL viewport (y up), put back afterwards.
+    /// </summary>
+    public int Draw(UiCanvasBatch batch, Camera camera, Matrix4x4 toEye, int targetWidth, int surfaceHeight, (int X, int Y, int W, int H) viewport)
     {
         ui.Prepare(batch.Items);
         Rlgl.DrawRenderBatchActive();
@@ -27,18 +31,18 @@ internal sealed class RaylibCanvasPass
             Rlgl.MatrixMode(MatrixMode.ModelView);
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(Matrix4x4.Transpose(toWorld * toEye));
-            drawn = ui.DrawItems(ClipsOnTarget(batch, camera));
+            drawn = ui.DrawItems(ClipsOnTarget(batch, camera), surfaceHeight);
             Rlgl.DrawRenderBatchActive();
             Rlgl.PopMatrix();
         }
         else
         {
             Rlgl.DisableDepthTest();
-            Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+            Rlgl.Viewport(0, 0, targetWidth, surfaceHeight);
             Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, targetWidth, targetHeight, 0, -1, 1));
+            Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, targetWidth, surfaceHeight, 0, -1, 1));
             Rlgl.MatrixMode(MatrixMode.ModelView);
-            drawn = ui.DrawItems(batch.Items);
+            drawn = ui.DrawItems(batch.Items, surfaceHeight);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthTest();
         }
@@ -50,26 +54,42 @@ internal sealed class RaylibCanvasPass
         return drawn;
     }
 
-    /// <summary>Clip rectangles of a canvas in the world are in its own units; the scissor wants them on the target, as seen.</summary>
+    /// <summary>
+    /// Clip rectangles and masks of a canvas in the world are in its own units; the scissor and the mask shader want
+    /// them on the target, as seen. One mask shared by many items stays one mask, so the shader is not switched per item.
+    /// </summary>
     private IReadOnlyList<UiDrawItem> ClipsOnTarget(UiCanvasBatch batch, Camera camera)
     {
         projected.Clear();
+        masks.Clear();
         var toWorld = batch.ItemsToWorld!.Value;
         Span<Vector2> corners = stackalloc Vector2[4];
         foreach (var item in batch.Items)
         {
-            if (item.Clip is not { } clip)
+            if (item.Clip is null && item.Mask is null)
             {
                 projected.Add(item);
                 continue;
             }
-            corners[0] = OnTarget(camera, toWorld, clip.Min);
-            corners[1] = OnTarget(camera, toWorld, new Vector2(clip.X, clip.YMax));
-            corners[2] = OnTarget(camera, toWorld, clip.Max);
-            corners[3] = OnTarget(camera, toWorld, new Vector2(clip.XMax, clip.Y));
-            projected.Add(item with { Clip = RectF.Bounds(corners) });
+            var onTarget = item;
+            if (item.Clip is { } clip)
+            {
+                corners[0] = OnTarget(camera, toWorld, clip.Min);
+                corners[1] = OnTarget(camera, toWorld, new Vector2(clip.X, clip.YMax));
+                corners[2] = OnTarget(camera, toWorld, clip.Max);
+                corners[3] = OnTarget(camera, toWorld, new Vector2(clip.XMax, clip.Y));
+                onTarget = onTarget with { Clip = RectF.Bounds(corners) };
+            }
+            if (item.Mask is { } mask) onTarget = onTarget with { Mask = MappedOnce(mask, camera, toWorld) };
+            projected.Add(onTarget);
         }
         return projected;
+    }
+
+    private UiAlphaMask MappedOnce(UiAlphaMask mask, Camera camera, Matrix4x4 toWorld)
+    {
+        if (masks.TryGetValue(mask, out var mapped)) return mapped;
+        return masks[mask] = mask.Mapped(p => OnTarget(camera, toWorld, p));
     }
 
     private static Vector2 OnTarget(Camera camera, Matrix4x4 toWorld, Vector2 point)

@@ -13,7 +13,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
 {
     private readonly DesktopWindow window;
     private readonly RaylibTextures textures = new();
-    private readonly RaylibMeshes meshes = new();
+    private readonly RaylibMeshPass meshes;
     private readonly Dictionary<RenderTexture, RlRenderTexture> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> screenCameras = new();
     private FontLibrary fonts = null!;
@@ -24,7 +24,11 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
     private bool shutDown;
     private Host host = null!;
 
-    internal RaylibRenderer(DesktopWindow window) => this.window = window;
+    internal RaylibRenderer(DesktopWindow window)
+    {
+        this.window = window;
+        meshes = new RaylibMeshPass(textures);
+    }
 
     public FrameSystemSlot Slot => FrameSystemSlot.WindowDrawing;
 
@@ -38,7 +42,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         fonts.Update();
         meshes.Load();
         ui = new RaylibUiPass(textures, fonts);
-        world = new RaylibWorldPass(textures, meshes, new RaylibCanvasPass(ui));
+        world = new RaylibWorldPass(textures, meshes, new RaylibCanvasPass(ui), fonts);
         host.AddSystem(this);
         host.Services.Set<ICameraCapturer>(this);
         host.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
@@ -59,6 +63,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         var surface = h + strip;
         var view = window.Viewport;
         CollectScreenCameras();
+        meshes.BeginFrame(screenCameras.FirstOrDefault(c => !c.Orthographic), RenderWorld.Of(host));
         var cleared = strip == 0 && screenCameras.Count > 0 && RaylibWorldPass.ClearsWhole(screenCameras[0], w, h);
         int items;
         if (view.X == 0 && view.Y == 0 && view.Width == w && view.Height == surface)
@@ -99,7 +104,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         var items = 0;
         foreach (var camera in screenCameras) items += world.Draw(camera, w, h, strip);
         Restore2D(w, h + strip);
-        return items + ui.Draw(list, w, h + strip);
+        return items + ui.Draw(list, h + strip);
     }
 
     private void CollectScreenCameras()
@@ -186,6 +191,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         hasFrame = false;
         textures.Clear();
         meshes.Unload();
+        ui.Unload();
         fonts?.Unload();
         if (host is not null && host.Services.TryGet<ICameraCapturer>() == this) host.Services.Set<ICameraCapturer>(SoftwareCapturer.Instance);
     }

@@ -10,13 +10,17 @@ internal sealed class RaylibUiPass
     private readonly RaylibTextures textures;
     private readonly FontLibrary fonts;
     private readonly Dictionary<(string, float), float> widths = new();
+    private readonly RaylibMaskShader maskShader;
     private RectF? clip;
+    private UiAlphaMask? mask;
+    private float targetHeight;
     private bool blendOff;
 
     public RaylibUiPass(RaylibTextures textures, FontLibrary fonts)
     {
         this.textures = textures;
         this.fonts = fonts;
+        maskShader = new RaylibMaskShader(textures);
         fonts.Rebuilt += widths.Clear;
     }
 
@@ -31,17 +35,22 @@ internal sealed class RaylibUiPass
         fonts.BuildIfNeeded();
     }
 
-    public int Draw(UiDrawList list, int width, int height) => DrawItems(list.Items);
+    public int Draw(UiDrawList list, int height) => DrawItems(list.Items, height);
 
-    /// <summary>Draws items given in the current target's pixels (or through the current model-view matrix).</summary>
-    public int DrawItems(IReadOnlyList<UiDrawItem> items)
+    /// <summary>Draws items given in the pixels of the current target, <paramref name="height"/> high (or through the current model-view matrix).</summary>
+    public int DrawItems(IReadOnlyList<UiDrawItem> items, int height)
     {
         clip = null;
+        mask = null;
         blendOff = false;
+        targetHeight = height;
         foreach (var item in items)
         {
             SetClip(item.Clip);
+            SetMask(item.Mask);
             SetBlendOff(Covers(item));
+            // rlgl lets go of extra texture units at every batch flush (a clip, a blend switch): bind the mask again.
+            if (mask is not null) maskShader.BindMask();
             switch (item.Kind)
             {
                 case UiDrawKind.Image: DrawImage(item); break;
@@ -50,6 +59,7 @@ internal sealed class RaylibUiPass
             }
         }
         SetClip(null);
+        SetMask(null);
         SetBlendOff(false);
         return items.Count;
     }
@@ -59,6 +69,17 @@ internal sealed class RaylibUiPass
         item.Kind != UiDrawKind.Text && RaylibConvert.ToRaylib(item.Color).A == 255 && (item.Texture is null || textures.IsOpaque(item.Texture));
 
     private void SetBlendOff(bool off) => blendOff = RaylibBlending.Switch(blendOff, off);
+
+    private void SetMask(UiAlphaMask? next)
+    {
+        if (ReferenceEquals(next, mask)) return;
+        Rlgl.DrawRenderBatchActive();
+        if (mask is not null) maskShader.End();
+        mask = next;
+        if (next is not null) maskShader.Begin(next, targetHeight);
+    }
+
+    public void Unload() => maskShader.Unload();
 
     private void SetClip(RectF? next)
     {

@@ -12,18 +12,20 @@ internal sealed class RaylibWorldPass
 {
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
     private readonly RaylibTextures textures;
-    private readonly RaylibMeshes meshes;
+    private readonly RaylibMeshPass meshes;
     private readonly List<(Visual Renderer, float Depth, int Index)> flat = new();
     private readonly List<LinePoint> points = new();
     private readonly List<SpritePiece> pieces = new();
     private readonly RaylibStrokes strokes = new();
     private readonly RaylibCanvasPass canvases;
+    private readonly FontLibrary fonts;
 
-    public RaylibWorldPass(RaylibTextures textures, RaylibMeshes meshes, RaylibCanvasPass canvases)
+    public RaylibWorldPass(RaylibTextures textures, RaylibMeshPass meshes, RaylibCanvasPass canvases, FontLibrary fonts)
     {
         this.textures = textures;
         this.meshes = meshes;
         this.canvases = canvases;
+        this.fonts = fonts;
     }
 
     /// <summary>
@@ -37,7 +39,9 @@ internal sealed class RaylibWorldPass
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, glY, w, h);
-        Clear(camera, x, glY, w, h, above == 0 && x == 0 && glY == 0 && w == targetWidth && h == targetHeight);
+        var world = RenderWorld.Of(camera.SceneObject.Host);
+        if (camera.Clear == ClearMode.Sky) RaylibSky.Draw(camera, world.Settings, w, h);
+        else Clear(camera, x, glY, w, h, above == 0 && x == 0 && glY == 0 && w == targetWidth && h == targetHeight);
 
         var aspect = (float)w / h;
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -52,10 +56,9 @@ internal sealed class RaylibWorldPass
         int DrawCanvas(UiCanvasBatch batch, ref bool blendOff)
         {
             blendOff = RaylibBlending.Switch(blendOff, false);
-            return canvases.Draw(batch, camera, toEye, targetWidth, targetHeight, (x, glY, w, h));
+            return canvases.Draw(batch, camera, toEye, targetWidth, targetHeight + above, (x, glY, w, h));
         }
-        var world = RenderWorld.Of(camera.SceneObject.Host);
-        var count = DrawMeshes(camera, world, toEye);
+        var count = meshes.Draw(camera, world, toEye);
 
         flat.Clear();
         var renderers = world.Visuals;
@@ -91,6 +94,7 @@ internal sealed class RaylibWorldPass
                     strokes.Draw(points, toEye, camera.Orthographic, pixelsPerUnit, true, false);
                     break;
                 case ParticleEmitter e: DrawParticles(e, toEye); break;
+                case WorldText t: RaylibWorldText.Draw(fonts, t, toEye); break;
             }
             count++;
         }
@@ -104,7 +108,7 @@ internal sealed class RaylibWorldPass
 
     /// <summary>True when the camera's clear replaces every pixel of the target, so an earlier clear would be wasted.</summary>
     public static bool ClearsWhole(Camera camera, int targetWidth, int targetHeight) =>
-        camera.Clear == ClearMode.SolidColor && GlViewport(camera, targetWidth, targetHeight) == (0, 0, targetWidth, targetHeight);
+        camera.Clear is ClearMode.SolidColor or ClearMode.Sky && GlViewport(camera, targetWidth, targetHeight) == (0, 0, targetWidth, targetHeight);
 
     /// <summary>The camera's viewport in target pixels, y up from the bottom as GL counts it.</summary>
     private static (int X, int GlY, int W, int H) GlViewport(Camera camera, int targetWidth, int targetHeight)
@@ -133,37 +137,6 @@ internal sealed class RaylibWorldPass
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
         if (scissor) Rlgl.DisableScissorTest();
-    }
-
-    private int DrawMeshes(Camera camera, RenderWorld world, Matrix4x4 toEye)
-    {
-        var any = false;
-        var count = 0;
-        foreach (var r in world.Visuals)
-        {
-            if (r is not MeshVisual { Mesh: { } mesh } m || !camera.Draws(r.SceneObject.Layer) || !camera.MaySee(m.WorldBounds)) continue;
-            if (!any)
-            {
-                any = true;
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.EnableDepthTest();
-                Rlgl.EnableDepthMask();
-                Rlgl.EnableBackfaceCulling();
-                // The Z mirror turns our clockwise front faces counter-clockwise in GL's eye, so GL's "front" is culled.
-                Rlgl.SetCullFace(0);
-                meshes.SetScene(world.Settings, Vector3.TransformNormal(world.Settings.LightDirection, toEye));
-            }
-            var texture = m.Material.Texture is { } t ? textures.Get(t) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            meshes.Draw(mesh, m.Material, texture, m.Transform.WorldMatrix * toEye);
-            count++;
-        }
-        if (any)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetCullFace(1);
-            Rlgl.DisableBackfaceCulling();
-        }
-        return count;
     }
 
     /// <summary>True when the sprite replaces every pixel it touches: an opaque colour over an opaque picture.</summary>

@@ -9,11 +9,18 @@ public sealed class LinesHost : IDisposable
     public const float Frame = 1f / 60f;
     public static readonly DateTime Start = new(2026, 5, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    public LinesHost(string scene = LinesModule.EntryScene, Action<Host>? beforeStart = null, IKeyValueStore? store = null, DateTime? now = null)
+    public LinesHost(string scene = LinesModule.EntryScene, Action<Host>? beforeStart = null, IKeyValueStore? store = null, DateTime? now = null,
+        (int Width, int Height)? screen = null)
     {
         Log.WriteToConsole = false;
         Now = now ?? Start;
-        Host = new Host(new HostOptions { Headless = true, WallClock = () => Now });
+        Host = new Host(new HostOptions
+        {
+            Headless = true,
+            WallClock = () => Now,
+            ScreenWidth = screen?.Width ?? 1080,
+            ScreenHeight = screen?.Height ?? 1920,
+        });
         if (store is not null) Store.Install(store);
         var settings = new HubSettings();
         HubModule.Register(Host.Scenes.Catalog, Host.Assets, settings);

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace GameBox.Engine;
 
-public enum ClearMode { SolidColor, DepthOnly, Nothing }
+/// <summary>What a camera paints first: its clear colour, the scene's sky gradient, only a fresh depth buffer, or nothing.</summary>
+public enum ClearMode { SolidColor, DepthOnly, Nothing, Sky }
 
 /// <summary>
 /// Looks along its object's +Z (+X right, +Y up) and draws the visuals whose layer is in

@@ -9,6 +9,8 @@ public sealed class RenderWorld : IFrameSystem
     private readonly List<Camera> cameras = new();
     private readonly List<Camera> byDepth = new();
     private readonly List<Visual> visuals = new();
+    private readonly HashSet<Visual> enabled = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Visual> leaving = new(ReferenceEqualityComparer.Instance);
     private readonly List<Visual> animated = new();
 
     private readonly Host host;
@@ -33,7 +35,14 @@ public sealed class RenderWorld : IFrameSystem
     public IReadOnlyList<Camera> Cameras => cameras;
 
     /// <summary>Enabled visuals in the order they were enabled.</summary>
-    public IReadOnlyList<Visual> Visuals => visuals;
+    public IReadOnlyList<Visual> Visuals
+    {
+        get
+        {
+            Compact();
+            return visuals;
+        }
+    }
 
     /// <summary>
     /// Cameras in drawing order: by depth, ties in the order they were enabled. The list is reused from call to call
@@ -66,14 +75,25 @@ public sealed class RenderWorld : IFrameSystem
 
     internal void Add(Visual renderer)
     {
-        if (visuals.Contains(renderer)) return;
+        if (!enabled.Add(renderer)) return;
+        // One switched off and on again before the list was tidied goes to the end, as a newly enabled one does.
+        if (leaving.Contains(renderer)) Compact();
         visuals.Add(renderer);
         if (renderer.IsAnimated) animated.Add(renderer);
     }
 
+    /// <summary>Taken out of the list lazily, so switching off thousands of visuals (merging a level) costs one pass.</summary>
     internal void Remove(Visual renderer)
     {
-        visuals.Remove(renderer);
-        animated.Remove(renderer);
+        if (!enabled.Remove(renderer)) return;
+        leaving.Add(renderer);
+        if (renderer.IsAnimated) animated.Remove(renderer);
+    }
+
+    private void Compact()
+    {
+        if (leaving.Count == 0) return;
+        visuals.RemoveAll(leaving.Contains);
+        leaving.Clear();
     }
 }

@@ -34,6 +34,7 @@ public static class SpriteGeometry
                 into.Add(new SpritePiece(rect, u0, v0, u1, v1));
                 break;
         }
+        if (renderer.TextureOffset != System.Numerics.Vector2.Zero) Scroll(sprite, renderer.TextureOffset, into);
         if (!renderer.FlipX && !renderer.FlipY) return;
         for (var i = 0; i < into.Count; i++) into[i] = Flip(into[i], rect, renderer.FlipX, renderer.FlipY);
     }
@@ -82,6 +83,45 @@ public static class SpriteGeometry
             // A cut tile keeps its lower-left part.
             into.Add(new SpritePiece(new RectF(x, y, tile.X * fx, tile.Y * fy), u0, v1 - (v1 - v0) * fy, u0 + (u1 - u0) * fx, v1));
         }
+    }
+
+    /// <summary>Shifts every piece's picture by the offset, cutting a piece in two where the picture wraps round.</summary>
+    private static void Scroll(Sprite sprite, System.Numerics.Vector2 offset, List<SpritePiece> pieces)
+    {
+        var (su0, sv0, su1, sv1) = Uv(sprite);
+        var (sw, sh) = (su1 - su0, sv1 - sv0);
+        var across = pieces.ToArray();
+        pieces.Clear();
+        foreach (var p in across)
+        {
+            var (a, b, cut) = Wrapped((p.U0 - su0) / sw + offset.X, (p.U1 - su0) / sw + offset.X);
+            var left = p.Local with { Width = p.Local.Width * cut };
+            var right = new RectF(p.Local.X + left.Width, p.Local.Y, p.Local.Width - left.Width, p.Local.Height);
+            ScrollDown(new SpritePiece(left, su0 + a * sw, p.V0, su0 + MathF.Min(b, 1f) * sw, p.V1));
+            if (b > 1f) ScrollDown(new SpritePiece(right, su0, p.V0, su0 + (b - 1f) * sw, p.V1));
+        }
+
+        void ScrollDown(SpritePiece p)
+        {
+            if (p.Local.Width <= 1e-6f) return;
+            var (a, b, cut) = Wrapped((p.V0 - sv0) / sh + offset.Y, (p.V1 - sv0) / sh + offset.Y);
+            // V0 is the top of the piece (its local YMax), so the cut is measured down from the top.
+            var topHeight = p.Local.Height * cut;
+            var top = new RectF(p.Local.X, p.Local.YMax - topHeight, p.Local.Width, topHeight);
+            var bottom = p.Local with { Height = p.Local.Height - topHeight };
+            if (top.Height > 1e-6f) pieces.Add(new SpritePiece(top, p.U0, sv0 + a * sh, p.U1, sv0 + MathF.Min(b, 1f) * sh));
+            if (b > 1f && bottom.Height > 1e-6f) pieces.Add(new SpritePiece(bottom, p.U0, sv0, p.U1, sv0 + (b - 1f) * sh));
+        }
+    }
+
+    /// <summary>A span of the picture (fractions, at most one picture long) moved into 0..1, and where it wraps (a share of the span).</summary>
+    private static (float A, float B, float Cut) Wrapped(float a, float b)
+    {
+        var turns = MathF.Floor(a);
+        a -= turns;
+        b -= turns;
+        var cut = b > 1f && b - a > 1e-6f ? (1f - a) / (b - a) : 1f;
+        return (a, b, cut);
     }
 
     private static SpritePiece Flip(SpritePiece p, RectF whole, bool flipX, bool flipY)

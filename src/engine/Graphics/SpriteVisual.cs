@@ -12,6 +12,11 @@ public sealed class SpriteVisual : Visual, IHasColor, IHasSprite
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
     public SpriteDrawMode DrawMode { get; set; }
+    /// <summary>
+    /// Scrolls the picture inside its rectangle, wrapping round: fractions of the sprite's picture, x to the right and
+    /// y down the picture (a chain that moves along its length scrolls y by time × speed).
+    /// </summary>
+    public Vector2 TextureOffset { get; set; }
     /// <summary>ActualSize in world units for sliced and tiled drawing.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 

@@ -20,6 +20,7 @@ public static class BlocksModule
             var index = i;
             resources.Register($"{ColorControl.AliasFolder}/{i}", () => BlockArt.BlockLook(index, GrayLooks));
         }
+        resources.Register(ColorControl.LiftedName, () => BlockArt.Lifted);
         resources.RegisterTemplate(PattemCreater.BlockTemplate, o =>
         {
             var rt = UiRectangle.Of(o);

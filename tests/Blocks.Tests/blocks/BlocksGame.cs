@@ -6,6 +6,30 @@ using GameWoodBlockPuzzle;
 
 namespace Blocks.Tests;
 
+/// <summary>Fixtures that read differently when rows and columns are swapped or the board is turned.</summary>
+public static class Boards
+{
+    public static readonly string[] Lopsided =
+    {
+        "........", "........", "........", "#.......", "#.......", "##......", "###.....", "####..#.",
+    };
+
+    /// <summary>The saved text of a board given top row first, written out independently of the game's code.</summary>
+    public static string SaveOf(string[] rowsTopDown, int score, string slots)
+    {
+        var text = new System.Text.StringBuilder();
+        for (var r = 0; r < 8; r++)
+        for (var c = 0; c < 8; c++)
+            text.Append(rowsTopDown[7 - r][c] == '#' ? "1-" : "0-");
+        return text + "+" + score + "+" + slots;
+    }
+
+    /// <summary>The board's filled cells as rows top first, the way fixtures are written.</summary>
+    public static string[] Read(Grid grid) => Enumerable.Range(0, 8)
+        .Select(i => new string(Enumerable.Range(0, 8).Select(c => grid.grid[7 - i, c] is null ? '.' : '#').ToArray()))
+        .ToArray();
+}
+
 /// <summary>A headless box started in the block puzzle, with helpers that act like a player's finger.</summary>
 public sealed class BlocksGame : IDisposable
 {
@@ -152,6 +176,14 @@ public sealed class BlocksGame : IDisposable
         var localFirst = viewer.listBlockLocalPos[0] / viewer.scale;
         var fingerTarget = new Vector2(col, row) + offset - localFirst - new Vector2(0, Main.planeViewCrt.distanceTouch);
         return (Screen(viewer.SlotPosition), Screen(fingerTarget));
+    }
+
+    /// <summary>Ends the game with <paramref name="points"/> more and waits until the first panel has played in.</summary>
+    public void EndGame(int points)
+    {
+        Bar.UpScoreTxt(points);
+        Canvas.lostScript.GameOver(false);
+        Seconds(3f);
     }
 
     public void Tap(string path)

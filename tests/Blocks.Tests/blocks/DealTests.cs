@@ -96,6 +96,46 @@ public sealed class DealTests
         Assert.Single(bar.listBlock.Select(b => b.indexCol).Distinct());
     }
 
+    /// <summary>Cells of a piece relative to its first block, (row up, column right), turned clockwise <paramref name="turns"/> times.</summary>
+    public static (int R, int C)[] Turned(Types type, int turns)
+    {
+        var cells = type switch
+        {
+            Types.L0 => new[] { (0, 0), (0, 1), (1, 0) },
+            Types.T0 => new[] { (0, 0), (0, 1), (0, 2), (1, 1) },
+            _ => throw new ArgumentException(type.ToString()),
+        };
+        for (var i = 0; i < turns; i++) cells = cells.Select(p => (-p.Item2, p.Item1)).ToArray();
+        return cells;
+    }
+
+    /// <summary>The slot's piece as cells relative to its first block, read from where the blocks are drawn.</summary>
+    public static (int R, int C)[] CellsOf(NextViewer slot)
+    {
+        var first = slot.listBlock[0].Position;
+        return slot.listBlock.Select(b => (b.Position - first) / slot.scale)
+            .Select(d => ((int)MathF.Round(d.Y), (int)MathF.Round(d.X))).ToArray();
+    }
+
+    [Theory]
+    [InlineData(Types.L0, 1)]
+    [InlineData(Types.L0, 2)]
+    [InlineData(Types.L0, 3)]
+    [InlineData(Types.T0, 1)]
+    public void Pieces_turn_clockwise_where_they_are_drawn_and_where_they_land(Types type, int turns)
+    {
+        using var game = new BlocksGame();
+        game.WaitForDeal();
+        game.SetBoard();
+        var slot = game.SetSlot(0, type, turns);
+        var expected = Turned(type, turns);
+        Assert.Equal(expected, CellsOf(slot));
+        game.Drag(0, 3, 3);
+        game.Seconds(0.5f);
+        var landed = Enumerable.Range(0, 64).Where(i => game.Grid.grid[i / 8, i % 8] is not null).Select(i => (i / 8 - 3, i % 8 - 3)).Order();
+        Assert.Equal(expected.Order(), landed);
+    }
+
     [Fact]
     public void A_piece_is_centred_on_its_slot()
     {

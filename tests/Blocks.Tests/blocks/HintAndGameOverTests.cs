@@ -72,6 +72,23 @@ public sealed class HintAndGameOverTests
     }
 
     [Fact]
+    public void A_dimmed_piece_that_fits_after_a_clear_keeps_the_game_going()
+    {
+        using var game = new BlocksGame();
+        game.WaitForDeal();
+        // The big square fits nowhere until the bottom row clears and frees the lower left corner.
+        game.SetBoard("###.#.#.", "####.#.#", "###.#.#.", "###.#.#.", "####.#.#", "....#.#.", "....#.#.", ".#######");
+        game.SetSlot(0, Types.O0);
+        game.SetSlot(1, Types.O2, clearOthers: false);
+        game.Seconds(0.5f);
+        Assert.Equal(NextViewer.State.Hide, game.Tray.listView[1].state);
+        game.Drag(0, 0, 0);
+        game.Seconds(0.5f);
+        Assert.Equal(MainState.State.Ingame, MainState.state);
+        Assert.Equal(NextViewer.State.Show, game.Tray.listView[1].state);
+    }
+
+    [Fact]
     public void A_piece_that_still_fits_keeps_the_game_going()
     {
         using var game = new BlocksGame();
@@ -120,9 +137,7 @@ public sealed class HintAndGameOverTests
     {
         using var game = new BlocksGame();
         game.WaitForDeal();
-        game.Bar.UpScoreTxt(40);
-        game.Canvas.lostScript.GameOver(false);
-        game.Seconds(3f);
+        game.EndGame(40);
         game.Tap("MainCanvas/Lost/PlayButton");
         game.Seconds(0.5f);
         Assert.Empty(game.Host.Exceptions);

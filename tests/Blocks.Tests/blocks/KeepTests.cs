@@ -10,11 +10,7 @@ namespace Blocks.Tests;
 /// <summary>A game in progress survives every way out of the scene and back, and a process that dies.</summary>
 public sealed class KeepTests
 {
-    // Lopsided on purpose: a board read with rows and columns swapped, or upside down, is another board.
-    private static readonly string[] Lopsided =
-    {
-        "........", "........", "........", "#.......", "#.......", "##......", "###.....", "####..#.",
-    };
+    private static readonly string[] Lopsided = Boards.Lopsided;
 
     /// <summary>Two real placements on a lopsided board; returns what the player sees afterwards.</summary>
     private static string PlayTwoPieces(BlocksGame game)
@@ -130,15 +126,6 @@ public sealed class KeepTests
         Assert.Equal("", game.Store.GetString("continuedata"));
     }
 
-    private static string SaveOf(string[] rowsTopDown, int score, string slots)
-    {
-        var text = new System.Text.StringBuilder();
-        for (var r = 0; r < 8; r++)
-        for (var c = 0; c < 8; c++)
-            text.Append(rowsTopDown[7 - r][c] == '#' ? "1-" : "0-");
-        return text + "+" + score + "+" + slots;
-    }
-
     [Fact]
     public void A_process_killed_after_two_placements_restarts_with_the_same_board_and_score()
     {
@@ -148,7 +135,7 @@ public sealed class KeepTests
         using (var game = new BlocksGame(dataDirectory: data, prefs: p =>
                {
                    p.SetInt("continue", 1);
-                   p.SetString("continuedata", SaveOf(Lopsided, 26, "L0-1+T0-3+I2-1"));
+                   p.SetString("continuedata", Boards.SaveOf(Lopsided, 26, "L0-1+T0-3+I2-1"));
                }))
         {
             game.Seconds(0.5f);

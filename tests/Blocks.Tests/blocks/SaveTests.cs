@@ -31,6 +31,38 @@ public sealed class SaveTests
     }
 
     [Fact]
+    public void A_lopsided_board_is_saved_row_by_row_from_the_bottom_left()
+    {
+        using var game = new BlocksGame();
+        game.WaitForDeal();
+        game.SetBoard(Boards.Lopsided);
+        game.Bar.SetScoreContinue(26);
+        game.SetSlot(0, Types.L0, 1);
+        game.SetSlot(1, Types.T0, 3, clearOthers: false);
+        game.SetSlot(2, Types.I2, 1, clearOthers: false);
+        game.Host.SetApplicationPaused(true);
+        Assert.Equal(Boards.SaveOf(Boards.Lopsided, 26, "L0-1+T0-3+I2-1"), game.Store.GetString("continuedata"));
+    }
+
+    [Fact]
+    public void A_lopsided_save_restores_every_cell_where_it_was_and_the_pieces_turned_as_saved()
+    {
+        using var game = new BlocksGame(prefs: p =>
+        {
+            p.SetInt("continue", 1);
+            p.SetString("continuedata", Boards.SaveOf(Boards.Lopsided, 26, "L0-1++T0-3"));
+        });
+        game.Seconds(0.5f);
+        Assert.Equal(Boards.Lopsided, Boards.Read(game.Grid));
+        for (var r = 0; r < 8; r++)
+        for (var c = 0; c < 8; c++)
+            if (game.Grid.grid[r, c] is { } block)
+                Assert.Equal((new System.Numerics.Vector2(c, r), r, c), (block.Position, block.row, block.col));
+        Assert.Equal(DealTests.Turned(Types.T0, 3), DealTests.CellsOf(game.Tray.listView[2]));
+        Assert.Equal(DealTests.Turned(Types.L0, 1), DealTests.CellsOf(game.Tray.listView[0]));
+    }
+
+    [Fact]
     public void An_O1_turned_three_times_is_saved_unturned()
     {
         using var game = new BlocksGame();

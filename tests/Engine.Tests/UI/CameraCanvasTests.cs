@@ -200,4 +200,38 @@ public class CameraCanvasTests
         host.StepFrames(3);
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void An_alpha_mask_lets_what_is_below_it_show_and_be_touched_only_where_its_sprite_is_opaque()
+    {
+        using var host = new Host(new HostOptions { ScreenWidth = 100, ScreenHeight = 100 });
+        var (camera, canvas) = CaptureRig();
+        canvas.ReferenceResolution = new Vector2(100, 100);
+        // Mask picture: left half opaque, right half clear.
+        var half = new Texture(2, 1);
+        half.SetPixel(0, 0, new ColorBytes(255, 255, 255, 255));
+        half.SetPixel(1, 0, new ColorBytes(255, 255, 255, 0));
+        half.Apply();
+        var maskImage = Ui.Image(canvas, "Mask", new Sprite(half), new Place { Size = new(60, 60) });
+        maskImage.SceneObject.AddComponent<AlphaMask>(m => m.ShowMaskImage = false);
+        var clicks = 0;
+        var inside = Ui.Button(maskImage, "Paint", null, new Place { Size = new(80, 80) });
+        inside.GetComponent<Image>()!.Color = Color.Red;
+        inside.AddClick(() => clicks++);
+        host.Step(0.02f);
+
+        var picture = Render(camera, 100, 100);
+
+        // The mask spans x 20..80: red only on its left half, 20..50; nothing outside it, and the mask itself unseen.
+        Assert.Equal(Red, picture.GetPixel(35, 50));
+        Assert.Equal(Clear, picture.GetPixel(65, 50));
+        Assert.Equal(Clear, picture.GetPixel(15, 50));
+        Assert.Equal(Clear, picture.GetPixel(35, 15));
+        host.Script.Tap(65, 50);
+        host.StepFrames(3);
+        Assert.Equal(0, clicks);
+        host.Script.Tap(35, 50);
+        host.StepFrames(3);
+        Assert.Equal(1, clicks);
+    }
 }

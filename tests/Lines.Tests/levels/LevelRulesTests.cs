@@ -168,6 +168,21 @@ public class LevelRulesTests
     }
 
     [Fact]
+    public void The_player_of_level_22_meeting_the_shark_dies()
+    {
+        using var run = new LevelRun(22);
+        var player = run.Find("Player")!;
+        var shark = run.Find("Shark")!.Transform.Position;
+        player.Transform.Position = shark + new System.Numerics.Vector3(0f, 1.5f, 0f);
+        run.Stroke(FarAwayStroke);
+
+        Assert.True(run.Host.StepUntil(() => run.Results.Count > 0, 120, LevelRun.FrameSeconds));
+        Assert.Equal(E_EventType.ON_FAIL, run.Results.Single());
+        Assert.False(player.Active);
+        Assert.True(player.Transform.Position.Y > Lv22.DrownY, "the shark bites before the player sinks to the depth rule");
+    }
+
+    [Fact]
     public void Level_15_gives_the_stroke_a_fifth_more_length()
     {
         using var run = new LevelRun(15);

@@ -5,12 +5,14 @@ using GameLinesDrawer;
 namespace GameLinesDrawer.Tests.Levels;
 
 /// <summary>
-/// A headless host with one level of the first mode under a portrait camera, the game's events recorded,
-/// and strokes played through scripted pointer input in screen pixels.
+/// A headless host with one level of the first mode opened through the real in-level screen, the game's events
+/// recorded, and strokes played through scripted pointer input in screen pixels.
 /// </summary>
 public sealed class LevelRun : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
+    /// <summary>The desktop window's size; the result picture is read back at this size.</summary>
+    public static readonly (int Width, int Height) Window = (540, 960);
     private const float StrokeStep = 0.12f;
 
     public readonly List<E_EventType> Results = new();
@@ -21,7 +23,7 @@ public sealed class LevelRun : IDisposable
 
     public LevelRun(int slot)
     {
-        box = new LinesHost(nameof(SceneName.GameLinesDrawerGameScene));
+        box = new LinesHost(nameof(SceneName.GameLinesDrawerGameScene), screen: Window);
         Host.Step(FrameSeconds);
         Camera = Camera.Main!;
         onVic = _ => Results.Add(E_EventType.ON_VIC);
@@ -32,8 +34,9 @@ public sealed class LevelRun : IDisposable
         EventMgr.Ins.AddEvent(E_EventType.ON_TIME_CHANGE, onTime);
         GameMgr.Ins.m_GameType = E_GameType.Mode_1;
         GameMgr.Ins.m_Level = slot;
-        Level = GameMgr.Ins.CreatGame()!;
-        Host.Step(FrameSeconds);
+        UIMgr.Ins.PushStack(E_UIName.GameView);
+        Level = GameMgr.Ins.LevelRoot.GetChild(0).SceneObject;
+        Host.StepSeconds(0.25f, FrameSeconds);
     }
 
     private readonly LinesHost box;

@@ -25,6 +25,21 @@ public sealed class PowerPopupTests
         Assert.Equal("35", p.Top<MainView>().Transform.Find("TopPowerView/value")!.SceneObject.GetComponent<Text>()!.Content);
     }
 
+    [Theory]
+    [InlineData(20, PowerView.GetTitle)]
+    [InlineData(2, PowerView.GetTitle)]
+    [InlineData(1, PowerView.LowTitle)]
+    [InlineData(0, PowerView.LowTitle)]
+    public void The_power_popup_says_power_is_short_only_when_a_stroke_cannot_be_paid(int power, string title)
+    {
+        using var p = new PlayHost();
+        DataMgr.Ins.power = power;
+        EventMgr.Ins.ExecuteEvent(E_EventType.ON_POWER_CHANGE);
+        p.Tap("TopPowerView/button");
+        var view = p.Top<PowerView>();
+        Assert.Equal(title, view.content!.Find("Title")!.SceneObject.GetComponent<Text>()!.Content);
+    }
+
     [Fact]
     public void Giving_up_the_unlimited_popup_opens_the_power_popup()
     {

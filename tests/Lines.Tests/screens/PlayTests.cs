@@ -104,7 +104,7 @@ public sealed class PlayTests : IDisposable
     [Theory]
     [InlineData(1, 1, 2, 2)]
     [InlineData(3, 1, 3, 2)]
-    [InlineData(60, 60, 61, 60)]
+    [InlineData(60, 60, 60, 60)]
     public void Skip_unlocks_the_next_level_when_on_the_highest_and_moves_on_unless_it_is_the_last(int pass, int level, int passAfter, int levelAfter)
     {
         DataMgr.Ins.SetLevelPass(E_GameType.Mode_1, pass);

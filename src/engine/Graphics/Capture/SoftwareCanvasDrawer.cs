@@ -3,8 +3,8 @@ using System.Numerics;
 namespace GameBox.Engine;
 
 /// <summary>
-/// Headless drawing of a camera's canvas: images and raw images as textured quads with their tint, mirroring and
-/// clip. Sliced images are stretched whole, radial fills drawn full, and text is left out (there is no font
+/// Headless drawing of a camera's canvas: images and raw images as textured quads with their tint, mirroring,
+/// clip and alpha mask. Sliced images are stretched whole, radial fills drawn full, and text is left out (there is no font
 /// rasteriser without a window); captured pictures of images, stickers and paint come out as in the window.
 /// </summary>
 internal static class SoftwareCanvasDrawer
@@ -17,6 +17,7 @@ internal static class SoftwareCanvasDrawer
             if (item.Kind == UiDrawKind.Text) continue;
             for (var i = 0; i < 4; i++) at[i] = ToTarget(camera, batch, item.Corners[i]);
             raster.Clip = item.Clip is { } clip ? ClipOnTarget(camera, batch, clip) : null;
+            raster.Mask = item.Mask is { } mask && batch.ItemsToWorld is not null ? mask.Mapped(p => ToTarget(camera, batch, p)) : item.Mask;
             var uv = item.Uv;
             var (left, right) = item.FlipX ? (uv.XMax, uv.X) : (uv.X, uv.XMax);
             var bottomLeft = new Vector2(left, uv.YMax);
@@ -26,6 +27,7 @@ internal static class SoftwareCanvasDrawer
             raster.Quad(at[0], at[1], at[2], at[3], bottomLeft, topLeft, topRight, bottomRight, item.Texture, item.Color);
         }
         raster.Clip = null;
+        raster.Mask = null;
     }
 
     private static Vector2 ToTarget(Camera camera, UiCanvasBatch batch, Vector2 point)

@@ -4,7 +4,7 @@ namespace GameBox.Engine;
 
 /// <summary>
 /// Headless stand-in for drawing a camera into a render texture: sprites, lines, trails, particles,
-/// flat-lit meshes (sorted back to front, no depth buffer) and the camera's canvases, enough for captured pictures to look right.
+/// meshes (depth-tested, clipped at the near plane, first) and the camera's canvases, enough for captured pictures to look right.
 /// </summary>
 public sealed class SoftwareCapturer : ICameraCapturer
 {
@@ -12,13 +12,16 @@ public sealed class SoftwareCapturer : ICameraCapturer
 
     private readonly List<LinePoint> points = new();
     private readonly List<SpritePiece> pieces = new();
+    private readonly SoftwareMeshDrawer meshes = new();
 
     public void Render(Camera camera, RenderTexture target)
     {
         var picture = target.Picture;
         var raster = new SoftwareRaster(picture);
-        if (camera.Clear == ClearMode.SolidColor) raster.Clear(camera.ClearColor);
         var world = RenderWorld.Of(camera.SceneObject.Host);
+        if (camera.Clear == ClearMode.SolidColor) raster.Clear(camera.ClearColor);
+        if (camera.Clear == ClearMode.Sky) PaintSky(camera, picture, world.Settings);
+        meshes.Draw(camera, raster, world, picture.Width, picture.Height);
         var visible = world.Visuals
             .Select((r, i) => (Renderer: r, Depth: camera.WorldToScreen(r.Transform.Position).Z, Index: i))
             .Where(e => camera.Draws(e.Renderer.SceneObject.Layer))
@@ -36,7 +39,6 @@ public sealed class SoftwareCapturer : ICameraCapturer
                 case LineVisual l: l.GetWorldPoints(points); DrawStrip(camera, raster, points, l.Loop); break;
                 case TrailVisual t: t.GetWorldPoints(points); DrawStrip(camera, raster, points, false); break;
                 case ParticleEmitter e: DrawParticles(camera, raster, e); break;
-                case MeshVisual m: DrawMesh(camera, raster, m, world.Settings); break;
             }
         }
         while (nextCanvas < canvases.Count) SoftwareCanvasDrawer.Draw(raster, camera, canvases[nextCanvas++]);
@@ -112,38 +114,15 @@ public sealed class SoftwareCapturer : ICameraCapturer
         }
     }
 
-    private static void DrawMesh(Camera camera, SoftwareRaster raster, MeshVisual m, RenderSettings settings)
+    /// <summary>Each row takes the sky colour of the direction it looks in, as the window's sky bands do.</summary>
+    private static void PaintSky(Camera camera, Texture picture, RenderSettings settings)
     {
-        if (m.Mesh is not { } mesh) return;
-        var world = m.Transform.WorldMatrix;
-        var v = mesh.Vertices;
-        var tris = mesh.Triangles;
-        var faces = new List<(float Depth, int Index)>(tris.Length / 3);
-        var screen = new Vector3[v.Length];
-        var positions = new Vector3[v.Length];
-        for (var i = 0; i < v.Length; i++)
+        for (var y = 0; y < picture.Height; y++)
         {
-            positions[i] = Vector3.Transform(v[i], world);
-            screen[i] = camera.WorldToScreen(positions[i]);
-        }
-        for (var i = 0; i + 2 < tris.Length; i += 3)
-        {
-            var (a, b, c) = (screen[tris[i]], screen[tris[i + 1]], screen[tris[i + 2]]);
-            if (a.Z < camera.NearClip || b.Z < camera.NearClip || c.Z < camera.NearClip) continue;
-            // Clockwise on screen (y down) faces the camera.
-            var facing = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-            if (facing <= 0) continue;
-            faces.Add(((a.Z + b.Z + c.Z) / 3f, i));
-        }
-        faces.Sort((x, y) => y.Depth.CompareTo(x.Depth));
-        foreach (var (depth, i) in faces)
-        {
-            var (pa, pb, pc) = (positions[tris[i]], positions[tris[i + 1]], positions[tris[i + 2]]);
-            var color = m.Material.Color;
-            if (!m.Material.Unlit) color = settings.Shade(color, Mesh.FaceNormal(pa, pb, pc));
-            color = Color.Lerp(color, settings.FogColor.WithAlpha(color.A), settings.FogAmount(depth));
-            var (a, b, c) = (screen[tris[i]], screen[tris[i + 1]], screen[tris[i + 2]]);
-            raster.Triangle(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), new Vector2(c.X, c.Y), default, default, default, null, color);
+            var ray = camera.RayFromScreen(new Vector2(camera.PixelRect.X + camera.PixelRect.Width / 2f, y + 0.5f));
+            var up = camera.Orthographic ? 0.5f - (y + 0.5f) / picture.Height : ray.Direction.Y;
+            var c = settings.SkyAt(up).ToColor32();
+            for (var x = 0; x < picture.Width; x++) picture.Pixels[y * picture.Width + x] = c;
         }
     }
 }

@@ -12,6 +12,9 @@ internal sealed class SoftwareRaster
     /// <summary>Pixels outside this rectangle (target pixels, y down) are left alone; null draws everywhere.</summary>
     public RectF? Clip { get; set; }
 
+    /// <summary>Quads paint only where this mask lets them through; null paints everywhere.</summary>
+    public UiAlphaMask? Mask { get; set; }
+
     public void Clear(Color color) => target.Fill(color.ToColor32());
 
     /// <summary>Fills a triangle given in target pixels; uv (0,0) is the texture's top-left. No texture paints <paramref name="tint"/>.</summary>
@@ -44,6 +47,7 @@ internal sealed class SoftwareRaster
         for (var x = minX; x <= maxX; x++)
         {
             var p = new Vector2(x + 0.5f, y + 0.5f);
+            if (Mask is { } mask && !mask.Covers(p)) continue;
             Vector2 uv;
             if (Inside(a, b, c, first, p, out var w0, out var w1, out var w2)) uv = uvA * w0 + uvB * w1 + uvC * w2;
             else if (Inside(a, c, d, second, p, out w0, out w1, out w2)) uv = uvA * w0 + uvC * w1 + uvD * w2;
@@ -85,6 +89,34 @@ internal sealed class SoftwareRaster
         var tx = Math.Clamp((int)(uv.X * texture.Width), 0, texture.Width - 1);
         var ty = Math.Clamp((int)(uv.Y * texture.Height), 0, texture.Height - 1);
         return texture.Pixels[ty * texture.Width + tx].ToColor() * tint;
+    }
+
+    /// <summary>
+    /// Fills a triangle of screen points whose z is the depth in front of the camera; <paramref name="shade"/> gets each
+    /// covered pixel with its perspective-correct distance from the eye and answers its colour, or null to leave it.
+    /// </summary>
+    public void DepthTriangle(Vector3 a, Vector3 b, Vector3 c, float distanceA, float distanceB, float distanceC, Func<int, int, float, Color?> shade)
+    {
+        var (pa, pb, pc) = (new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), new Vector2(c.X, c.Y));
+        var area = Cross(pb - pa, pc - pa);
+        if (MathF.Abs(area) < 1e-6f) return;
+        var minX = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
+        var maxX = Math.Min(target.Width - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
+        var minY = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
+        var maxY = Math.Min(target.Height - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+        var (ia, ib, ic) = (1f / a.Z, 1f / b.Z, 1f / c.Z);
+        for (var y = minY; y <= maxY; y++)
+        for (var x = minX; x <= maxX; x++)
+        {
+            var p = new Vector2(x + 0.5f, y + 0.5f);
+            var w0 = Cross(pb - p, pc - p) / area;
+            var w1 = Cross(pc - p, pa - p) / area;
+            var w2 = 1f - w0 - w1;
+            if (w0 < 0 || w1 < 0 || w2 < 0) continue;
+            var inverse = w0 * ia + w1 * ib + w2 * ic;
+            var distance = (w0 * distanceA * ia + w1 * distanceB * ib + w2 * distanceC * ic) / inverse;
+            if (shade(x, y, distance) is { } color) Blend(x, y, color, 1f);
+        }
     }
 
     /// <summary>A stroke from <paramref name="a"/> to <paramref name="b"/> with round caps, colours blended along it.</summary>

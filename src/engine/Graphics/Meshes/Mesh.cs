@@ -81,5 +81,9 @@ public sealed class Material
     public Texture? Texture { get; set; }
     /// <summary>Drawn in its own colour, without light (fog still applies).</summary>
     public bool Unlit { get; set; }
+    /// <summary>Blended over what is behind it (also whenever the colour's alpha is below 1); drawn after opaque meshes, farthest first.</summary>
+    public bool Transparent { get; set; }
     public string Name { get; set; } = "Material";
+
+    public bool IsTransparent => Transparent || Color.A < 0.999f;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace GameBox.Engine;
 
@@ -57,23 +58,40 @@ public sealed class MeshBuilder
     public void Add(Mesh mesh, Matrix4x4 transform, Color? tint = null)
     {
         var start = vertices.Count;
+        var count = mesh.Vertices.Length;
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var mirrored = transform.GetDeterminant() < 0;
-        for (var i = 0; i < mesh.Vertices.Length; i++)
+        var hasOwnColors = mesh.Colors.Length >= count;
+        hasColors |= tint is not null || hasOwnColors;
+        // Written straight into the lists' storage: merging a level adds hundreds of thousands of vertices at once.
+        CollectionsMarshal.SetCount(vertices, start + count);
+        CollectionsMarshal.SetCount(normals, start + count);
+        CollectionsMarshal.SetCount(uvs, start + count);
+        CollectionsMarshal.SetCount(colors, start + count);
+        var v = CollectionsMarshal.AsSpan(vertices)[start..];
+        var n = CollectionsMarshal.AsSpan(normals)[start..];
+        var uv = CollectionsMarshal.AsSpan(uvs)[start..];
+        var c = CollectionsMarshal.AsSpan(colors)[start..];
+        var (srcNormals, srcUvs, srcColors) = (mesh.Normals, mesh.Uvs, mesh.Colors);
+        for (var i = 0; i < count; i++)
         {
-            var n = i < mesh.Normals.Length ? Vector3.TransformNormal(mesh.Normals[i], normalMatrix) : Vector3.UnitY;
-            var baseColor = i < mesh.Colors.Length ? mesh.Colors[i] : Color.White;
-            AddVertex(Vector3.Transform(mesh.Vertices[i], transform),
-                n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY,
-                i < mesh.Uvs.Length ? mesh.Uvs[i] : Vector2.Zero,
-                tint is { } t ? baseColor * t : i < mesh.Colors.Length ? baseColor : null);
+            v[i] = Vector3.Transform(mesh.Vertices[i], transform);
+            var normal = i < srcNormals.Length ? Vector3.TransformNormal(srcNormals[i], normalMatrix) : Vector3.UnitY;
+            n[i] = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY;
+            uv[i] = i < srcUvs.Length ? srcUvs[i] : Vector2.Zero;
+            var baseColor = hasOwnColors ? srcColors[i] : Color.White;
+            c[i] = tint is { } t ? baseColor * t : baseColor;
         }
         var tris = mesh.Triangles;
+        var first = triangles.Count;
+        CollectionsMarshal.SetCount(triangles, first + tris.Length);
+        var into = CollectionsMarshal.AsSpan(triangles)[first..];
         for (var i = 0; i + 2 < tris.Length; i += 3)
         {
-            if (mirrored) AddTriangle(start + tris[i], start + tris[i + 2], start + tris[i + 1]);
-            else AddTriangle(start + tris[i], start + tris[i + 1], start + tris[i + 2]);
+            into[i] = start + tris[i];
+            into[i + 1] = start + (mirrored ? tris[i + 2] : tris[i + 1]);
+            into[i + 2] = start + (mirrored ? tris[i + 1] : tris[i + 2]);
         }
     }
 

@@ -6,7 +6,7 @@ namespace GameBox.Engine;
 /// Where a graphic sits while the draw list is built: in screen pixels for an overlay, in the camera's target pixels
 /// for a screen-camera canvas, in y-down canvas units for a canvas in the world (its batch maps them into the world).
 /// </summary>
-internal readonly record struct UiDrawContext(Canvas Canvas, float Scale, float Left, float Bottom, Matrix3x2 ToCanvas, RectF LocalRect, float Alpha, RectF? Clip)
+internal readonly record struct UiDrawContext(Canvas Canvas, float Scale, float Left, float Bottom, Matrix3x2 ToCanvas, RectF LocalRect, float Alpha, RectF? Clip, UiAlphaMask? Mask = null)
 {
     public Vector2 ToScreen(Vector2 local)
     {
@@ -50,6 +50,7 @@ internal readonly record struct UiDrawContext(Canvas Canvas, float Scale, float 
             FlipX = flip,
             Color = (color * source.StateTint) with { A = color.A * source.StateTint.A * Alpha },
             Clip = Clip,
+            Mask = Mask,
             CanvasSortOrder = Canvas.SortOrder,
         };
     }

@@ -24,6 +24,8 @@ public sealed record UiDrawItem
     public required Color Color { get; init; }
     /// <summary>Screen rectangle to clip to, or null.</summary>
     public RectF? Clip { get; init; }
+    /// <summary>The alpha mask it is drawn through, or null.</summary>
+    public UiAlphaMask? Mask { get; init; }
     public int CanvasSortOrder { get; init; }
 
     public Sprite? Sprite { get; init; }

@@ -48,7 +48,7 @@ internal static class UiWalker
     private readonly record struct WalkState(Canvas Canvas, CanvasView View, List<UiEntry> Into);
 
     private static void Walk(SceneObject o, Matrix3x2 parent, RectF parentRect, float alpha, bool interactable, bool blocks, RectF? clip,
-        in WalkState state, Vector2? canvasSize = null)
+        in WalkState state, Vector2? canvasSize = null, UiAlphaMask? mask = null)
     {
         if (!o.IsActiveInTree || o.IsDestroyed) return;
         var rt = o.GetComponent<UiRectangle>() ?? UiRectangle.Adopt(o);
@@ -76,10 +76,12 @@ internal static class UiWalker
             }
         }
 
-        var context = new UiDrawContext(state.Canvas, state.View.Scale, state.View.Left, state.View.Bottom, m, localRect, alpha, clip);
+        var context = new UiDrawContext(state.Canvas, state.View.Scale, state.View.Left, state.View.Bottom, m, localRect, alpha, clip, mask);
+        var masking = rt is not null && o.GetComponent<AlphaMask>() is { Enabled: true } alphaMask ? alphaMask : null;
         foreach (var c in o.Components)
-            if (c is Graphic { Enabled: true, IsDestroyed: false } g && rt is not null)
+            if (c is Graphic { Enabled: true, IsDestroyed: false } g && rt is not null && (masking is null || masking.ShowMaskImage || g is not Image))
                 state.Into.Add(new UiEntry(g, context, blocks, interactable));
+        if (masking is not null && o.GetComponent<Image>() is { Enabled: true, Sprite: { } maskSprite }) mask = MaskOf(masking, maskSprite, context, localRect);
 
         if (rt is not null && o.GetComponent<ClipToRectangle>() is { Enabled: true })
         {
@@ -93,7 +95,17 @@ internal static class UiWalker
         }
 
         foreach (var child in o.Transform.Children)
-            Walk(child.SceneObject, m, localRect, alpha, interactable, blocks, clip, state);
+            Walk(child.SceneObject, m, localRect, alpha, interactable, blocks, clip, state, null, mask);
+    }
+
+    private static UiAlphaMask MaskOf(AlphaMask mask, Sprite sprite, in UiDrawContext context, RectF rect)
+    {
+        var origin = context.ToScreen(rect.Min);
+        var texture = sprite.Texture;
+        var uv = new RectF((float)sprite.Rect.X / texture.Width, (float)sprite.Rect.Y / texture.Height,
+            (float)sprite.Rect.Width / texture.Width, (float)sprite.Rect.Height / texture.Height);
+        return new UiAlphaMask(texture, uv, origin, context.ToScreen(new Vector2(rect.XMax, rect.Y)) - origin,
+            context.ToScreen(new Vector2(rect.X, rect.YMax)) - origin, mask.MinAlpha);
     }
 
     /// <summary>The topmost touch-blocking graphic under a screen point, or null.</summary>
@@ -115,6 +127,7 @@ internal static class UiWalker
                 clipPoint = screen;
             }
             if (e.Context.Clip is { } clip && !clip.Contains(clipPoint)) continue;
+            if (e.Context.Mask is { } mask && !mask.Covers(clipPoint)) continue;
             if (!Matrix3x2.Invert(e.Context.ToCanvas, out var inverse)) continue;
             if (e.Context.LocalRect.Contains(Vector2.Transform(canvasPoint, inverse))) return e.Graphic;
         }

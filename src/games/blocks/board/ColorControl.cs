@@ -6,11 +6,20 @@ namespace GameWoodBlockPuzzle;
 public sealed class ColorControl : Component
 {
     public const string AliasFolder = "BlockAlias";
+    public const string LiftedName = "BlockLifted";
 
     public Sprite[] preloadSprite = Array.Empty<Sprite>();
     public int preload = 10;
+    /// <summary>The look of a piece held above the board: lighter, with a bright rim, so it stands out over placed blocks.</summary>
+    public Sprite lifted = null!;
+    /// <summary>Tint of a held piece over a place where it does not fit.</summary>
+    public Color blockedTint = new(1f, 0.42f, 0.42f, 0.9f);
 
-    protected override void OnCreated() => preloadSprite = Assets.GetAll<Sprite>(AliasFolder);
+    protected override void OnCreated()
+    {
+        preloadSprite = Assets.GetAll<Sprite>(AliasFolder);
+        lifted = Assets.Get<Sprite>(LiftedName)!;
+    }
 
     public Sprite GetSpriteData(int index) => preloadSprite[index];
 

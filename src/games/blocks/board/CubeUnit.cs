@@ -16,7 +16,9 @@ public sealed class CubeUnit : Component
     public int indexRow, indexCol;
     public float scale = 1f;
     public float targetGray;
-    public float durationDrop = 0.12f;
+    public float durationDrop = 0.2f;
+    /// <summary>How deep a dropped block squashes while it settles (share of its size, at the middle of the settle).</summary>
+    public float settleSquash = 0.16f;
 
     public float speed0Min = 4f, speed0Max = 7f;
     public float speedXMin = 0.5f, speedXMax = 2.5f;
@@ -66,6 +68,10 @@ public sealed class CubeUnit : Component
 
     public void SetAlpha(float alpha) => render.Color = new Color(1f, 1f, 1f, alpha);
 
+    public void SetTint(Color tint) => render.Color = tint;
+
+    public Color Tint => render.Color;
+
     public float Alpha => render.Color.A;
 
     /// <summary>A clockwise quarter turn about the piece's origin.</summary>
@@ -114,7 +120,8 @@ public sealed class CubeUnit : Component
         var from = Size;
         for (var t = 0f; t < durationDrop; t += Time.DeltaTime)
         {
-            Size = MathUtil.LerpUnclamped(from, 1f, t / durationDrop);
+            var k = t / durationDrop;
+            Size = MathUtil.LerpUnclamped(from, 1f, k) * (1f - settleSquash * MathF.Sin(MathF.PI * k));
             yield return null;
         }
         Size = 1f;

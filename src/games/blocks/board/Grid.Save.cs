@@ -96,6 +96,7 @@ public sealed partial class Grid
             slot.FixCenterPos();
             slot.CheckImpossible();
         }
+        // A restored tray that fits nowhere would otherwise wait for a move that cannot be made.
         if (!tray.IsEmptyAll() && tray.IsGameOver()) tray.CheckGameOver();
         return true;
     }

@@ -102,6 +102,8 @@ public sealed class InGameScript : Component
     public void Refresh()
     {
         if (MainState.typePlay != MainState.TypePlay.Normal || MainState.state == MainState.State.Waiting) return;
+        var grid = MainObjControl.main!.grid;
+        if (grid.BlockCount == 0) return;
         if (Settings.Coin < ItemPrice)
         {
             MainCanvas.mainCanvas!.noCoinsScript.Show();
@@ -109,7 +111,6 @@ public sealed class InGameScript : Component
         }
         Settings.Coin -= ItemPrice;
         RefreshCoin();
-        var grid = MainObjControl.main!.grid;
         grid.ClearListFill();
         var all = new List<CubeUnit>();
         for (var r = 0; r < grid.numberRow; r++)
@@ -121,6 +122,7 @@ public sealed class InGameScript : Component
         }
         grid.DeleteList(all, 0f);
         MainAudio.main?.PlaySound(TypeAudio.SoundBoom);
+        // The cleared board makes room, so pieces dimmed as fitting nowhere must be looked at again.
         MainObjControl.main.nextViewerCtr.CheckImpossiblePattem();
         grid.SaveGame();
     }

@@ -9,14 +9,15 @@ public sealed class NoCoinsScript : Component
     public CanvasGroup group = null!;
     public bool isFading;
     public Text item1Value = null!;
-    public Text item2Value = null!;
+    /// <summary>No control of the panel shows the second offer: coins for nothing would make coins meaningless.</summary>
+    public Text? item2Value;
     public int item1Value_int = 1000;
     public int item2Value_int = 30000;
 
     public void ShowValues()
     {
         item1Value.Content = "+" + item1Value_int;
-        item2Value.Content = "+" + item2Value_int;
+        if (item2Value is not null) item2Value.Content = "+" + item2Value_int;
     }
 
     public void Reset()

@@ -62,12 +62,14 @@ public sealed class ScoreCtr : Component
             listImage.Remove(image);
             var (sprite, min, max, word) = lines switch
             {
-                3 => (good, minGood, maxGood, "Good!"),
-                4 => (exellent, minExcelent, maxExcelent, "Excellent!"),
-                _ => (perfect, minPerfect, maxPerfect, "Perfect!"),
+                3 => (good, minGood, maxGood, "很好！"),
+                4 => (exellent, minExcelent, maxExcelent, "太棒了！"),
+                _ => (perfect, minPerfect, maxPerfect, "完美！"),
             };
             image.Sprite = sprite;
             image.SizeToSprite();
+            // Standing on its lower edge, the picture grows upwards and the bonus below it never reaches it.
+            image.Rectangle.Pivot = new Vector2(0.5f, 0f);
             if (image.GetComponentBelow<Text>(true) is { } caption) caption.Content = word;
             var at = position + new Vector2(0f, 0.7f);
             at.X = Math.Clamp(at.X, min, max);
@@ -79,11 +81,13 @@ public sealed class ScoreCtr : Component
         }
 
         var start = text.Rectangle.Offset;
+        // With a praise picture above it the bonus sinks instead of rising into it.
+        var drift = (lines > 2 ? -rise : rise) * camera.PixelsPerUnit;
         for (var t = 0f; t < duration; t += Time.DeltaTime)
         {
             var k = ac(t / duration);
             text.Color = Color.Lerp(startColor, endColor, k);
-            text.Rectangle.Offset = start + new Vector2(0f, rise * camera.PixelsPerUnit * t / duration);
+            text.Rectangle.Offset = start + new Vector2(0f, drift * t / duration);
             yield return null;
         }
         text.SceneObject.Active = false;

@@ -19,16 +19,16 @@ public static class BlocksHud
         coins.Type = ImageType.Sliced;
         Anchor(coins, new Vector2(1, 1), new Vector2(-215, -115));
         Ui.Picture(coins, "CoinIcon", BlockArt.Coin, new Place { Offset = new(-118, 0), Size = new(92, 92) });
-        inGame.coinTxt = Ui.Label(coins, "CoinText", "500", new Place { Offset = new(0, 2), Size = new(170, 90) }, Widgets.Text(52, Color.White));
+        inGame.coinTxt = Fitted(Ui.Label(coins, "CoinText", "500", new Place { Offset = new(12, 2), Size = new(150, 90) }, Widgets.Text(52, Color.White)), 24);
         var add = Widgets.IconButton(coins, "AddCoins", Art.Icon(ArtIcon.Plus, 96, Color.White), "#4CC46A", new Place { Offset = new(135, 0), Size = new(78, 78) }, inGame.NoCoinsShow);
         add.Icon.Rectangle.SetActualSize(56, 56);
 
         var best = Ui.Element(root, "Best", new Place { Size = new(400, 80) });
         Anchor(best, new Vector2(0.5f, 1), new Vector2(0, -92));
         Ui.Picture(best, "Cup", BlockArt.Cup, new Place { Offset = new(-70, 2), Size = new(76, 76) });
-        inGame.bestTxt = Ui.Label(best, "BestText", "0", new Place { Offset = new(100, 0), Size = new(260, 80) }, Widgets.Text(50, Color.FromHex("#FFE36E"), Align.Left));
+        inGame.bestTxt = Fitted(Ui.Label(best, "BestText", "0", new Place { Offset = new(60, 0), Size = new(180, 80) }, Widgets.Text(50, Color.FromHex("#FFE36E"), Align.Left)), 24);
 
-        inGame.scoreTxt = Ui.Label(root, "ScoreText", "0", new Place { Size = new(700, 160) }, Widgets.Text(124, Color.White));
+        inGame.scoreTxt = Fitted(Ui.Label(root, "ScoreText", "0", new Place { Size = new(700, 160) }, Widgets.Text(124, Color.White)), 60);
         Anchor(inGame.scoreTxt, new Vector2(0.5f, 1), new Vector2(0, -235));
 
         var item = Widgets.IconButton(root, "ItemButton", BlockArt.Icon("hammer", () => Icons.Hammer(128)), "#E8556B", new Place { Size = new(150, 150) }, inGame.Refresh);
@@ -39,11 +39,20 @@ public static class BlocksHud
         Ui.Picture(price, "Coin", BlockArt.Coin, new Place { Offset = new(-48, 0), Size = new(50, 50) });
         Ui.Label(price, "Amount", InGameScript.ItemPrice.ToString(), new Place { Offset = new(22, 2), Size = new(100, 60) }, Widgets.Text(38, Color.White));
 
-        var privacy = Ui.Label(root, "PrivacyButton", "Privacy", new Place { Size = new(200, 70) }, Widgets.Text(34, Color.White with { A = 0.7f }, shadow: false));
+        var privacy = Ui.Label(root, "PrivacyButton", "隐私政策", new Place { Size = new(200, 70) }, Widgets.Text(34, Color.White with { A = 0.7f }, shadow: false));
         privacy.CatchesTouches = true;
         privacy.SceneObject.AddComponent<Button>(b => b.TargetGraphic = privacy).AddClick(inGame.OnClickToPrivate);
         Anchor(privacy, new Vector2(0, 0), new Vector2(120, 60));
         return inGame;
+    }
+
+    /// <summary>Long numbers shrink (down to <paramref name="min"/>) to stay inside the label's box.</summary>
+    public static Text Fitted(Text text, int min)
+    {
+        text.AutoSizeMax = text.FontSize;
+        text.AutoSizeMin = min;
+        text.AutoSize = true;
+        return text;
     }
 
     public static void Anchor(Component element, Vector2 anchor, Vector2 position)

@@ -123,5 +123,6 @@ public static class BlocksScene
             m.noCoinsScript = panels.NoCoins;
             m.faderScript = panels.Fader;
         });
+        panels.Canvas.SceneObject.AddComponent<BackKey>();
     }
 }

@@ -55,6 +55,7 @@ public sealed class PlaneView : Component
             copy.thisType = b.thisType;
             copy.scale = scale;
             copy.SetLayer(GameDefine.selectingLayer);
+            copy.SetSprite(MainObjControl.main.colorControl.lifted, 1);
             listBlock.Add(copy);
             listBlockLocalPos.Add((b.Position - pos) / viewScale);
         }
@@ -114,9 +115,11 @@ public sealed class PlaneView : Component
             ground.HideFromBlock(0);
             lastResetFillCel = null;
             SetNormalLook();
+            SetTint(OverBoard(grid) ? MainObjControl.main.colorControl.blockedTint : Color.White);
             return;
         }
         groundAcepted = true;
+        SetTint(Color.White);
         ground.SetPattem(listBlock, cellAcepted.R, cellAcepted.C);
         if (cellAcepted.SameAs(lastResetFillCel)) return;
         SetNormalLook();
@@ -125,12 +128,26 @@ public sealed class PlaneView : Component
         lastResetFillCel = new Vec2(cellAcepted);
     }
 
+    /// <summary>Back to the held look (the line preview may have lit some copies).</summary>
     private void SetNormalLook()
     {
-        var normal = MainObjControl.main!.colorControl.GetSpriteData(1);
+        var lifted = MainObjControl.main!.colorControl.lifted;
         foreach (var b in listBlock)
-            if (b.ID != 1) b.SetSprite(normal, 1);
+            if (b.ID != 1) b.SetSprite(lifted, 1);
     }
+
+    private void SetTint(Color tint)
+    {
+        foreach (var b in listBlock) b.SetTint(tint);
+    }
+
+    /// <summary>Some block of the held piece is over a board cell (so "does not fit" means something here).</summary>
+    private bool OverBoard(Grid grid) => listBlock.Any(b =>
+    {
+        var r = (int)MathF.Round(b.Position.Y);
+        var c = (int)MathF.Round(b.Position.X);
+        return r >= 0 && r < grid.numberRow && c >= 0 && c < grid.numberCol;
+    });
 
     /// <summary>Ends the drag as a release: drop when over a fitting place, else fly back.</summary>
     public void PlacePattemGround()

@@ -28,16 +28,19 @@ public sealed class DataMgr : Singleton<DataMgr>
         set => Prefs.SetInt(VibrateKey, value ? 0 : -1);
     }
 
+    /// <summary>Never below 0, whatever the store holds.</summary>
     public int power
     {
-        get => Prefs.GetInt(PowerKey, DefaultPower);
+        get => Math.Max(0, Prefs.GetInt(PowerKey, DefaultPower));
         set => Prefs.SetInt(PowerKey, value);
     }
 
+    /// <summary>Between the first and the last level of the mode, whatever the store holds.</summary>
     public int GetLevelPass(E_GameType type)
     {
-        if (Config.Ins.isDemo) return GlobalParams.Ins.LevelCountOf(type);
-        return Prefs.GetInt(LevelPassKey + type, 1);
+        var count = GlobalParams.Ins.LevelCountOf(type);
+        if (Config.Ins.isDemo) return count;
+        return Math.Clamp(Prefs.GetInt(LevelPassKey + type, 1), 1, Math.Max(1, count));
     }
 
     public void SetLevelPass(E_GameType type, int index) => Prefs.SetInt(LevelPassKey + type, index < 2 ? 1 : index);

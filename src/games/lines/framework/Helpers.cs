@@ -17,8 +17,22 @@ public sealed class Helpers : Singleton<Helpers>
         Device.Vibrate();
     }
 
-    /// <summary>The part of the screen the result popups show: all but 200 pixels at the top and the bottom.</summary>
-    public static RectInt ResultRect => new(0, 200, Screen.Width, Screen.Height - 400);
+    /// <summary>Height of the game's portrait reference space, in which the result margin is given.</summary>
+    public const float ReferenceHeight = 1920f;
+    public const float ResultMargin = 200f;
+
+    /// <summary>
+    /// The part of the screen the result popups show: all but 200 reference pixels at the top and the bottom,
+    /// scaled to the screen so that a small window keeps the figure and the floor in the picture.
+    /// </summary>
+    public static RectInt ResultRect
+    {
+        get
+        {
+            var margin = (int)MathF.Round(ResultMargin * Screen.Height / ReferenceHeight);
+            return new RectInt(0, margin, Screen.Width, Math.Max(1, Screen.Height - 2 * margin));
+        }
+    }
 
     /// <summary>Renders the camera into a screen-sized target, reads <paramref name="rect"/> back and pushes it as a picture.</summary>
     public void CaptureCamera(Camera camera, RectInt rect)

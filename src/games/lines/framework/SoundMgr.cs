@@ -65,6 +65,7 @@ public sealed class SoundMgr : MonoSingleton<SoundMgr>
     public void StopEffect(E_EffectClip type)
     {
         var name = type.ToString();
+        // Sources go back to the pool and are reused, so only one still playing can be the effect to stop.
         var source = effects.FirstOrDefault(s => Alive.Is(s) && s.SceneObject.Active && s.Clip?.Name == name);
         source?.SceneObject.Active = false;
     }

@@ -17,6 +17,8 @@ public sealed class PowerCtr : MonoSingleton<PowerCtr>
     public const string VideoCountKey = "PowerInfiniteViewVideoCountKey";
     public static readonly TimeSpan InfinitePeriod = TimeSpan.FromHours(24);
     public const float InfiniteCheckInterval = 10f;
+    /// <summary>How often the exit time is brought up to date while the game runs.</summary>
+    public const float ExitTimeRefresh = 5f;
 
     public int onlineTime = 60;
     public int offlineTime = 60;
@@ -24,6 +26,7 @@ public sealed class PowerCtr : MonoSingleton<PowerCtr>
     public bool isOnlineCount;
     public float infiniteCurTime;
     public bool isInfiniteCount;
+    private float exitTimeAge;
 
     private static SavedValues Prefs => DataMgr.Prefs;
 
@@ -33,15 +36,17 @@ public sealed class PowerCtr : MonoSingleton<PowerCtr>
         set => Prefs.SetInt(IsInfiniteKey, value ? 1 : 0);
     }
 
+    /// <summary>A start time that is missing or cannot be read counts as long past, so a damaged period ends.</summary>
     public DateTime infiniteTime
     {
-        get => ReadTime(InfiniteTimeKey);
+        get => ReadTime(InfiniteTimeKey) ?? DateTime.MinValue;
         set => WriteTime(InfiniteTimeKey, value);
     }
 
+    /// <summary>An exit time that is missing or cannot be read gives no minutes away.</summary>
     public DateTime exitTime
     {
-        get => ReadTime(ExitTimeKey);
+        get => ReadTime(ExitTimeKey) ?? Now;
         set => WriteTime(ExitTimeKey, value);
     }
 
@@ -86,10 +91,16 @@ public sealed class PowerCtr : MonoSingleton<PowerCtr>
             var minutes = (int)(GetTimeDuration(exitTime, Now).TotalSeconds / 60);
             DataMgr.Ins.power = Math.Min(MaxPower, power + minutes);
         }
+        // The minutes away are paid now; from here the running timer counts, so none is paid twice.
+        SetExitTime();
         isOnlineCount = DataMgr.Ins.power < MaxPower && !isInfinite;
     }
 
-    public void SetExitTime() => exitTime = Now;
+    public void SetExitTime()
+    {
+        exitTime = Now;
+        exitTimeAge = 0f;
+    }
 
     public static TimeSpan GetTimeDuration(DateTime last, DateTime cur) => cur > last ? cur - last : last - cur;
 
@@ -97,6 +108,10 @@ public sealed class PowerCtr : MonoSingleton<PowerCtr>
 
     protected override void OnFrame()
     {
+        // Frames that run are counted by the timer below (also when a desktop window is in the background),
+        // and a killed process must not be paid its running time again as time away.
+        exitTimeAge += Time.UnscaledDeltaTime;
+        if (exitTimeAge >= ExitTimeRefresh) SetExitTime();
         if (isInfiniteCount)
         {
             infiniteCurTime += Time.DeltaTime;
@@ -134,10 +149,10 @@ public sealed class PowerCtr : MonoSingleton<PowerCtr>
         EventMgr.Ins.ExecuteEvent(E_EventType.ON_POWER_CHANGE);
     }
 
-    private static DateTime ReadTime(string key)
+    private static DateTime? ReadTime(string key)
     {
         var text = Prefs.GetString(key, "");
-        return DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var value) ? value.ToLocalTime() : Now;
+        return DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var value) ? value.ToLocalTime() : null;
     }
 
     private static void WriteTime(string key, DateTime value) =>

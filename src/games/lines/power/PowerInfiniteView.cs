@@ -13,7 +13,7 @@ public sealed class PowerInfiniteView : BaseUIPopup
 
     public int videoCount
     {
-        get => DataMgr.Prefs.GetInt(PowerCtr.VideoCountKey, 0);
+        get => Math.Clamp(DataMgr.Prefs.GetInt(PowerCtr.VideoCountKey, 0), 0, VideosNeeded - 1);
         set => DataMgr.Prefs.SetInt(PowerCtr.VideoCountKey, value);
     }
 
@@ -42,10 +42,10 @@ public sealed class PowerInfiniteView : BaseUIPopup
 
     public void OnClickGetCallback()
     {
-        videoCount += 1;
+        var count = videoCount + 1;
+        videoCount = count < VideosNeeded ? count : 0;
         RefreshCount();
-        if (videoCount < VideosNeeded) return;
-        videoCount = 0;
+        if (count < VideosNeeded) return;
         UIMgr.Ins.ShowToast(GrantedToast, 400, 1f, false);
         PowerCtr.Ins.SetInfinite();
         CloseView();

@@ -7,6 +7,8 @@ namespace GameLinesDrawer;
 public sealed class PowerView : BaseUIPopup
 {
     public const string RewardToast = "体力 +";
+    public const string LowTitle = "体力不足";
+    public const string GetTitle = "领取体力";
 
     public int addCount = 20;
 
@@ -19,7 +21,12 @@ public sealed class PowerView : BaseUIPopup
         if (FindInContent<Text>("Power/Text") is { } text) text.Content = "+" + addCount;
     }
 
-    protected override void OnEnabled() => PatchAd.Show();
+    /// <summary>The popup is also opened at full power from the menu, where "not enough power" would be wrong.</summary>
+    protected override void OnEnabled()
+    {
+        if (FindInContent<Text>("Title") is { } title) title.Content = DataMgr.Ins.power < PowerCtr.StrokeCost ? LowTitle : GetTitle;
+        PatchAd.Show();
+    }
 
     public void OnClickGet()
     {

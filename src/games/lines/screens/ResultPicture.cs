@@ -28,6 +28,10 @@ public static class ResultPicture
         image.FadeTo(1f, FadeTime);
     }
 
-    public static void GoHome() =>
+    /// <summary>Closes the patch ad as next and replay do, so it is not left over the main menu.</summary>
+    public static void GoHome()
+    {
+        PatchAd.Close();
         SceneMgr.Ins.LoadScene(SceneName.GameLinesDrawerMainScene, () => UIMgr.Ins.PushStack(E_UIName.MainView));
+    }
 }

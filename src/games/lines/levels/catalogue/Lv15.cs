@@ -22,12 +22,12 @@ public sealed class Lv15 : LvBase
 
     protected override void OnFrame()
     {
+        base.OnFrame();
         if (!isGameEnd && IsDrawCmp)
         {
             isProtect = players.All(p => p.SceneObject.IsActiveInTree && p.Transform.Position.Y >= LostBelow);
             if (!isProtect) Fail();
         }
-        base.OnFrame();
     }
 
     public void Merge(Lv15Player a, Lv15Player b)

@@ -21,13 +21,13 @@ public sealed class Lv16 : LvBase
 
     protected override void OnFrame()
     {
+        base.OnFrame();
         if (!isGameEnd && IsDrawCmp && wires.All(w => w.isTouched))
         {
             foreach (var b in bulbs) b.Active = false;
             foreach (var b in bulbsVic) b.Active = true;
             Win();
         }
-        base.OnFrame();
     }
 }
 

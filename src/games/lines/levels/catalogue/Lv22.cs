@@ -15,8 +15,8 @@ public sealed class Lv22 : LvBase
 
     protected override void OnFrame()
     {
-        if (!isGameEnd && IsDrawCmp && Find("Player").Transform.Position.Y <= DrownY) DieAndFail();
         base.OnFrame();
+        if (!isGameEnd && IsDrawCmp && Find("Player").Transform.Position.Y <= DrownY) DieAndFail();
     }
 
     public override void OnPieceHit(SceneObject piece, SceneObject other)
@@ -24,8 +24,9 @@ public sealed class Lv22 : LvBase
         if (piece.Name == "Player" && other.Name == "Shark") DieAndFail();
     }
 
+    /// <summary>The shark is an area the player passes into, so meeting it arrives here rather than as a contact.</summary>
     public override void OnPieceEnter(SceneObject piece, SceneObject area)
     {
-        if (piece.Name == "Player" && area.Name == "Water") DieAndFail();
+        if (piece.Name == "Player" && area.Name is "Water" or "Shark") DieAndFail();
     }
 }

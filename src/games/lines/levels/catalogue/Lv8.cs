@@ -22,12 +22,12 @@ public sealed class Lv8 : LvBase
 
     protected override void OnFrame()
     {
+        base.OnFrame();
         if (!isGameEnd && IsDrawCmp)
         {
             isProtect = ducks[^1].Transform.Position.Y >= LostBelow;
             if (ducks.Any(d => d.Transform.Position.Y < LostBelow)) Fail();
         }
-        base.OnFrame();
     }
 
     public override void OnPieceHit(SceneObject piece, SceneObject other)

@@ -9,7 +9,7 @@ public sealed class Lv9 : LvBase
 
     protected override void OnFrame()
     {
-        if (!isGameEnd && IsDrawCmp) isProtect = Find("Player").Transform.Position.Y > SafeAbove;
         base.OnFrame();
+        if (!isGameEnd && IsDrawCmp) isProtect = Find("Player").Transform.Position.Y > SafeAbove;
     }
 }
