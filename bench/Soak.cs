@@ -8,8 +8,8 @@ namespace GameBox.Bench;
 
 /// <summary>
 /// Plays the box and every game headless for 30 simulated minutes: each round opens the next game's tile,
-/// taps, drags and presses at random for a while and goes back to the box. Prints, every five minutes, the
-/// exceptions caught, the managed memory after a full collection and the store's size on disk.
+/// taps, drags and presses at random for a while and goes back to the box. Prints, every five minutes (at the next
+/// return to the box), the exceptions caught, the managed memory after a full collection and the store's size on disk.
 /// </summary>
 public static class Soak
 {
@@ -48,6 +48,7 @@ public static class Soak
         Report(host, 0, folder, round, 0, ref firstMemory);
         var roundStart = 0;
         var openAt = 130;
+        int? reportDue = null;
         for (var frame = 1; frame <= totalFrames; frame++)
         {
             if (frame == openAt) OpenTile(host, games[round % games.Length]);
@@ -60,9 +61,15 @@ public static class Soak
                 openAt = frame + 30;
             }
             host.Step(Frame);
-            if (frame % framesPerReport == 0)
-                Report(host, frame / 3600, folder, round, watch.Elapsed.TotalMilliseconds / frame, ref firstMemory);
+            if (frame % framesPerReport == 0) reportDue = frame / 3600;
+            // Measured back in the box, so every figure is taken in the same state and not in whichever game was on.
+            if (reportDue is { } minute && frame == openAt - 1)
+            {
+                Report(host, minute, folder, round, watch.Elapsed.TotalMilliseconds / frame, ref firstMemory);
+                reportDue = null;
+            }
         }
+        if (reportDue is { } end) Report(host, end, folder, round, watch.Elapsed.TotalMilliseconds / totalFrames, ref firstMemory);
     }
 
     /// <summary>Taps the box's tile that opens <paramref name="scene"/>, as a player would.</summary>

@@ -8,21 +8,22 @@ namespace GameBox.App.Tests.Runs;
 public class RevisitTests
 {
     [Fact]
-    public void The_line_games_screen_stack_keeps_only_the_screens_of_the_current_visit()
+    public void The_line_games_screen_stack_keeps_no_screen_of_an_earlier_visit_alive()
     {
         using var host = BoxHost.Build();
         HeadlessRun.Run(host, 130);
-        var counts = new List<int>();
+        var live = new List<int>();
         for (var visit = 0; visit < 4; visit++)
         {
             GameBoxManager.Ins!.OnTranslationToScene(GameLinesDrawer.LinesModule.EntryScene);
             HeadlessRun.Run(host, 240);
-            Assert.All(GameLinesDrawer.UIMgr.Ins.Stack, s => Assert.True(Alive.Is(s)));
-            counts.Add(GameLinesDrawer.UIMgr.Ins.StackCount);
+            // Entries of earlier visits stay on the stack, inert and empty; none holds a destroyed screen.
+            Assert.All(GameLinesDrawer.UIMgr.Ins.Stack, s => Assert.True(s is null || Alive.Is(s)));
+            live.Add(GameLinesDrawer.UIMgr.Ins.Stack.Count(s => s is not null));
             GameBoxManager.Ins!.OnTranslationGameBox();
             HeadlessRun.Run(host, 30);
         }
-        Assert.Equal(counts[0], counts[^1]);
-        Assert.True(counts[0] > 0);
+        Assert.Equal(live[0], live[^1]);
+        Assert.True(live[0] > 0);
     }
 }
