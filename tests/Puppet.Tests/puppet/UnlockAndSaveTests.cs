@@ -86,6 +86,26 @@ public class UnlockAndSaveTests
         Assert.Equal("50", SceneObject.Find("Canvas/coinBar/coinText")!.GetComponent<Text>()!.Content);
     }
 
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("quit")]
+    [InlineData("scene")]
+    public void Coins_not_yet_stored_survive_a_pause_a_quit_and_a_scene_change(string how)
+    {
+        using var game = new PuppetGame(s => s.SetInt(WobbletStore.CoinKey, 40));
+        var arena = game.OpenArena();
+        arena.coinAdd(30);
+        game.Frames(1);
+        Assert.Equal(40, game.StoredCoins);
+        switch (how)
+        {
+            case "pause": game.Host.SetApplicationPaused(true); break;
+            case "quit": game.Host.Quit(); break;
+            case "scene": GameBox.Engine.Scenes.Load(PuppetModule.HomeSceneName); game.Frames(2); break;
+        }
+        Assert.Equal(70, game.StoredCoins);
+    }
+
     [Fact]
     public void A_reward_in_the_arena_adds_to_the_coins_not_yet_stored()
     {
