@@ -57,7 +57,7 @@ public static class BenchMain
                 ThreeD();
                 return 0;
             case "3d-windowed":
-                ThreeDCost.Windowed(WindowedFrames, WindowedWarmUp);
+                ThreeDCost.Windowed(WindowedFrames, WindowedWarmUp, args.Length > 1 ? Enum.Parse<RunnerScene.Grounding>(args[1]) : RunnerScene.Grounding.ShadowMap);
                 return 0;
             case "3d-baseline":
                 ThreeDCost.Baseline(WindowedFrames, WindowedWarmUp);
@@ -146,6 +146,8 @@ public static class BenchMain
             }
             if (Figures("3d-baseline") is { } b) bares.Add(b);
         }
+        foreach (var kind in new[] { RunnerScene.Grounding.Blobs, RunnerScene.Grounding.None })
+            if (Figures("3d-windowed", kind.ToString()) is { } g) Console.WriteLine($"runner scene frame, {(kind == RunnerScene.Grounding.Blobs ? "blob shadows under the moving bodies instead of the map" : "no shadows")}: {g}");
         foreach (var a in scenes) Console.WriteLine($"runner scene frame:  {a}");
         foreach (var b in bares) Console.WriteLine($"bare Raylib loop, same meshes merged, same shader: {b}");
         if (scenes.Count > 0)

@@ -85,7 +85,25 @@ public static class CaptureScene
         var round = Ui.Image(canvas, "RoundMask", Art.Circle(256, Color.White), new Place { Offset = new(0, -700), Size = new(360, 360) });
         round.SceneObject.AddComponent<AlphaMask>(m => m.ShowMaskImage = false);
         Ui.RawImage(round, "Paint", PaintedPicture(), new Vector2(420, 420));
+        SignBoard();
         return camera;
+    }
+
+    /// <summary>A canvas in the world before the second camera: a 2 × 1 unit board, tilted, with a clipped stripe and a sticker.</summary>
+    private static void SignBoard()
+    {
+        var board = Ui.CreateCanvas("SignBoard");
+        board.SceneObject.Layer = CaptureLayer;
+        board.RenderMode = CanvasRenderMode.WorldSpace;
+        board.Rectangle.Size = new Vector2(200, 100);
+        board.Transform.Position = new Vector3(101.2f, 3.9f, 0f);
+        board.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        board.Transform.LocalEulerAngles = new Vector3(0, 0, 10);
+        Ui.Image(board, "Plank", null, new Place { Size = new(200, 100) }, new Color(0.55f, 0.35f, 0.2f));
+        var strip = Ui.Element(board, "Strip", new Place { Offset = new(-40, 0), Size = new(100, 60) });
+        strip.SceneObject.AddComponent<ClipToRectangle>();
+        Ui.Image(strip, "Stripe", null, new Place { Size = new(300, 20) }, new Color(1f, 0.9f, 0.3f));
+        Ui.Image(board, "Badge", Art.Circle(64, new Color(0.3f, 0.9f, 0.9f)), new Place { Offset = new(60, 0), Size = new(60, 60) });
     }
 
     /// <summary>A 512 × 512 picture painted with the finger painter: three strokes, the last one additive.</summary>

@@ -16,7 +16,11 @@ public static class RunnerScene
     public const float TrackLength = 800f;
     public const float Speed = 12f;
 
-    public static void Register(Host host) => host.Scenes.Catalog.Register(Name, _ => Build());
+    /// <summary>How the scene grounds its objects: the shadow map, blob shadows under the moving ones, or nothing.</summary>
+    public enum Grounding { ShadowMap, Blobs, None }
+
+    public static void Register(Host host, Grounding grounding = Grounding.ShadowMap) =>
+        host.Scenes.Catalog.Register(Name, _ => Build(grounding));
 
     private static readonly Material Ground = new(new Color(0.55f, 0.75f, 0.45f)) { Name = "Ground" };
     private static readonly Material Road = new(new Color(0.85f, 0.82f, 0.76f)) { Name = "Road" };
@@ -28,9 +32,10 @@ public static class RunnerScene
     private static readonly Material Puppet = new(new Color(0.4f, 0.6f, 1f)) { Name = "Puppet" };
     private static readonly Material Glass = new(new Color(0.6f, 0.85f, 1f, 0.45f)) { Name = "Glass" };
 
-    private static void Build()
+    private static void Build(Grounding grounding)
     {
         var settings = RenderSettings.Current;
+        settings.Shadows = grounding == Grounding.ShadowMap;
         settings.FogEnabled = true;
         settings.FogColor = new Color(0.8f, 0.9f, 1f);
         settings.SkyHorizonColor = settings.FogColor;
@@ -69,11 +74,26 @@ public static class RunnerScene
             if (i % 2 == 0) o.AddComponent<BoxShape3D>();
             else o.AddComponent<SphereShape3D>();
             o.AddComponent<RigidBody3D>(b => { b.Mass = 0.3f; b.Interpolate = true; });
+            if (grounding == Grounding.Blobs) o.AddComponent<BlobShadow>(b => b.Size = 1.1f);
         }
         for (var i = 0; i < 6; i++)
             Box(new SceneObject("Pane"), "Glass", new Vector3(-7f + i * 0.2f, 1.2f, 20f + i * 30f), new Vector3(0.1f, 2.4f, 3f), Glass, cube);
 
         Ragdoll(new Vector3(3f, 0f, 18f), cube);
+
+        var counter = new SceneObject("Counter");
+        counter.Transform.Position = new Vector3(0, 3.2f, 95f);
+        counter.AddComponent<WorldText>(t => { t.Text = "12/25"; t.Size = 1.6f; t.Color = Color.FromHsv(110f, 0.75f, 1f); t.ShadowColor = Color.FromHsv(160f, 1f, 0.5f); });
+        var canvas = Ui.CreateCanvas("Canvas", new Vector2(1080, 1920));
+        var slot = Ui.Element(canvas, "SkinPreview", new Place { Anchor = Anchors.TopRight, Offset = new Vector2(-170, -170), Size = new Vector2(300, 300) });
+        slot.SceneObject.AddComponent<ModelPreview>(p => { p.Width = 160; p.Height = 160; }).Show(new Template("Skin", o =>
+        {
+            o.AddComponent<MeshVisual>(m => { m.Mesh = cube; m.Material = new Material(new Color(0.9f, 0.3f, 0.35f)) { Name = "Skin" }; });
+            var top = new SceneObject("Top", o.Transform);
+            top.Transform.LocalPosition = new Vector3(0, 0.7f, 0);
+            top.Transform.LocalScale = new Vector3(0.5f);
+            top.AddComponent<MeshVisual>(m => { m.Mesh = Primitives.Sphere(); m.Material = Item; });
+        }));
 
         var pusher = new SceneObject("Player") { Tag = "Player" };
         pusher.Transform.Position = new Vector3(0, 0.6f, 5f);
@@ -85,7 +105,14 @@ public static class RunnerScene
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = pusher.Transform.Position + new Vector3(0, 7, -11);
         camera.Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(25f, 0, 0));
-        camera.AddComponent<Camera>(c => { c.Orthographic = false; c.FieldOfView = 60f; c.FarClip = 400f; c.Clear = ClearMode.Sky; });
+        camera.AddComponent<Camera>(c =>
+        {
+            c.Orthographic = false;
+            c.FieldOfView = 60f;
+            c.FarClip = 400f;
+            c.Clear = ClearMode.Sky;
+            c.VisibleLayers = Layers.Everything & ~(1 << ModelPreview.PreviewLayer);
+        });
         camera.AddComponent<SmoothFollow>(f => { f.Target = pusher.Transform; f.Offset = new Vector3(0, 7, -11); f.SmoothTime = 0.15f; });
     }
 

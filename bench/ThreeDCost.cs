@@ -16,13 +16,13 @@ public static class ThreeDCost
     public const int Height = 960;
 
     /// <summary>A window host at the app's size with the runner scene built: the build and first-frame milliseconds.</summary>
-    private static (Host Host, DesktopWindow Window, double BuildMs, double FirstFrameMs) Open()
+    private static (Host Host, DesktopWindow Window, double BuildMs, double FirstFrameMs) Open(RunnerScene.Grounding grounding = RunnerScene.Grounding.ShadowMap)
     {
         Log.WriteToConsole = false;
         var host = new Host();
         var window = DesktopWindow.Open(host, Width, Height, "GameBox 3D bench");
         RaylibBaseline.UncapFrameRate();
-        RunnerScene.Register(host);
+        RunnerScene.Register(host, grounding);
         var start = Stopwatch.GetTimestamp();
         host.Start(RunnerScene.Name);
         var built = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -42,9 +42,9 @@ public static class ThreeDCost
     }
 
     /// <summary>Child run: frame statistics of the scene, and its build cost.</summary>
-    public static void Windowed(int frames, int warmUp)
+    public static void Windowed(int frames, int warmUp, RunnerScene.Grounding grounding)
     {
-        var (host, window, built, first) = Open();
+        var (host, window, built, first) = Open(grounding);
         using (host)
         using (window)
         {

@@ -42,7 +42,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         fonts.Update();
         meshes.Load();
         ui = new RaylibUiPass(textures, fonts);
-        world = new RaylibWorldPass(textures, meshes, new RaylibCanvasPass(ui));
+        world = new RaylibWorldPass(textures, meshes, new RaylibCanvasPass(ui), fonts);
         host.AddSystem(this);
         host.Services.Set<ICameraCapturer>(this);
         host.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));

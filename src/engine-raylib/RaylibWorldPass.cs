@@ -18,12 +18,14 @@ internal sealed class RaylibWorldPass
     private readonly List<SpritePiece> pieces = new();
     private readonly RaylibStrokes strokes = new();
     private readonly RaylibCanvasPass canvases;
+    private readonly FontLibrary fonts;
 
-    public RaylibWorldPass(RaylibTextures textures, RaylibMeshPass meshes, RaylibCanvasPass canvases)
+    public RaylibWorldPass(RaylibTextures textures, RaylibMeshPass meshes, RaylibCanvasPass canvases, FontLibrary fonts)
     {
         this.textures = textures;
         this.meshes = meshes;
         this.canvases = canvases;
+        this.fonts = fonts;
     }
 
     /// <summary>
@@ -92,6 +94,7 @@ internal sealed class RaylibWorldPass
                     strokes.Draw(points, toEye, camera.Orthographic, pixelsPerUnit, true, false);
                     break;
                 case ParticleEmitter e: DrawParticles(e, toEye); break;
+                case WorldText t: RaylibWorldText.Draw(fonts, t, toEye); break;
             }
             count++;
         }

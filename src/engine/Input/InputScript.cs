@@ -94,6 +94,9 @@ public sealed class InputScript
             case "keyup":
                 Add(new InputEvent(InputKind.KeyUp, null, KeyName(line, verb, args)));
                 break;
+            case "finger":
+                Add(Finger(line, args));
+                break;
             case "scroll":
                 if (args.Length != 1) throw new InputScriptException(line, "scroll takes one amount");
                 Add(new InputEvent(InputKind.Scroll, null, Key.None, Number(line, args[0])));
@@ -101,6 +104,22 @@ public sealed class InputScript
             default:
                 throw new InputScriptException(line, $"unknown verb '{words[1]}'");
         }
+    }
+
+    /// <summary><c>finger N down X Y</c>, <c>finger N move X Y</c>, <c>finger N up</c>: a further finger (N ≥ 1) beside the pointer.</summary>
+    private static InputEvent Finger(int line, string[] args)
+    {
+        if (args.Length < 2 || !int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var finger) || finger < 1)
+            throw new InputScriptException(line, "finger takes a finger number from 1, then down X Y, move X Y or up");
+        var action = args[1].ToLowerInvariant();
+        var rest = args[2..];
+        return action switch
+        {
+            "down" => new InputEvent(InputKind.PointerDown, Point(line, "finger down", rest), Finger: finger),
+            "move" => new InputEvent(InputKind.PointerMove, Point(line, "finger move", rest), Finger: finger),
+            "up" when rest.Length == 0 => new InputEvent(InputKind.PointerUp, null, Finger: finger),
+            _ => throw new InputScriptException(line, $"finger {finger}: '{args[1]}' must be down X Y, move X Y or up"),
+        };
     }
 
     private static Vector2 Point(int line, string verb, string[] args)

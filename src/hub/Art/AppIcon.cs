@@ -27,7 +27,7 @@ public static class AppIcon
     public static void Paint(ArtCanvas c)
     {
         var s = c.Width / DesignSize;
-        c.Fill(Brush.Box(20 * s, 20 * s, 280 * s, 270 * s, 70 * s), Brush.Shadowed(HubPalette.Sun, HubPalette.Coral, blur: 14f * s, drop: 12f * s), 20 * s, 290 * s);
+        c.Draw(ArtCanvas.Box(20 * s, 20 * s, 280 * s, 270 * s, 70 * s), HubArt.Shadowed(HubPalette.Sun, HubPalette.Coral, blur: 14f * s, drop: 12f * s), 20 * s, 290 * s);
         c.RoundedRect(60 * s, 110 * s, 200 * s, 110 * s, 55 * s, Color.White);
         c.Line(100 * s, 165 * s, 140 * s, 165 * s, 14 * s, HubPalette.Ink).Line(120 * s, 145 * s, 120 * s, 185 * s, 14 * s, HubPalette.Ink);
         c.Circle(200 * s, 150 * s, 12 * s, HubPalette.Coral).Circle(222 * s, 178 * s, 12 * s, HubPalette.Mint);

@@ -10,7 +10,7 @@ internal static class GameIcons
 
     public static void Paint(ArtCanvas c, int index)
     {
-        c.Fill(p => Sdf.Circle(p, new Vector2(80, 78), 72), Brush.Shadowed(HubPalette.Cream, blur: 5f, drop: 5f), 6, 150);
+        c.Draw(p => Sdf.Circle(p, new Vector2(80, 78), 72), HubArt.Shadowed(HubPalette.Cream, blur: 5f, drop: 5f), 6, 150);
         switch (index)
         {
             case 0: Pencil(c); break;

@@ -18,6 +18,18 @@ public class InputScriptParseTests
         Assert.Equal(new Vector2(x, y), e.Event.Position);
     }
 
+    [Theory]
+    [InlineData("5 finger 1 down 100 200", InputKind.PointerDown, 1, 100f)]
+    [InlineData("6 FINGER 3 move 7 8", InputKind.PointerMove, 3, 7f)]
+    [InlineData("7 finger 2 up", InputKind.PointerUp, 2, null)]
+    public void Finger_lines_name_a_further_finger(string line, InputKind kind, int finger, float? x)
+    {
+        var e = Assert.Single(InputScript.Parse(line).Events);
+        Assert.Equal(kind, e.Event.Kind);
+        Assert.Equal(finger, e.Event.Finger);
+        Assert.Equal(x, e.Event.Position?.X);
+    }
+
     [Fact]
     public void Up_without_a_point_releases_where_the_pointer_is()
     {
@@ -77,6 +89,11 @@ public class InputScriptParseTests
     [InlineData("4 scroll", 1, "scroll takes one amount")]
     [InlineData("4 scroll NaN", 1, "'NaN' is not a number")]
     [InlineData("1 tap 1 1\n# ok\n2 tap 1", 3, "tap takes X Y")]
+    [InlineData("4 finger 0 down 1 1", 1, "finger number from 1")]
+    [InlineData("4 finger two down 1 1", 1, "finger number from 1")]
+    [InlineData("4 finger 2 wave", 1, "'wave' must be down X Y")]
+    [InlineData("4 finger 2 up 3 3", 1, "must be down X Y, move X Y or up")]
+    [InlineData("4 finger 2 move 3", 1, "finger move takes X Y")]
     public void Each_error_names_its_line(string text, int line, string message)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));

@@ -198,4 +198,36 @@ public class FingerPainterTests
         Assert.Equal(0, t.GetPixel(35, 10).A);
         Assert.Equal(0, t.GetPixel(20, 20).A);
     }
+
+    [Fact]
+    public void A_pattern_gives_each_pixel_its_colour_tiled_over_the_surface()
+    {
+        using var host = new Host();
+        var painter = Painter(new Color(1, 0, 0));
+        var stripes = new Texture(2, 1);
+        stripes.SetPixel(0, 0, new ColorBytes(0, 0, 255));
+        stripes.SetPixel(1, 0, new ColorBytes(0, 255, 0));
+        painter.SetBrush(painter.Brush! with { Pattern = stripes });
+
+        painter.BeginStroke(new Vector2(30, 30));
+        painter.EndStroke();
+
+        Assert.Equal(new ColorBytes(0, 0, 255, 255), painter.Target!.GetPixel(30, 30));
+        Assert.Equal(new ColorBytes(0, 255, 0, 255), painter.Target!.GetPixel(31, 30));
+    }
+
+    [Theory]
+    [InlineData(false, 255)]
+    [InlineData(true, 128)]
+    public void Painting_on_black_mixes_a_see_through_brush_with_black_where_nothing_was_painted(bool onBlack, int red)
+    {
+        using var host = new Host();
+        var painter = Painter(new Color(1, 0, 0, 0.5f));
+        painter.SetBrush(painter.Brush! with { OnBlack = onBlack });
+
+        painter.BeginStroke(new Vector2(30, 30));
+        painter.EndStroke();
+
+        Assert.InRange(painter.Target!.GetPixel(30, 30).R, red - 1, red + 1);
+    }
 }

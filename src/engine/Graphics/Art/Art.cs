@@ -44,9 +44,7 @@ public static partial class Art
         Cached(new ArtKey("circle", diameter, diameter, 0, 0, style), () =>
         {
             var canvas = new ArtCanvas(diameter, diameter);
-            var c = new Vector2(diameter / 2f);
-            var r = diameter / 2f - style.Padding;
-            canvas.Draw(p => Sdf.Circle(p, c, r), style, c.Y - r, c.Y + r);
+            Disc(canvas, style);
             return Make(canvas, "Circle");
         });
 
@@ -82,10 +80,8 @@ public static partial class Art
         {
             var style = ShapeStyle.Glossy(background);
             var canvas = new ArtCanvas(size, size);
-            var c = new Vector2(size / 2f);
-            var r = size / 2f - style.Padding;
-            canvas.Draw(p => Sdf.Circle(p, c, r), style, c.Y - r, c.Y + r);
-            canvas.DrawUnit(IconShapes.For(icon), ShapeStyle.Flat(iconColor), c - new Vector2(0f, size * 0.01f), r * 0.56f);
+            var r = Disc(canvas, style);
+            canvas.DrawUnit(IconShapes.For(icon), ShapeStyle.Flat(iconColor), new Vector2(size / 2f) - new Vector2(0f, size * 0.01f), r * 0.56f);
             return Make(canvas, icon + "Button");
         });
 
@@ -138,6 +134,15 @@ public static partial class Art
             return Make(canvas, key, border);
         });
 
+    /// <summary>Draws a disc filling the square canvas up to the style's padding; returns its radius.</summary>
+    private static float Disc(ArtCanvas canvas, ShapeStyle style)
+    {
+        var c = new Vector2(canvas.Width / 2f);
+        var r = canvas.Width / 2f - style.Padding;
+        canvas.Draw(p => Sdf.Circle(p, c, r), style, c.Y - r, c.Y + r);
+        return r;
+    }
+
     private static Sprite Unit(string name, int size, ShapeStyle style, Func<Vector2, float> shape)
     {
         var canvas = new ArtCanvas(size, size);
@@ -148,13 +153,15 @@ public static partial class Art
     private static Sprite Make(ArtCanvas canvas, string name, Vector4 border = default) =>
         new(canvas.ToTexture(name), name, PixelsPerUnit) { Border = border };
 
-    private static Sprite Cached(ArtKey key, Func<Sprite> make)
+    private static Sprite Cached(ArtKey key, Func<Sprite> make) => Cached(cache, key, make);
+
+    private static Sprite Cached(Dictionary<ArtKey, Sprite> store, ArtKey key, Func<Sprite> make)
     {
-        lock (cache)
+        lock (store)
         {
-            if (cache.TryGetValue(key, out var sprite)) return sprite;
+            if (store.TryGetValue(key, out var sprite)) return sprite;
         }
         var made = make();
-        lock (cache) return cache.TryAdd(key, made) ? made : cache[key];
+        lock (store) return store.TryAdd(key, made) ? made : store[key];
     }
 }

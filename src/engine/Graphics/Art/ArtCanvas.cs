@@ -6,7 +6,7 @@ namespace GameBox.Engine;
 /// A float RGBA surface that shapes are composited onto (premultiplied, "over"), turned into a
 /// <see cref="Texture"/> at the end. Coordinates are pixels, origin top-left, y down.
 /// </summary>
-public sealed class ArtCanvas
+public sealed partial class ArtCanvas
 {
     private readonly Vector4[] pixels;
     private Color lastFill = Color.White;
@@ -24,13 +24,15 @@ public sealed class ArtCanvas
 
     /// <summary>
     /// Draws the shape whose distance in pixels is <paramref name="sdf"/>. <paramref name="top"/> and
-    /// <paramref name="bottom"/> are the shape's vertical extent, used by the gradient and the highlight.
+    /// <paramref name="bottom"/> are the shape's vertical extent, used by the gradient, the highlight, the
+    /// bevel and the gloss (the gradient runs from the row whose centre is at top to the one at bottom).
     /// </summary>
-    public void Draw(Func<Vector2, float> sdf, ShapeStyle style, float top, float bottom)
+    public ArtCanvas Draw(Func<Vector2, float> sdf, ShapeStyle style, float top, float bottom)
     {
         lastFill = style.Fill;
         var height = MathF.Max(1f, bottom - top);
-        var opaque = style.Fill.A >= 1f && (style.FillBottom?.A ?? 1f) >= 1f && (style.BorderWidth <= 0f || style.BorderColor.A >= 1f);
+        var opaque = style.Fill.A >= 1f && (style.FillBottom?.A ?? 1f) >= 1f && (style.BorderWidth <= 0f || style.BorderColor.A >= 1f)
+            && style.Bevel <= 0f && style.Gloss <= 0f;
         var reach = style.ShadowBlur > 0f ? style.ShadowBlur + style.ShadowOffset.Length() + 1f : 1f;
         // Tiles far from every edge are settled from one distance at their centre (the distances change
         // by at most the distance moved): empty tiles are skipped, tiles deep inside need no per-pixel test.
@@ -45,15 +47,17 @@ public sealed class ArtCanvas
             var inside = opaque && d + tileRadius < -(style.BorderWidth + 1f);
             for (var y = ty; y < Math.Min(ty + tile, Height); y++)
             {
-                var fill = RowFill(style, Math.Clamp((y + 0.5f - top) / height, 0f, 1f));
+                var t = Math.Clamp((y + 0.5f - top) / height, 0f, 1f);
+                var fill = RowFill(style, t);
                 for (var x = tx; x < Math.Min(tx + tile, Width); x++)
                 {
                     ref var dst = ref pixels[y * Width + x];
                     if (inside) dst = new Vector4(fill.R, fill.G, fill.B, 1f);
-                    else Pixel(ref dst, new Vector2(x + 0.5f, y + 0.5f), sdf, style, fill);
+                    else Pixel(ref dst, new Vector2(x + 0.5f, y + 0.5f), sdf, style, fill, t);
                 }
             }
         }
+        return this;
     }
 
     private static Color RowFill(ShapeStyle style, float t)
@@ -63,7 +67,20 @@ public sealed class ArtCanvas
         return Color.Lerp(fill, Color.White.WithAlpha(fill.A), style.Highlight * SmoothStep(0.5f, 0.05f, t));
     }
 
-    private static void Pixel(ref Vector4 dst, Vector2 p, Func<Vector2, float> sdf, ShapeStyle style, Color fill)
+    /// <summary>The bevel and the gloss, which depend on how deep inside the shape a pixel is.</summary>
+    private static Color Shaded(ShapeStyle style, Color fill, float t, float depth)
+    {
+        if (style.Bevel > 0f)
+        {
+            var rim = Math.Clamp(1f - depth / style.Bevel, 0f, 1f);
+            fill = t < 0.5f ? fill.Lighter(0.25f * rim) : fill.Darker(0.22f * rim);
+        }
+        if (style.Gloss > 0f && t < 0.45f && depth > style.GlossInset)
+            fill = Color.Lerp(fill, Color.White, style.Gloss * (1f - t / 0.45f));
+        return fill;
+    }
+
+    private static void Pixel(ref Vector4 dst, Vector2 p, Func<Vector2, float> sdf, ShapeStyle style, Color fill, float t)
     {
         if (style.ShadowBlur > 0f)
         {
@@ -74,6 +91,7 @@ public sealed class ArtCanvas
         var d = sdf(p);
         var coverage = Coverage(d);
         if (coverage <= 0f) return;
+        fill = Shaded(style, fill, t, -d);
         var color = style.BorderWidth > 0f ? Color.Lerp(style.BorderColor, fill, Coverage(d + style.BorderWidth)) : fill;
         dst = Over(dst, color, coverage * color.A);
     }

@@ -22,8 +22,7 @@ public static partial class Art
                 FillBottom = Color.FromHex("#F0961C"), BorderColor = Color.FromHex("#B8650E"), BorderWidth = MathF.Max(1.5f, size * 0.04f),
                 ShadowBlur = MathF.Max(1f, size * 0.04f), ShadowOffset = new Vector2(0f, size * 0.03f), Highlight = 0.3f,
             };
-            var r = size / 2f - outer.Padding;
-            canvas.Draw(p => Sdf.Circle(p, c, r), outer, c.Y - r, c.Y + r);
+            var r = Disc(canvas, outer);
             canvas.DrawUnit(p => MathF.Abs(p.Length() - 0.72f) - 0.05f, ShapeStyle.Flat(Color.FromHex("#D9800F").WithAlpha(0.8f)), c, r);
             var star = Sdf.StarPoints(new Vector2(0f, -0.03f), 0.48f, 5, 0.5f);
             canvas.DrawUnit(p => Sdf.Polygon(p, star) - 0.02f, new ShapeStyle(Color.FromHex("#FFF1B0")) { FillBottom = Color.FromHex("#FFD45A") }, c, r);

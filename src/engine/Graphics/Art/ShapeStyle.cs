@@ -20,6 +20,12 @@ public sealed record ShapeStyle
     public Vector2 ShadowOffset { get; init; } = new(0f, 4f);
     /// <summary>Strength 0..1 of the light band over the upper part of the shape.</summary>
     public float Highlight { get; init; }
+    /// <summary>Width in pixels of a bevelled rim: lit along the upper half of the shape, shaded along the lower half; 0 draws none.</summary>
+    public float Bevel { get; init; }
+    /// <summary>Strength 0..1 of a sheen over the upper 45 % of the shape, fading downwards.</summary>
+    public float Gloss { get; init; }
+    /// <summary>How many pixels inside the outline the sheen starts.</summary>
+    public float GlossInset { get; init; }
 
     /// <summary>Pixels the shape keeps free around it so that the shadow fits in the texture.</summary>
     public int Padding => ShadowBlur <= 0f ? 1 : (int)MathF.Ceiling(ShadowBlur + MathF.Max(MathF.Abs(ShadowOffset.X), MathF.Abs(ShadowOffset.Y))) + 1;

@@ -3,7 +3,7 @@ using GameBox.Engine;
 
 namespace GameWoodBlockPuzzle;
 
-/// <summary>The game's palette and every picture it draws, made once per process (textures are only read).</summary>
+/// <summary>The game's palette and every picture it draws, painted by the art kit and kept by it (textures are only read).</summary>
 public static class BlockArt
 {
     public const int BlockPixels = 96;
@@ -17,35 +17,57 @@ public static class BlockArt
     public static readonly Color Ink = Color.FromHex("#3A2157");
     public static readonly Color Cream = Color.FromHex("#FFF6E6");
 
-    private static readonly Dictionary<string, Sprite> cache = new();
+    private static Sprite Cached(string name, Func<Texture> make, float border = 0f) => Art.Kept(name, make, new Vector4(border));
 
-    private static Sprite Cached(string name, Func<Texture> make, float border = 0f)
+    /// <summary>A rounded tile filling its whole picture, painted by the art kit.</summary>
+    private static Texture Tile(string name, int width, int height, float radius, ShapeStyle style)
     {
-        lock (cache)
-        {
-            if (!cache.TryGetValue(name, out var sprite))
-                cache[name] = sprite = new Sprite(make(), name) { Border = new Vector4(border) };
-            return sprite;
-        }
+        var half = new Vector2(width / 2f, height / 2f);
+        // The gradient runs from the middle of the top row of pixels to the middle of the bottom row.
+        return new ArtCanvas(width, height).Draw(p => Sdf.RoundedBox(p, half, half, radius), style, 0.5f, height - 0.5f).ToTexture(name);
     }
+
+    /// <summary>The raised look of pieces and buttons: a rim lit above and shaded below, and a sheen over the top.</summary>
+    private static ShapeStyle Raised(Color top, Color bottom, Color rim, float rimWidth, float side, float bevel, float gloss) => new(top)
+    {
+        FillBottom = bottom,
+        BorderColor = rim,
+        BorderWidth = rimWidth,
+        Bevel = side * bevel,
+        Gloss = gloss,
+        GlossInset = side * 0.12f,
+    };
+
+    private static ShapeStyle Raised(Color face, float side, float bevel, float gloss, float lighter = 0.2f, float darker = 0.15f, float rim = 0.4f) =>
+        Raised(face.Lighter(lighter), face.Darker(darker), face.Darker(rim), 4.5f, side, bevel, gloss);
 
     /// <summary>Look <paramref name="index"/>: 0 highlight, 1 normal, then grayer steps up to <paramref name="steps"/> − 1.</summary>
     public static Sprite BlockLook(int index, int steps) => Cached("block" + index, () =>
     {
-        if (index == 0) return Painter.Tile("block0", BlockPixels, 16, Color.FromHex("#FFF08A"), Color.FromHex("#FFB930"), Color.FromHex("#FFFFFF"), 3f);
+        if (index == 0)
+            return Tile("block0", BlockPixels, BlockPixels, 16, Raised(Color.FromHex("#FFF08A"), Color.FromHex("#FFB930"), Color.White, 2.5f, BlockPixels, 0.18f, 0.22f));
         var t = steps <= 2 ? 0f : (index - 1f) / (steps - 2f);
-        return Painter.Tile("block" + index, BlockPixels, 16, Painter.Gray(Wood, t), Painter.Gray(WoodDark, t), Painter.Gray(Color.FromHex("#A5521C"), t), 2.5f);
+        return Tile("block" + index, BlockPixels, BlockPixels, 16, Raised(Gray(Wood, t), Gray(WoodDark, t), Gray(Color.FromHex("#A5521C"), t), 2f, BlockPixels, 0.18f, 0.22f));
     });
 
-    public static Sprite Lifted => Cached("lifted", () =>
-        Painter.Tile("lifted", BlockPixels, 16, Color.FromHex("#FFD08A"), Color.FromHex("#F59A3C"), Color.FromHex("#FFFFFF"), 7f, 0.22f, 0.35f));
+    private static Color Gray(Color c, float t)
+    {
+        var l = c.R * 0.3f + c.G * 0.59f + c.B * 0.11f;
+        var g = new Color(l * 0.85f + 0.08f, l * 0.85f + 0.08f, l * 0.9f + 0.1f, c.A);
+        return Color.Lerp(c, g, t);
+    }
 
-    public static Sprite Cell => Cached("cell", () => Painter.Tile("cell", 64, 12, CellColor, Painter.Shade(CellColor, -0.08f), null, 0f, 0.12f, 0f));
+    private static ShapeStyle CellStyle(int side) => new(CellColor) { FillBottom = CellColor.Darker(0.08f), Bevel = side * 0.12f };
+
+    public static Sprite Lifted => Cached("lifted", () =>
+        Tile("lifted", BlockPixels, BlockPixels, 16, Raised(Color.FromHex("#FFD08A"), Color.FromHex("#F59A3C"), Color.White, 6.5f, BlockPixels, 0.22f, 0.35f)));
+
+    public static Sprite Cell => Cached("cell", () => Tile("cell", 64, 64, 12, CellStyle(64)));
 
     /// <summary>All 64 resting cells in one picture (one unit per 64 pixels), drawn instead of the cells once they stand still.</summary>
     public static Sprite CellSheet => Cached("cellsheet", () =>
     {
-        var tile = Painter.Tile("celltile", 60, 11, CellColor, Painter.Shade(CellColor, -0.08f), null, 0f, 0.12f, 0f);
+        var tile = Tile("celltile", 60, 60, 11, CellStyle(60));
         var sheet = new Texture(512, 512, "cellsheet");
         for (var r = 0; r < 8; r++)
         for (var c = 0; c < 8; c++)
@@ -56,16 +78,28 @@ public static class BlockArt
         return sheet;
     });
 
-    public static Sprite Shadow => Cached("shadow", () => Painter.Tile("shadow", BlockPixels, 16, Color.White with { A = 0.32f }, Color.White with { A = 0.22f }, Color.White with { A = 0.75f }, 4f, 0f, 0f));
+    public static Sprite Shadow => Cached("shadow", () => Tile("shadow", BlockPixels, BlockPixels, 16, new ShapeStyle(Color.White with { A = 0.32f })
+    {
+        FillBottom = Color.White with { A = 0.22f },
+        BorderColor = Color.White with { A = 0.75f },
+        BorderWidth = 3.5f,
+    }));
 
-    public static Sprite Hint => Cached("hint", () => Painter.Tile("hint", BlockPixels, 16, Color.FromHex("#FFF3A0") with { A = 0.9f }, Glow with { A = 0.85f }, Color.White, 8f, 0.1f, 0.3f));
+    public static Sprite Hint => Cached("hint", () =>
+        Tile("hint", BlockPixels, BlockPixels, 16, Raised(Color.FromHex("#FFF3A0") with { A = 0.9f }, Glow with { A = 0.85f }, Color.White, 7.5f, BlockPixels, 0.1f, 0.3f)));
 
-    public static Sprite BoardFrame => Cached("board", () => Painter.Panel("board", 512, 512, 30, Painter.Shade(BoardBack, 0.05f), Painter.Shade(BoardBack, -0.1f), Color.FromHex("#2E1A4A"), 6f, 0.02f, 0f));
+    public static Sprite BoardFrame => Cached("board", () => Tile("board", 512, 512, 30, new ShapeStyle(BoardBack.Lighter(0.05f))
+    {
+        FillBottom = BoardBack.Darker(0.1f),
+        BorderColor = Color.FromHex("#2E1A4A"),
+        BorderWidth = 5.5f,
+        Bevel = 512 * 0.02f,
+    }));
 
     /// <summary>The sky behind the board: a gradient with a few large, faint light circles.</summary>
     public static Sprite Background => Cached("bg", () =>
     {
-        var tex = Painter.Panel("bg", 216, 384, 0, SkyTop, SkyBottom);
+        var tex = Tile("bg", 216, 384, 0, new ShapeStyle(SkyTop) { FillBottom = SkyBottom });
         var glows = new[] { (30f, 60f, 70f, 0.10f), (190f, 20f, 50f, 0.08f), (200f, 250f, 90f, 0.07f), (20f, 340f, 60f, 0.08f), (120f, 150f, 30f, 0.05f) };
         for (var y = 0; y < tex.Height; y++)
         for (var x = 0; x < tex.Width; x++)
@@ -85,28 +119,33 @@ public static class BlockArt
     public static Sprite Button(string name, string hex) => Cached("button_" + name, () =>
     {
         var c = Color.FromHex(hex);
-        return Painter.Panel("button_" + name, 256, 128, 52, Painter.Shade(c, 0.18f), Painter.Shade(c, -0.12f), Painter.Shade(c, -0.35f), 5f, 0.14f, 0.18f);
+        return Tile("button_" + name, 256, 128, 52, Raised(c, 128, 0.14f, 0.18f, lighter: 0.18f, darker: 0.12f, rim: 0.35f));
     }, 56f);
 
     public static Sprite RoundButton(string name, string hex) => Cached("round_" + name, () =>
     {
-        var c = Color.FromHex(hex);
-        return Painter.Disc("round_" + name, 160, Painter.Shade(c, 0.2f), Painter.Shade(c, -0.15f), Painter.Shade(c, -0.38f), 5f);
+        return Tile("round_" + name, 160, 160, 80, Raised(Color.FromHex(hex), 160, 0.2f, 0.25f, rim: 0.38f));
     });
 
-    public static Sprite Card => Cached("card", () => Painter.Panel("card", 256, 256, 48, Cream, Color.FromHex("#FCE3C2"), Color.FromHex("#E2A86A"), 5f, 0.03f, 0f), 52f);
+    public static Sprite Card => Cached("card", () => Tile("card", 256, 256, 48, new ShapeStyle(Cream)
+    {
+        FillBottom = Color.FromHex("#FCE3C2"),
+        BorderColor = Color.FromHex("#E2A86A"),
+        BorderWidth = 4.5f,
+        Bevel = 256 * 0.03f,
+    }), 52f);
 
-    public static Sprite Pill => Cached("pill", () => Painter.Panel("pill", 256, 96, 48, Color.FromHex("#3E2466") with { A = 0.75f }, Color.FromHex("#2E1A4A") with { A = 0.75f }), 46f);
+    public static Sprite Pill => Cached("pill", () =>
+        Tile("pill", 256, 96, 48, new ShapeStyle(Color.FromHex("#3E2466") with { A = 0.75f }) { FillBottom = Color.FromHex("#2E1A4A") with { A = 0.75f } }), 46f);
 
     public static Sprite Ribbon(string name, string hex) => Cached("ribbon_" + name, () =>
     {
-        var c = Color.FromHex(hex);
-        return Painter.Panel("ribbon_" + name, 512, 128, 40, Painter.Shade(c, 0.2f), Painter.Shade(c, -0.15f), Painter.Shade(c, -0.4f), 5f, 0.12f, 0.15f);
+        return Tile("ribbon_" + name, 512, 128, 40, Raised(Color.FromHex(hex), 128, 0.12f, 0.15f));
     }, 50f);
 
-    public static Sprite Dim => Cached("dim", () => Painter.Panel("dim", 8, 8, 0, new Color(0.08f, 0.03f, 0.15f, 0.72f), new Color(0.08f, 0.03f, 0.15f, 0.72f)));
+    public static Sprite Dim => Cached("dim", () => Tile("dim", 8, 8, 0, ShapeStyle.Flat(new Color(0.08f, 0.03f, 0.15f, 0.72f))));
 
-    public static Sprite Solid => Cached("solid", () => Painter.Panel("solid", 8, 8, 0, Color.White, Color.White));
+    public static Sprite Solid => Cached("solid", () => Tile("solid", 8, 8, 0, ShapeStyle.Flat(Color.White)));
 
     public static Sprite Icon(string name, Func<Texture> make) => Cached("icon_" + name, make);
 
@@ -153,6 +192,6 @@ public static class BlockArt
     public static Sprite Praise(string name, string hex) => Cached("praise_" + name, () =>
     {
         var c = Color.FromHex(hex);
-        return Painter.Panel("praise_" + name, 460, 130, 60, Painter.Shade(c, 0.25f), Painter.Shade(c, -0.15f), Color.White, 6f, 0.12f, 0.2f);
+        return Tile("praise_" + name, 460, 130, 60, Raised(c.Lighter(0.25f), c.Darker(0.15f), Color.White, 5.5f, 130, 0.12f, 0.2f));
     }, 62f);
 }

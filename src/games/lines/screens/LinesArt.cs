@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using GameBox.Engine;
 
@@ -70,7 +69,6 @@ public static class LinesArt
         c.Draw(p => Sdf.Circle(p, tip, size * 0.07f), ShapeStyle.Flat(LinesPalette.Ink), tip.Y - 6, tip.Y + 6);
     });
 
-    /// <summary>A white digit with a dark rim and a drop shadow, so it reads on any background.</summary>
     /// <summary>The unlimited sign: two joined rings.</summary>
     public static Sprite Infinity(int width) => Art.Custom("lines-infinity" + width, width, width / 2, c =>
     {
@@ -84,43 +82,22 @@ public static class LinesArt
             h / 2f - r - thick, h / 2f + r + thick);
     });
 
-    public static Sprite Digit(char digit, int size, Color color) => composed.GetOrAdd($"lines-digit{digit}{size}{color}", name =>
+    /// <summary>A digit with a dark rim and a drop shadow, so it reads on any background.</summary>
+    public static Sprite Digit(char digit, int size, Color color)
     {
-        var glyph = Art.Glyph(digit, size, color).Texture;
-        var t = new Texture(glyph.Width, glyph.Height, name);
-        var rim = LinesPalette.Outline;
-        void Stamp(int dx, int dy, Color tint)
+        var name = $"lines-digit{digit}{size}{color}";
+        return Art.Kept(name, () =>
         {
-            for (var y = 0; y < glyph.Height; y++)
-            for (var x = 0; x < glyph.Width; x++)
-            {
-                var sx = x - dx;
-                var sy = y - dy;
-                if (sx < 0 || sy < 0 || sx >= glyph.Width || sy >= glyph.Height) continue;
-                var a = glyph.Pixels[sy * glyph.Width + sx].A / 255f * tint.A;
-                if (a <= 0f) continue;
-                var i = y * t.Width + x;
-                t.Pixels[i] = Over(t.Pixels[i].ToColor(), tint, a).ToColor32();
-            }
-        }
-        var r = Math.Max(2, size / 24);
-        Stamp(0, r * 2, new Color(0f, 0f, 0f, 0.3f));
-        for (var dy = -r; dy <= r; dy++)
-        for (var dx = -r; dx <= r; dx++)
-            if (dx * dx + dy * dy <= r * r) Stamp(dx, dy, rim);
-        Stamp(0, 0, color);
-        t.Apply();
-        return new Sprite(t, name, Art.PixelsPerUnit);
-    });
-
-    private static Color Over(Color dst, Color src, float alpha)
-    {
-        var a = alpha + dst.A * (1f - alpha);
-        if (a <= 0f) return Color.Clear;
-        return new Color(
-            (src.R * alpha + dst.R * dst.A * (1f - alpha)) / a,
-            (src.G * alpha + dst.G * dst.A * (1f - alpha)) / a,
-            (src.B * alpha + dst.B * dst.A * (1f - alpha)) / a, a);
+            var glyph = Art.Glyph(digit, size, color).Texture;
+            var t = new Texture(glyph.Width, glyph.Height, name);
+            var r = Math.Max(2, size / 24);
+            t.Stamp(glyph, 0, r * 2, new Color(0f, 0f, 0f, 0.3f));
+            for (var dy = -r; dy <= r; dy++)
+            for (var dx = -r; dx <= r; dx++)
+                if (dx * dx + dy * dy <= r * r) t.Stamp(glyph, dx, dy, LinesPalette.Outline);
+            t.Stamp(glyph, 0, 0, color).Apply();
+            return t;
+        });
     }
 
     /// <summary>Item backgrounds of the level list: passed, current, locked.</summary>
@@ -150,34 +127,14 @@ public static class LinesArt
     public static Sprite CountBadge(int n) => Composed("lines-count" + n,
         Art.Circle(220, ShapeStyle.Glossy(n <= 1 ? LinesPalette.Pink : LinesPalette.Blue)), Art.Glyph((char)('0' + n), 150, Color.White));
 
-    private static readonly ConcurrentDictionary<string, Sprite> composed = new();
-
-    /// <summary><paramref name="front"/> laid centred over <paramref name="back"/> into one texture.</summary>
-    public static Sprite Composed(string name, Sprite back, Sprite front) => composed.GetOrAdd(name, _ =>
+    /// <summary><paramref name="front"/> laid centred over <paramref name="back"/> into one picture.</summary>
+    public static Sprite Composed(string name, Sprite back, Sprite front) => Art.Kept(name, () =>
     {
         var b = back.Texture;
         var f = front.Texture;
         var t = new Texture(b.Width, b.Height, name);
         Array.Copy(b.Pixels, t.Pixels, b.Pixels.Length);
-        var ox = (b.Width - f.Width) / 2;
-        var oy = (b.Height - f.Height) / 2;
-        for (var y = 0; y < f.Height; y++)
-        for (var x = 0; x < f.Width; x++)
-        {
-            var tx = x + ox;
-            var ty = y + oy;
-            if (tx < 0 || ty < 0 || tx >= t.Width || ty >= t.Height) continue;
-            var src = f.Pixels[y * f.Width + x].ToColor();
-            if (src.A <= 0f) continue;
-            var dst = t.Pixels[ty * t.Width + tx].ToColor();
-            var a = src.A + dst.A * (1f - src.A);
-            var mix = a <= 0f ? Color.Clear : new Color(
-                (src.R * src.A + dst.R * dst.A * (1f - src.A)) / a,
-                (src.G * src.A + dst.G * dst.A * (1f - src.A)) / a,
-                (src.B * src.A + dst.B * dst.A * (1f - src.A)) / a, a);
-            t.Pixels[ty * t.Width + tx] = mix.ToColor32();
-        }
-        t.Apply();
-        return new Sprite(t, name, Art.PixelsPerUnit);
+        t.Stamp(f, (b.Width - f.Width) / 2, (b.Height - f.Height) / 2).Apply();
+        return t;
     });
 }

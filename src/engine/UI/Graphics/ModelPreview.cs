@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace GameBox.Engine;
+
+/// <summary>
+/// Shows a 3D model inside the UI (a skin in a shop): a camera of its own draws the model, on a stage far from the
+/// scene and on a layer of its own, into a render texture that this object's raw image shows, every frame, turning.
+/// </summary>
+public sealed class ModelPreview : Component
+{
+    /// <summary>The layer of preview stages; scene cameras should leave it out of their visible layers.</summary>
+    public const int PreviewLayer = 31;
+
+    private static int stages;
+    private SceneObject? stage;
+    private SceneObject? model;
+    private Camera? camera;
+    private RenderTexture? target;
+
+    public int Width { get; set; } = 256;
+    public int Height { get; set; } = 256;
+    /// <summary>How far the camera stands in front of the model, and how high above its centre it looks from.</summary>
+    public float Distance { get; set; } = 3f;
+    public float Elevation { get; set; } = 0.8f;
+    /// <summary>Degrees per second the model turns about its vertical axis.</summary>
+    public float SpinSpeed { get; set; } = 40f;
+    /// <summary>Behind the model; clear by default, so the UI shows through.</summary>
+    public Color Background { get; set; } = Color.Clear;
+
+    public SceneObject? Model => model;
+    public RenderTexture? Target => target;
+
+    /// <summary>Puts a fresh copy of <paramref name="template"/> on the stage in place of the one shown.</summary>
+    public SceneObject Show(Template template)
+    {
+        EnsureStage();
+        if (model is not null) SceneObject.Destroy(model);
+        model = SceneObject.Instantiate(template, stage!.Transform);
+        model.Transform.LocalPosition = Vector3.Zero;
+        foreach (var o in model.SelfAndDescendants()) o.Layer = PreviewLayer;
+        return model;
+    }
+
+    protected internal override void OnStarted() => EnsureStage();
+
+    protected internal override void OnLateFrame()
+    {
+        if (stage is null || camera is null || target is null) return;
+        stage.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, SpinSpeed * MathUtil.DegToRad * Time.DeltaTime);
+        camera.Transform.Position = stage.Transform.Position + new Vector3(0f, Elevation, -Distance);
+        camera.Transform.Rotation = MathUtil.LookRotation(stage.Transform.Position - camera.Transform.Position, Vector3.UnitY);
+        camera.ClearColor = Background;
+        camera.Render();
+        if (SceneObject.GetComponent<RawImage>() is { } image) image.Texture = target.Picture;
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        target?.Release();
+        if (stage is not null) SceneObject.Destroy(stage);
+    }
+
+    private void EnsureStage()
+    {
+        if (stage is not null) return;
+        // Each preview gets a stage of its own, far below the scene and apart from the others.
+        stage = new SceneObject("Preview Stage") { Layer = PreviewLayer };
+        stage.Transform.Position = new Vector3(1000f * ++stages, -10000f, 0f);
+        target = new RenderTexture(Math.Max(1, Width), Math.Max(1, Height), "Preview");
+        var eye = new SceneObject("Preview Camera", stage.Transform) { Layer = PreviewLayer };
+        camera = eye.AddComponent<Camera>(c =>
+        {
+            c.Orthographic = false;
+            c.FieldOfView = 40f;
+            c.VisibleLayers = 1 << PreviewLayer;
+            c.TargetTexture = target;
+            c.Clear = ClearMode.SolidColor;
+            c.ClearColor = Background;
+        });
+        if (SceneObject.GetComponent<RawImage>() is null) SceneObject.AddComponent<RawImage>();
+    }
+}
