@@ -7,7 +7,6 @@ namespace GameBox.Engine;
 /// </summary>
 public sealed class InputScriptPlayer(Host host, InputScript script, IInputSource? after = null) : IInputSource
 {
-    private readonly InputState ignored = new();
     private int next;
 
     public bool Finished => next >= script.Events.Count && host.Script.IsIdle;
@@ -15,8 +14,6 @@ public sealed class InputScriptPlayer(Host host, InputScript script, IInputSourc
     public void Poll(InputState state, int frame)
     {
         var played = Finished;
-        // The device is read (and its input dropped) while the script drives, so a window still follows orientation turns.
-        if (!played) after?.Poll(ignored, frame);
         while (next < script.Events.Count && script.Events[next].Frame <= frame)
         {
             var e = script.Events[next++];

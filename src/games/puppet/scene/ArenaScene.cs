@@ -17,7 +17,7 @@ public static class ArenaScene
 
     public static readonly Vector3[] TurretSlots =
     {
-        new(-4.0f, HoldHeight, 3.6f), new(4.0f, HoldHeight, 3.6f), new(-2.8f, HoldHeight, 1.8f), new(2.8f, HoldHeight, 1.8f),
+        new(-4.2f, HoldHeight, 5.4f), new(4.0f, HoldHeight, 3.6f), new(-2.8f, HoldHeight, 1.6f), new(2.8f, HoldHeight, 1.6f),
     };
 
     public static void Build(Scene scene)
@@ -29,7 +29,7 @@ public static class ArenaScene
         var bodies = PuppetLooks.All.Select((look, i) => PuppetBuilder.Build("char" + i, look, PuppetFeet, physical: true).SceneObject).ToArray();
         var slots = TurretSlots.Select(Slot).ToArray();
         var tankPoint = new SceneObject("tankPoint") { Tag = atkTankGun.TankPointTag };
-        tankPoint.Transform.SetPositionAndRotation(new Vector3(-15f, 0f, 1.4f), MathUtil.LookRotation(Vector3.UnitX, Vector3.UnitY));
+        tankPoint.Transform.SetPositionAndRotation(new Vector3(-15f, 0f, ArenaScene.PuppetFeet.Z), MathUtil.LookRotation(Vector3.UnitX, Vector3.UnitY));
         var coinPoint = new SceneObject("coinPoint", camera.Transform) { Tag = "coinPoint" };
         coinPoint.Transform.LocalPosition = new Vector3(0f, 1.62f, 4.5f);
 

@@ -231,7 +231,7 @@ public static class Weapons
         o.AddComponent<atkTank>(t =>
         {
             t.speed = 4f;
-            t.posXstop = -3.2f;
+            t.posXstop = -3.6f;
             t.firePoint = fire.Transform;
             t.forceCount = 30f;
             t.bullet = assets.Get<Template>(Shell);
