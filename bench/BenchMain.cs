@@ -142,6 +142,9 @@ public static class BenchMain
                 var build = run["bench.build"].Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"building the scene: {build[0]:0.0} ms, first frame (uploads) {build[1]:0.0} ms; draw calls per frame {run["bench.draws"]}"));
+                var again = run["bench.rebuild"].Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"rebuilding it (a level replayed): {again[0]:0.0} ms, first frame {again[1]:0.0} ms"));
             }
             catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
             {
