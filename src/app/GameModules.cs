@@ -1,5 +1,6 @@
 using GameBox.Engine;
 using GameBrushka;
+using GameGathra;
 using GameLinesDrawer;
 using GameWobblet;
 using GameWoodBlockPuzzle;
@@ -16,6 +17,7 @@ public static class GameModules
     {
         new(BlocksModule.HomeScene, BlocksModule.Register),
         new(LinesModule.EntryScene, LinesModule.Register),
+        new(PickerModule.EntryScene, PickerModule.Register),
         new(PuppetModule.EntryScene, PuppetModule.Register),
         new(CleanerModule.EntryScene, CleanerModule.Register),
     };

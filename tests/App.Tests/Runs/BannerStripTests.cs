@@ -12,6 +12,7 @@ public class BannerStripTests
         var host = BoxHost.Build(new AppOptions { Headless = true, Frames = 1, DesktopAds = true });
         HeadlessRun.Run(host, 150);
         Tap(host, FindOverlay(host, "Interstitial/Card/Close"));
+        // The block game's tile, wherever the games before it in the list put it.
         Tap(host, host.Scenes.Active.FindPath("Canvas/layout")!.Transform.Children
             .Single(t => t.SceneObject.Active && t.Find("text")!.SceneObject.GetComponent<Text>()!.Content == "木块拼图").SceneObject);
         HeadlessRun.Run(host, 60);
