@@ -54,9 +54,10 @@ public sealed class Player : Component
         if (ScoreManager.Instance is { } score) score.OnRageMode -= RageModeHandle;
     }
 
+    /// <summary>The knife waits on the menu and runs from the first touch on.</summary>
     protected override void OnPhysicsStep()
     {
-        if (body is null || speed == 0f) return;
+        if (body is null || speed == 0f || StaticFirstTouch) return;
         body.MovePosition(body.Position + Transform.Forward * speed * Time.FixedDeltaTime);
     }
 
