@@ -68,6 +68,7 @@ public sealed class SliceGame : IDisposable
 
     public void Tap(SceneObject element)
     {
+        if (Holding) Lift();
         var c = UiRectangle.Of(element).ScreenRect.Center;
         Host.Script.Tap(c.X, c.Y);
         Frames(3);

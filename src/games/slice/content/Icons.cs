@@ -41,6 +41,17 @@ public static class Icons
         c.Circle(118, 97, 3, look.Edge).Circle(136, 97, 3, look.Edge);
     });
 
+    /// <summary>A knife snapped in two over a red spark, for the lost screen.</summary>
+    public static Sprite BrokenKnife => Art.Kept("slice broken knife", Size, Size, c =>
+    {
+        var spark = Sdf.StarPoints(new Vector2(78, 82), 58, 8, 0.45f);
+        c.Polygon(Palette.UiAccent.WithAlpha(0.35f), spark);
+        var steel = ShapeStyle.Glossy(Color.FromHex("#C9D3DD")) with { ShadowBlur = 4f };
+        c.Draw(p => Sdf.Polygon(p, new[] { new Vector2(12, 70), new Vector2(64, 44), new Vector2(70, 62), new Vector2(18, 80) }), steel, 44, 80);
+        c.Draw(p => Sdf.Polygon(p, new[] { new Vector2(80, 92), new Vector2(112, 78), new Vector2(114, 104), new Vector2(84, 112) }), steel, 78, 112);
+        c.RoundedRect(112, 84, 40, 16, 8, ShapeStyle.Glossy(Color.FromHex("#7A4A2A")));
+    });
+
     public static Sprite Coin => Art.Kept("slice coin", 96, 96, c =>
     {
         c.Draw(p => Sdf.Circle(p, new Vector2(48, 48), 42), ShapeStyle.Glossy(Palette.Gold) with { BorderColor = Palette.GoldDark, BorderWidth = 5f }, 6, 90);

@@ -33,8 +33,8 @@ public static class EndScreens
         next.AddClick(game.NextLevel);
         next.SceneObject.Active = false;
 
-        Ui.Picture(lostCard, "brokenKnife", Art.Icon(ArtIcon.Cross, 200, Palette.UiAccent.WithAlpha(0.25f)), new Place { Offset = new Vector2(0, 40), Size = new Vector2(260, 260) });
-        Ui.Label(lostCard, "why", "切到金属了", new Place { Offset = new Vector2(0, 40), Size = new Vector2(700, 90) }, SliceUi.Plain(56));
+        Ui.Picture(lostCard, "brokenKnife", Icons.BrokenKnife, new Place { Offset = new Vector2(0, 110), Size = new Vector2(300, 300) });
+        Ui.Label(lostCard, "why", "切到金属了", new Place { Offset = new Vector2(0, -90), Size = new Vector2(700, 90) }, SliceUi.Plain(56));
         var retry = SliceUi.TextButton(lostCard, "RetryButton", "重试", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(0, 130), Size = new Vector2(460, 150) }, Palette.UiBlue, 72);
         retry.AddClick(game.Restart);
 

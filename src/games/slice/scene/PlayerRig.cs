@@ -13,8 +13,9 @@ public static class PlayerRig
     public const float StrokeBottom = 0.45f;
     public const float RaisedHeight = 0.75f;
     public const float RaisedTilt = -35f;
-    public static readonly Vector3 BladeCentre = new(-0.2f, 0.35f, 0.1f);
-    public static readonly Vector3 BladeSize = new(1.35f, 0.8f, 0.35f);
+    public const float KnifeScale = 1.2f;
+    public static readonly Vector3 BladeCentre = new((Knives.BladeLeft + Knives.BladeRight) / 2f * KnifeScale, 0.35f, 0.1f);
+    public static readonly Vector3 BladeSize = new((Knives.BladeRight - Knives.BladeLeft) * KnifeScale, 0.8f, 0.35f);
 
     public sealed record Parts(Player Player, Transform KnifePos, LineVisual LaneLine, TrailVisual Trail);
 
@@ -30,6 +31,7 @@ public static class PlayerRig
         var pivot = new SceneObject("knifePivot", o.Transform);
         pivot.Transform.LocalPosition = new Vector3(0f, RaisedHeight, 0f);
         var knifePos = new SceneObject("KnifePos", pivot.Transform).Transform;
+        knifePos.LocalScale = new Vector3(KnifeScale);
         var equipped = GameBox.Engine.Assets.Get<Skin>(Knives.PathOf(Knives.Find(SliceStore.Values.GetString(KnifeShopBase.EquippedKey, Knives.DefaultKnife))));
         var knife = equipped is null ? null : KnifeShopBase.Equip(knifePos, equipped);
 
@@ -43,7 +45,7 @@ public static class PlayerRig
                 new[] { new ColorKey(0f, Color.White), new ColorKey(0.5f, Color.FromHex("#9FE8FF")), new ColorKey(1f, Color.FromHex("#6C8CFF")) },
                 new[] { new AlphaKey(0f, 0.9f), new AlphaKey(1f, 0f) });
         });
-        trail.Transform.LocalPosition = new Vector3(Knives.BladeLeft + 0.05f, 0.04f, 0f);
+        trail.Transform.LocalPosition = new Vector3((Knives.BladeLeft + 0.05f) * KnifeScale, 0.04f, 0f);
 
         var blur = new SceneObject("blur", pivot.Transform);
         blur.AddComponent<SpriteVisual>(s =>

@@ -9,7 +9,8 @@ public static class ShopPanels
     public const string KnifeShopName = "KnifeShop";
     public const string SpecialShopName = "SpecialShop";
     public const string FoodShopName = "FoodShop";
-    public static readonly Vector2 Cell = new(200, 200);
+    public static readonly Vector2 Cell = new(210, 210);
+    private const float Gap = 20f;
 
     public sealed record Parts(ShopManager Knives, ShopManager Special, ShopManager Foods);
 
@@ -28,11 +29,11 @@ public static class ShopPanels
     {
         var (root, card) = SliceUi.Popup(canvas, name, new Vector2(980, 1500), title, color);
         root.AddComponent<OnShopOpen>();
-        var holder = Ui.Element(card, "itemHolder", new Place { Offset = new Vector2(0, 90), Size = new Vector2(4 * Cell.X + 3 * 24, 1000) });
+        var holder = Ui.Element(card, "itemHolder", new Place { Anchor = Anchors.TopCentre, Offset = new Vector2(0, -620), Size = new Vector2(4 * Cell.X + 3 * Gap, 1000) });
         holder.SceneObject.AddComponent<GridLayout>(g =>
         {
             g.CellSize = Cell;
-            g.Spacing = new Vector2(24, 24);
+            g.Spacing = new Vector2(Gap, Gap);
             g.Constraint = GridConstraint.FixedColumnCount;
             g.ConstraintCount = 4;
             g.ChildAlign = Align.Top;
@@ -51,12 +52,16 @@ public static class ShopPanels
         });
 
         var random = root.AddComponent<RandomSkin>(r => r.shop = shop);
-        var buy = SliceUi.TextButton(card, "RandomButton", "随机解锁", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(-220, 130), Size = new Vector2(400, 150) }, Palette.Gold.Darker(0.1f), 54);
-        var price = Ui.Image(buy, "price", Art.Pill(200, 64, new ShapeStyle(Palette.UiDark.WithAlpha(0.85f))), new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(0, -10), Size = new Vector2(200, 64) });
-        Ui.Picture(price, "coin", Icons.Coin, new Place { Anchor = new Vector2(0, 0.5f), Offset = new Vector2(34, 0), Size = new Vector2(52, 52) });
-        Ui.Label(price, "cost", RandomSkin.Price.ToString(), new Place { Offset = new Vector2(24, 0), Size = new Vector2(140, 60) }, SliceUi.Caption(40, Palette.Gold));
+        var buy = SliceUi.TextButton(card, "RandomButton", "", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(-220, 140), Size = new Vector2(400, 170) }, Palette.Gold.Darker(0.1f), 54);
+        Ui.Label(buy, "caption", "随机解锁", new Place { Offset = new Vector2(0, 30), Size = new Vector2(380, 70) }, SliceUi.Caption(52));
+        var price = Ui.Image(buy, "price", Art.Pill(200, 60, new ShapeStyle(Palette.UiDark.WithAlpha(0.85f))), new Place { Offset = new Vector2(0, -36), Size = new Vector2(200, 60) });
+        price.CatchesTouches = false;
+        Ui.Picture(price, "coin", Icons.Coin, new Place { Anchor = new Vector2(0, 0.5f), Offset = new Vector2(32, 0), Size = new Vector2(50, 50) });
+        Ui.Label(price, "cost", RandomSkin.Price.ToString(), new Place { Offset = new Vector2(22, 0), Size = new Vector2(140, 56) }, SliceUi.Caption(40, Palette.Gold));
         buy.AddClick(random.GetRandomSkin);
-        var video = SliceUi.TextButton(card, "VideoButton", "看视频解锁", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(220, 130), Size = new Vector2(400, 150) }, Palette.UiPurple, 50);
+        var video = SliceUi.TextButton(card, "VideoButton", "", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(220, 140), Size = new Vector2(400, 170) }, Palette.UiPurple, 50);
+        Ui.Label(video, "caption", "看视频解锁", new Place { Offset = new Vector2(0, 30), Size = new Vector2(380, 70) }, SliceUi.Caption(50));
+        Ui.Picture(video, "play", Art.IconButton(ArtIcon.Play, 60, Palette.White, Palette.UiPurple), new Place { Offset = new Vector2(0, -36), Size = new Vector2(60, 60) });
         video.AddClick(random.GetRandomSkinByAd);
         var close = SliceUi.RoundButton(card, "CloseButton", ArtIcon.Cross, new Place { Anchor = Anchors.TopRight, Offset = new Vector2(-30, -30), Size = new Vector2(110, 110) }, Palette.UiAccent);
         close.AddClick(shop.OnCloseClick);
@@ -73,13 +78,15 @@ public static class ShopPanels
         var display = Ui.Element(rect, "display", new Place { Size = Cell });
         var icon = Ui.Picture(display, "icon", null, new Place { Size = Cell * 0.8f });
         var locker = Ui.Element(rect, "locker", new Place { Size = Cell });
-        Ui.Picture(locker, "shade", Art.Panel((int)Cell.X, (int)Cell.Y, Palette.UiDark.WithAlpha(0.55f), 36f), new Place { Size = Cell });
-        Ui.Picture(locker, "lock", Art.Icon(ArtIcon.Lock, 96, Palette.White), new Place { Size = new Vector2(96, 96) });
+        var silhouette = Ui.Picture(locker, "silhouette", null, new Place { Size = Cell * 0.8f }, Palette.UiDark.WithAlpha(0.45f));
+        Ui.Picture(locker, "shade", Art.Panel((int)Cell.X, (int)Cell.Y, Palette.UiDark.WithAlpha(0.35f), 36f), new Place { Size = Cell });
+        Ui.Picture(locker, "lock", Art.Icon(ArtIcon.Lock, 96, Palette.White), new Place { Offset = new Vector2(0, -6), Size = new Vector2(96, 96) });
         var item = o.AddComponent<ShopItem>(s =>
         {
             s.display = display.SceneObject;
             s.locker = locker.SceneObject;
             s.iconImage = icon;
+            s.lockedIcon = silhouette;
         });
         button.AddClick(item.Select);
     }

@@ -13,7 +13,7 @@ public static class StartMenu
         var menu = Ui.Element(canvas, "menu", new Place { Size = SliceUi.Portrait });
         var title = Ui.Label(menu, "title", "切切乐", new Place { Anchor = Anchors.TopCentre, Offset = new Vector2(0, -330), Size = new Vector2(900, 220) }, SliceUi.Caption(180, Palette.Gold) with { OutlineWidth = 8f });
         Ui.Label(menu, "subtitle", "按住切菜 · 松手躲开金属", new Place { Anchor = Anchors.TopCentre, Offset = new Vector2(0, -490), Size = new Vector2(900, 80) }, SliceUi.Caption(52));
-        var hint = Ui.Label(menu, "hint", "按住屏幕开始", new Place { Anchor = Anchors.Centre, Offset = new Vector2(0, -260), Size = new Vector2(800, 110) }, SliceUi.Caption(72));
+        var hint = Ui.Label(menu, "hint", "按住屏幕开始", new Place { Anchor = Anchors.Centre, Offset = new Vector2(0, 330), Size = new Vector2(800, 110) }, SliceUi.Caption(72));
         var hintRect = hint.Rectangle;
         hint.SceneObject.AddComponent<Breathing>(b => b.target = hintRect.Transform);
 

@@ -10,6 +10,8 @@ public sealed class ShopItem : Component
     public SceneObject? display;
     public SceneObject? locker;
     public Image? iconImage;
+    /// <summary>The dimmed picture under the lock, so a locked item still shows what it is.</summary>
+    public Image? lockedIcon;
 
     public Skin? Skin => skin;
 
@@ -24,7 +26,9 @@ public sealed class ShopItem : Component
         if (skin is null) return;
         display?.Active = skin.IsUnlocked;
         locker?.Active = !skin.IsUnlocked;
-        if (skin.icon is not null) iconImage?.Sprite = skin.icon;
+        if (skin.icon is null) return;
+        iconImage?.Sprite = skin.icon;
+        lockedIcon?.Sprite = skin.icon;
     }
 
     /// <summary>The item's button: a locked item cannot be picked.</summary>
