@@ -5,7 +5,7 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|lines|slice|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|lines|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -53,11 +53,14 @@ public static class BenchMain
             case "lines-windowed":
                 PrintStats(LinesCost.Windowed(WindowedFrames, WindowedWarmUp));
                 return 0;
+            case "soak":
+                Soak.Print(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 30);
+                return 0;
             case "3d":
                 ThreeD();
                 return 0;
             case "3d-windowed":
-                ThreeDCost.Windowed(WindowedFrames, WindowedWarmUp);
+                ThreeDCost.Windowed(WindowedFrames, WindowedWarmUp, args.Length > 1 ? Enum.Parse<RunnerScene.Grounding>(args[1]) : RunnerScene.Grounding.ShadowMap);
                 return 0;
             case "3d-baseline":
                 ThreeDCost.Baseline(WindowedFrames, WindowedWarmUp);
@@ -87,7 +90,7 @@ public static class BenchMain
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, published, 3d, slice)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, soak, published, 3d, slice)");
                 return 2;
         }
     }
@@ -151,6 +154,9 @@ public static class BenchMain
                 var build = run["bench.build"].Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"building the scene: {build[0]:0.0} ms, first frame (uploads) {build[1]:0.0} ms; draw calls per frame {run["bench.draws"]}"));
+                var again = run["bench.rebuild"].Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"rebuilding it (a level replayed): {again[0]:0.0} ms, first frame {again[1]:0.0} ms"));
             }
             catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
             {
@@ -158,6 +164,8 @@ public static class BenchMain
             }
             if (Figures("3d-baseline") is { } b) bares.Add(b);
         }
+        foreach (var kind in new[] { RunnerScene.Grounding.Blobs, RunnerScene.Grounding.None })
+            if (Figures("3d-windowed", kind.ToString()) is { } g) Console.WriteLine($"runner scene frame, {(kind == RunnerScene.Grounding.Blobs ? "blob shadows under the moving bodies instead of the map" : "no shadows")}: {g}");
         foreach (var a in scenes) Console.WriteLine($"runner scene frame:  {a}");
         foreach (var b in bares) Console.WriteLine($"bare Raylib loop, same meshes merged, same shader: {b}");
         if (scenes.Count > 0)

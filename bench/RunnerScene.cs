@@ -16,7 +16,11 @@ public static class RunnerScene
     public const float TrackLength = 800f;
     public const float Speed = 12f;
 
-    public static void Register(Host host) => host.Scenes.Catalog.Register(Name, _ => Build());
+    /// <summary>How the scene grounds its objects: the shadow map, blob shadows under the moving ones, or nothing.</summary>
+    public enum Grounding { ShadowMap, Blobs, None }
+
+    public static void Register(Host host, Grounding grounding = Grounding.ShadowMap) =>
+        host.Scenes.Catalog.Register(Name, _ => Build(grounding));
 
     private static readonly Material Ground = new(new Color(0.55f, 0.75f, 0.45f)) { Name = "Ground" };
     private static readonly Material Road = new(new Color(0.85f, 0.82f, 0.76f)) { Name = "Road" };
@@ -28,9 +32,10 @@ public static class RunnerScene
     private static readonly Material Puppet = new(new Color(0.4f, 0.6f, 1f)) { Name = "Puppet" };
     private static readonly Material Glass = new(new Color(0.6f, 0.85f, 1f, 0.45f)) { Name = "Glass" };
 
-    private static void Build()
+    private static void Build(Grounding grounding)
     {
         var settings = RenderSettings.Current;
+        settings.Shadows = grounding == Grounding.ShadowMap;
         settings.FogEnabled = true;
         settings.FogColor = new Color(0.8f, 0.9f, 1f);
         settings.SkyHorizonColor = settings.FogColor;
@@ -69,6 +74,7 @@ public static class RunnerScene
             if (i % 2 == 0) o.AddComponent<BoxShape3D>();
             else o.AddComponent<SphereShape3D>();
             o.AddComponent<RigidBody3D>(b => { b.Mass = 0.3f; b.Interpolate = true; });
+            if (grounding == Grounding.Blobs) o.AddComponent<BlobShadow>(b => b.Size = 1.1f);
         }
         for (var i = 0; i < 6; i++)
             Box(new SceneObject("Pane"), "Glass", new Vector3(-7f + i * 0.2f, 1.2f, 20f + i * 30f), new Vector3(0.1f, 2.4f, 3f), Glass, cube);

@@ -16,13 +16,13 @@ public static class ThreeDCost
     public const int Height = 960;
 
     /// <summary>A window host at the app's size with the runner scene built: the build and first-frame milliseconds.</summary>
-    private static (Host Host, DesktopWindow Window, double BuildMs, double FirstFrameMs) Open()
+    private static (Host Host, DesktopWindow Window, double BuildMs, double FirstFrameMs) Open(RunnerScene.Grounding grounding = RunnerScene.Grounding.ShadowMap)
     {
         Log.WriteToConsole = false;
         var host = new Host();
         var window = DesktopWindow.Open(host, Width, Height, "GameBox 3D bench");
         RaylibBaseline.UncapFrameRate();
-        RunnerScene.Register(host);
+        RunnerScene.Register(host, grounding);
         var start = Stopwatch.GetTimestamp();
         host.Start(RunnerScene.Name);
         var built = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -42,9 +42,9 @@ public static class ThreeDCost
     }
 
     /// <summary>Child run: frame statistics of the scene, and its build cost.</summary>
-    public static void Windowed(int frames, int warmUp)
+    public static void Windowed(int frames, int warmUp, RunnerScene.Grounding grounding)
     {
-        var (host, window, built, first) = Open();
+        var (host, window, built, first) = Open(grounding);
         using (host)
         using (window)
         {
@@ -52,6 +52,13 @@ public static class ThreeDCost
             var stats = FrameStats.Measure(frames, () => host.Step(1f / 60f), warmUp);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.build={built},{first}"));
+            // Replaying a level reloads its scene: the same build again, with the code and shaders warm.
+            var start = Stopwatch.GetTimestamp();
+            host.Scenes.Load(RunnerScene.Name);
+            var rebuilt = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            start = Stopwatch.GetTimestamp();
+            host.Step(1f / 60f);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.rebuild={rebuilt},{Stopwatch.GetElapsedTime(start).TotalMilliseconds}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.draws={window.Renderer.LastFrameItems}"));
         }
     }
@@ -76,6 +83,11 @@ public static class ThreeDCost
             camera.Transform.Rotation = MathUtil.LookRotation(player + new Vector3(-1f, 0.2f, 9f) - camera.Transform.Position, Vector3.UnitY);
             host.Step(1f / 60f);
             window.SaveScreenshot(Path.Combine(folder, "close.png"));
+            var pelvis = SceneObject.Find("pelvis")!.Transform.Position;
+            camera.Transform.Position = pelvis + new Vector3(-1.5f, 0.6f, -2.5f);
+            camera.Transform.Rotation = MathUtil.LookRotation(pelvis - camera.Transform.Position, Vector3.UnitY);
+            host.Step(1f / 60f);
+            window.SaveScreenshot(Path.Combine(folder, "ragdoll.png"));
             Console.WriteLine("bench.shots=" + folder);
         }
     }

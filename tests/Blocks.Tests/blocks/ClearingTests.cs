@@ -44,6 +44,8 @@ public sealed class ClearingTests
     [InlineData(new[] { "........", "........", "........", "........", "........", ".#######", ".#######", ".#######" }, Types.I1, 1, 0, 0, 3 + 60)]
     [InlineData(new[] { "........", "........", "........", "........", "........", "........", "#..#####", "#..#####" }, Types.O1, 0, 0, 1, 4 + 30)]
     [InlineData(new[] { "........", "........", "........", "........", "........", "........", "........", "........" }, Types.L1, 0, 0, 0, 5)]
+    // A row and a column that cross on an old block: both count, though the column takes the shared cell first.
+    [InlineData(new[] { "#.......", "#.......", "#.......", "#.......", "#.......", "#.......", "........", "#.######" }, Types.New4, 0, 0, 1, 2 + 30)]
     public void Points_are_the_blocks_placed_plus_the_bonus(string[] board, Types type, int rotation, int row, int col, int points)
     {
         using var game = new BlocksGame();

@@ -133,7 +133,9 @@ public sealed class FeelTests
             alphas.Add(help.listBlockActive[0].GetComponent<Image>()!.Color.A);
         }
         Assert.True(alphas.Min() < 0.6f && alphas.Max() > 0.95f, $"hint alpha {alphas.Min()}..{alphas.Max()}");
-        Assert.Equal(new Vector2(2, 5), help.listBlockActive[0].GetComponent<UiRectangle>()!.Offset);
+        // L0: the first block, the one to its right and the one above it, as (column, row).
+        Assert.Equal(new[] { new Vector2(2, 5), new Vector2(3, 5), new Vector2(2, 6) },
+            help.listBlockActive.Select(h => h.GetComponent<UiRectangle>()!.Offset));
     }
 
     [Fact]

@@ -90,7 +90,9 @@ public sealed class KeepTests
         {
             game.Frames(5);
             game.Drag(1, 3, 2);
-            game.Seconds(0.5f);
+            // The second step's board and piece are out: the tutorial is mid-way, with a piece in the tray.
+            game.Seconds(1.6f);
+            Assert.Equal(NextViewer.State.Show, game.Tray.listView[1].state);
             game.Host.SetApplicationPaused(true);
             game.Host.Quit();
             game.Frames(1);

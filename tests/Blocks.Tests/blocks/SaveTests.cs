@@ -63,6 +63,20 @@ public sealed class SaveTests
     }
 
     [Fact]
+    public void A_resumed_score_above_the_stored_best_becomes_the_best()
+    {
+        using var game = new BlocksGame(prefs: p =>
+        {
+            p.SetInt("best", 100);
+            p.SetInt("continue", 1);
+            p.SetString("continuedata", Cells((3, 5)) + "+500+O0-0++");
+        });
+        game.Seconds(0.5f);
+        Assert.Equal(("500", "500"), (game.Bar.scoreTxt.Content, game.Bar.bestTxt.Content));
+        Assert.Equal(500, game.Store.GetInt("best"));
+    }
+
+    [Fact]
     public void An_O1_turned_three_times_is_saved_unturned()
     {
         using var game = new BlocksGame();
@@ -86,7 +100,7 @@ public sealed class SaveTests
     }
 
     [Fact]
-    public void A_saved_game_is_restored_once()
+    public void A_saved_game_is_restored_and_kept_as_it_was()
     {
         var text = Cells((0, 0), (0, 1), (7, 7)) + "+250+L0-2+I3-0+";
         using var game = new BlocksGame(prefs: p =>

@@ -208,13 +208,7 @@ public sealed class ScrollList : Component, IPressTarget, IDragStartTarget, IDra
     /// <summary>Critically damped approach to <paramref name="target"/> in about <paramref name="time"/> seconds.</summary>
     private static float SpringBack(float current, float target, ref float speed, float time, float dt)
     {
-        var omega = 2f / MathF.Max(1e-4f, time);
-        var x = omega * dt;
-        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = current - target;
-        var temp = (speed + omega * change) * dt;
-        speed = (speed - omega * temp) * decay;
-        var result = target + (change + temp) * decay;
+        var result = MathUtil.SmoothDamp(current, target, ref speed, time, dt);
         if (MathF.Abs(result - target) < 0.01f) { speed = 0; return target; }
         return result;
     }
