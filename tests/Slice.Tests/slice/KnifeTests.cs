@@ -56,7 +56,7 @@ public class KnifeTests
     }
 
     [Fact]
-    public void The_level_draws_its_look_the_fog_takes_the_gradients_first_colour_and_the_lane_line_the_gradient()
+    public void The_level_draws_its_look_the_fog_takes_the_gradients_first_colour_the_lane_line_the_gradient_both_boards_one_wood()
     {
         using var game = new SliceGame(seed: 9);
         var theme = SceneObject.FindComponent<LevelTheme>()!;
@@ -66,5 +66,6 @@ public class KnifeTests
         Assert.Equal(gradient.Evaluate(0f), RenderSettings.Current.FogColor);
         Assert.Same(gradient, theme.line!.ColorGradient);
         Assert.Same(theme.sprites[theme.SpriteIndex], theme.background!.Sprite);
+        Assert.All(new[] { "Platform1", "Platform2" }, b => Assert.Same(SliceScene.BoardMeshes[theme.BoardIndex], game.Find(b + "/model").GetComponent<MeshVisual>()!.Mesh));
     }
 }

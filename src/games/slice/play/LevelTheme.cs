@@ -2,16 +2,19 @@ using GameBox.Engine;
 
 namespace GameSlice;
 
-/// <summary>A level's look, drawn at random: a colour gradient for the lane line and the fog, and a background picture.</summary>
+/// <summary>A level's look, drawn at random: a colour gradient for the lane line and the fog, a background picture and the board's wood.</summary>
 public sealed class LevelTheme : Component
 {
     public ColorGradient[] gradients = Array.Empty<ColorGradient>();
     public Sprite[] sprites = Array.Empty<Sprite>();
     public LineVisual? line;
     public SpriteVisual? background;
+    public Mesh[] boardMeshes = Array.Empty<Mesh>();
+    public MeshVisual[] boards = Array.Empty<MeshVisual>();
 
     public int GradientIndex { get; private set; } = -1;
     public int SpriteIndex { get; private set; } = -1;
+    public int BoardIndex { get; private set; } = -1;
 
     protected override void OnStarted()
     {
@@ -27,6 +30,11 @@ public sealed class LevelTheme : Component
         {
             SpriteIndex = Rng.Range(0, sprites.Length);
             background?.Sprite = sprites[SpriteIndex];
+        }
+        if (boardMeshes.Length > 0)
+        {
+            BoardIndex = Rng.Range(0, boardMeshes.Length);
+            foreach (var board in boards) board.Mesh = boardMeshes[BoardIndex];
         }
     }
 }

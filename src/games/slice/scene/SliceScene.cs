@@ -18,8 +18,7 @@ public static class SliceScene
     {
         Light(scene.RenderSettings);
         new SceneObject("Objects");
-        Board("Platform1", BoardLength / 2f);
-        Board("Platform2", BoardLength * 1.5f);
+        var boards = new[] { Board("Platform1", BoardLength / 2f), Board("Platform2", BoardLength * 1.5f) };
         var start = new SceneObject("sPosition");
         start.Transform.Position = new Vector3(0f, 0f, 3f);
 
@@ -47,6 +46,8 @@ public static class SliceScene
             t.sprites = Themes.Backdrops();
             t.line = rig.LaneLine;
             t.background = cameraRig.Backdrop;
+            t.boardMeshes = BoardMeshes;
+            t.boards = boards;
         });
         SliceCanvas.Build(managers, rig, game);
     }
@@ -67,24 +68,37 @@ public static class SliceScene
         s.FogEnd = 34f;
     }
 
-    private static readonly Lazy<Mesh> boardMesh = new(() =>
+    /// <summary>The board's woods (planks in two shades and a dark rim) on a pale counter.</summary>
+    public static readonly (Color Plank, Color PlankAlt, Color Rim, Color Counter)[] BoardWoods =
+    {
+        (Palette.Wood, Palette.WoodLight, Palette.WoodDark, Color.FromHex("#F4F1EA")),
+        (Color.FromHex("#A8693F"), Color.FromHex("#B97A4C"), Color.FromHex("#6E3F22"), Color.FromHex("#EDE6DA")),
+        (Color.FromHex("#E9D79A"), Color.FromHex("#F2E3AE"), Color.FromHex("#B89B55"), Color.FromHex("#DDEFE6")),
+        (Color.FromHex("#F1F1F4"), Color.FromHex("#E4E6EC"), Color.FromHex("#A9AEBB"), Color.FromHex("#CFE3F5")),
+    };
+
+    private static readonly Lazy<Mesh[]> boardMeshes = new(() => BoardWoods.Select(BoardMesh).ToArray());
+
+    public static Mesh[] BoardMeshes => boardMeshes.Value;
+
+    private static Mesh BoardMesh((Color Plank, Color PlankAlt, Color Rim, Color Counter) wood, int index)
     {
         var m = new Model();
         var planks = 6;
         var w = BoardWidth / planks;
         for (var i = 0; i < planks; i++)
-            m.Box(new Vector3(-BoardWidth / 2f + w * (i + 0.5f), -0.2f, 0f), new Vector3(w - 0.02f, 0.4f, BoardLength - 0.04f), i % 2 == 0 ? Palette.Wood : Palette.WoodLight);
-        m.Box(new Vector3(-BoardWidth / 2f - 0.1f, -0.15f, 0f), new Vector3(0.2f, 0.5f, BoardLength), Palette.WoodDark)
-            .Box(new Vector3(BoardWidth / 2f + 0.1f, -0.15f, 0f), new Vector3(0.2f, 0.5f, BoardLength), Palette.WoodDark)
-            .Box(new Vector3(-4.5f, -0.45f, 0f), new Vector3(5.4f, 0.3f, BoardLength), Color.FromHex("#F4F1EA"))
-            .Box(new Vector3(4.5f, -0.45f, 0f), new Vector3(5.4f, 0.3f, BoardLength), Color.FromHex("#F4F1EA"));
+            m.Box(new Vector3(-BoardWidth / 2f + w * (i + 0.5f), -0.2f, 0f), new Vector3(w - 0.02f, 0.4f, BoardLength - 0.04f), i % 2 == 0 ? wood.Plank : wood.PlankAlt);
+        m.Box(new Vector3(-BoardWidth / 2f - 0.1f, -0.15f, 0f), new Vector3(0.2f, 0.5f, BoardLength), wood.Rim)
+            .Box(new Vector3(BoardWidth / 2f + 0.1f, -0.15f, 0f), new Vector3(0.2f, 0.5f, BoardLength), wood.Rim)
+            .Box(new Vector3(-4.5f, -0.45f, 0f), new Vector3(5.4f, 0.3f, BoardLength), wood.Counter)
+            .Box(new Vector3(4.5f, -0.45f, 0f), new Vector3(5.4f, 0.3f, BoardLength), wood.Counter);
         for (var z = -BoardLength / 2f + 2f; z < BoardLength / 2f; z += 8f)
-            m.Box(new Vector3(-3.2f, -0.29f, z), new Vector3(1.6f, 0.02f, 1.6f), Color.FromHex("#E7E0D2"))
-                .Box(new Vector3(3.2f, -0.29f, z + 4f), new Vector3(1.6f, 0.02f, 1.6f), Color.FromHex("#E7E0D2"));
-        return m.Build("board");
-    });
+            m.Box(new Vector3(-3.2f, -0.29f, z), new Vector3(1.6f, 0.02f, 1.6f), wood.Counter.Darker(0.06f))
+                .Box(new Vector3(3.2f, -0.29f, z + 4f), new Vector3(1.6f, 0.02f, 1.6f), wood.Counter.Darker(0.06f));
+        return m.Build("board " + index);
+    }
 
-    private static void Board(string name, float z)
+    private static MeshVisual Board(string name, float z)
     {
         var board = new SceneObject(name) { Tag = Tags.Desk };
         board.Transform.Position = new Vector3(0f, 0f, z);
@@ -93,7 +107,7 @@ public static class SliceScene
             s.Size = new Vector3(BoardWidth, 0.4f, BoardLength);
             s.Center = new Vector3(0f, -0.2f, 0f);
         });
-        Model.Show(board, boardMesh.Value, castShadow: false);
+        return Model.Show(board, BoardMeshes[0], castShadow: false);
     }
 
     private static (CameraRig Rig, Camera Camera) BuildCamera(Transform player)
