@@ -12,9 +12,8 @@ public class BannerStripTests
         var host = BoxHost.Build(new AppOptions { Headless = true, Frames = 1, DesktopAds = true });
         HeadlessRun.Run(host, 150);
         Tap(host, FindOverlay(host, "Interstitial/Card/Close"));
-        // The block game's tile, wherever the games before it in the list put it.
-        Tap(host, host.Scenes.Active.FindPath("Canvas/layout")!.Transform.Children
-            .Single(t => t.SceneObject.Active && t.Find("text")!.SceneObject.GetComponent<Text>()!.Content == "木块拼图").SceneObject);
+        var tile = BoxHost.TileAt(BoxHost.BlockGame).Split(' ').Select(float.Parse).ToArray();
+        host.Script.Tap(tile[0], tile[1]);
         HeadlessRun.Run(host, 60);
         AdsMgr.ins!.OnUpdateBannerPaused(false, 10);
         HeadlessRun.Run(host, 2);

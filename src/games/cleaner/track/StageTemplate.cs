@@ -110,13 +110,13 @@ public static class StageTemplate
             .AddTo(bridge, "planks", looks.Bridge);
 
         var counter = new SceneObject("counter", pit.Transform);
-        counter.Transform.LocalPosition = new Vector3(0, 14f, mid);
+        counter.Transform.LocalPosition = new Vector3(0, 12f, mid + 3f);
         counter.AddComponent<WorldText>(t =>
         {
-            t.Size = 5f;
+            t.Size = 3.2f;
             t.Color = Color.FromHsv(0f, 0.75f, 1f);
             t.ShadowColor = Color.FromHsv(0f, 1f, 0.5f);
-            t.ShadowOffset = 0.3f;
+            t.ShadowOffset = 0.12f;
         });
         var glow = Effects.Burst(pit, "glow", 40, 14f, 1.4f, 1.2f, Color.FromHex("#FFF59D"), Color.FromHex("#FFB74D"));
         glow.Transform.LocalPosition = new Vector3(0, 0, mid);
