@@ -9,8 +9,7 @@ public sealed class scr_ExclamationMark : Component
     public Transform? image;
     private Vector3 full;
     private bool triggered;
-    private float scale, stay;
-    private int phase;
+    private readonly PopTimeline pop = new(2f, 0.75f, 6f);
 
     protected override void OnStarted()
     {
@@ -34,22 +33,7 @@ public sealed class scr_ExclamationMark : Component
     protected override void OnFrame()
     {
         if (!triggered || image is null || !image.SceneObject.Active) return;
-        var dt = Time.DeltaTime;
-        switch (phase)
-        {
-            case 0:
-                scale = MathUtil.MoveTowards(scale, 1f, 2f * dt);
-                if (scale >= 1f) phase = 1;
-                break;
-            case 1:
-                stay += dt;
-                if (stay >= 0.75f) phase = 2;
-                break;
-            default:
-                scale = MathUtil.MoveTowards(scale, 0f, 6f * dt);
-                if (scale <= 0f) image.SceneObject.Active = false;
-                break;
-        }
-        image.LocalScale = full * scale;
+        image.LocalScale = full * pop.Step(Time.DeltaTime);
+        if (pop.Done) image.SceneObject.Active = false;
     }
 }

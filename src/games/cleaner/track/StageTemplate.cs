@@ -100,8 +100,9 @@ public static class StageTemplate
         var holder = new SceneObject("bridgeHolder", pit.Transform);
         holder.Transform.LocalPosition = new Vector3(0, 0, halfGap + mid);
         var bridge = new SceneObject("bridge", holder.Transform);
-        // Standing across the track as a gate; it swings down over the gap about its foot.
-        bridge.Transform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0, 90f, 0));
+        // Standing across the track as a gate: the lowered pose turned a quarter up about the track's cross axis, so
+        // it swings down over the gap about its foot.
+        bridge.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f) * MathUtil.FromEulerDegrees(scr_Cup.BridgeDown);
         var plank = new ModelKit();
         for (var i = 0; i < 7; i++)
             plank.Box(new Vector3(-0.3f, 0.75f + i * 1.5f, 0), new Vector3(0.6f, 1.35f, BaseWidth - 0.6f), Color.White);
@@ -110,7 +111,7 @@ public static class StageTemplate
             .AddTo(bridge, "planks", looks.Bridge);
 
         var counter = new SceneObject("counter", pit.Transform);
-        counter.Transform.LocalPosition = new Vector3(0, 12f, mid + 3f);
+        counter.Transform.LocalPosition = new Vector3(0, 3f, mid - halfGap + 0.5f);
         counter.AddComponent<WorldText>(t =>
         {
             t.Size = 3.2f;
