@@ -34,6 +34,7 @@ public static class AppMain
                 throw new OptionException("no display to open the window on (DISPLAY is not set); run it under xvfb-run, or use --headless --frames N");
             if (options.BoxConfigCaFile is { } ca) authority = LoadAuthority(ca);
             if (options.DumpFile is { } dump) OutputFile.Check("--dump", dump);
+            if (options.RecordFile is { } record) OutputFile.Check("--record", record);
             if (options.ScreenshotFile is { } shot) OutputFile.Check("--screenshot", shot);
             if (options.DataDirectory is { } data)
             {
@@ -111,18 +112,33 @@ public static class AppMain
         using (host)
         {
             Log.Info($"GameBox started in '{host.Scenes.Active.Name}' ({(options.Headless ? "headless" : "window")}).");
+            using var recording = options.RecordFile is { } path ? StartRecording(host, options, path) : null;
+            void WireInput()
+            {
+                if (script is not null) host.InputSource = new InputScriptPlayer(host, script, host.InputSource);
+                if (recording is not null) host.InputSource = new InputRecorder(host, host.InputSource, recording.WriteLine);
+            }
             if (options.Headless)
             {
-                if (script is not null) host.InputSource = new InputScriptPlayer(host, script);
+                WireInput();
                 HeadlessRun.Run(host, options.Frames!.Value);
             }
             else
             {
-                WindowedRun.Run(host, options, script);
+                WindowedRun.Run(host, options, WireInput);
             }
+            recording?.Finish(host.Clock.FrameCount);
             if (options.DumpFile is { } dump && !WriteDump(host, dump, error)) return ExitFailed;
             return host.Exceptions.Count == 0 ? ExitOk : ExitFailed;
         }
+    }
+
+    private static RecordingFile StartRecording(Host host, AppOptions options, string path)
+    {
+        var header = new RecordingHeader(options.Seed ?? new HostOptions().Seed, options.DesktopAds, host.Scenes.Active.Name,
+            RecordingHeader.AppVersion);
+        Log.Info($"Recording the run to {path}.");
+        return new RecordingFile(path, header);
     }
 
     private static bool WriteDump(Host host, string path, TextWriter error)

@@ -19,7 +19,7 @@ public static class GameBoxApp
             DataDirectory = options.DataDirectory,
             Seed = options.Seed ?? new HostOptions().Seed,
             RequestTimeout = options.RequestTimeoutSeconds is { } timeout ? TimeSpan.FromSeconds(timeout) : HostOptions.DefaultRequestTimeout,
-            WaitForRequests = options.Headless,
+            WaitForRequests = options.FixedStep,
         });
         try
         {

@@ -1,0 +1,91 @@
+using System.Numerics;
+using GameBox.Engine;
+
+namespace GameBox.App.Tests.Recordings;
+
+public class RecordReplayTests
+{
+    // Tile centres of the box (headless screen = reference space) and the line game's exit button.
+    private static readonly Vector2 BlockTile = new(290, 545);
+    private static readonly Vector2 LinesTile = new(790, 545);
+    private static readonly Vector2 LinesExit = new(110, 120);
+
+    private static void DragInTheBlockGame(ScriptedInput input)
+    {
+        input.Tap(150, BlockTile.X, BlockTile.Y);
+        input.Drag(200, new(300.4f, 1500), new(401.37f, 1203.5f), new(505, 903.25f), new(520, 880));
+        input.Press(240, Key.Escape);
+    }
+
+    private static void FromTheLineGameIntoTheBlockGame(ScriptedInput input)
+    {
+        input.Tap(150, LinesTile.X, LinesTile.Y);
+        input.Tap(300, LinesExit.X, LinesExit.Y);
+        input.Tap(450, BlockTile.X, BlockTile.Y);
+        input.Drag(520, new(300, 1500), new(420, 1250), new(540, 1000));
+    }
+
+    public static TheoryData<string, string> Sessions() => new()
+    {
+        { nameof(DragInTheBlockGame), "GameWoodBlockPuzzleHomeScene" },
+        { nameof(FromTheLineGameIntoTheBlockGame), "GameWoodBlockPuzzleHomeScene" },
+    };
+
+    private static Action<ScriptedInput> Player(string session) => session switch
+    {
+        nameof(DragInTheBlockGame) => DragInTheBlockGame,
+        _ => FromTheLineGameIntoTheBlockGame,
+    };
+
+    [Theory]
+    [MemberData(nameof(Sessions))]
+    public void A_recorded_session_replays_to_the_same_scene_tree(string session, string endScene)
+    {
+        using var run = new RecordingRun();
+        var (recording, recorded) = run.Record(600, Player(session), "--seed", "7");
+
+        Assert.Contains($"\"scene\": \"{endScene}\"", recorded.Split('\n')[1]);
+        Assert.Equal(recorded, run.Replay(recording));
+    }
+
+    [Fact]
+    public void The_recording_holds_the_header_the_player_s_events_in_reference_units_and_the_end()
+    {
+        using var run = new RecordingRun();
+        var (recording, _) = run.Record(300, DragInTheBlockGame, "--seed", "7", "--ads", "desktop");
+        var lines = File.ReadAllLines(recording);
+
+        Assert.Equal(
+            ["# GameBox recording", $"# version: {RecordingHeader.AppVersion}", "# seed: 7", "# ads: desktop", "# scene: GameBoxOpen"],
+            lines[..5]);
+        Assert.Equal(
+            ["150 down 290 545", "151 up 290 545", "200 down 300.4 1500", "201 move 401.37 1203.5", "202 move 505 903.25",
+             "203 move 520 880", "204 up 520 880", "240 keydown Escape", "241 keyup Escape"],
+            lines[5..^1]);
+        Assert.Equal("# end: 300", lines[^1]);
+    }
+
+    [Fact]
+    public void Input_given_a_recording_reads_its_header_and_replays_it_like_replay()
+    {
+        using var run = new RecordingRun();
+        var (recording, recorded) = run.Record(400, DragInTheBlockGame, "--seed", "7", "--ads", "desktop");
+
+        Assert.Equal(recorded, run.Replay(recording, "--input"));
+    }
+
+    [Fact]
+    public void The_same_events_without_the_header_end_elsewhere_so_the_header_decides_the_run()
+    {
+        using var run = new RecordingRun();
+        var (recording, recorded) = run.Record(400, DragInTheBlockGame, "--seed", "7", "--ads", "desktop");
+        var plain = run.PathOf("plain.txt");
+        File.WriteAllLines(plain, File.ReadAllLines(recording).Skip(5).SkipLast(1));
+        var dump = run.PathOf("plain.json");
+
+        var (code, error) = run.Run(null, "--headless", "--frames", "400", "--input", plain, "--dump", dump, "--data", run.PathOf("plain"));
+
+        Assert.True(code == 0, error);
+        Assert.NotEqual(recorded, File.ReadAllText(dump));
+    }
+}
