@@ -9,11 +9,14 @@ public class RecordReplayTests
     private static readonly Vector2 BlockTile = new(290, 545);
     private static readonly Vector2 LinesTile = new(790, 545);
     private static readonly Vector2 LinesExit = new(110, 120);
+    private static readonly Vector2 Tray = new(540, 1490);
+    private static readonly Vector2 BoardGap = new(597, 1000);
 
     private static void DragInTheBlockGame(ScriptedInput input)
     {
         input.Tap(150, BlockTile.X, BlockTile.Y);
-        input.Drag(200, new(300.4f, 1500), new(401.37f, 1203.5f), new(505, 903.25f), new(520, 880));
+        // The tutorial's piece from the tray up onto the board.
+        input.Drag(200, Tray, new(548.37f, 1430.5f), new(556, 1370), new(564, 1310), new(572, 1250), new(580, 1190), new(588, 1130), BoardGap);
         input.Press(240, Key.Escape);
     }
 
@@ -22,7 +25,7 @@ public class RecordReplayTests
         input.Tap(150, LinesTile.X, LinesTile.Y);
         input.Tap(300, LinesExit.X, LinesExit.Y);
         input.Tap(450, BlockTile.X, BlockTile.Y);
-        input.Drag(520, new(300, 1500), new(420, 1250), new(540, 1000));
+        input.Drag(520, Tray, new(560, 1300), new(580, 1150), BoardGap);
     }
 
     public static TheoryData<string, string> Sessions() => new()
@@ -59,8 +62,9 @@ public class RecordReplayTests
             ["# GameBox recording", $"# version: {RecordingHeader.AppVersion}", "# seed: 7", "# ads: desktop", "# scene: GameBoxOpen"],
             lines[..5]);
         Assert.Equal(
-            ["150 down 290 545", "151 up 290 545", "200 down 300.4 1500", "201 move 401.37 1203.5", "202 move 505 903.25",
-             "203 move 520 880", "204 up 520 880", "240 keydown Escape", "241 keyup Escape"],
+            ["150 down 290 545", "151 up 290 545", "200 down 540 1490", "201 move 548.37 1430.5", "202 move 556 1370",
+             "203 move 564 1310", "204 move 572 1250", "205 move 580 1190", "206 move 588 1130", "207 move 597 1000",
+             "208 up 597 1000", "240 keydown Escape", "241 keyup Escape"],
             lines[5..^1]);
         Assert.Equal("# end: 300", lines[^1]);
     }
