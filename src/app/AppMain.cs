@@ -99,20 +99,35 @@ public static class AppMain
 
     private static int Run(AppOptions options, InputScript? script, TextWriter error, Action<Host>? beforeStart)
     {
+        if (options.RecordFile is not null && options.ClockStart is null) options = options with { ClockStart = DateTime.UtcNow };
+        RecordingFile? recording = null;
+        void StartOutsideInputs(Host host)
+        {
+            beforeStart?.Invoke(host);
+            if (options.ReplayFile is { } replay) host.Services.Set<IHttpTransport>(new ReplayTransport(RecordedReplies.Read(File.ReadAllText(replay))));
+            if (options.RecordFile is { } path)
+            {
+                recording = StartRecording(host, options, path);
+                var transport = host.Services.GetOrAdd<IHttpTransport>(_ => new HttpClientTransport());
+                host.Services.Set<IHttpTransport>(new RecordingTransport(transport, recording.WriteLine));
+            }
+        }
+
         Host host;
         try
         {
-            host = GameBoxApp.Build(options, beforeStart);
+            host = GameBoxApp.Build(options, StartOutsideInputs);
         }
         catch (OptionException e)
         {
+            recording?.Dispose();
             error.WriteLine($"GameBox: {e.Message}");
             return ExitBadOptions;
         }
         using (host)
+        using (recording)
         {
             Log.Info($"GameBox started in '{host.Scenes.Active.Name}' ({(options.Headless ? "headless" : "window")}).");
-            using var recording = options.RecordFile is { } path ? StartRecording(host, options, path) : null;
             void WireInput()
             {
                 if (script is not null) host.InputSource = new InputScriptPlayer(host, script, host.InputSource);
@@ -133,10 +148,12 @@ public static class AppMain
         }
     }
 
+    /// <summary>Opened before the first scene, so the replies to its first requests are in the recording.</summary>
     private static RecordingFile StartRecording(Host host, AppOptions options, string path)
     {
-        var header = new RecordingHeader(options.Seed ?? new HostOptions().Seed, options.DesktopAds, host.Scenes.Active.Name,
-            RecordingHeader.AppVersion);
+        var scene = options.Scene ?? host.Scenes.Catalog.NameAt(0) ?? "";
+        var header = new RecordingHeader(options.Seed ?? new HostOptions().Seed, options.DesktopAds, scene,
+            RecordingHeader.AppVersion, options.ClockStart!.Value) { BoxConfigUrl = options.BoxConfigUrl };
         Log.Info($"Recording the run to {path}.");
         return new RecordingFile(path, header);
     }

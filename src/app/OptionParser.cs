@@ -90,12 +90,15 @@ public static class OptionParser
         {
             var (header, end) = RecordingHeader.Read(text);
             var lastEvent = InputScript.Parse(text).LastFrame;
+            RecordedReplies.Read(text);
             if (lastEvent > end) throw new FormatException($"it has events on frame {lastEvent}, after its end on frame {end}");
             return o with
             {
                 Seed = header.Seed,
                 DesktopAds = header.DesktopAds,
                 Scene = header.Scene,
+                ClockStart = header.Clock,
+                BoxConfigUrl = header.BoxConfigUrl is { } url ? Url("box-config-url", url) : null,
                 InputFile = path,
                 ReplayFile = path,
                 // Cut off before its end line: up to the frame after its last event, where a tap's release lands.

@@ -2,7 +2,8 @@ namespace GameBox.App;
 
 /// <summary>
 /// The recording being written: every line is flushed as it comes, so a run that is killed keeps what the
-/// player did up to its last frame; <see cref="Finish"/> adds the frame the run ended on.
+/// player did up to its last frame; <see cref="Finish"/> adds the frame the run ended on. Replies to requests
+/// come in from other threads, so writing is locked.
 /// </summary>
 public sealed class RecordingFile : IDisposable
 {
@@ -14,9 +15,15 @@ public sealed class RecordingFile : IDisposable
         foreach (var line in header.Lines()) writer.WriteLine(line);
     }
 
-    public void WriteLine(string line) => writer.WriteLine(line);
+    public void WriteLine(string line)
+    {
+        lock (writer) writer.WriteLine(line);
+    }
 
-    public void Finish(int lastFrame) => writer.WriteLine(RecordingHeader.EndLine(lastFrame));
+    public void Finish(int lastFrame) => WriteLine(RecordingHeader.EndLine(lastFrame));
 
-    public void Dispose() => writer.Dispose();
+    public void Dispose()
+    {
+        lock (writer) writer.Dispose();
+    }
 }

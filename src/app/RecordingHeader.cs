@@ -5,10 +5,14 @@ namespace GameBox.App;
 
 /// <summary>
 /// The comment lines that make an input script a recording: what the run started from (seed, ads mode, start
-/// scene, app version) at the top, and the last frame run at the bottom. Readers of plain scripts skip them.
+/// scene, app version, the wall clock at its first frame) at the top, and the last frame run at the bottom.
+/// Readers of plain scripts skip them.
 /// </summary>
-public sealed record RecordingHeader(int Seed, bool DesktopAds, string Scene, string Version)
+public sealed record RecordingHeader(int Seed, bool DesktopAds, string Scene, string Version, DateTime Clock)
 {
+    /// <summary>The box configuration server asked, when it was not the default one (its replies are recorded by address).</summary>
+    public string? BoxConfigUrl { get; init; }
+
     public const string FirstLine = "# GameBox recording";
     private const string EndKey = "end";
 
@@ -22,6 +26,8 @@ public sealed record RecordingHeader(int Seed, bool DesktopAds, string Scene, st
         $"# seed: {Seed.ToString(CultureInfo.InvariantCulture)}",
         $"# ads: {(DesktopAds ? "desktop" : "editor")}",
         $"# scene: {Scene}",
+        $"# clock: {Clock.ToString("O", CultureInfo.InvariantCulture)}",
+        .. BoxConfigUrl is null ? Array.Empty<string>() : [$"# box-config-url: {BoxConfigUrl}"],
     ];
 
     public static string EndLine(int lastFrame) => $"# {EndKey}: {lastFrame.ToString(CultureInfo.InvariantCulture)}";
@@ -51,10 +57,16 @@ public sealed record RecordingHeader(int Seed, bool DesktopAds, string Scene, st
             "desktop" => true,
             var other => throw new FormatException($"ads '{other}' must be editor or desktop"),
         };
+        var clock = DateTime.TryParseExact(Field("clock"), "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var c)
+            && c.Kind == DateTimeKind.Utc
+            ? c : throw new FormatException($"clock '{Field("clock")}' is not a UTC time like 2026-01-31T12:00:00.0000000Z");
         int? end = null;
         if (fields.TryGetValue(EndKey, out var e))
             end = int.TryParse(e, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1
                 ? n : throw new FormatException($"end '{e}' is not a frame number");
-        return (new RecordingHeader(seed, ads, Field("scene"), Field("version")), end);
+        return (new RecordingHeader(seed, ads, Field("scene"), Field("version"), clock)
+        {
+            BoxConfigUrl = fields.GetValueOrDefault("box-config-url") is { Length: > 0 } url ? url : null,
+        }, end);
     }
 }

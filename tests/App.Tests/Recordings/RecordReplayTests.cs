@@ -61,11 +61,12 @@ public class RecordReplayTests
         Assert.Equal(
             ["# GameBox recording", $"# version: {RecordingHeader.AppVersion}", "# seed: 7", "# ads: desktop", "# scene: GameBoxOpen"],
             lines[..5]);
+        Assert.StartsWith("# clock: 20", lines[5]);
         Assert.Equal(
             ["150 down 290 545", "151 up 290 545", "200 down 540 1490", "201 move 548.37 1430.5", "202 move 556 1370",
              "203 move 564 1310", "204 move 572 1250", "205 move 580 1190", "206 move 588 1130", "207 move 597 1000",
              "208 up 597 1000", "240 keydown Escape", "241 keyup Escape"],
-            lines[5..^1]);
+            lines[6..].Where(l => !l.StartsWith('#')));
         Assert.Equal("# end: 300", lines[^1]);
     }
 
@@ -84,7 +85,7 @@ public class RecordReplayTests
         using var run = new RecordingRun();
         var (recording, recorded) = run.Record(400, DragInTheBlockGame, "--seed", "7", "--ads", "desktop");
         var plain = run.PathOf("plain.txt");
-        File.WriteAllLines(plain, File.ReadAllLines(recording).Skip(5).SkipLast(1));
+        File.WriteAllLines(plain, File.ReadAllLines(recording).Where(l => !l.StartsWith('#')));
         var dump = run.PathOf("plain.json");
 
         var (code, error) = run.Run(null, "--headless", "--frames", "400", "--input", plain, "--dump", dump, "--data", run.PathOf("plain"));

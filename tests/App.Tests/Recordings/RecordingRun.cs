@@ -16,11 +16,15 @@ internal sealed class RecordingRun : IDisposable
     public string PathOf(string name) => Path.Combine(Folder, name);
 
     /// <summary>Records a headless run driven by <paramref name="player"/>; returns the recording's path and the dump.</summary>
-    public (string Recording, string Dump) Record(int frames, Action<ScriptedInput> player, params string[] extra)
+    public (string Recording, string Dump) Record(int frames, Action<ScriptedInput> player, params string[] extra) =>
+        Record(frames, player, new FakeHttpTransport(), extra);
+
+    /// <summary>As above, with the box configuration (and any other request) answered by <paramref name="server"/>.</summary>
+    public (string Recording, string Dump) Record(int frames, Action<ScriptedInput> player, FakeHttpTransport server, params string[] extra)
     {
         var recording = PathOf($"recording{++runs}.txt");
         var dump = PathOf($"dump{runs}.json");
-        var (code, error) = Run(host => player(host.Script),
+        var (code, error) = Run(host => { server.Install(); player(host.Script); },
             ["--headless", "--frames", frames.ToString(), "--record", recording, "--dump", dump, "--data", PathOf($"data{runs}"), .. extra]);
         Assert.True(code == 0, error);
         return (recording, File.ReadAllText(dump));
