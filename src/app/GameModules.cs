@@ -1,5 +1,7 @@
 using GameBox.Engine;
+using GameGathra;
 using GameLinesDrawer;
+using GameSlice;
 using GameWobblet;
 using GameWoodBlockPuzzle;
 
@@ -15,6 +17,8 @@ public static class GameModules
     {
         new(BlocksModule.HomeScene, BlocksModule.Register),
         new(LinesModule.EntryScene, LinesModule.Register),
+        new(PickerModule.EntryScene, PickerModule.Register),
         new(PuppetModule.EntryScene, PuppetModule.Register),
+        new(SliceModule.EntryScene, SliceModule.Register),
     };
 }
