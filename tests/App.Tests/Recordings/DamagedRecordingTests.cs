@@ -40,7 +40,7 @@ public class DamagedRecordingTests
     {
         using var run = new RecordingRun();
         var path = run.PathOf("cut.txt");
-        File.WriteAllText(path, Header + "150 tap 290 545\n180 key Escape\n");
+        File.WriteAllText(path, Header + "150 down 300 1700\n180 up 320 1700\n");
         var dump = run.PathOf("cut.json");
 
         var (code, error) = run.Run(null, "--headless", "--replay", path, "--dump", dump, "--data", run.PathOf("data"));
