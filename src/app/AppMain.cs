@@ -34,6 +34,7 @@ public static class AppMain
                 throw new OptionException("no display to open the window on (DISPLAY is not set); run it under xvfb-run, or use --headless --frames N");
             if (options.BoxConfigCaFile is { } ca) authority = LoadAuthority(ca);
             if (options.DumpFile is { } dump) OutputFile.Check("--dump", dump);
+            if (options.RecordFile is { } record) OutputFile.Check("--record", record);
             if (options.ScreenshotFile is { } shot) OutputFile.Check("--screenshot", shot);
             if (options.DataDirectory is { } data)
             {
@@ -98,31 +99,63 @@ public static class AppMain
 
     private static int Run(AppOptions options, InputScript? script, TextWriter error, Action<Host>? beforeStart)
     {
+        if (options.RecordFile is not null && options.ClockStart is null) options = options with { ClockStart = DateTime.UtcNow };
+        RecordingFile? recording = null;
+        void StartOutsideInputs(Host host)
+        {
+            beforeStart?.Invoke(host);
+            if (options.ReplayFile is { } replay) host.Services.Set<IHttpTransport>(new ReplayTransport(RecordedReplies.Read(File.ReadAllText(replay))));
+            if (options.RecordFile is { } path)
+            {
+                recording = StartRecording(host, options, path);
+                var transport = host.Services.GetOrAdd<IHttpTransport>(_ => new HttpClientTransport());
+                host.Services.Set<IHttpTransport>(new RecordingTransport(transport, recording.WriteLine));
+            }
+        }
+
         Host host;
         try
         {
-            host = GameBoxApp.Build(options, beforeStart);
+            host = GameBoxApp.Build(options, StartOutsideInputs);
         }
         catch (OptionException e)
         {
+            recording?.Dispose();
             error.WriteLine($"GameBox: {e.Message}");
             return ExitBadOptions;
         }
         using (host)
+        using (recording)
         {
             Log.Info($"GameBox started in '{host.Scenes.Active.Name}' ({(options.Headless ? "headless" : "window")}).");
+            void WireInput()
+            {
+                if (script is not null) host.InputSource = new InputScriptPlayer(host, script, host.InputSource);
+                if (recording is not null) host.InputSource = new InputRecorder(host, host.InputSource, recording.WriteLine);
+            }
             if (options.Headless)
             {
-                if (script is not null) host.InputSource = new InputScriptPlayer(host, script);
+                WireInput();
                 HeadlessRun.Run(host, options.Frames!.Value);
             }
             else
             {
-                WindowedRun.Run(host, options, script);
+                WindowedRun.Run(host, options, WireInput);
             }
+            recording?.Finish(host.Clock.FrameCount);
             if (options.DumpFile is { } dump && !WriteDump(host, dump, error)) return ExitFailed;
             return host.Exceptions.Count == 0 ? ExitOk : ExitFailed;
         }
+    }
+
+    /// <summary>Opened before the first scene, so the replies to its first requests are in the recording.</summary>
+    private static RecordingFile StartRecording(Host host, AppOptions options, string path)
+    {
+        var scene = options.Scene ?? host.Scenes.Catalog.NameAt(0) ?? "";
+        var header = new RecordingHeader(options.Seed ?? new HostOptions().Seed, options.DesktopAds, scene,
+            RecordingHeader.AppVersion, options.ClockStart!.Value) { BoxConfigUrl = options.BoxConfigUrl };
+        Log.Info($"Recording the run to {path}.");
+        return new RecordingFile(path, header);
     }
 
     private static bool WriteDump(Host host, string path, TextWriter error)

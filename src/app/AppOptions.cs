@@ -19,6 +19,17 @@ public sealed record AppOptions
     public int? Frames { get; init; }
     public string? InputFile { get; init; }
     public string? DumpFile { get; init; }
+    /// <summary>Write what the player does as a recording (an input script with a header) to this file.</summary>
+    public string? RecordFile { get; init; }
+    /// <summary>A recording to replay: its header has set the seed, ads mode and start scene, and it is the input file.</summary>
+    public string? ReplayFile { get; init; }
+    /// <summary>Frames run at the fixed headless step and wait for requests, so a recording replays frame for frame.</summary>
+    /// <summary>
+    /// The wall clock at the first frame while a recording is made or replayed; the games then read it as this time
+    /// plus the frames run, so the recorded run and its replay see the same times.
+    /// </summary>
+    public DateTime? ClockStart { get; init; }
+    public bool FixedStep => Headless || RecordFile is not null || ReplayFile is not null;
     public string? ScreenshotFile { get; init; }
     public int? ScreenshotFrame { get; init; }
     public bool Help { get; init; }

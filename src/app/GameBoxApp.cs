@@ -13,13 +13,17 @@ public static class GameBoxApp
     /// <summary>Builds a host and loads the start-up scene (or <see cref="AppOptions.Scene"/>).</summary>
     public static Host Build(AppOptions options, Action<Host>? beforeStart = null)
     {
-        var host = new Host(new HostOptions
+        Host? built = null;
+        var host = built = new Host(new HostOptions
         {
             Headless = options.Headless,
             DataDirectory = options.DataDirectory,
             Seed = options.Seed ?? new HostOptions().Seed,
             RequestTimeout = options.RequestTimeoutSeconds is { } timeout ? TimeSpan.FromSeconds(timeout) : HostOptions.DefaultRequestTimeout,
-            WaitForRequests = options.Headless,
+            WaitForRequests = options.FixedStep,
+            WallClock = options.ClockStart is { } start
+                ? () => start + TimeSpan.FromTicks(built!.Clock.FrameCount * TimeSpan.TicksPerSecond / 60)
+                : null,
         });
         try
         {

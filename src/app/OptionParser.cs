@@ -27,6 +27,8 @@ public static class OptionParser
         new("headless", false, (o, v, n) => o with { Headless = Flag(n, v) }),
         new("frames", true, (o, v, n) => o with { Frames = Integer(n, v, 1) }),
         new("input", true, (o, v, n) => o with { InputFile = NonEmpty(n, v) }),
+        new("record", true, (o, v, n) => o with { RecordFile = NonEmpty(n, v) }),
+        new("replay", true, (o, v, n) => o with { ReplayFile = NonEmpty(n, v) }),
         new("dump", true, (o, v, n) => o with { DumpFile = NonEmpty(n, v) }),
         new("screenshot", true, (o, v, n) => o with { ScreenshotFile = NonEmpty(n, v) }),
         new("at-frame", true, (o, v, n) => o with { ScreenshotFrame = Integer(n, v, 1) }),
@@ -65,7 +67,48 @@ public static class OptionParser
         if (given.Keys.Any(o => o.Name == "help")) return result with { Help = true };
         foreach (var option in options)
             if (given.TryGetValue(option, out var v)) result = option.Apply(result, v.Value, v.Source);
-        return Checked(result);
+        return Checked(FromRecording(result));
+    }
+
+    /// <summary>With <c>--replay</c>, or <c>--input</c> given a recording: the run starts as the recorded one did.</summary>
+    private static AppOptions FromRecording(AppOptions o)
+    {
+        var path = o.ReplayFile ?? o.InputFile;
+        if (path is null) return o;
+        if (!File.Exists(path)) throw new OptionException($"{(o.ReplayFile is null ? "input script" : "recording")} '{path}' not found");
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new OptionException($"{path}: {e.Message}");
+        }
+        if (o.ReplayFile is null && !RecordingHeader.IsRecording(text)) return o;
+        try
+        {
+            var (header, end) = RecordingHeader.Read(text);
+            var lastEvent = InputScript.Parse(text).LastFrame;
+            RecordedReplies.Read(text);
+            if (lastEvent > end) throw new FormatException($"it has events on frame {lastEvent}, after its end on frame {end}");
+            return o with
+            {
+                Seed = header.Seed,
+                DesktopAds = header.DesktopAds,
+                Scene = header.Scene,
+                ClockStart = header.Clock,
+                BoxConfigUrl = header.BoxConfigUrl is { } url ? Url("box-config-url", url) : null,
+                InputFile = path,
+                ReplayFile = path,
+                // Cut off before its end line: up to the frame after its last event, where a tap's release lands.
+                Frames = o.Frames ?? end ?? lastEvent + 1,
+            };
+        }
+        catch (FormatException e)
+        {
+            throw new OptionException($"recording '{path}' is damaged: {e.Message}");
+        }
     }
 
     /// <summary>$XDG_DATA_HOME/gamebox, else ~/.local/share/gamebox, else the platform's application-data folder.</summary>
@@ -137,6 +180,8 @@ public static class OptionParser
           --headless             run without a window or sound, in steps of 1/60 s (needs --frames)
           --frames N             stop after N frames
           --input FILE           replay an input script (see README: "<frame> <verb> [args]" lines)
+          --record FILE          write what the player does as a recording (an input script with a header)
+          --replay FILE          replay a recording: same seed, ads mode and start scene, up to its last frame
           --dump FILE            write the final scene tree as JSON
           --screenshot FILE      with a window: save its picture as PNG at the frame of --at-frame
           --at-frame N           the frame of --screenshot

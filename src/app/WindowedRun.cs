@@ -4,23 +4,26 @@ using GameBox.Hub.Art;
 
 namespace GameBox.App;
 
-/// <summary>The box in a desktop window (540 × 960 portrait, resizable), stepped with real frame time.</summary>
+/// <summary>
+/// The box in a desktop window (540 × 960 portrait, resizable), stepped with real frame time, or with the fixed
+/// headless step while a recording is made or replayed.
+/// </summary>
 public static class WindowedRun
 {
     public const int Width = 540;
     public const int Height = 960;
     public const string Title = "GameBox";
 
-    public static void Run(Host host, AppOptions options, InputScript? script)
+    public static void Run(Host host, AppOptions options, Action wireInput)
     {
         using var window = DesktopWindow.Open(host, Width, Height, Title);
         window.SetIcon(AppIcon.WindowSizes.Select(AppIcon.Make).ToArray());
-        if (script is not null) host.InputSource = new InputScriptPlayer(host, script, host.InputSource);
+        wireInput();
         var lifecycle = new AppLifecycle(host);
         while (!window.ShouldClose && !host.QuitRequested)
         {
             lifecycle.Observe(window.IsMinimized, window.IsFocused);
-            host.Step(window.FrameDelta());
+            host.Step(options.FixedStep ? HeadlessRun.FrameDelta : window.FrameDelta());
             var frame = host.Clock.FrameCount;
             if (frame == options.ScreenshotFrame) SaveScreenshot(window, options.ScreenshotFile!);
             if (frame >= options.Frames) break;
