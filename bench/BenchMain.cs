@@ -68,6 +68,15 @@ public static class BenchMain
             case "3d-shots":
                 ThreeDCost.Screenshots(args[1], args.Skip(2).Select(Int).ToArray());
                 return 0;
+            case "picker":
+                Picker();
+                return 0;
+            case "picker-windowed":
+                PickerCost.Windowed();
+                return 0;
+            case "picker-baseline":
+                PickerCost.Baseline(WindowedFrames, WindowedWarmUp);
+                return 0;
             case "published":
                 StartUpComparison.Print(args.ElementAtOrDefault(1));
                 return 0;
@@ -161,6 +170,43 @@ public static class BenchMain
             Compare("scene / bare:       ", scenes, bares);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"worst frame after warm-up: {scenes.Max(s => s.Max):0.000} ms; p99 {scenes.Max(s => s.P99):0.000} ms  (target: within the 16.7 ms frame)"));
+        }
+    }
+
+    private static void Picker()
+    {
+        var headless = PickerCost.Headless();
+        Console.WriteLine($"GameBox bench: picker (the largest formation, {headless.Props} props, on every platform; {PickerCost.Levels} levels played by the bench's pilot)");
+        Console.WriteLine($"headless frame while pushing: {headless.Pushing}  (target: p99 < 4 ms)");
+        Console.WriteLine($"headless frame that builds the next level: {headless.Building}");
+        if (!ChildRun.CanRunWindowed)
+        {
+            Console.WriteLine("windowed figures skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
+            return;
+        }
+        var games = new List<FrameStats>();
+        var bares = new List<FrameStats>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            try
+            {
+                var run = ChildRun.Run("picker-windowed");
+                games.Add(ParseStats(run["bench.stats"]));
+                Console.WriteLine($"windowed frame that builds the next level: {ParseStats(run["bench.build"])}; draws per frame {run["bench.draws"]}");
+            }
+            catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
+            {
+                Console.WriteLine($"  (picker-windowed failed: {e.Message.Trim()})");
+            }
+            if (Figures("picker-baseline") is { } b) bares.Add(b);
+        }
+        foreach (var g in games) Console.WriteLine($"windowed frame while pushing: {g}");
+        foreach (var b in bares) Console.WriteLine($"bare Raylib loop, the same meshes merged: {b}");
+        if (games.Count > 0)
+        {
+            Compare("windowed / bare:    ", games, bares);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"worst windowed frame while pushing: {games.Max(s => s.Max):0.000} ms; p99 {games.Max(s => s.P99):0.000} ms  (target: within the 16.7 ms frame)"));
         }
     }
 
