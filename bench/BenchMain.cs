@@ -89,6 +89,15 @@ public static class BenchMain
             case "slice-shots":
                 SliceShots.Take(args[1]);
                 return 0;
+            case "picker":
+                Picker();
+                return 0;
+            case "picker-windowed":
+                PickerCost.Windowed();
+                return 0;
+            case "picker-baseline":
+                PickerCost.Baseline(WindowedFrames, WindowedWarmUp);
+                return 0;
             case "published":
                 StartUpComparison.Print(args.ElementAtOrDefault(1));
                 return 0;
@@ -99,7 +108,7 @@ public static class BenchMain
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, soak, published, 3d, slice, cleaner)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, soak, published, 3d, slice, cleaner, picker)");
                 return 2;
         }
     }
@@ -260,6 +269,43 @@ public static class BenchMain
         if (games.Count == 0) return;
         Compare("game / bare:        ", games, bares);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mean of the windowed frame: {games.Select(g => g.Mean).Order().ElementAt(games.Count / 2):0.000} ms  (target: inside the 16.7 ms frame)"));
+    }
+
+    private static void Picker()
+    {
+        var headless = PickerCost.Headless();
+        Console.WriteLine($"GameBox bench: picker (the largest formation, {headless.Props} props, on every platform; {PickerCost.Levels} levels played by the bench's pilot)");
+        Console.WriteLine($"headless frame while pushing: {headless.Pushing}  (target: p99 < 4 ms)");
+        Console.WriteLine($"headless frame that builds the next level: {headless.Building}");
+        if (!ChildRun.CanRunWindowed)
+        {
+            Console.WriteLine("windowed figures skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
+            return;
+        }
+        var games = new List<FrameStats>();
+        var bares = new List<FrameStats>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            try
+            {
+                var run = ChildRun.Run("picker-windowed");
+                games.Add(ParseStats(run["bench.stats"]));
+                Console.WriteLine($"windowed frame that builds the next level: {ParseStats(run["bench.build"])}; draws per frame {run["bench.draws"]}");
+            }
+            catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
+            {
+                Console.WriteLine($"  (picker-windowed failed: {e.Message.Trim()})");
+            }
+            if (Figures("picker-baseline") is { } b) bares.Add(b);
+        }
+        foreach (var g in games) Console.WriteLine($"windowed frame while pushing: {g}");
+        foreach (var b in bares) Console.WriteLine($"bare Raylib loop, the same meshes merged: {b}");
+        if (games.Count > 0)
+        {
+            Compare("windowed / bare:    ", games, bares);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"worst windowed frame while pushing: {games.Max(s => s.Max):0.000} ms; p99 {games.Max(s => s.P99):0.000} ms  (target: within the 16.7 ms frame)"));
+        }
     }
 
     private static void Compare(string label, List<FrameStats> apps, List<FrameStats> bares)

@@ -117,6 +117,7 @@ public static class ThreeDCost
         Console.WriteLine($"bench.meshes={merged.Count}");
     }
 
+    /// <summary>Meshes merged by colour in world space, as the bare loops draw them.</summary>
     internal static List<(Mesh, Color)> Merge(IEnumerable<MeshVisual> renderers)
     {
         var result = new List<(Mesh, Color)>();

@@ -102,6 +102,10 @@ public static class PickerScene
             s.Radius = 0.5f;
             s.IsTrigger = true;
         });
+        // The sea far below the track goes along with the view, so it never ends.
+        var sea = new SceneObject("Sea", rig.Transform);
+        sea.Transform.LocalPosition = new Vector3(0, -CameraOffset.Y - 9f, 60f);
+        TrackParts.Look(sea, Primitives.Plane(400f, 4), new Material(Color.FromHex("#62D2E8")) { Name = "Sea" });
         var normal = Camera(rig, "Main Camera", new Vector3(40, 0, 0), Vector3.Zero, 52f);
         var tunnel = Camera(rig, "Tunnel Camera", new Vector3(28, 0, 0), new Vector3(0, -6.5f, 4f), 68f);
         tunnel.SceneObject.Active = false;

@@ -43,21 +43,32 @@ public sealed class PlatformTemplates
     public Template Transition { get; }
     public Template FakeTransition { get; }
 
-    private void Floor(Transform t, float from, float to) =>
-        TrackParts.Solid(t, "Floor", new Vector3(0, -0.5f, (from + to) / 2f), new Vector3(TrackParts.HalfWidth * 2, 1f, to - from), look.Platform, Color.White, ground: true);
+    private static void Floor(Transform t, float from, float to) =>
+        TrackParts.Collider(t, "Floor", new Vector3(0, -0.5f, (from + to) / 2f), new Vector3(TrackParts.HalfWidth * 2, 1f, to - from), ground: true);
 
-    private void Edges(Transform t, float from, float to)
+    /// <summary>A slab with bands across its top, so the track's speed shows; the theme tints it all.</summary>
+    private static void FloorLook(MeshBuilder b, float from, float to)
     {
-        var mesh = PickerMeshes.Cached($"edges {from} {to}", b =>
+        const float band = 2f;
+        var w = TrackParts.HalfWidth * 2;
+        var length = to - from;
+        PickerMeshes.Box(b, new Vector3(0, -0.55f, from + length / 2f), new Vector3(w, 0.9f, length), Color.White.Darker(0.2f));
+        for (var z = from; z < to; z += band)
         {
+            var depth = MathF.Min(band, to - z);
+            var shade = (int)((z - from) / band) % 2 == 0 ? Color.White : Color.White.Darker(0.07f);
+            PickerMeshes.Box(b, new Vector3(0, -0.05f, z + depth / 2f), new Vector3(w, 0.1f, depth), shade);
+        }
+    }
+
+    private static void EdgesLook(MeshBuilder b, float from, float to)
+    {
             foreach (var side in new[] { -1f, 1f })
             {
                 PickerMeshes.Box(b, new Vector3(side * (TrackParts.HalfWidth + 0.1f), -0.45f, (from + to) / 2f), new Vector3(0.2f, 1.1f, to - from), Color.White.Darker(0.25f));
                 for (var z = from + 2f; z < to; z += 4f)
                     PickerMeshes.Box(b, new Vector3(side * (TrackParts.HalfWidth + 0.12f), -0.3f, z), new Vector3(0.22f, 0.3f, 1.6f), Color.White);
             }
-        });
-        TrackParts.Decor(t, "Edges", Vector3.Zero, mesh, look.Platform);
     }
 
     private void BuildPlatform(SceneObject o)
@@ -65,7 +76,12 @@ public sealed class PlatformTemplates
         var t = o.Transform;
         Floor(t, 0f, PitStart);
         Floor(t, PitEnd, Length);
-        Edges(t, 0f, Length);
+        TrackParts.Decor(t, "Track", Vector3.Zero, PickerMeshes.Cached("platform track", b =>
+        {
+            FloorLook(b, 0f, PitStart);
+            FloorLook(b, PitEnd, Length);
+            EdgesLook(b, 0f, Length);
+        }), look.Platform);
         var counter = BuildBox(t);
 
         var spawner = new SceneObject("PropSpawner", t);
@@ -88,11 +104,19 @@ public sealed class PlatformTemplates
         var mid = (PitStart + PitEnd) / 2f;
         var depth = PitEnd - PitStart;
         var w = TrackParts.HalfWidth;
-        TrackParts.Solid(t, "BoxBottom", new Vector3(0, -PitDepth - 0.25f, mid), new Vector3(w * 2, 0.5f, depth), look.Painted, CardboardDark);
-        foreach (var side in new[] { -1f, 1f })
-            TrackParts.Solid(t, "BoxSide", new Vector3(side * (w + 0.15f), -PitDepth / 2f + 0.2f, mid), new Vector3(0.3f, PitDepth + 0.4f, depth), look.Painted, Cardboard);
-        TrackParts.Solid(t, "BoxBack", new Vector3(0, -PitDepth / 2f - 0.5f, PitEnd - 0.15f), new Vector3(w * 2, PitDepth - 1f, 0.3f), look.Painted, Cardboard);
-        TrackParts.Solid(t, "BoxFront", new Vector3(0, -PitDepth / 2f - 0.5f, PitStart + 0.15f), new Vector3(w * 2, PitDepth - 1f, 0.3f), look.Painted, Cardboard);
+        var walls = new (string Name, Vector3 Center, Vector3 Size, Color Color)[]
+        {
+            ("BoxBottom", new Vector3(0, -PitDepth - 0.25f, mid), new Vector3(w * 2, 0.5f, depth), CardboardDark),
+            ("BoxLeft", new Vector3(-(w + 0.15f), -PitDepth / 2f + 0.2f, mid), new Vector3(0.3f, PitDepth + 0.4f, depth), Cardboard),
+            ("BoxRight", new Vector3(w + 0.15f, -PitDepth / 2f + 0.2f, mid), new Vector3(0.3f, PitDepth + 0.4f, depth), Cardboard),
+            ("BoxBack", new Vector3(0, -PitDepth / 2f - 0.5f, PitEnd - 0.15f), new Vector3(w * 2, PitDepth - 1f, 0.3f), Cardboard),
+            ("BoxFront", new Vector3(0, -PitDepth / 2f - 0.5f, PitStart + 0.15f), new Vector3(w * 2, PitDepth - 1f, 0.3f), Cardboard),
+        };
+        foreach (var wall in walls) TrackParts.Collider(t, wall.Name, wall.Center, wall.Size);
+        TrackParts.Decor(t, "Box", Vector3.Zero, PickerMeshes.Cached("platform box", b =>
+        {
+            foreach (var wall in walls) PickerMeshes.Box(b, wall.Center, wall.Size, wall.Color);
+        }), look.Painted);
 
         var flaps = new SceneObject("Flaps", t);
         flaps.Transform.LocalPosition = new Vector3(0, 0.02f, mid);
@@ -268,7 +292,11 @@ public sealed class PlatformTemplates
     {
         var t = o.Transform;
         Floor(t, 0f, Length);
-        Edges(t, 0f, Length);
+        TrackParts.Decor(t, "Track", Vector3.Zero, PickerMeshes.Cached("transition track", b =>
+        {
+            FloorLook(b, 0f, Length);
+            EdgesLook(b, 0f, Length);
+        }), look.Platform);
         var arch = TrackParts.Decor(t, "Tunnel", new Vector3(0, -0.2f, TunnelStart), PickerMeshes.Arch(5.2f, 0.6f, TunnelEnd - TunnelStart, 10), look.Tunnel);
         TrackParts.Decor(arch.Transform, "Lights", Vector3.Zero, TunnelLights(), look.Glow);
         TrackParts.Trigger(t, "TunnelZone", PickerTags.Tunnel, new Vector3(0, 3f, (TunnelStart + TunnelEnd) / 2f), new Vector3(10f, 8f, TunnelEnd - TunnelStart));

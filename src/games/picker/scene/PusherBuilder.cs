@@ -45,6 +45,11 @@ public static class PusherBuilder
             PickerMeshes.Box(b, new Vector3(0, 1.65f, 0.32f), new Vector3(1.3f, 0.4f, 0.05f), Color.FromHex("#BDEBFF"));
         }), metal);
 
+        o.AddComponent<BlobShadow>(s =>
+        {
+            s.Size = 4.2f;
+            s.Darkness = 0.35f;
+        });
         var player = o.AddComponent<Player>(p => p.groundLayer = 1 << PickerTags.GroundLayerIndex);
         var t = look.Transform;
         player.pusherAnim = PickerAnimations.OneShot(look, "Push", 0.35f,

@@ -19,6 +19,16 @@ public static class TrackParts
         return o;
     }
 
+    /// <summary>A static box that only collides; its look is part of a merged mesh of the piece.</summary>
+    public static SceneObject Collider(Transform parent, string name, Vector3 center, Vector3 size, bool ground = false)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = center;
+        if (ground) o.Layer = PickerTags.GroundLayerIndex;
+        o.AddComponent<BoxShape3D>(s => s.Size = size);
+        return o;
+    }
+
     public static MeshVisual Look(SceneObject o, Mesh mesh, Material material) =>
         o.AddComponent<MeshVisual>(v =>
         {

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Globalization;
+using GameBox.Engine;
+using GameBox.Engine.RaylibBackend;
+using GameGathra;
+
+namespace GameBox.Bench;
+
+/// <summary>
+/// The picker played by the bench's pilot with the largest formation on every platform: the frame cost while props
+/// are pushed, and the frames in which the next level is built in place; headless and in a window, beside a bare
+/// Raylib loop drawing the same meshes merged.
+/// </summary>
+public static class PickerCost
+{
+    public const int Width = 540;
+    public const int Height = 960;
+    public const int Levels = 3;
+    private const int MaxFrames = 60 * 60 * 4;
+
+    public sealed record Figures(FrameStats Pushing, FrameStats Building, int Props);
+
+    public static Figures Headless()
+    {
+        Log.WriteToConsole = false;
+        using var host = new Host(new HostOptions { Headless = true });
+        var pilot = PickerPilot.Open(host);
+        return Play(host, pilot, Levels);
+    }
+
+    /// <summary>Child run: the same play in a window.</summary>
+    public static void Windowed()
+    {
+        Log.WriteToConsole = false;
+        using var host = new Host();
+        using var window = DesktopWindow.Open(host, Width, Height, "GameBox picker bench");
+        RaylibBaseline.UncapFrameRate();
+        var pilot = PickerPilot.Open(host);
+        var figures = Play(host, pilot, 2);
+        Print("bench.stats", figures.Pushing);
+        Print("bench.build", figures.Building);
+        Console.WriteLine($"bench.draws={window.Renderer.LastFrameItems}");
+    }
+
+    /// <summary>Child run: the bare loop over the scene's meshes as they stand in the middle of the first platform, merged by colour.</summary>
+    public static void Baseline(int frames, int warmUp)
+    {
+        Log.WriteToConsole = false;
+        List<(Mesh, Color)> merged;
+        System.Numerics.Vector3 position;
+        System.Numerics.Quaternion rotation;
+        float fov;
+        RenderSettings settings;
+        using (var host = new Host(new HostOptions { Headless = true }))
+        {
+            var pilot = PickerPilot.Open(host);
+            var game = GameManager.Instance!;
+            for (var i = 0; i < MaxFrames && game.Pusher!.Transform.Position.Z < 25f; i++)
+            {
+                pilot.Act();
+                host.Step(1f / 60f);
+            }
+            var camera = Camera.Main!;
+            (position, rotation, fov) = (camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
+            settings = RenderSettings.Current;
+            merged = ThreeDCost.Merge(RenderWorld.Current.Visuals.OfType<MeshVisual>().Where(v => camera.MaySee(v.WorldBounds)));
+        }
+        var stats = FrameStats.Of(RaylibMeshBaseline.Run(merged, position, rotation, fov, settings, frames, warmUp, Width, Height));
+        Print("bench.stats", stats);
+    }
+
+    private static Figures Play(Host host, PickerPilot pilot, int levels)
+    {
+        var game = GameManager.Instance!;
+        var pushing = new List<double>();
+        var building = new List<double>();
+        var target = game.Level + levels;
+        for (var i = 0; i < MaxFrames && game.Level < target; i++)
+        {
+            pilot.Act();
+            var level = game.Level;
+            var start = Stopwatch.GetTimestamp();
+            host.Step(1f / 60f);
+            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (game.Level != level) building.Add(ms);
+            else if (OnPlatform(game)) pushing.Add(ms);
+        }
+        if (pushing.Count == 0 || building.Count == 0) throw new InvalidOperationException("the pilot did not get through a level");
+        return new Figures(FrameStats.Of(pushing), FrameStats.Of(building), PickerPilot.LargestFormationProps());
+    }
+
+    /// <summary>Driving between the level start and the last box, with the platform's props in front.</summary>
+    private static bool OnPlatform(GameManager game) =>
+        game.Pusher is { currentSpeed: > 1f } p && p.Transform.Position.Z is > 0f and < PlatformTemplates.Length * 3;
+
+    private static void Print(string key, FrameStats s) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{key}={s.Frames},{s.Mean},{s.P50},{s.P99},{s.Max}"));
+}
