@@ -117,7 +117,8 @@ public static class ThreeDCost
         Console.WriteLine($"bench.meshes={merged.Count}");
     }
 
-    private static List<(Mesh, Color)> Merge(IEnumerable<MeshVisual> renderers)
+    /// <summary>Meshes merged in world space by material colour, cut below the 16-bit index limit.</summary>
+    internal static List<(Mesh, Color)> Merge(IEnumerable<MeshVisual> renderers)
     {
         var result = new List<(Mesh, Color)>();
         foreach (var group in renderers.Where(r => r.Mesh is not null).GroupBy(r => r.Material.Color))
