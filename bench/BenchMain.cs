@@ -5,7 +5,7 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|lines|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|lines|3d|puppet|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -98,6 +98,15 @@ public static class BenchMain
             case "picker-baseline":
                 PickerCost.Baseline(WindowedFrames, WindowedWarmUp);
                 return 0;
+            case "puppet":
+                Puppet();
+                return 0;
+            case "puppet-windowed":
+                PuppetCost.Windowed(WindowedFrames, WindowedWarmUp);
+                return 0;
+            case "puppet-baseline":
+                PuppetCost.Baseline(WindowedFrames, WindowedWarmUp);
+                return 0;
             case "published":
                 StartUpComparison.Print(args.ElementAtOrDefault(1));
                 return 0;
@@ -108,7 +117,7 @@ public static class BenchMain
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, soak, published, 3d, slice, cleaner, picker)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, soak, published, 3d, slice, cleaner, picker, puppet)");
                 return 2;
         }
     }
@@ -306,6 +315,30 @@ public static class BenchMain
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"worst windowed frame while pushing: {games.Max(s => s.Max):0.000} ms; p99 {games.Max(s => s.P99):0.000} ms  (target: within the 16.7 ms frame)"));
         }
+    }
+
+    private static void Puppet()
+    {
+        Console.WriteLine($"GameBox bench: puppet (the arena under continuous fire: four turrets, a held machine gun and a tank, {PuppetCost.Width}x{PuppetCost.Height})");
+        PuppetCost.Print(5000, 600);
+        if (!ChildRun.CanRunWindowed)
+        {
+            Console.WriteLine("windowed figures skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
+            return;
+        }
+        var scenes = new List<FrameStats>();
+        var bares = new List<FrameStats>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            if (Figures("puppet-windowed") is { } a) scenes.Add(a);
+            if (Figures("puppet-baseline") is { } b) bares.Add(b);
+        }
+        foreach (var a in scenes) Console.WriteLine($"windowed arena frame: {a}");
+        foreach (var b in bares) Console.WriteLine($"bare Raylib loop, the arena's meshes merged, same shader: {b}");
+        if (scenes.Count == 0) return;
+        Compare("arena / bare:        ", scenes, bares);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"worst frame after warm-up: {scenes.Max(s => s.Max):0.000} ms; p99 {scenes.Max(s => s.P99):0.000} ms  (target: within the 16.7 ms frame)"));
     }
 
     private static void Compare(string label, List<FrameStats> apps, List<FrameStats> bares)

@@ -117,7 +117,7 @@ public static class ThreeDCost
         Console.WriteLine($"bench.meshes={merged.Count}");
     }
 
-    /// <summary>Meshes merged by colour in world space, as the bare loops draw them.</summary>
+    /// <summary>Meshes merged in world space by material colour, cut below the 16-bit index limit.</summary>
     internal static List<(Mesh, Color)> Merge(IEnumerable<MeshVisual> renderers)
     {
         var result = new List<(Mesh, Color)>();

@@ -6,17 +6,12 @@ namespace Puppet.Tests;
 /// <summary>Auto-fire: each press puts the weapon on a free turret slot for a while; with every slot taken the buttons step aside.</summary>
 public class AutoFireTests
 {
-    private static PuppetGame Unlocked() => new(s =>
-    {
-        for (var i = 1; i < Weapons.All.Length; i++) s.SetInt(WobbletStore.WeaponKey(i), 1);
-    });
-
     private static float X(SceneObject o) => o.Transform.LocalPosition.X;
 
     [Fact]
     public void Auto_fire_fills_the_slots_and_hides_the_buttons_when_none_is_free_until_the_time_is_up()
     {
-        using var game = Unlocked();
+        using var game = PuppetGame.AllWeapons();
         var arena = game.OpenArena();
         var slots = arena.autoFirePoint;
         Assert.Equal(4, slots.Length);
@@ -48,7 +43,7 @@ public class AutoFireTests
     [Fact]
     public void Weapons_zero_and_five_never_show_an_auto_fire_button_and_the_knife_starts_selected()
     {
-        using var game = Unlocked();
+        using var game = PuppetGame.AllWeapons();
         var arena = game.OpenArena();
         Assert.False(game.Button(0, btncontrol.AutoFireButton).Active);
         Assert.False(game.Button(5, btncontrol.AutoFireButton).Active);
@@ -78,7 +73,7 @@ public class AutoFireTests
     [Fact]
     public void A_running_countdown_shows_one_minute_five_as_1_colon_5()
     {
-        using var game = Unlocked();
+        using var game = PuppetGame.AllWeapons();
         var arena = game.OpenArena();
         var button = game.Button(2, btncontrol.AutoFireButton);
         button.GetComponent<btncontrol>()!.autoFireCD = 66f;

@@ -7,12 +7,6 @@ namespace Puppet.Tests;
 /// <summary>Every gun, placed through the weapon bar and the ground as a player does, pays for the hits its shots land.</summary>
 public class GunTests
 {
-    private static PuppetGame Unlocked(int coins = 0) => new(s =>
-    {
-        s.SetInt(WobbletStore.CoinKey, coins + 1);
-        for (var i = 1; i < Weapons.All.Length; i++) s.SetInt(WobbletStore.WeaponKey(i), 1);
-    });
-
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -20,7 +14,7 @@ public class GunTests
     [InlineData(4)]
     public void A_held_gun_fires_at_the_puppet_and_earns_coins(int weapon)
     {
-        using var game = Unlocked();
+        using var game = PuppetGame.AllWeapons(1);
         var arena = game.OpenArena();
         game.SelectWeapon(weapon);
         Assert.Equal(weapon, arena.GetComponent<control>()!.objNum);

@@ -24,6 +24,13 @@ public sealed class PuppetGame : IDisposable
         Host.Step(Frame);
     }
 
+    /// <summary>A game in which every weapon has been unlocked, with <paramref name="coins"/> in the purse.</summary>
+    public static PuppetGame AllWeapons(int coins = 500) => new(s =>
+    {
+        s.SetInt(WobbletStore.CoinKey, coins);
+        for (var i = 1; i < Weapons.All.Length; i++) s.SetInt(WobbletStore.WeaponKey(i), 1);
+    });
+
     public Host Host { get; }
     public RecordingDevice Device { get; }
     public string Scene => Host.Scenes.Active.Name;

@@ -16,11 +16,7 @@ public class RagdollStressTests
     [Fact]
     public void Three_minutes_of_fire_from_every_weapon_keep_the_puppet_together_and_the_world_small()
     {
-        using var game = new PuppetGame(s =>
-        {
-            s.SetInt(WobbletStore.CoinKey, 100);
-            for (var i = 1; i < Weapons.All.Length; i++) s.SetInt(WobbletStore.WeaponKey(i), 1);
-        });
+        using var game = PuppetGame.AllWeapons(100);
         var arena = game.OpenArena();
         var puppet = arena.charObj.Single(b => b.Active).GetComponent<puppetBody>()!;
         Assert.Equal(PuppetBuilder.BoneCount, puppet.joints.Length);

@@ -27,7 +27,13 @@ public static class ArenaScene
         var camera = BuildCamera();
         Room();
         var bodies = PuppetLooks.All.Select((look, i) => PuppetBuilder.Build("char" + i, look, PuppetFeet, physical: true).SceneObject).ToArray();
-        var slots = TurretSlots.Select(Slot).ToArray();
+        var pedestals = new LowPoly();
+        var marker = new LowPoly()
+            .Rod(new Vector3(0, -0.04f, 0), 0.24f, 0.08f, Palette.UiGreen)
+            .Ring(new Vector3(0, 0.01f, 0), 0.5f, Palette.White)
+            .Build("slot");
+        var slots = TurretSlots.Select((at, i) => Slot(at, i, pedestals, marker)).ToArray();
+        pedestals.AddTo(new SceneObject("pedestals"), "pedestals");
         var tankPoint = new SceneObject("tankPoint") { Tag = atkTankGun.TankPointTag };
         tankPoint.Transform.SetPositionAndRotation(new Vector3(-15f, 0f, ArenaScene.PuppetFeet.Z), MathUtil.LookRotation(Vector3.UnitX, Vector3.UnitY));
         var coinPoint = new SceneObject("coinPoint", camera.Transform) { Tag = "coinPoint" };
@@ -141,18 +147,14 @@ public static class ArenaScene
         });
     }
 
-    private static SceneObject Slot(Vector3 at, int index)
+    private static SceneObject Slot(Vector3 at, int index, LowPoly pedestals, Mesh marker)
     {
-        var pedestal = new LowPoly()
+        pedestals
             .Rod(new Vector3(at.X, HoldHeight / 2f - 0.05f, at.Z), 0.1f, HoldHeight - 0.1f, Palette.MetalDark)
             .Rod(new Vector3(at.X, 0.05f, at.Z), 0.3f, 0.1f, Palette.Metal);
-        pedestal.AddTo(new SceneObject("pedestal" + index), "pedestal");
         var slot = new SceneObject("autoFirePoint" + index);
         slot.Transform.Position = at;
-        new LowPoly()
-            .Rod(new Vector3(0, -0.04f, 0), 0.24f, 0.08f, Palette.UiGreen)
-            .Ring(new Vector3(0, 0.01f, 0), 0.5f, Palette.White)
-            .AddTo(slot, unlit: true);
+        LowPoly.Show(slot, marker, unlit: true);
         return slot;
     }
 }

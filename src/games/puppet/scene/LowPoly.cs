@@ -53,16 +53,22 @@ public sealed class LowPoly
 
     public Mesh Build(string name) => builder.Build(name);
 
+    // Shared, so copies of one model (coins, bullets, turrets) draw together in one instanced call.
+    private static readonly Material lit = new(Color.White);
+    private static readonly Material glowing = new(Color.White) { Unlit = true };
+
     /// <summary>A child of <paramref name="parent"/> that draws the built mesh.</summary>
-    public MeshVisual AddTo(SceneObject parent, string name = "model", bool unlit = false)
+    public MeshVisual AddTo(SceneObject parent, string name = "model", bool unlit = false) => Show(parent, Build(name), name, unlit);
+
+    /// <summary>A child of <paramref name="parent"/> that draws <paramref name="mesh"/> (built once for every copy of a template).</summary>
+    public static MeshVisual Show(SceneObject parent, Mesh mesh, string name = "model", bool unlit = false)
     {
         var o = new SceneObject(name, parent.Transform);
         o.Layer = parent.Layer;
-        var mesh = Build(name);
         return o.AddComponent<MeshVisual>(m =>
         {
             m.Mesh = mesh;
-            m.Material = new Material(Color.White) { Unlit = unlit };
+            m.Material = unlit ? glowing : lit;
             m.CastShadow = true;
         });
     }

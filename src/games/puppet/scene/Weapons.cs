@@ -28,17 +28,28 @@ public static class Weapons
 
     public static void Register(AssetLibrary assets)
     {
-        assets.RegisterTemplate(PathOf(0), Knife);
-        assets.RegisterTemplate(PathOf(1), o => Gun(o, assets, Pistol(), Bullet, atkCD: 0.3f, force: 8f, spread: 2f, muzzle: 0.34f));
-        assets.RegisterTemplate(PathOf(2), o => Gun(o, assets, MachineGun(), Bullet, atkCD: 0.09f, force: 8f, spread: 4f, muzzle: 0.62f));
-        assets.RegisterTemplate(PathOf(3), o => Gun(o, assets, Flamer(), Flame, atkCD: 0.14f, force: 0f, spread: 6f, muzzle: 0.6f, sound: Sounds.Flame));
-        assets.RegisterTemplate(PathOf(4), o => Gun(o, assets, Laser(), Beam, atkCD: 0.45f, force: 0f, spread: 1f, muzzle: 0.56f, sound: Sounds.Zap));
-        assets.RegisterTemplate(PathOf(5), TankCaller);
-        assets.RegisterTemplate(Bullet, o => Slug(o, assets, 0.06f, 0.2f, Palette.Gold));
-        assets.RegisterTemplate(Shell, o => Slug(o, assets, 0.14f, 1f, Palette.MetalDark, Effects.Explosion, Sounds.Cannon));
+        // Each model is built once; every copy of a template draws the same mesh.
+        var knife = KnifeModel().Build("knife");
+        var pistol = Pistol().Build("pistol");
+        var machineGun = MachineGun().Build("machine gun");
+        var flamer = Flamer().Build("flame thrower");
+        var laser = Laser().Build("laser");
+        var flag = TankFlag().Build("tank flag");
+        var bullet = SlugModel(0.06f, Palette.Gold).Build("bullet");
+        var shell = SlugModel(0.14f, Palette.MetalDark).Build("shell");
+        var beam = BeamModel().Build("beam");
+        var (hull, turret) = (TankHull().Build("tank"), TankTurret().Build("turret"));
+        assets.RegisterTemplate(PathOf(0), o => Knife(o, assets, knife));
+        assets.RegisterTemplate(PathOf(1), o => Gun(o, assets, pistol, Bullet, atkCD: 0.3f, force: 8f, spread: 2f, muzzle: 0.34f));
+        assets.RegisterTemplate(PathOf(2), o => Gun(o, assets, machineGun, Bullet, atkCD: 0.09f, force: 8f, spread: 4f, muzzle: 0.62f));
+        assets.RegisterTemplate(PathOf(3), o => Gun(o, assets, flamer, Flame, atkCD: 0.14f, force: 0f, spread: 6f, muzzle: 0.6f, sound: Sounds.Flame));
+        assets.RegisterTemplate(PathOf(4), o => Gun(o, assets, laser, Beam, atkCD: 0.45f, force: 0f, spread: 1f, muzzle: 0.56f, sound: Sounds.Zap));
+        assets.RegisterTemplate(PathOf(5), o => TankCaller(o, flag));
+        assets.RegisterTemplate(Bullet, o => Slug(o, assets, bullet, 0.06f, 0.2f));
+        assets.RegisterTemplate(Shell, o => Slug(o, assets, shell, 0.14f, 1f, Effects.Explosion, Sounds.Cannon));
         assets.RegisterTemplate(Flame, FlamePuff);
-        assets.RegisterTemplate(Beam, o => LightBeam(o, assets));
-        assets.RegisterTemplate(atkTankGun.TankResource, o => Tank(o, assets));
+        assets.RegisterTemplate(Beam, o => LightBeam(o, assets, beam));
+        assets.RegisterTemplate(atkTankGun.TankResource, o => Tank(o, assets, hull, turret));
     }
 
     private static RigidBody3D HeldBody(SceneObject o, Vector3 size, Vector3 centre, float mass, bool volumeOn)
@@ -59,27 +70,28 @@ public static class Weapons
         });
     }
 
-    private static void Knife(SceneObject o)
-    {
-        HeldBody(o, new Vector3(0.08f, 0.14f, 0.8f), Vector3.Zero, 0.4f, volumeOn: false);
-        new LowPoly()
+    private static LowPoly KnifeModel() => new LowPoly()
             .Box(new Vector3(0, 0, 0.12f), new Vector3(0.025f, 0.1f, 0.48f), Palette.Steel)
             .Cone(new Vector3(0, 0, 0.41f), 0.05f, 0.12f, Palette.Steel, LowPoly.AlongZ)
             .Box(new Vector3(0, 0, -0.13f), new Vector3(0.06f, 0.2f, 0.04f), Palette.Gold)
             .Rod(new Vector3(0, 0, -0.26f), 0.035f, 0.22f, Palette.Red, LowPoly.AlongZ)
-            .Ball(new Vector3(0, 0, -0.38f), 0.08f, Palette.Gold)
-            .AddTo(o);
+            .Ball(new Vector3(0, 0, -0.38f), 0.08f, Palette.Gold);
+
+    private static void Knife(SceneObject o, AssetLibrary assets, Mesh model)
+    {
+        HeldBody(o, new Vector3(0.08f, 0.14f, 0.8f), Vector3.Zero, 0.4f, volumeOn: false);
+        LowPoly.Show(o, model);
         o.AddComponent<knife>(k =>
         {
             k.forceCount = 10f;
-            k.fxHit = Assets.Get<Template>(Effects.Hit);
+            k.fxHit = assets.Get<Template>(Effects.Hit);
         });
     }
 
-    private static void Gun(SceneObject o, AssetLibrary assets, LowPoly model, string shot, float atkCD, float force, float spread, float muzzle, string sound = Sounds.Shot)
+    private static void Gun(SceneObject o, AssetLibrary assets, Mesh model, string shot, float atkCD, float force, float spread, float muzzle, string sound = Sounds.Shot)
     {
         HeldBody(o, new Vector3(0.24f, 0.3f, muzzle + 0.3f), new Vector3(0, -0.04f, muzzle / 2f - 0.15f), 1.5f, volumeOn: true);
-        model.AddTo(o);
+        LowPoly.Show(o, model);
         var fire = new SceneObject("firePoint", o.Transform);
         fire.Transform.LocalPosition = new Vector3(0, 0, muzzle + 0.08f);
         o.AddComponent<gun>(g =>
@@ -121,17 +133,21 @@ public static class Weapons
         .Ring(new Vector3(0, 0.02f, 0.18f), 0.2f, Palette.Cyan, LowPoly.AlongZ)
         .Box(new Vector3(0, -0.13f, -0.06f), new Vector3(0.09f, 0.22f, 0.11f), Palette.Purple);
 
-    private static void TankCaller(SceneObject o)
+    private static LowPoly TankFlag() => new LowPoly()
+        .Rod(new Vector3(0, 0, 0), 0.02f, 0.7f, Palette.WoodDark)
+        .Box(new Vector3(0.12f, 0.26f, 0), new Vector3(0.22f, 0.14f, 0.01f), Palette.Army);
+
+    private static void TankCaller(SceneObject o, Mesh flag)
     {
         o.Layer = PuppetLayers.Weapon;
-        new LowPoly()
-            .Rod(new Vector3(0, 0, 0), 0.02f, 0.7f, Palette.WoodDark)
-            .Box(new Vector3(0.12f, 0.26f, 0), new Vector3(0.22f, 0.14f, 0.01f), Palette.Army)
-            .AddTo(o);
+        LowPoly.Show(o, flag);
         o.AddComponent<atkTankGun>();
     }
 
-    private static void Slug(SceneObject o, AssetLibrary assets, float radius, float mass, Color color, string hitEffect = Effects.Hit, string hitSound = Sounds.Hit)
+    private static LowPoly SlugModel(float radius, Color color) => new LowPoly()
+        .Ball(Vector3.Zero, new Vector3(radius * 2f, radius * 2f, radius * 4f), color);
+
+    private static void Slug(SceneObject o, AssetLibrary assets, Mesh model, float radius, float mass, string hitEffect = Effects.Hit, string hitSound = Sounds.Hit)
     {
         o.Layer = PuppetLayers.Shot;
         o.AddComponent<SphereShape3D>(s => s.Radius = radius);
@@ -141,9 +157,7 @@ public static class Weapons
             b.UseGravity = false;
             b.ContinuousCollision = true;
         });
-        new LowPoly()
-            .Ball(Vector3.Zero, new Vector3(radius * 2f, radius * 2f, radius * 4f), color)
-            .AddTo(o, unlit: true);
+        LowPoly.Show(o, model, unlit: true);
         o.AddComponent<bullet>(b =>
         {
             b.fxHit = assets.Get<Template>(hitEffect);
@@ -179,7 +193,11 @@ public static class Weapons
         o.AddComponent<bullet_fire>();
     }
 
-    private static void LightBeam(SceneObject o, AssetLibrary assets)
+    private static LowPoly BeamModel() => new LowPoly()
+        .Box(new Vector3(0, 0, 0.5f), new Vector3(0.09f, 0.09f, 1f), Palette.White)
+        .Box(new Vector3(0, 0, 0.5f), new Vector3(0.2f, 0.2f, 0.98f), Palette.Cyan.WithAlpha(0.55f));
+
+    private static void LightBeam(SceneObject o, AssetLibrary assets, Mesh model)
     {
         o.Layer = PuppetLayers.Shot;
         o.Transform.LocalScale = new Vector3(1f, 1f, 0.2f);
@@ -190,10 +208,7 @@ public static class Weapons
             s.IsTrigger = true;
         });
         o.AddComponent<RigidBody3D>(b => b.IsKinematic = true);
-        new LowPoly()
-            .Box(new Vector3(0, 0, 0.5f), new Vector3(0.09f, 0.09f, 1f), Palette.White)
-            .Box(new Vector3(0, 0, 0.5f), new Vector3(0.2f, 0.2f, 0.98f), Palette.Cyan.WithAlpha(0.55f))
-            .AddTo(o, unlit: true);
+        LowPoly.Show(o, model, unlit: true);
         var tip = new SceneObject("hitPoint", o.Transform);
         tip.Transform.LocalPosition = new Vector3(0, 0, 1f);
         o.AddComponent<bullet_light>(b =>
@@ -203,10 +218,8 @@ public static class Weapons
         });
     }
 
-    private static void Tank(SceneObject o, AssetLibrary assets)
+    private static LowPoly TankHull()
     {
-        o.Tag = atkTankGun.TankTag;
-        o.Layer = PuppetLayers.Weapon;
         var hull = new LowPoly()
             .Box(new Vector3(0, 0.35f, 0), new Vector3(1.3f, 0.4f, 2.1f), Palette.Army)
             .Box(new Vector3(0, 0.6f, -0.1f), new Vector3(1.1f, 0.14f, 1.6f), Palette.ArmyDark);
@@ -216,16 +229,24 @@ public static class Weapons
             for (var k = 0; k < 4; k++)
                 hull.Rod(new Vector3(side * 0.74f, 0.22f, -0.8f + k * 0.53f), 0.16f, 0.32f, Palette.MetalDark, LowPoly.AlongX);
         }
-        hull.AddTo(o);
+        return hull;
+    }
+
+    private static LowPoly TankTurret() => new LowPoly()
+        .Ball(new Vector3(0, 0.12f, 0), new Vector3(0.9f, 0.42f, 1f), Palette.Army.Lighter(0.1f))
+        .Rod(new Vector3(0, 0.14f, 0.85f), 0.08f, 1.1f, Palette.ArmyDark, LowPoly.AlongZ)
+        .Rod(new Vector3(0, 0.14f, 1.38f), 0.11f, 0.16f, Palette.Black, LowPoly.AlongZ)
+        .Box(new Vector3(0.25f, 0.36f, -0.2f), new Vector3(0.24f, 0.1f, 0.3f), Palette.ArmyDark)
+        .Box(new Vector3(0, 0.12f, 0.0f), new Vector3(0.2f, 0.2f, 0.2f), Palette.Gold);
+
+    private static void Tank(SceneObject o, AssetLibrary assets, Mesh hull, Mesh turret)
+    {
+        o.Tag = atkTankGun.TankTag;
+        o.Layer = PuppetLayers.Weapon;
+        LowPoly.Show(o, hull);
         var head = new SceneObject("head", o.Transform);
         head.Transform.LocalPosition = new Vector3(0, 0.72f, -0.1f);
-        new LowPoly()
-            .Ball(new Vector3(0, 0.12f, 0), new Vector3(0.9f, 0.42f, 1f), Palette.Army.Lighter(0.1f))
-            .Rod(new Vector3(0, 0.14f, 0.85f), 0.08f, 1.1f, Palette.ArmyDark, LowPoly.AlongZ)
-            .Rod(new Vector3(0, 0.14f, 1.38f), 0.11f, 0.16f, Palette.Black, LowPoly.AlongZ)
-            .Box(new Vector3(0.25f, 0.36f, -0.2f), new Vector3(0.24f, 0.1f, 0.3f), Palette.ArmyDark)
-            .Box(new Vector3(0, 0.12f, 0.0f), new Vector3(0.2f, 0.2f, 0.2f), Palette.Gold)
-            .AddTo(head);
+        LowPoly.Show(head, turret);
         var fire = new SceneObject("firePoint", head.Transform);
         fire.Transform.LocalPosition = new Vector3(0, 0.14f, 1.55f);
         o.AddComponent<atkTank>(t =>

@@ -36,6 +36,8 @@ public sealed class knife : Component
         if (GetComponent<RigidBody3D>() is not { } body) return;
         body.IsKinematic = false;
         body.AddRelativeForce(new Vector3(0f, 0f, forceCount), ForceMode.Impulse);
+        // A knife that never lands anywhere still goes.
+        SceneObject.AddComponent<destroyMe>();
         Arena.Sound(Sounds.Throw);
     }
 
