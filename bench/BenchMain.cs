@@ -5,7 +5,7 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|lines|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|lines|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -44,6 +44,9 @@ public static class BenchMain
             case "blocks":
                 Blocks();
                 return 0;
+            case "blocks-open":
+                BlocksOpenCost.Print();
+                return 0;
             case "blocks-windowed":
                 PrintStats(BlocksCost.Windowed(WindowedFrames, WindowedWarmUp));
                 return 0;
@@ -75,7 +78,7 @@ public static class BenchMain
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, published, 3d)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, blocks-open, lines, published, 3d)");
                 return 2;
         }
     }
