@@ -1,6 +1,7 @@
 using GameBox.Engine;
 using GameGathra;
 using GameLinesDrawer;
+using GameSlice;
 using GameWobblet;
 using GameWoodBlockPuzzle;
 
@@ -18,5 +19,6 @@ public static class GameModules
         new(LinesModule.EntryScene, LinesModule.Register),
         new(PickerModule.EntryScene, PickerModule.Register),
         new(PuppetModule.EntryScene, PuppetModule.Register),
+        new(SliceModule.EntryScene, SliceModule.Register),
     };
 }
