@@ -15,6 +15,7 @@ public static class BlocksModule
 
     public static void Register(SceneCatalog catalog, AssetLibrary resources)
     {
+        BlockSounds.BuildInBackground();
         for (var i = 0; i < GrayLooks; i++)
         {
             var index = i;

@@ -16,7 +16,7 @@ public class CarelessPlayTests(ITestOutputHelper output)
     /// <summary>A small screen keeps the result picture each play captures cheap; the view is the same.</summary>
     private static readonly (int, int) SmallScreen = (270, 480);
 
-    public static TheoryData<int> Slots() => new(LevelCatalog.Slots);
+    public static TheoryData<int> Slots() => LevelShare.OfThisPart();
 
     [Theory]
     [MemberData(nameof(Slots))]

@@ -4,9 +4,9 @@ namespace GameLinesDrawer.Tests.Levels;
 
 public class LevelSolutionTests
 {
-    public static TheoryData<int> Slots() => new(LevelCatalog.Slots);
+    public static TheoryData<int> Slots() => LevelShare.OfThisPart();
 
-    public static TheoryData<int> SlotsWithFailStroke() => new(LevelCatalog.Slots.Where(s => LevelData.Load(s).fail.Count > 0));
+    public static TheoryData<int> SlotsWithFailStroke() => new(LevelShare.Slots(ThisPart.Index).Where(s => LevelData.Load(s).fail.Count > 0));
 
     [Theory]
     [MemberData(nameof(Slots))]

@@ -2,14 +2,29 @@ using GameBox.Engine;
 
 namespace GameWoodBlockPuzzle;
 
-/// <summary>The game's 21 synthesised sounds with their volumes. Clips are immutable, so they are built once per process.</summary>
+/// <summary>
+/// The game's 21 synthesised sounds with their volumes. Clips are immutable, so they are built once per process, on a
+/// worker thread started when the game is registered: the synthesis takes a fifth of a second, which the box's
+/// start-up wait hides instead of the frame that first opens the game.
+/// </summary>
 public static class BlockSounds
 {
-    private static IReadOnlyList<(TypeAudio Type, SoundClip Clip, float Volume)>? cached;
+    private static Task<IReadOnlyList<(TypeAudio Type, SoundClip Clip, float Volume)>>? building;
 
-    public static IReadOnlyList<(TypeAudio Type, SoundClip Clip, float Volume)> All => cached ??= Build();
+    /// <summary>Starts the synthesis on a worker thread unless it has started already.</summary>
+    public static void BuildInBackground() => building ??= Task.Run(Build);
 
-    private static IReadOnlyList<(TypeAudio, SoundClip, float)> Build()
+    /// <summary>The sounds; waits for the worker if it has not finished yet.</summary>
+    public static IReadOnlyList<(TypeAudio Type, SoundClip Clip, float Volume)> All
+    {
+        get
+        {
+            BuildInBackground();
+            return building!.GetAwaiter().GetResult();
+        }
+    }
+
+    private static IReadOnlyList<(TypeAudio Type, SoundClip Clip, float Volume)> Build()
     {
         var bell = new Adsr(0.003f, 0.12f, 0.25f, 0.2f);
         SoundClip Run(string name, string[] notes, float step, float ring, Waveform wave = Waveform.Triangle) =>
