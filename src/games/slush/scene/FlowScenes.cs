@@ -10,7 +10,7 @@ public static class FlowScenes
     public static void Splash(Scene scene)
     {
         var (frame, _) = SlushScenes.Build<SplashScene>();
-        Logo(frame.Menus, new Vector2(0, 180));
+        Logo(frame.Menus, new Vector2(0, 40));
         var bar = Ui.Picture(frame.Menus, "ProgressBarBG", SlushArt.ProgressBack, new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(0, 300), Size = new Vector2(700, 70) });
         var fill = Ui.Picture(bar, "ProgressBar", SlushArt.ProgressFill, new Place { Size = new Vector2(680, 50) });
         fill.Type = ImageType.Filled;
@@ -23,7 +23,7 @@ public static class FlowScenes
     {
         var (frame, home) = SlushScenes.Build<HomeScene>();
         var camera = frame.Camera;
-        Logo(frame.Menus, new Vector2(0, 260));
+        Logo(frame.Menus, new Vector2(0, 40));
         SlushUi.TextButton(frame.Menus, "ButtonPlay", "开始制作", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(0, 420), Size = new Vector2(560, 190) }, SlushPalette.Mint, camera, nameof(HomeScene.btnPlayClick), 84);
         var (_, icon) = SlushUi.RoundButton(frame.Menus, "ButtonSound", ArtIcon.SpeakerOn, new Place { Anchor = Anchors.TopRight, Offset = new Vector2(-110, -120), Size = new Vector2(150, 150) }, SlushPalette.Grape, camera, nameof(HomeScene.btnSoundClicked));
         SlushUi.RoundButton(frame.Menus, "ButtonBackToBox", ArtIcon.Exit, new Place { Anchor = Anchors.TopLeft, Offset = new Vector2(110, -120), Size = new Vector2(150, 150) }, SlushPalette.Sky, camera, nameof(HomeScene.OnTranslationGameBox));

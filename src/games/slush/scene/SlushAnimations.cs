@@ -32,12 +32,12 @@ public static class SlushAnimations
         });
     }
 
-    // Each half moves out by its own width: 0 is closed, 1 open.
+    // Each half moves out past its own width: 0 is closed, 1 open.
     private static AnimationClip Slide(float halfWidth, float from, float to, float seconds) =>
         new AnimationClip("curtain", seconds)
-            .KeyFloat("Left", "open", (o, v) => UiRectangle.Of(o).Offset = new System.Numerics.Vector2(-halfWidth / 2f - v * halfWidth, 0),
+            .KeyFloat("Left", "open", (o, v) => UiRectangle.Of(o).Offset = new System.Numerics.Vector2(-halfWidth / 2f - v * (halfWidth + 80f), 0),
                 new Keyframe(0f, from, Interpolation.Smooth), new Keyframe(seconds, to, Interpolation.Smooth))
-            .KeyFloat("Right", "open", (o, v) => UiRectangle.Of(o).Offset = new System.Numerics.Vector2(halfWidth / 2f + v * halfWidth, 0),
+            .KeyFloat("Right", "open", (o, v) => UiRectangle.Of(o).Offset = new System.Numerics.Vector2(halfWidth / 2f + v * (halfWidth + 80f), 0),
                 new Keyframe(0f, from, Interpolation.Smooth), new Keyframe(seconds, to, Interpolation.Smooth));
 
     /// <summary>A popup: "tOpen" pops its "AnimationHolder" in and ends with "MenuOpened"; "tClose" shrinks it and ends with "MenuClosed".</summary>

@@ -61,7 +61,7 @@ public static class SlushScenes
         var curtain = Ui.Panel(canvas, LevelTransition.CurtainName);
         foreach (var side in new[] { "Left", "Right" })
         {
-            var part = Ui.Picture(curtain, side, SlushArt.CurtainHalf, new Place { Offset = new Vector2(side == "Left" ? -half * 1.5f : half * 1.5f, 0), Size = new Vector2(half + 40, SlushUi.Reference.Y + 40) });
+            var part = Ui.Picture(curtain, side, SlushArt.CurtainHalf, new Place { Offset = new Vector2(side == "Left" ? -half * 1.5f - 80f : half * 1.5f + 80f, 0), Size = new Vector2(half + 40, SlushUi.Reference.Y + 40) });
             if (side == "Right") part.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         }
         curtain.SceneObject.AddComponent<AnimationEvents>();

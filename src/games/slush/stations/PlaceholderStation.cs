@@ -15,6 +15,11 @@ public sealed class PlaceholderStation : StationScene
 
     protected override bool ClosesPatchOnHome => SceneObject.Scene.Name == GameDefine.GameSlushyMaker_DrinkSlush;
 
+    protected override void OnHomeConfirmed()
+    {
+        if (SceneObject.Scene.Name == GameDefine.GameSlushyMaker_SelectFlavor) GameData.SetFlavorsContainersList();
+    }
+
     public void ButtonNextClicked()
     {
         SoundManager.Instance?.Play_ButtonClick();
