@@ -41,41 +41,57 @@ public class FlowTests
     }
 
     [Fact]
-    public void Play_walks_every_station_in_order_and_the_drink_ends_at_home_reset()
+    public void One_whole_drink_from_the_play_button_through_a_new_batch_pouring_and_drinking_ends_at_home_reset()
     {
         using var game = new SlushGame();
         game.OpenHome();
         game.Tap("Canvas/Menus/ButtonPlay");
         game.Arrive(GameDefine.GameSlushyMaker_CupDecoration);
         Assert.Equal("装饰杯子", game.Find("Canvas/Menus/Card/TextStation").GetComponent<Text>()!.Content);
-        GameData.selectedFlavor = 4;
         game.Next(GameDefine.GameSlushyMaker_SelectFlavor);
-        game.Next(GameDefine.GameSlushyMaker_SlushDecoration);
+        game.Seconds(1f);
+        game.Tap(SlushGame.FlavorTap(2));
+        game.Arrive(GameDefine.GameSlushyMaker_MakeIce);
+        game.Next(GameDefine.GameSlushyMaker_CutFruit);
+        game.Next(GameDefine.GameSlushyMaker_MixSlush);
+        game.Next(GameDefine.GameSlushyMaker_SelectFlavor);
+        game.Seconds(5f);
+        Assert.Equal(99, GameData.FlavorsContainersList[1]);
+        game.Hold(SlushGame.FlavorTap(2), () => GameData.SlushFillQuantity == 224);
+        game.Arrive(GameDefine.GameSlushyMaker_SlushDecoration);
+        Assert.Equal(2, GameData.selectedFlavor);
         game.Next(GameDefine.GameSlushyMaker_DrinkSlush);
-        Assert.Equal(4, GameData.selectedFlavor);
-        game.Next(GameDefine.GameSlushyMaker_HomeScene);
-        Assert.Equal(-1, GameData.selectedFlavor);
+        var drink = Camera.Main!.SceneObject.GetComponent<DrinkSlushScene>()!;
+        Assert.Same(GameData.SlushImage, drink.SlushImage.Texture);
+        game.Hold("Canvas/Menus/Cup", () => !drink.bEnableDrink);
+        game.Seconds(1.5f);
+        Assert.True(game.Shows("Canvas/PopUps/PopUpReply"));
+        game.Tap("Canvas/PopUps/PopUpReply/AnimationHolder/Body/ButtonNext");
+        game.Arrive(GameDefine.GameSlushyMaker_HomeScene);
+        Assert.Equal((-1, 0, false), (GameData.selectedFlavor, GameData.SlushFillQuantity, GameData.bFillFlavor));
+        Assert.Null(GameData.SlushImage);
     }
 
     [Fact]
-    public void The_batch_stations_lead_back_to_the_flavours_with_a_batch_waiting()
+    public void The_placeholder_stations_go_on_and_back_along_the_drinks_road()
     {
         using var game = new SlushGame(scene: GameDefine.GameSlushyMaker_MakeIce);
         game.Arrive(GameDefine.GameSlushyMaker_MakeIce);
         game.Next(GameDefine.GameSlushyMaker_CutFruit);
         Assert.False(GameData.bFillFlavor);
         game.Next(GameDefine.GameSlushyMaker_MixSlush);
+        game.Tap("Canvas/Menus/ButtonBack");
+        game.Arrive(GameDefine.GameSlushyMaker_CutFruit);
+        game.Next(GameDefine.GameSlushyMaker_MixSlush);
         game.Next(GameDefine.GameSlushyMaker_SelectFlavor);
         Assert.True(GameData.bFillFlavor);
-        game.Tap("Canvas/Menus/ButtonBack");
-        game.Arrive(GameDefine.GameSlushyMaker_CupDecoration);
     }
 
     [Fact]
     public void A_scene_change_closes_the_curtain_goes_through_the_transition_scene_and_opens_it_again()
     {
-        using var game = new SlushGame(scene: GameDefine.GameSlushyMaker_CupDecoration);
-        game.Arrive(GameDefine.GameSlushyMaker_CupDecoration);
+        using var game = new SlushGame(scene: GameDefine.GameSlushyMaker_MakeIce);
+        game.Arrive(GameDefine.GameSlushyMaker_MakeIce);
         Assert.False(game.Shows("Canvas/" + LevelTransition.CurtainName));
         var scenes = new List<string>();
         game.Host.Scenes.SceneLoaded += (s, _) => scenes.Add(s.Name);
@@ -84,8 +100,8 @@ public class FlowTests
         Assert.True(game.Shows("Canvas/" + LevelTransition.CurtainName));
         Assert.True(BlockClicks.Instance!.IsBlocking);
         LevelTransition.Instance!.HideSceneAndLoadNext(GameDefine.GameSlushyMaker_DrinkSlush);
-        game.WaitFor(GameDefine.GameSlushyMaker_SelectFlavor);
-        Assert.Equal(new[] { GameDefine.GameSlushyMaker_TransitionScene, GameDefine.GameSlushyMaker_SelectFlavor }, scenes);
+        game.WaitFor(GameDefine.GameSlushyMaker_CutFruit);
+        Assert.Equal(new[] { GameDefine.GameSlushyMaker_TransitionScene, GameDefine.GameSlushyMaker_CutFruit }, scenes);
         Assert.Equal(LevelTransition.ClosedState, game.Find("Canvas/" + LevelTransition.CurtainName).GetComponent<Animator>()!.CurrentStateName);
         game.Seconds(2f);
         Assert.False(game.Shows("Canvas/" + LevelTransition.CurtainName));

@@ -36,8 +36,11 @@ public sealed class SlushGame : IDisposable
     public void Arrive(string scene)
     {
         WaitFor(scene);
-        Seconds(2f);
+        Seconds(2.5f);
     }
+
+    /// <summary>The tap of flavour container <paramref name="number"/> (1-based) in the carousel.</summary>
+    public static string FlavorTap(int number) => "Canvas/Menus/BG/FlavorsHolder/AnimationHolder/ScrollRect/Content/" + Flavors.ItemName(number) + "/HandleBG";
 
     public SceneObject Find(string path) => SceneObject.Find(path) ?? throw new InvalidOperationException($"no active object at {path}");
 
@@ -49,6 +52,16 @@ public sealed class SlushGame : IDisposable
         var c = UiRectangle.Of(Find(path)).ScreenRect.Center;
         Host.Script.Tap(c.X, c.Y);
         Frames(3);
+    }
+
+    /// <summary>Holds a finger on an element until <paramref name="done"/> (at most a minute), then lifts it.</summary>
+    public void Hold(string path, Func<bool> done)
+    {
+        var c = UiRectangle.Of(Find(path)).ScreenRect.Center;
+        Host.Script.Down(c.X, c.Y);
+        Assert.True(Host.StepUntil(done, 3600, Frame), $"holding {path} did not get there");
+        Host.Script.Up();
+        Frames(2);
     }
 
     public void BackKey()

@@ -9,10 +9,12 @@ namespace GameSlushyMaker;
 /// </summary>
 public static class SlushScenes
 {
+    private const float CanvasDistance = 10f;
+
     public sealed record Frame(SceneObject Camera, Canvas Canvas, UiRectangle Menus, UiRectangle PopUps, SceneObject AreYouSure);
 
     /// <summary>Builds the frame of a scene whose main camera carries <typeparamref name="TStation"/>.</summary>
-    public static (Frame Frame, TStation Station) Build<TStation>(Action<TStation>? configure = null) where TStation : Component, new()
+    public static (Frame Frame, TStation Station) Build<TStation>(Action<TStation>? configure = null, bool cameraCanvas = false) where TStation : Component, new()
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>(c =>
@@ -22,6 +24,14 @@ public static class SlushScenes
             c.ClearColor = SlushPalette.SkyBottom;
         });
         var canvas = Ui.CreateCanvas("Canvas", SlushUi.Reference);
+        if (cameraCanvas)
+        {
+            // Drawn by the main camera, so the elements have world positions that 2D bodies and the pointer share.
+            camera.Transform.Position = new Vector3(0, 0, -CanvasDistance);
+            canvas.RenderMode = CanvasRenderMode.ScreenCamera;
+            canvas.WorldCamera = camera.GetComponent<Camera>();
+            canvas.PlaneDistance = CanvasDistance;
+        }
         var menus = Ui.Panel(canvas, "Menus");
         Ui.Image(menus, "Background", SlushArt.Background).Rectangle.Stretch();
         var rng = new Random(canvas.SceneObject.Scene.Name.Length);

@@ -13,19 +13,11 @@ public sealed class PlaceholderStation : StationScene
 
     protected override bool PausesOnHome => SceneObject.Scene.Name is GameDefine.GameSlushyMaker_MakeIce or GameDefine.GameSlushyMaker_CutFruit;
 
-    protected override bool ClosesPatchOnHome => SceneObject.Scene.Name == GameDefine.GameSlushyMaker_DrinkSlush;
-
-    protected override void OnHomeConfirmed()
-    {
-        if (SceneObject.Scene.Name == GameDefine.GameSlushyMaker_SelectFlavor) GameData.SetFlavorsContainersList();
-    }
-
     public void ButtonNextClicked()
     {
         SoundManager.Instance?.Play_ButtonClick();
         var scene = SceneObject.Scene.Name;
         if (scene == GameDefine.GameSlushyMaker_MixSlush) GameData.bFillFlavor = true;
-        if (scene == GameDefine.GameSlushyMaker_DrinkSlush) GameData.ResetSlushImages();
         LoadNextAfter(0.3f, nextScene);
     }
 
