@@ -2,6 +2,7 @@ using GameBox.Engine;
 using GameGathra;
 using GameLinesDrawer;
 using GameSlushyMaker;
+using GameSlice;
 using GameWobblet;
 using GameWoodBlockPuzzle;
 
@@ -20,5 +21,6 @@ public static class GameModules
         new(PickerModule.EntryScene, PickerModule.Register),
         new(PuppetModule.EntryScene, PuppetModule.Register),
         new(SlushModule.EntryScene, SlushModule.Register),
+        new(SliceModule.EntryScene, SliceModule.Register),
     };
 }

@@ -12,8 +12,8 @@ public class BannerStripTests
         var host = BoxHost.Build(new AppOptions { Headless = true, Frames = 1, DesktopAds = true });
         HeadlessRun.Run(host, 150);
         Tap(host, FindOverlay(host, "Interstitial/Card/Close"));
-        // The block game is the third tile, after the slush maker and the picker.
-        host.Script.Tap(290, 860);
+        var tile = BoxHost.TileAt(BoxHost.BlockGame).Split(' ').Select(float.Parse).ToArray();
+        host.Script.Tap(tile[0], tile[1]);
         HeadlessRun.Run(host, 60);
         AdsMgr.ins!.OnUpdateBannerPaused(false, 10);
         HeadlessRun.Run(host, 2);
