@@ -2,6 +2,7 @@ using GameBox.Engine;
 using GameBrushka;
 using GameGathra;
 using GameLinesDrawer;
+using GameSlushyMaker;
 using GameSlice;
 using GameWobblet;
 using GameWoodBlockPuzzle;
@@ -21,6 +22,7 @@ public static class GameModules
         new(PickerModule.EntryScene, PickerModule.Register),
         new(PuppetModule.EntryScene, PuppetModule.Register),
         new(CleanerModule.EntryScene, CleanerModule.Register),
+        new(SlushModule.EntryScene, SlushModule.Register),
         new(SliceModule.EntryScene, SliceModule.Register),
     };
 }

@@ -1,0 +1,29 @@
+using GameBox.Engine;
+using GameBox.Hub;
+
+namespace GameSlushyMaker;
+
+/// <summary>The slush maker's one entry: its scenes, pictures and sounds.</summary>
+public static class SlushModule
+{
+    /// <summary>The scene the box's tile opens.</summary>
+    public const string EntryScene = GameDefine.GameSlushyMaker_Splash;
+
+    public static void Register(SceneCatalog catalog, AssetLibrary assets)
+    {
+        SlushSounds.Register(assets);
+        catalog.Register(EntryScene, FlowScenes.Splash);
+        catalog.Register(GameDefine.GameSlushyMaker_HomeScene, FlowScenes.Home);
+        catalog.Register(GameDefine.GameSlushyMaker_TransitionScene, FlowScenes.Transition);
+        Station(catalog, GameDefine.GameSlushyMaker_CupDecoration, "装饰杯子", GameDefine.GameSlushyMaker_SelectFlavor, GameDefine.GameSlushyMaker_HomeScene);
+        catalog.Register(GameDefine.GameSlushyMaker_SelectFlavor, SelectFlavorBuilder.Build);
+        Station(catalog, GameDefine.GameSlushyMaker_MakeIce, "制作冰块", GameDefine.GameSlushyMaker_CutFruit, GameDefine.GameSlushyMaker_SelectFlavor);
+        Station(catalog, GameDefine.GameSlushyMaker_CutFruit, "切水果", GameDefine.GameSlushyMaker_MixSlush, GameDefine.GameSlushyMaker_MakeIce);
+        Station(catalog, GameDefine.GameSlushyMaker_MixSlush, "搅拌冰沙", GameDefine.GameSlushyMaker_SelectFlavor, GameDefine.GameSlushyMaker_CutFruit);
+        Station(catalog, GameDefine.GameSlushyMaker_SlushDecoration, "装饰冰沙", GameDefine.GameSlushyMaker_DrinkSlush, GameDefine.GameSlushyMaker_SelectFlavor);
+        catalog.Register(GameDefine.GameSlushyMaker_DrinkSlush, DrinkSlushBuilder.Build);
+    }
+
+    private static void Station(SceneCatalog catalog, string scene, string title, string next, string back) =>
+        catalog.Register(scene, PlaceholderScenes.Station(title, next, back));
+}
