@@ -1,5 +1,6 @@
 using GameBox.Engine;
 using GameLinesDrawer;
+using GameTandemo;
 using GameWobblet;
 using GameWoodBlockPuzzle;
 
@@ -16,5 +17,6 @@ public static class GameModules
         new(BlocksModule.HomeScene, BlocksModule.Register),
         new(LinesModule.EntryScene, LinesModule.Register),
         new(PuppetModule.EntryScene, PuppetModule.Register),
+        new(FireIceModule.HomeScene, FireIceModule.Register),
     };
 }
