@@ -19,6 +19,9 @@ public static class LevelTable
     public static readonly IReadOnlyList<Entry> All = new Entry[]
     {
         new(false, 1, "e01"),
+        new(false, 2, "e02"),
+        new(false, 3, "e03"),
+        new(false, 4, "e04"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);

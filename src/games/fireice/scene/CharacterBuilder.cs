@@ -49,7 +49,7 @@ public static class CharacterBuilder
         root.AddComponent<BoxShape2D>(b =>
         {
             b.Size = BoxSize;
-            b.Material = new PhysicsMaterial2D(0.6f, 0f);
+            b.Material = new PhysicsMaterial2D(1f, 0f);
         });
         return root;
     }

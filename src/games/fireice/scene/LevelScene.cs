@@ -8,7 +8,7 @@ public static class LevelScene
 {
     public const string CameraName = "Main Camera";
     /// <summary>Room left under the map for the on-screen controls, in cells.</summary>
-    public const float ControlsMargin = 1.6f;
+    public const float ControlsMargin = 2.2f;
 
     public static void Build(LevelTable.Entry entry) => Build(LevelTable.Load(entry));
 
@@ -74,10 +74,11 @@ public static class LevelScene
 
     private static void Camera(LevelMap map)
     {
-        var half = map.Height / 2f + ControlsMargin / 2f;
-        var halfWidth = half * TandemoUi.Landscape.X / TandemoUi.Landscape.Y;
+        var aspect = TandemoUi.Landscape.X / TandemoUi.Landscape.Y;
+        var half = MathF.Max((map.Height + ControlsMargin) / 2f, map.Width / 2f / aspect);
+        var halfWidth = half * aspect;
         var camera = new SceneObject(CameraName) { Tag = GameBox.Engine.Camera.MainCameraTag };
-        var centerY = (map.Height - ControlsMargin) / 2f;
+        var centerY = half - ControlsMargin;
         camera.Transform.Position = new Vector3(map.Width / 2f, centerY, -10f);
         camera.AddComponent<Camera>(c =>
         {

@@ -12,23 +12,58 @@ public static class TerrainBuilder
     /// <summary>How far a pool's killing trigger reaches above its surface.</summary>
     public const float PoolReach = 0.12f;
 
+    /// <summary>Grip of stone: with the characters' own, enough to stand still on a 45° slope.</summary>
+    public static readonly PhysicsMaterial2D Grip = new(1.2f, 0f);
+
     public static void Build(Transform parent, LevelMap map)
     {
         var terrain = new SceneObject("terrain", parent).Transform;
-        foreach (var (c, r, w, h) in Rectangles(map, Cell.Ground)) Stone(terrain, map, c, r, w, h);
+        var taken = new bool[map.Width, map.Height];
+        foreach (var hill in Hills(map))
+        {
+            Hill(terrain, map, hill);
+            for (var x = hill.From; x <= hill.To; x++) taken[x, hill.Row] = true;
+        }
+        foreach (var (c, r, w, h) in Rectangles(map, Cell.Ground, taken: taken)) Stone(terrain, map, c, r, w, h);
         foreach (var (c, r, w, _) in Rectangles(map, Cell.Snow, tall: false)) Solid(terrain, map, c, r, w, Tags.Snow, WorldArt.SnowBlock);
         foreach (var (c, r, w, _) in Rectangles(map, Cell.Frost, tall: false)) Solid(terrain, map, c, r, w, Tags.Freeze, WorldArt.FrostPatch);
         foreach (var (c, r, w, _) in Rectangles(map, Cell.Water, tall: false)) Pool(terrain, map, c, r, w, Tags.Water);
         foreach (var (c, r, w, _) in Rectangles(map, Cell.Lava, tall: false)) Pool(terrain, map, c, r, w, Tags.Fire);
         foreach (var (c, r, w, _) in Rectangles(map, Cell.Goo, tall: false)) Pool(terrain, map, c, r, w, Tags.Black);
-        foreach (var (c, r, cell) in map.Cells())
-            if (cell is Cell.SlopeUp or Cell.SlopeDown) Slope(terrain, map, c, r, cell == Cell.SlopeUp);
+    }
+
+    /// <summary>One row's run of an optional rising slope, stone, and an optional falling slope: one convex shape.</summary>
+    public readonly record struct HillRun(int Row, int From, int To, bool Rises, bool Falls);
+
+    /// <summary>
+    /// Slopes joined with the stone beside them into convex shapes, so a character walking over the top of a slope
+    /// meets no corner of a neighbouring box.
+    /// </summary>
+    public static List<HillRun> Hills(LevelMap map)
+    {
+        var hills = new List<HillRun>();
+        for (var r = 0; r < map.Height; r++)
+        {
+            var c = 0;
+            while (c < map.Width)
+            {
+                var start = c;
+                var rises = map[c, r] == Cell.SlopeUp;
+                if (rises) c++;
+                while (map[c, r] == Cell.Ground) c++;
+                var falls = map[c, r] == Cell.SlopeDown;
+                if (falls) c++;
+                if (rises || falls) hills.Add(new HillRun(r, start, c - 1, rises, falls));
+                if (c == start) c++;
+            }
+        }
+        return hills;
     }
 
     /// <summary>Cells of one kind merged into rows of runs, and runs of equal span merged down into boxes.</summary>
-    public static List<(int Column, int Row, int Width, int Height)> Rectangles(LevelMap map, char kind, bool tall = true)
+    public static List<(int Column, int Row, int Width, int Height)> Rectangles(LevelMap map, char kind, bool tall = true, bool[,]? taken = null)
     {
-        var taken = new bool[map.Width, map.Height];
+        taken ??= new bool[map.Width, map.Height];
         var boxes = new List<(int, int, int, int)>();
         for (var r = 0; r < map.Height; r++)
             for (var c = 0; c < map.Width; c++)
@@ -59,7 +94,7 @@ public static class TerrainBuilder
     private static void Stone(Transform parent, LevelMap map, int c, int r, int w, int h)
     {
         var o = Body(parent, "ground", CenterOf(map, c, r, w, h));
-        o.AddComponent<BoxShape2D>(b => b.Size = new Vector2(w, h));
+        o.AddComponent<BoxShape2D>(b => (b.Size, b.Material) = (new Vector2(w, h), Grip));
         o.AddComponent<SpriteVisual>(s =>
         {
             s.Sprite = WorldArt.Stone;
@@ -70,10 +105,7 @@ public static class TerrainBuilder
         // A lip along every stretch of top face open to the air.
         for (var x = c; x < c + w; x++)
         {
-            if (map[x, r - 1] == Cell.Ground) continue;
-            var lip = new SceneObject("lip", o.Transform);
-            lip.Transform.Position = new Vector3(x + 0.5f, map.Height - r - 0.1f, 0f);
-            lip.AddComponent<SpriteVisual>(s => (s.Sprite, s.DrawOrder) = (WorldArt.Lip, DrawOrders.Ground + 1));
+            if (map[x, r - 1] != Cell.Ground) Lip(o.Transform, new Vector3(x + 0.5f, map.Height - r - 0.1f, 0f));
         }
     }
 
@@ -119,13 +151,35 @@ public static class TerrainBuilder
         trigger.AddComponent<BoxShape2D>(b => (b.Size, b.IsTrigger) = (new Vector2(w - 0.2f, 0.3f + PoolReach), true));
     }
 
-    private static void Slope(Transform parent, LevelMap map, int c, int r, bool risingRight)
+    private static void Hill(Transform parent, LevelMap map, HillRun hill)
     {
-        var o = Body(parent, "slope", map.CenterOf(c, r));
-        var corners = risingRight
-            ? new[] { new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(0.5f, 0.5f) }
-            : new[] { new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(-0.5f, 0.5f) };
-        o.AddComponent<PolygonShape2D>(p => p.SetPoints(corners));
-        o.AddComponent<SpriteVisual>(s => (s.Sprite, s.DrawOrder) = (WorldArt.Slope(risingRight), DrawOrders.Ground));
+        var bottom = map.Height - hill.Row - 1f;
+        var o = Body(parent, "slope", new Vector2(hill.From, bottom));
+        var width = hill.To - hill.From + 1f;
+        var corners = new List<Vector2> { new(0f, 0f), new(width, 0f) };
+        corners.Add(new Vector2(hill.Falls ? width - 1f : width, 1f));
+        var topLeft = new Vector2(hill.Rises ? 1f : 0f, 1f);
+        if (topLeft != corners[^1]) corners.Add(topLeft);
+        o.AddComponent<PolygonShape2D>(p =>
+        {
+            p.SetPoints(corners);
+            p.Material = Grip;
+        });
+        for (var x = hill.From; x <= hill.To; x++)
+        {
+            var cell = map[x, hill.Row];
+            var piece = new SceneObject("cell", o.Transform);
+            piece.Transform.Position = new Vector3(map.CenterOf(x, hill.Row), 0f);
+            var sprite = cell == Cell.Ground ? WorldArt.Stone : WorldArt.Slope(cell == Cell.SlopeUp);
+            piece.AddComponent<SpriteVisual>(s => (s.Sprite, s.DrawOrder) = (sprite, DrawOrders.Ground));
+            if (cell == Cell.Ground && map[x, hill.Row - 1] != Cell.Ground) Lip(piece.Transform, new Vector3(x + 0.5f, bottom + 0.9f, 0f));
+        }
+    }
+
+    private static void Lip(Transform parent, Vector3 at)
+    {
+        var lip = new SceneObject("lip", parent);
+        lip.Transform.Position = at;
+        lip.AddComponent<SpriteVisual>(s => (s.Sprite, s.DrawOrder) = (WorldArt.Lip, DrawOrders.Ground + 1));
     }
 }
