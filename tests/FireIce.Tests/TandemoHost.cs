@@ -10,16 +10,19 @@ public sealed class TandemoHost : IDisposable
     public const float Frame = 1f / 60f;
     public static readonly DateTime Start = new(2026, 5, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    public TandemoHost(string scene = FireIceModule.HomeScene, Action<SavedValues>? store = null, DateTime? now = null, string? script = null)
+    public TandemoHost(string scene = FireIceModule.HomeScene, Action<SavedValues>? store = null, DateTime? now = null, string? script = null,
+        Action<SceneCatalog>? scenes = null, IKeyValueStore? backing = null)
     {
         Log.WriteToConsole = false;
         Now = now ?? Start;
         Device = new RecordingDevice();
         Host = new Host(new HostOptions { Headless = true, WallClock = () => Now });
         Device.Install();
+        if (backing is not null) GameBox.Engine.Store.Install(backing);
         var settings = new HubSettings();
         HubModule.Register(Host.Scenes.Catalog, Host.Assets, settings);
         FireIceModule.Register(Host.Scenes.Catalog, Host.Assets);
+        scenes?.Invoke(Host.Scenes.Catalog);
         HubModule.CreateShell(settings);
         store?.Invoke(Store);
         if (script is not null) Host.InputSource = new InputScriptPlayer(Host, InputScript.Parse(script));

@@ -12,6 +12,7 @@ public static class FireIceModule
     {
         Sounds.Register(assets);
         PanelTemplates.Register(assets);
+        LanguageManager.Register(assets);
         foreach (var level in LevelTable.All)
             catalog.RegisterAt(level.Position, level.SceneName, _ => LevelScene.Build(level));
         catalog.Register(HomeScene, _ => GameTandemo.HomeScene.Build());

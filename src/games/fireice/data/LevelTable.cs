@@ -22,6 +22,8 @@ public static class LevelTable
         new(false, 2, "e02"),
         new(false, 3, "e03"),
         new(false, 4, "e04"),
+        new(false, 5, "e05"),
+        new(false, 6, "e06"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);

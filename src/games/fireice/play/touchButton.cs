@@ -8,12 +8,8 @@ public sealed class touchButton : Component, IPressTarget, IReleaseTarget
     public bool pressedDown;
     public bool pressedLastFrame;
 
-    /// <summary>This frame's state, from the press now and the press at the end of the previous frame.</summary>
-    public InputManager.ButtonState CurrentState =>
-        pressedDown && pressedLastFrame ? InputManager.ButtonState.Held
-        : pressedDown ? InputManager.ButtonState.PressedDown
-        : pressedLastFrame ? InputManager.ButtonState.Released
-        : InputManager.ButtonState.None;
+    /// <summary>This frame's state; the level builds its buttons before the characters, so they read it fresh.</summary>
+    public InputManager.ButtonState CurrentState;
 
     public bool IsDownOrHeld => CurrentState is InputManager.ButtonState.PressedDown or InputManager.ButtonState.Held;
 
@@ -31,6 +27,12 @@ public sealed class touchButton : Component, IPressTarget, IReleaseTarget
     {
         if (paused) pressedDown = false;
     }
+
+    protected override void OnFrame() => CurrentState =
+        pressedDown && pressedLastFrame ? InputManager.ButtonState.Held
+        : pressedDown ? InputManager.ButtonState.PressedDown
+        : pressedLastFrame ? InputManager.ButtonState.Released
+        : InputManager.ButtonState.None;
 
     protected override void OnLateFrame() => pressedLastFrame = pressedDown;
 }

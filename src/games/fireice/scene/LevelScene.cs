@@ -110,7 +110,7 @@ public static class LevelScene
 
     private static void Gem(Transform parent, Vector2 at, int index, SoundPlayer sound)
     {
-        var gem = new SceneObject("diamond", parent);
+        var gem = new SceneObject("diamond", parent) { Layer = Layers.IgnoreRays };
         gem.Transform.Position = new Vector3(at, 0f);
         gem.AddComponent<SpriteVisual>(s => (s.Sprite, s.DrawOrder) = (WorldArt.Gem(index), DrawOrders.Gems));
         gem.AddComponent<CircleShape2D>(c => (c.Radius, c.IsTrigger) = (0.3f, true));
@@ -119,7 +119,7 @@ public static class LevelScene
 
     private static SceneObject Door<T>(Transform parent, Vector2 at, bool fire) where T : DoorBase, new()
     {
-        var door = new SceneObject(fire ? "doorF" : "doorI", parent);
+        var door = new SceneObject(fire ? "doorF" : "doorI", parent) { Layer = Layers.IgnoreRays };
         door.Transform.Position = new Vector3(at.X, at.Y, 0f);
         var picture = new SceneObject("picture", door.Transform);
         picture.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);

@@ -109,10 +109,32 @@ public static class TerrainBuilder
         }
     }
 
+    /// <summary>How much a tagged slab (snow, frost, a pool) stands above the stone beside it, and the bevel of its top corners.</summary>
+    public const float SlabRise = 0.02f, SlabBevel = 0.08f;
+
+    /// <summary>
+    /// The shape of a tagged slab one cell high: a hair above the stone around it, with bevelled top corners, so a
+    /// character walks on and off it over a ramp instead of meeting the side of the next box at a seam.
+    /// </summary>
+    public static Shape2D AddSlab(SceneObject o, float w)
+    {
+        var half = w / 2f;
+        var top = 0.5f + SlabRise;
+        return o.AddComponent<PolygonShape2D>(p =>
+        {
+            p.SetPoints(new[]
+            {
+                new Vector2(-half, -0.5f), new Vector2(half, -0.5f), new Vector2(half, top - SlabBevel),
+                new Vector2(half - SlabBevel, top), new Vector2(-half + SlabBevel, top), new Vector2(-half, top - SlabBevel),
+            });
+            p.Material = Grip;
+        });
+    }
+
     private static void Solid(Transform parent, LevelMap map, int c, int r, int w, string tag, Sprite look)
     {
         var o = Body(parent, tag, CenterOf(map, c, r, w, 1), tag);
-        o.AddComponent<BoxShape2D>(b => b.Size = new Vector2(w, 1f));
+        AddSlab(o, w);
         o.AddComponent<SpriteVisual>(s =>
         {
             s.Sprite = look;
@@ -129,7 +151,7 @@ public static class TerrainBuilder
     private static void Pool(Transform parent, LevelMap map, int c, int r, int w, string tag)
     {
         var o = Body(parent, "pool-" + tag, CenterOf(map, c, r, w, 1), tag);
-        o.AddComponent<BoxShape2D>(b => b.Size = new Vector2(w, 1f));
+        AddSlab(o, w);
         o.AddComponent<SpriteVisual>(s =>
         {
             s.Sprite = WorldArt.Stone;
@@ -137,7 +159,13 @@ public static class TerrainBuilder
             s.Size = new Vector2(w, 1f);
             s.DrawOrder = DrawOrders.Ground;
         });
-        var surface = new SceneObject("surface", o.Transform) { Tag = tag };
+        AddSurface(o.Transform, w, tag);
+    }
+
+    /// <summary>A liquid's picture on top of a one-cell-high block, and the thin trigger over it that kills the wrong character.</summary>
+    public static void AddSurface(Transform block, float w, string tag)
+    {
+        var surface = new SceneObject("surface", block) { Tag = tag };
         surface.Transform.LocalPosition = new Vector3(0f, 0.25f, 0f);
         surface.AddComponent<SpriteVisual>(s =>
         {
@@ -146,7 +174,7 @@ public static class TerrainBuilder
             s.Size = new Vector2(w, 0.5f);
             s.DrawOrder = DrawOrders.Liquid;
         });
-        var trigger = new SceneObject("trigger", o.Transform) { Tag = tag };
+        var trigger = new SceneObject("trigger", block) { Tag = tag, Layer = Layers.IgnoreRays };
         trigger.Transform.LocalPosition = new Vector3(0f, 0.5f - (0.3f - PoolReach) / 2f, 0f);
         trigger.AddComponent<BoxShape2D>(b => (b.Size, b.IsTrigger) = (new Vector2(w - 0.2f, 0.3f + PoolReach), true));
     }

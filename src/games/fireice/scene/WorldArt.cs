@@ -173,4 +173,42 @@ public static class WorldArt
 
     public static Sprite ButtonTop => Paint("button-top", 0.8f, 0.25f, c =>
         c.RoundedRect(2, 1, Px * 0.8f - 4, Px * 0.25f - 2, 6, Style(Palette.Gold, Palette.Gold.Darker(0.45f), 3)));
+
+    public static Sprite LeverStick => Paint("lever-stick", 0.2f, 1.1f, c =>
+    {
+        c.RoundedRect(Px * 0.04f, Px * 0.12f, Px * 0.12f, Px * 0.98f, 4, Style(Palette.Metal, Palette.Ink, 2));
+        c.Circle(Px * 0.1f, Px * 0.1f, Px * 0.09f, Palette.Fire);
+    });
+
+    public static Sprite LeverSeat => Paint("lever-seat", 0.8f, 0.3f, c =>
+        c.Draw(p => Sdf.Circle(p, new Vector2(Px * 0.4f, Px * 0.3f), Px * 0.3f), Style(Palette.Stone.Darker(0.15f), Palette.StoneRim, 3), 0, Px * 0.3f));
+
+    /// <summary>Rising streaks of air, tiled up an updraft's column.</summary>
+    public static Sprite Draft => Paint("draft", 1, 1, c =>
+    {
+        c.RoundedRect(0, 0, Px, Px, 0, Palette.IceLight.WithAlpha(0.12f));
+        foreach (var (x, y) in new[] { (0.2f, 0.1f), (0.55f, 0.45f), (0.8f, 0.05f), (0.35f, 0.7f) })
+            c.RoundedRect(x * Px, y * Px, 5, Px * 0.28f, 2.5f, Color.White.WithAlpha(0.35f));
+    });
+
+    public static Sprite Fan => Paint("fan", 1, 0.25f, c =>
+    {
+        c.RoundedRect(1, 1, Px - 2, Px * 0.25f - 2, 5, Style(Palette.Metal, Palette.Ink, 2));
+        for (var i = 1; i < 4; i++) c.Line(i * Px / 4f, 4, i * Px / 4f, Px * 0.25f - 4, 3, Palette.Ink.WithAlpha(0.6f));
+    });
+
+    /// <summary>A beam's emitter: a round lamp in the beam's colour.</summary>
+    public static Sprite Emitter(bool blue) => Paint(blue ? "emitter-blue" : "emitter-red", 0.8f, 0.8f, c =>
+    {
+        var color = blue ? Palette.Ice : Palette.Fire;
+        c.Circle(Px * 0.4f, Px * 0.4f, Px * 0.36f, Palette.StoneRim);
+        c.Draw(p => Sdf.Circle(p, new Vector2(Px * 0.4f), Px * 0.27f), new ShapeStyle(color.Lighter(0.35f)) { FillBottom = color, Gloss = 0.5f, ShadowColor = Color.Clear }, Px * 0.13f, Px * 0.67f);
+    });
+
+    /// <summary>A light sensor: a dark eye that a beam has to reach.</summary>
+    public static Sprite Sensor => Paint("sensor", 0.6f, 0.6f, c =>
+    {
+        c.RoundedRect(1, 1, Px * 0.6f - 2, Px * 0.6f - 2, 8, Style(Palette.Metal.Darker(0.2f), Palette.Ink, 3));
+        c.Circle(Px * 0.3f, Px * 0.3f, Px * 0.14f, Palette.Gold);
+    });
 }

@@ -1,0 +1,49 @@
+using System.Numerics;
+using GameBox.Engine;
+
+namespace GameTandemo;
+
+/// <summary>
+/// A beam with one mirror bounce that drives three platforms: the first while the beam ends on a sensor, the
+/// second while the bounced beam ends on one, the third while the bounced beam meets a chain.
+/// </summary>
+public sealed class tia2 : Component
+{
+    public LineVisual? lr, lr2;
+    public Transform? pos1, pos2, pos3, pos4;
+    public Transform? Rope, posR1, posR2, Rope2, posR3, posR4, Rope3, posR5, posR6;
+    public bool move, move2, move3;
+    public Vector2 pos, pos02;
+    public bool ler2;
+
+    protected override void OnStarted() => Toward.Detach(pos1, pos2, pos3, pos4, posR1, posR2, posR3, posR4, posR5, posR6);
+
+    protected override void OnFrame()
+    {
+        Toward.Step(Rope, move ? posR2 : posR1);
+        Toward.Step(Rope2, move2 ? posR3 : posR4);
+        Toward.Step(Rope3, move3 ? posR6 : posR5);
+        if (lr2 is not null) lr2.SceneObject.Active = ler2;
+        if (lr is null || pos1 is null || pos2 is null) return;
+        var start = pos2.Position.Flat();
+        pos = pos1.Position.Flat() - start;
+        lr.SetPosition(0, Transform.Position);
+        if (Beam.Cast(start, pos) is not { } hit) return;
+        lr.SetPosition(1, Beam.At(hit.Point));
+        move = Beam.TagOf(hit) == Tags.Pos;
+        if (Beam.TagOf(hit) != Tags.Mirror)
+        {
+            ler2 = false;
+            return;
+        }
+        ler2 = true;
+        if (lr2 is null || pos3 is null) return;
+        var start2 = hit.Point + new Vector2(-0.03f, 0.03f);
+        lr2.SetPosition(0, Beam.At(start2));
+        pos02 = pos3.Position.Flat() - start2;
+        if (Beam.Cast(start2, pos02) is not { } hit2) return;
+        lr2.SetPosition(1, Beam.At(hit2.Point));
+        move2 = Beam.TagOf(hit2) == Tags.Pos;
+        move3 = Beam.TagOf(hit2) == Tags.Chain && Rope3 is not null;
+    }
+}
