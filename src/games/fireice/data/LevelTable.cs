@@ -24,6 +24,10 @@ public static class LevelTable
         new(false, 4, "e04"),
         new(false, 5, "e05"),
         new(false, 6, "e06"),
+        new(false, 7, "e07"),
+        new(false, 8, "e08"),
+        new(false, 9, "e09"),
+        new(false, 10, "e10"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);

@@ -218,8 +218,7 @@ public static class MechanismBuilder
     /// <summary>Makes the pool over cell <c>at</c> freezable: a blue beam grows ice across it, then the water is gone.</summary>
     private static void Freezable(Transform level, LevelMap map, PieceLine line)
     {
-        var pool = PoolAt(level, map, line["at"], Tags.Water);
-        var width = pool.GetComponent<Shape2D>()!.Bounds.Size.X;
+        var (pool, width) = SlabAt(level, map, line["at"], Cell.Water, Tags.Water);
         var snow = Spreading(level, pool, width, Tags.Snow, WorldArt.SnowBlock, withTrigger: false);
         pool.AddComponent<dongBang>(d => (d.snow, d.snowScaleMax) = (snow, 1f));
     }
@@ -227,19 +226,25 @@ public static class MechanismBuilder
     /// <summary>Makes the snow over cell <c>at</c> meltable: a red beam spreads water across it, then the ice is gone.</summary>
     private static void Meltable(Transform level, LevelMap map, PieceLine line)
     {
-        var ice = PoolAt(level, map, line["at"], Tags.Snow);
-        var width = ice.GetComponent<Shape2D>()!.Bounds.Size.X;
+        var (ice, width) = SlabAt(level, map, line["at"], Cell.Snow, Tags.Snow);
         var water = Spreading(level, ice, width, Tags.Water, WorldArt.Stone, withTrigger: true);
         ice.AddComponent<tanBang>(t => (t.water, t.snowScaleMax) = (water, 1f));
     }
 
-    private static SceneObject PoolAt(Transform level, LevelMap map, float[] cell, string tag)
+    /// <summary>The slab the terrain builder made for the run of <paramref name="kind"/> cells through a cell, and its width.</summary>
+    private static (SceneObject Slab, int Width) SlabAt(Transform level, LevelMap map, float[] cell, char kind, string tag)
     {
-        var at = map.CenterOf((int)cell[0], (int)cell[1]);
-        return level.SceneObject.GetComponentsBelow<Shape2D>()
-            .Where(b => b.SceneObject.Tag == tag && !b.IsTrigger && b.Bounds.Contains(at))
-            .Select(b => b.SceneObject).FirstOrDefault()
-            ?? throw new FormatException($"No {tag} at {cell[0]},{cell[1]}.");
+        var (c, r) = ((int)cell[0], (int)cell[1]);
+        foreach (var run in TerrainBuilder.Rectangles(map, kind, tall: false))
+        {
+            if (run.Row != r || c < run.Column || c >= run.Column + run.Width) continue;
+            var center = new Vector2(run.Column + run.Width / 2f, map.Height - r - 0.5f);
+            var slab = level.SceneObject.GetComponentsBelow<RigidBody2D>()
+                .Select(b => b.SceneObject)
+                .FirstOrDefault(o => o.Tag == tag && Vector2.Distance(o.Transform.Position.Flat(), center) < 0.01f);
+            if (slab is not null) return (slab, run.Width);
+        }
+        throw new FormatException($"No {tag} at {c},{r}.");
     }
 
     /// <summary>
