@@ -53,6 +53,9 @@ public static class BenchMain
             case "lines-windowed":
                 PrintStats(LinesCost.Windowed(WindowedFrames, WindowedWarmUp));
                 return 0;
+            case "fireice":
+                FireIceCost.Print();
+                return 0;
             case "3d":
                 ThreeD();
                 return 0;
@@ -75,7 +78,7 @@ public static class BenchMain
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, published, 3d)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, fireice, published, 3d)");
                 return 2;
         }
     }
