@@ -52,10 +52,10 @@ public sealed class LevelHud
     /// <summary>The picture beside the swap button that shows whose turn it is.</summary>
     private static SceneObject Mark(Canvas canvas, string name, bool fire)
     {
-        var ring = Ui.Image(canvas, name, Art.Circle(130, new ShapeStyle((fire ? Palette.Fire : Palette.Ice).WithAlpha(0.9f)) { BorderColor = Color.White, BorderWidth = 6f }),
-            new Place { Anchor = Anchors.BottomRight, Offset = new Vector2(-380, 320), Size = new Vector2(130) });
+        var ring = Ui.Image(canvas, name, Art.Circle(110, new ShapeStyle((fire ? Palette.Fire : Palette.Ice).WithAlpha(0.9f)) { BorderColor = Color.White, BorderWidth = 6f }),
+            new Place { Anchor = Anchors.TopLeft, Offset = new Vector2(230, -80), Size = new Vector2(110) });
         ring.CatchesTouches = false;
-        Ui.Picture(ring, "face", WorldArt.Head(fire), new Place { Size = new Vector2(100, 110) });
+        Ui.Picture(ring, "face", WorldArt.Head(fire), new Place { Size = new Vector2(84, 92) });
         return ring.SceneObject;
     }
 }

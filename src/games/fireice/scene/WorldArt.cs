@@ -93,10 +93,10 @@ public static class WorldArt
         c.Line(8, s - 8, s - 8, 8, 6, Palette.WoodDark);
     });
 
-    public static Sprite Gem(int index) => Paint("gem" + index, 0.6f, 0.6f, c =>
+    public static Sprite Gem(int index) => Paint("gem" + index, 0.75f, 0.75f, c =>
     {
         var color = index switch { KimCuong.Blue => Palette.Ice, KimCuong.Red => Palette.Fire, _ => Palette.White };
-        var s = Px * 0.6f;
+        var s = Px * 0.75f;
         var outline = new[] { new Vector2(s * 0.5f, s - 2), new Vector2(2, s * 0.38f), new Vector2(s * 0.25f, 3), new Vector2(s * 0.75f, 3), new Vector2(s - 2, s * 0.38f) };
         c.Draw(p => Sdf.Polygon(p, outline), new ShapeStyle(color.Lighter(0.2f)) { FillBottom = color.Darker(0.15f), BorderColor = color.Darker(0.45f), BorderWidth = 2.5f, Gloss = 0.5f, ShadowColor = Color.Clear }, 0, s);
         c.Line(s * 0.3f, s * 0.22f, s * 0.42f, s * 0.36f, 3, Color.White.WithAlpha(0.85f));
