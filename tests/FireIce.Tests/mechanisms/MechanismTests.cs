@@ -103,4 +103,31 @@ public sealed class MechanismTests
         Assert.True(lever.Transform.Rotation.Z < 0f, "the lever was not tipped over");
         Assert.True(lever.Rope.Position.Y < start - 1.5f, "the platform did not follow the lever");
     }
+
+    [Fact]
+    public void A_beam_on_its_sensor_moves_its_platform_and_a_character_in_the_way_sends_it_back()
+    {
+        string[] rows =
+        {
+            "################",
+            "#..............#",
+            "#..............#",
+            "#..............#",
+            "#.fi...........#",
+            "################",
+        };
+        using var game = new TandemoHost(ProbeLevel.Name, scenes: ProbeLevel.Of(rows, -1, "beam at 1 2 toward 14 2 blue 1 plate 9 1 2 by 0 1", "sensor at 14 2"));
+        var beam = SceneObject.FindComponent<tia>()!;
+        var start = beam.Rope!.Position.Y;
+        game.Frames(60);
+        Assert.True(beam.move);
+        Assert.True(beam.Rope.Position.Y < start - 0.5f, "the platform did not move while the beam was on its sensor");
+        var blocker = game.Fire.rb!;
+        blocker.GravityScale = 0f;
+        blocker.Position = new System.Numerics.Vector2(7.5f, 3.5f);
+        var low = beam.Rope.Position.Y;
+        game.Frames(60);
+        Assert.False(beam.move);
+        Assert.True(beam.Rope.Position.Y > low + 0.5f, "the platform stayed although the fire blocks the beam");
+    }
 }

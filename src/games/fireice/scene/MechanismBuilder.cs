@@ -58,15 +58,27 @@ public static class MechanismBuilder
         return o;
     }
 
+    /// <summary>A riding platform from the line's <c>plate</c> and the two points it travels between, <c>by</c> cells apart.</summary>
+    private static (Transform Plate, Vector2 Start, Vector2 End) Travelling(Transform parent, LevelMap map, PieceLine line, string name = "Rope")
+    {
+        var platform = Platform(parent, map, line["plate"], name);
+        var by = line["by"];
+        var start = platform.Transform.Position.Flat();
+        return (platform.Transform, start, start + new Vector2(by[0], -by[1]));
+    }
+
+    /// <summary>A button's top and the two heights it sits at, up and pressed.</summary>
+    private static (Transform Top, Transform Up, Transform Down) TopPoints((SceneObject Root, Transform Top) button) =>
+        (button.Top, Point(button.Root.Transform, "pos1nut", button.Top.Position.Flat()),
+            Point(button.Root.Transform, "pos2nut", button.Top.Position.Flat() - new Vector2(0f, 0.14f)));
+
     /// <summary>
     /// A platform lowered while any of its buttons is pressed: <c>button C R [C R ...]</c>. Every such button of
     /// a level moves every such platform, since they share their pressed flags.
     /// </summary>
     private static void Rope(Transform parent, LevelMap map, PieceLine line)
     {
-        var platform = Platform(parent, map, line["plate"], "Rope");
-        var by = line["by"];
-        var start = platform.Transform.Position.Flat();
+        var (plate, start, end) = Travelling(parent, map, line);
         var cells = line["button"];
         for (var i = 0; i + 1 < cells.Length; i += 2)
         {
@@ -76,13 +88,11 @@ public static class MechanismBuilder
             {
                 if (first)
                 {
-                    r.Rope = platform.Transform;
+                    r.Rope = plate;
                     r.pos1 = Point(button.Root.Transform, "pos1", start);
-                    r.pos2 = Point(button.Root.Transform, "pos2", start + new Vector2(by[0], -by[1]));
+                    r.pos2 = Point(button.Root.Transform, "pos2", end);
                 }
-                r.nutbam = button.Top;
-                r.pos1nut = Point(button.Root.Transform, "pos1nut", button.Top.Position.Flat());
-                r.pos2nut = Point(button.Root.Transform, "pos2nut", button.Top.Position.Flat() - new Vector2(0f, 0.14f));
+                (r.nutbam, r.pos1nut, r.pos2nut) = TopPoints(button);
             });
         }
     }
@@ -102,34 +112,27 @@ public static class MechanismBuilder
 
     private static void Shuttle(Transform parent, LevelMap map, PieceLine line)
     {
-        var platform = Platform(parent, map, line["plate"], "moveGround");
-        var by = line["by"];
-        var start = platform.Transform.Position.Flat();
-        platform.AddComponent<moveGround>(m =>
+        var (plate, start, end) = Travelling(parent, map, line, "moveGround");
+        plate.SceneObject.AddComponent<moveGround>(m =>
         {
-            m.pos1 = Point(platform.Transform, "pos1", start);
-            m.pos2 = Point(platform.Transform, "pos2", start + new Vector2(by[0], -by[1]));
+            m.pos1 = Point(plate, "pos1", start);
+            m.pos2 = Point(plate, "pos2", end);
         });
     }
 
     /// <summary>A button of its own that a crate presses too; <c>timer SECONDS</c> keeps its platform there a while after release.</summary>
     private static void TimedRope(Transform parent, LevelMap map, PieceLine line)
     {
-        var platform = Platform(parent, map, line["plate"], "Rope");
-        var by = line["by"];
-        var start = platform.Transform.Position.Flat();
+        var (plate, start, end) = Travelling(parent, map, line);
         var button = Button(parent, map, line["button"]);
         var timed = line.Has("timer");
-        Slider? slider = null;
-        if (timed) slider = TimerBar(button.Root, map);
+        var slider = timed ? TimerBar(button.Root) : null;
         button.Root.AddComponent<controllerRope2>(r =>
         {
-            r.Rope = platform.Transform;
+            r.Rope = plate;
             r.pos1 = Point(button.Root.Transform, "pos1", start);
-            r.pos2 = Point(button.Root.Transform, "pos2", start + new Vector2(by[0], -by[1]));
-            r.nutbam = button.Top;
-            r.pos1nut = Point(button.Root.Transform, "pos1nut", button.Top.Position.Flat());
-            r.pos2nut = Point(button.Root.Transform, "pos2nut", button.Top.Position.Flat() - new Vector2(0f, 0.14f));
+            r.pos2 = Point(button.Root.Transform, "pos2", end);
+            (r.nutbam, r.pos1nut, r.pos2nut) = TopPoints(button);
             r.deNut = timed;
             r.timeOpen = line.Number("timer", 3f);
             r.timeSlider = slider;
@@ -137,7 +140,7 @@ public static class MechanismBuilder
     }
 
     /// <summary>A small bar over a timed button that empties while its platform waits to return.</summary>
-    private static Slider TimerBar(SceneObject button, LevelMap map)
+    private static Slider TimerBar(SceneObject button)
     {
         var canvas = new SceneObject("timer", button.Transform);
         canvas.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
@@ -151,16 +154,13 @@ public static class MechanismBuilder
         UiRectangle.Of(canvas).Size = new Vector2(100, 16);
         var slider = Ui.Slider(c, "slider", new Vector2(100, 16), Art.Pill(100, 16, new ShapeStyle(Palette.Ink)), Art.Pill(100, 16, new ShapeStyle(Palette.Gold)));
         slider.Interactable = false;
-        _ = map;
         return slider;
     }
 
     /// <summary>A lever on the floor of <c>at</c>, leaning left; pushed over to the right it sends its platform <c>by</c> away.</summary>
     private static void Lever(Transform parent, LevelMap map, PieceLine line)
     {
-        var platform = Platform(parent, map, line["plate"], "Rope");
-        var by = line["by"];
-        var start = platform.Transform.Position.Flat();
+        var (plate, start, end) = Travelling(parent, map, line);
         var cell = line["at"];
         var foot = map.CenterOf((int)cell[0], (int)cell[1]) - new Vector2(0f, 0.5f);
         var stick = new SceneObject("gatCan", parent) { Tag = Tags.Box };
@@ -177,9 +177,9 @@ public static class MechanismBuilder
         seat.AddComponent<SpriteVisual>(s => (s.Sprite, s.DrawOrder) = (WorldArt.LeverSeat, DrawOrders.Pieces + 1));
         stick.AddComponent<gatCan>(g =>
         {
-            g.Rope = platform.Transform;
+            g.Rope = plate;
             g.pos2 = Point(stick.Transform, "pos2", start);
-            g.pos1 = Point(stick.Transform, "pos1", start + new Vector2(by[0], -by[1]));
+            g.pos1 = Point(stick.Transform, "pos1", end);
         });
     }
 
@@ -296,14 +296,12 @@ public static class MechanismBuilder
         var direction = toward - from;
         if (line.Has("plate"))
         {
-            var platform = Platform(parent, map, line["plate"], "Rope");
-            var by = line["by"];
-            var start = platform.Transform.Position.Flat();
+            var (plate, start, end) = Travelling(parent, map, line);
             emitter.AddComponent<tia>(t =>
             {
-                (t.lr, t.huongChieu, t.tiaxanh, t.Rope) = (beam, direction, blue, platform.Transform);
+                (t.lr, t.huongChieu, t.tiaxanh, t.Rope) = (beam, direction, blue, plate);
                 t.pos1 = Point(emitter.Transform, "pos1", start);
-                t.pos2 = Point(emitter.Transform, "pos2", start + new Vector2(by[0], -by[1]));
+                t.pos2 = Point(emitter.Transform, "pos2", end);
             });
             return;
         }
