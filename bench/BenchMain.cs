@@ -5,7 +5,7 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|lines|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|lines|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -56,6 +56,9 @@ public static class BenchMain
             case "fireice":
                 FireIceCost.Print();
                 return 0;
+            case "soak":
+                Soak.Print(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 30);
+                return 0;
             case "3d":
                 ThreeD();
                 return 0;
@@ -78,7 +81,7 @@ public static class BenchMain
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, fireice, published, 3d)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, fireice, soak, published, 3d)");
                 return 2;
         }
     }
@@ -142,6 +145,9 @@ public static class BenchMain
                 var build = run["bench.build"].Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"building the scene: {build[0]:0.0} ms, first frame (uploads) {build[1]:0.0} ms; draw calls per frame {run["bench.draws"]}"));
+                var again = run["bench.rebuild"].Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"rebuilding it (a level replayed): {again[0]:0.0} ms, first frame {again[1]:0.0} ms"));
             }
             catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
             {

@@ -52,6 +52,13 @@ public static class ThreeDCost
             var stats = FrameStats.Measure(frames, () => host.Step(1f / 60f), warmUp);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.build={built},{first}"));
+            // Replaying a level reloads its scene: the same build again, with the code and shaders warm.
+            var start = Stopwatch.GetTimestamp();
+            host.Scenes.Load(RunnerScene.Name);
+            var rebuilt = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            start = Stopwatch.GetTimestamp();
+            host.Step(1f / 60f);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.rebuild={rebuilt},{Stopwatch.GetElapsedTime(start).TotalMilliseconds}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.draws={window.Renderer.LastFrameItems}"));
         }
     }
@@ -76,6 +83,11 @@ public static class ThreeDCost
             camera.Transform.Rotation = MathUtil.LookRotation(player + new Vector3(-1f, 0.2f, 9f) - camera.Transform.Position, Vector3.UnitY);
             host.Step(1f / 60f);
             window.SaveScreenshot(Path.Combine(folder, "close.png"));
+            var pelvis = SceneObject.Find("pelvis")!.Transform.Position;
+            camera.Transform.Position = pelvis + new Vector3(-1.5f, 0.6f, -2.5f);
+            camera.Transform.Rotation = MathUtil.LookRotation(pelvis - camera.Transform.Position, Vector3.UnitY);
+            host.Step(1f / 60f);
+            window.SaveScreenshot(Path.Combine(folder, "ragdoll.png"));
             Console.WriteLine("bench.shots=" + folder);
         }
     }

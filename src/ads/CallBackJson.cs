@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
+using GameBox.Engine;
 using System.Text.Json.Nodes;
 
 namespace GameBox.Ads;
@@ -29,9 +29,10 @@ public sealed class CallBackJson
         JsonNode? node;
         try
         {
-            node = JsonNode.Parse(text);
+            // Duplicate keys are refused while reading: read lazily they would throw later, in the middle of handling.
+            node = JsonText.Parse(text);
         }
-        catch (JsonException e)
+        catch (JsonFormatException e)
         {
             throw new FormatException($"Ad callback is not JSON: {e.Message}", e);
         }
@@ -49,10 +50,5 @@ public sealed class CallBackJson
 
     public string ToJson() => new JsonObject { ["type"] = type, ["param"] = param, ["msg"] = msg }.ToJsonString();
 
-    private static string TextOf(JsonNode? node) => node switch
-    {
-        null => "",
-        JsonValue v when v.TryGetValue<string>(out var s) => s,
-        _ => node.ToJsonString(),
-    };
+    private static string TextOf(JsonNode? node) => JsonText.TextForm(node) ?? "";
 }

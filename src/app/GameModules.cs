@@ -1,4 +1,5 @@
 using GameBox.Engine;
+using GameGathra;
 using GameLinesDrawer;
 using GameTandemo;
 using GameWobblet;
@@ -16,6 +17,7 @@ public static class GameModules
     {
         new(BlocksModule.HomeScene, BlocksModule.Register),
         new(LinesModule.EntryScene, LinesModule.Register),
+        new(PickerModule.EntryScene, PickerModule.Register),
         new(PuppetModule.EntryScene, PuppetModule.Register),
         new(FireIceModule.HomeScene, FireIceModule.Register),
     };

@@ -53,6 +53,8 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
     public void Draw()
     {
         if (shutDown) return;
+        // Input scripts stand in for the window's own input, which is what usually keeps the window in step with turns.
+        window.UpdateLayout();
         fonts.Update();
         var list = UiDrawList.Current;
         ui.Prepare(list);

@@ -5,13 +5,14 @@ namespace GameBox.Hub;
 
 /// <summary>
 /// The box configuration server's reply, read and checked in full before anything is applied, so a bad
-/// reply leaves the built-in list untouched. Absent or null keys change nothing.
+/// reply leaves the built-in list untouched. Absent or null keys change nothing; a list element that is not an
+/// object or has no readable id is skipped on its own, and an unreadable box id is left out.
 /// </summary>
 public sealed record BoxConfigReply(int? Id, string? ChannelName, string? Name, IReadOnlyList<BoxConfigReply.Game> Games)
 {
     public sealed record Game(int Id, string? Name, bool? State);
 
-    /// <summary>Throws <see cref="FormatException"/> when the text is not JSON of the expected shape or an id is not an integer.</summary>
+    /// <summary>Throws <see cref="FormatException"/> when the text is not JSON, or "data" or "confList" is not of the expected shape.</summary>
     public static BoxConfigReply Parse(string text)
     {
         JsonNode? root;
@@ -36,9 +37,7 @@ public sealed record BoxConfigReply(int? Id, string? ChannelName, string? Name, 
             case JsonArray list:
                 foreach (var element in list)
                 {
-                    if (element is null) continue;
-                    if (element is not JsonObject game) throw new FormatException("A \"confList\" element is not an object.");
-                    if (IntOf(game["id"], "confList id") is not { } id) continue;
+                    if (element is not JsonObject game || IntOf(game["id"]) is not { } id) continue;
                     var state = JsonText.TextForm(game["state"]);
                     games.Add(new Game(id, JsonText.TextForm(game["name"]), state is null ? null : state == "1"));
                 }
@@ -46,7 +45,7 @@ public sealed record BoxConfigReply(int? Id, string? ChannelName, string? Name, 
             default:
                 throw new FormatException("\"confList\" is not an array.");
         }
-        return new BoxConfigReply(IntOf(box["id"], "box id"), JsonText.TextForm(box["channel_name"]), JsonText.TextForm(box["name"]), games);
+        return new BoxConfigReply(IntOf(box["id"]), JsonText.TextForm(box["channel_name"]), JsonText.TextForm(box["name"]), games);
     }
 
     /// <summary>Changes <paramref name="desc"/>: each game entry goes to the first item with its id.</summary>
@@ -64,11 +63,7 @@ public sealed record BoxConfigReply(int? Id, string? ChannelName, string? Name, 
         }
     }
 
-    private static int? IntOf(JsonNode? node, string what)
-    {
-        var text = JsonText.TextForm(node);
-        if (text is null) return null;
-        if (!JsonText.TryParseInt(text, out var value)) throw new FormatException($"The {what} '{text}' is not an integer.");
-        return value;
-    }
+    /// <summary>The integer a node holds (as a number or as text), or null when it is absent or not an integer.</summary>
+    private static int? IntOf(JsonNode? node) =>
+        JsonText.TextForm(node) is { } text && JsonText.TryParseInt(text, out var value) ? value : null;
 }

@@ -17,6 +17,9 @@ public static class Log
 
     public static bool WriteToConsole { get; set; } = true;
 
+    /// <summary>Every entry as it is written, on the writing thread (the history keeps only the last ones).</summary>
+    public static event Action<LogEntry>? Written;
+
     public static IReadOnlyList<LogEntry> History
     {
         get { lock (gate) return history.ToArray(); }
@@ -82,5 +85,6 @@ public static class Log
             else Console.WriteLine(line);
         }
         if (lost is not null) Console.Error.WriteLine(lost);
+        Written?.Invoke(new LogEntry(level, message));
     }
 }

@@ -24,6 +24,11 @@ public static class JsonText
         {
             throw new JsonFormatException($"Not valid JSON: {e.Message}", e);
         }
+        catch (ArgumentException e)
+        {
+            // Text with a lone surrogate cannot even be turned into UTF-8 for the reader.
+            throw new JsonFormatException($"Not valid JSON: {e.Message}", e);
+        }
     }
 
     public static bool TryParse(string text, out JsonNode? node)
@@ -68,13 +73,34 @@ public static class JsonText
         if (node is null) return null;
         return node.GetValueKind() switch
         {
-            JsonValueKind.String => node.GetValue<string>(),
+            JsonValueKind.String => StringOf(node),
             JsonValueKind.True => "true",
             JsonValueKind.False => "false",
             JsonValueKind.Null or JsonValueKind.Undefined => null,
             _ => node.ToJsonString(),
         };
     }
+
+    /// <summary>
+    /// A string value; an escaped lone surrogate ("\ud83d" without its pair), which the reader refuses to turn
+    /// into text, becomes U+FFFD as an invalid byte does in UTF-8 decoding.
+    /// </summary>
+    private static string StringOf(JsonNode node)
+    {
+        try
+        {
+            return node.GetValue<string>();
+        }
+        catch (InvalidOperationException)
+        {
+            var escaped = node.GetValue<JsonElement>().GetRawText();
+            var mended = LoneSurrogate.Replace(escaped, "\\uFFFD");
+            return JsonSerializer.Deserialize<string>(mended) ?? "";
+        }
+    }
+
+    private static readonly System.Text.RegularExpressions.Regex LoneSurrogate = new(
+        @"\\u[dD][89abAB][0-9a-fA-F]{2}(?!\\u[dD][c-fC-F][0-9a-fA-F]{2})|(?<!\\u[dD][89abAB][0-9a-fA-F]{2})\\u[dD][c-fC-F][0-9a-fA-F]{2}");
 
     public static string? TextAt(JsonNode? node, string path) => TextForm(At(node, path));
 

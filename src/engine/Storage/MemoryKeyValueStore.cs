@@ -31,4 +31,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     }
 
     public void Save() { }
+
+    /// <summary>Every stored value with its partition and key (the fuzzer learns the games' keys from it).</summary>
+    public IEnumerable<(string Partition, string Key, object Value)> Entries =>
+        values.Select(e => (e.Key.Item1, e.Key.Item2, e.Value)).ToArray();
 }

@@ -12,7 +12,8 @@ public class BannerStripTests
         var host = BoxHost.Build(new AppOptions { Headless = true, Frames = 1, DesktopAds = true });
         HeadlessRun.Run(host, 150);
         Tap(host, FindOverlay(host, "Interstitial/Card/Close"));
-        host.Script.Tap(290, 540);
+        // The block game is the second tile, after the picker.
+        host.Script.Tap(790, 540);
         HeadlessRun.Run(host, 60);
         AdsMgr.ins!.OnUpdateBannerPaused(false, 10);
         HeadlessRun.Run(host, 2);

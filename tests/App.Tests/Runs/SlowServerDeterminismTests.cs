@@ -16,7 +16,7 @@ public class SlowServerDeterminismTests
         try
         {
             var script = Path.Combine(folder, "readme.txt");
-            File.WriteAllText(script, "150 tap 290 540\n400 key Escape\n");
+            File.WriteAllText(script, "150 tap 790 540\n400 key Escape\n");
             var delays = new Random(17);
             var dumps = new HashSet<string>();
             for (var run = 0; run < 20; run++)

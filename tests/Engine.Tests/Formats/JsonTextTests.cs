@@ -65,3 +65,22 @@ public class JsonTextTests
         Assert.Equal(ok ? value : 42, JsonText.ParseInt(text, 42));
     }
 }
+
+public class JsonTextDamageTests
+{
+    [Theory]
+    [InlineData("""{"a":"\uD83Dtrue"}""", "\uFFFDtrue")]
+    [InlineData("""{"a":"x\uDCA5"}""", "x\uFFFD")]
+    [InlineData("""{"a":"\uD83D\uDCA5\uD83D"}""", "💥\uFFFD")]
+    [InlineData("""{"a":"\uD83D\uD83D\uDCA5"}""", "\uFFFD💥")]
+    public void An_escaped_lone_surrogate_reads_as_a_replacement_character(string json, string text)
+    {
+        Assert.Equal(text, JsonText.TextAt(JsonText.Parse(json), "a"));
+    }
+
+    [Fact]
+    public void Duplicate_keys_are_a_format_error_when_read()
+    {
+        Assert.Throws<JsonFormatException>(() => JsonText.Parse("""{"a":1,"a":2}"""));
+    }
+}

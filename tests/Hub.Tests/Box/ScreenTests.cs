@@ -83,6 +83,11 @@ public sealed class ScreenTests
     [InlineData("""{"data":{"confList":[{"id":5,"name":"新名字"}]}}""", "11111111", "5:新名字")]
     [InlineData("""{"data":{"confList":[{"id":6,"name":null,"state":null}]}}""", "11111111", null)]
     [InlineData("""{"data":{"id":1031}}""", "11111111", null)]
+    [InlineData("""{"data":{"confList":[5,{"id":3,"state":"0"}]}}""", "11011111", null)]
+    [InlineData("""{"data":{"confList":["x",[1],true,{"id":4,"state":"0"}]}}""", "11101111", null)]
+    [InlineData("""{"data":{"confList":[{"id":3,"state":"0"},{"id":"x1","state":"0"}]}}""", "11011111", null)]
+    [InlineData("""{"data":{"confList":[{"id":2.5,"state":"0"},{"id":{"n":2},"state":"0"},{"id":6,"state":"0"}]}}""", "11111011", null)]
+    [InlineData("""{"data":{"id":"abc","confList":[{"id":3,"state":"0"}]}}""", "11011111", null)]
     [InlineData("""{"code":0}""", "11111111", null)]
     public void The_servers_list_changes_only_what_it_names(string reply, string shown, string? renamed)
     {
@@ -147,10 +152,8 @@ public sealed class ScreenTests
 
     [Theory]
     [InlineData("this is not json")]
-    [InlineData("""{"data":{"id":"abc","confList":[{"id":3,"state":"0"}]}}""")]
-    [InlineData("""{"data":{"confList":[{"id":3,"state":"0"},{"id":"x1","state":"0"}]}}""")]
-    [InlineData("""{"data":{"confList":[{"id":2.5,"state":"0"}]}}""")]
     [InlineData("""{"data":{"confList":{"id":3}}}""")]
+    [InlineData("""{"data":{"confList":"3"}}""")]
     [InlineData("""{"data":"nothing"}""")]
     [InlineData("""[1,2,3]""")]
     public void A_bad_reply_is_logged_and_the_built_in_list_is_shown_whole(string reply)

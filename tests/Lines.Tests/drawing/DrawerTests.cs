@@ -44,6 +44,29 @@ public sealed class StrokeTests : IDisposable
     }
 
     [Fact]
+    public void The_stroke_is_drawn_solid_as_wide_as_it_collides_inside_a_soft_edge_that_follows_the_body()
+    {
+        d.Stroke(0.5f, new Vector2(-3, 0), new Vector2(-1, 1));
+        var line = d.Line!;
+        var core = line.lineRenderer!;
+        var edge = line.edgeRenderer!;
+        var circle = line.SceneObject.GetComponent<CircleShape2D>()!;
+
+        Assert.Equal(2f * line.edgeCollider!.EdgeRadius, core.StartWidth, 4);
+        Assert.Equal(2f * circle.Radius, core.StartWidth, 4);
+        Assert.Equal(d.Drawer.lineWidth, edge.StartWidth, 4);
+        Assert.True(core.StartWidth < edge.StartWidth);
+        Assert.Equal(d.Drawer.lineColor.A, core.StartColor.A, 3);
+        Assert.True(edge.StartColor.A < core.StartColor.A);
+        Assert.True(edge.DrawOrder < core.DrawOrder, "the soft edge lies under the core");
+
+        d.h.Seconds(0.5f);
+        Assert.Equal(core.PositionCount, edge.PositionCount);
+        Assert.Equal(core.GetPosition(0), edge.GetPosition(0));
+        Assert.True(edge.GetPosition(0).Y < -0.5f, "the edge falls with the body");
+    }
+
+    [Fact]
     public void After_the_stroke_the_edge_shape_holds_every_stored_point_and_each_accepted_point_has_a_circle()
     {
         d.Stroke(0.5f, new Vector2(-3, -1), new Vector2(-1, -1), new Vector2(-1, 1));

@@ -26,6 +26,48 @@ public class LevelFramingTests
         }
     }
 
+    [Theory]
+    [InlineData(18, true)]
+    [InlineData(19, true)]
+    [InlineData(20, true)]
+    [InlineData(60, true)]
+    [InlineData(17, true)]
+    [InlineData(1, false)]
+    [InlineData(29, false)]
+    public void The_in_level_screen_shows_a_goal_line_where_the_picture_alone_does_not_say_it(int slot, bool shown)
+    {
+        using var run = new LevelRun(slot);
+        var goal = ((GameView)UIMgr.Ins.Top!).goalText!;
+
+        Assert.Equal(shown, goal.SceneObject.IsActiveInTree);
+        Assert.Equal(shown, goal.Content.Length > 0);
+    }
+
+    [Theory]
+    [InlineData(36, "Bar")]
+    [InlineData(57, "PillarL")]
+    public void A_wall_the_stroke_cannot_cross_looks_unlike_an_ordinary_wall(int slot, string name)
+    {
+        using var run = new LevelRun(slot);
+        var wall = run.Find(name)!;
+        var size = wall.GetComponent<BoxShape2D>()!.Size;
+        var ordinary = PieceArt.For(PieceLook.Wall, size, Color.FromHex(PieceKinds.Get("wall").Color));
+
+        Assert.Equal(Layers.IndexOf(LinesModule.CantDrawOverLayer), wall.Layer);
+        Assert.NotEqual(ordinary.Texture.Pixels, wall.GetComponent<SpriteVisual>()!.Sprite!.Texture.Pixels);
+    }
+
+    [Fact]
+    public void The_monster_of_level_60_is_drawn_unlike_the_cats()
+    {
+        using var run = new LevelRun(60);
+        var monster = run.Find("Monster")!.GetComponent<SpriteVisual>()!.Sprite!;
+        var size = new Vector2(0.8f, 1.1f);
+
+        foreach (var cat in new[] { ("enemy", PieceLook.Enemy), ("player", PieceLook.Player) })
+            Assert.NotEqual(PieceArt.For(cat.Item2, size, Color.FromHex(PieceKinds.Get(cat.Item1).Color)).Texture.Pixels, monster.Texture.Pixels);
+    }
+
     [Fact]
     public void The_usual_view_is_closer_than_a_plain_fit_to_the_floor_width()
     {

@@ -21,9 +21,9 @@ public sealed class LevelRun : IDisposable
     private readonly EventDelegate onFail;
     private readonly EventDelegate onTime;
 
-    public LevelRun(int slot)
+    public LevelRun(int slot, (int Width, int Height)? screen = null)
     {
-        box = new LinesHost(nameof(SceneName.GameLinesDrawerGameScene), screen: Window);
+        box = new LinesHost(nameof(SceneName.GameLinesDrawerGameScene), screen: screen ?? Window);
         Host.Step(FrameSeconds);
         Camera = Camera.Main!;
         onVic = _ => Results.Add(E_EventType.ON_VIC);
@@ -78,10 +78,10 @@ public sealed class LevelRun : IDisposable
     }
 
     /// <summary>Steps until the level has sent a result (or the time runs out) and then a little longer.</summary>
-    public E_EventType? RunToResult(float maxSeconds = 15f)
+    public E_EventType? RunToResult(float maxSeconds = 15f, float after = 1f)
     {
         Host.StepUntil(() => Results.Count > 0, maxFrames: (int)(maxSeconds / FrameSeconds), deltaSeconds: FrameSeconds);
-        Host.StepSeconds(1f, FrameSeconds);
+        Host.StepSeconds(after, FrameSeconds);
         return Results.Count > 0 ? Results[0] : null;
     }
 

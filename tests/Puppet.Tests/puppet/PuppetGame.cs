@@ -65,6 +65,7 @@ public sealed class PuppetGame : IDisposable
     public void Tap(SceneObject element)
     {
         var c = UiRectangle.Of(element).ScreenRect.Center;
+        Assert.True(element.IsActiveInTree && c.X >= 0 && c.Y >= 0 && c.X < Screen.Width && c.Y < Screen.Height, $"{element.Path} cannot be seen at {c}");
         Host.Script.Tap(c.X, c.Y);
         Frames(3);
     }

@@ -6,14 +6,20 @@ namespace GameLinesDrawer;
 /// <summary>
 /// The stroke: a polyline that grows point by point, with an edge chain through all points and a small
 /// circle per accepted point. Kinematic while it is drawn, dynamic afterwards, and drawn where the body is.
+/// It collides half as wide as it is drawn, so it is drawn as a solid core of the colliding width inside a
+/// soft edge of the full width: what looks solid is what touches.
 /// </summary>
 public sealed class Line : Component
 {
     public const int SortingOrder = 10;
+    public const string EdgeName = "Edge";
+    public const float EdgeAlpha = 0.35f;
     private const float CornerOffset = 0.01f;
     private const int CornerSteps = 10;
 
     public LineVisual? lineRenderer;
+    /// <summary>The soft edge drawn under the core.</summary>
+    public LineVisual? edgeRenderer;
     public EdgeShape2D? edgeCollider;
     public RigidBody2D? rigidBody;
     public List<Vector2> points = new();
@@ -27,9 +33,11 @@ public sealed class Line : Component
     public void InitData()
     {
         lineRenderer = GetComponent<LineVisual>();
+        edgeRenderer = Transform.Find(EdgeName)?.SceneObject.GetComponent<LineVisual>();
         edgeCollider = GetComponent<EdgeShape2D>();
         rigidBody = GetComponent<RigidBody2D>();
         if (lineRenderer is not null) lineRenderer.DrawOrder = SortingOrder;
+        if (edgeRenderer is not null) edgeRenderer.DrawOrder = SortingOrder - 1;
         SceneObject.Active = true;
     }
 
@@ -45,15 +53,17 @@ public sealed class Line : Component
 
     public void SetLineWidth(float w)
     {
-        if (lineRenderer is not null) lineRenderer.StartWidth = lineRenderer.EndWidth = w;
         circleColliderRadius = w * 0.5f;
-        if (edgeCollider is not null) edgeCollider.EdgeRadius = w * 0.25f;
+        var colliding = w * 0.25f;
+        if (edgeCollider is not null) edgeCollider.EdgeRadius = colliding;
+        if (lineRenderer is not null) lineRenderer.StartWidth = lineRenderer.EndWidth = 2f * colliding;
+        if (edgeRenderer is not null) edgeRenderer.StartWidth = edgeRenderer.EndWidth = w;
     }
 
     public void SetColor(Color color)
     {
-        if (lineRenderer is null) return;
-        lineRenderer.StartColor = lineRenderer.EndColor = color;
+        if (lineRenderer is not null) lineRenderer.StartColor = lineRenderer.EndColor = color;
+        if (edgeRenderer is not null) edgeRenderer.StartColor = edgeRenderer.EndColor = color.WithAlpha(color.A * EdgeAlpha);
     }
 
     public Vector2 GetLastPoint() => points[^1];
@@ -90,9 +100,20 @@ public sealed class Line : Component
     {
         points.Add(p);
         pointCount++;
-        if (lineRenderer is null) return;
-        lineRenderer.PositionCount = pointCount;
-        lineRenderer.SetPosition(pointCount - 1, new Vector3(p, 0f));
+        foreach (var visual in Visuals)
+        {
+            visual.PositionCount = pointCount;
+            visual.SetPosition(pointCount - 1, new Vector3(p, 0f));
+        }
+    }
+
+    private IEnumerable<LineVisual> Visuals
+    {
+        get
+        {
+            if (lineRenderer is not null) yield return lineRenderer;
+            if (edgeRenderer is not null) yield return edgeRenderer;
+        }
     }
 
     private Vector2 RendererPoint(int index)
@@ -119,10 +140,11 @@ public sealed class Line : Component
 
     protected override void OnFrame()
     {
-        if (!isUsePhysics || lineRenderer is null) return;
+        if (!isUsePhysics) return;
         var matrix = Transform.WorldMatrix;
-        for (var i = 0; i < pointCount && i < lineRenderer.PositionCount; i++)
-            lineRenderer.SetPosition(i, Vector3.Transform(new Vector3(points[i], 0f), matrix));
+        foreach (var visual in Visuals)
+            for (var i = 0; i < pointCount && i < visual.PositionCount; i++)
+                visual.SetPosition(i, Vector3.Transform(new Vector3(points[i], 0f), matrix));
     }
 
     private static float AngleBetween(Vector2 a, Vector2 b)

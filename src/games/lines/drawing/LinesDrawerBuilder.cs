@@ -32,13 +32,8 @@ public static class LinesDrawerBuilder
             b.BodyType = BodyType2D.Kinematic;
             b.GravityScale = s.GravityScale;
         });
-        linePre.AddComponent<LineVisual>(r =>
-        {
-            r.UseWorldSpace = true;
-            r.RoundCaps = true;
-            r.RoundJoins = true;
-            r.PositionCount = 0;
-        });
+        AddStrokeVisual(linePre);
+        AddStrokeVisual(new SceneObject(Line.EdgeName, linePre.Transform));
         linePre.AddComponent<EdgeShape2D>(e =>
         {
             e.Density = s.Density;
@@ -65,4 +60,13 @@ public static class LinesDrawerBuilder
             d.lineMaxLength = s.MaxLength;
         });
     }
+
+    private static void AddStrokeVisual(SceneObject o) =>
+        o.AddComponent<LineVisual>(r =>
+        {
+            r.UseWorldSpace = true;
+            r.RoundCaps = true;
+            r.RoundJoins = true;
+            r.PositionCount = 0;
+        });
 }

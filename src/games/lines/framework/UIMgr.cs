@@ -9,14 +9,15 @@ public sealed class UIMgr : Singleton<UIMgr>
     public const string CanvasName = "Canvas";
 
     private readonly Dictionary<E_UIName, BaseUI> panels = new();
-    private readonly Stack<BaseUI> stack = new();
+    /// <summary>Screens; an entry whose screen was destroyed with its scene is kept as an inert empty entry.</summary>
+    private readonly Stack<BaseUI?> stack = new();
     private Transform? canvas;
 
     private UIMgr() { }
 
     public int StackCount => stack.Count;
     public BaseUI? Top => stack.Count > 0 ? stack.Peek() : null;
-    public IEnumerable<BaseUI> Stack => stack;
+    public IEnumerable<BaseUI?> Stack => stack;
 
     public Transform? Canvas
     {
@@ -45,10 +46,23 @@ public sealed class UIMgr : Singleton<UIMgr>
 
     public void PushStack(E_UIName name)
     {
-        if (stack.Count > 0 && Alive.Is(stack.Peek())) stack.Peek().OnPause();
+        ForgetDestroyed();
+        if (stack.Count > 0 && stack.Peek() is { } top && Alive.Is(top)) top.OnPause();
         var panel = GetPanel(name);
         stack.Push(panel);
         panel.OnEnter();
+    }
+
+    /// <summary>
+    /// Entries of a scene that was left stay on the stack, inert, below the new ones; but a destroyed screen would
+    /// keep its whole tree alive, one more set for every visit of the game, so the entry forgets it.
+    /// </summary>
+    private void ForgetDestroyed()
+    {
+        if (stack.All(p => p is null || Alive.Is(p))) return;
+        var entries = stack.Select(p => Alive.Is(p) ? p : null).Reverse().ToArray();
+        stack.Clear();
+        foreach (var entry in entries) stack.Push(entry);
     }
 
     public void PopStack()
@@ -58,9 +72,8 @@ public sealed class UIMgr : Singleton<UIMgr>
             Log.Error("UI stack count is equals 0,Please check !");
             return;
         }
-        var popped = stack.Pop();
-        if (Alive.Is(popped)) popped.OnExit();
-        if (stack.Count > 0 && Alive.Is(stack.Peek())) stack.Peek().OnResume();
+        if (stack.Pop() is { } popped && Alive.Is(popped)) popped.OnExit();
+        if (stack.Count > 0 && stack.Peek() is { } top && Alive.Is(top)) top.OnResume();
     }
 
     public void ShowToast(string msg) => ShowToastCore(msg, null);

@@ -10,6 +10,7 @@ public static class LevelBuilder
 {
     public const string CantDrawOver = LinesModule.CantDrawOverLayer;
     private const float SoilDepth = 6f;
+    private static readonly Color BarrierColor = Color.FromHex("#d62828");
 
     public static void Build(SceneObject root, LevelTable.Entry level)
     {
@@ -20,6 +21,7 @@ public static class LevelBuilder
         var lv = level.AddLevel(root);
         lv.isProtect = def.isProtect;
         lv.checkTime = def.checkTime;
+        lv.goal = def.goal;
     }
 
     private static void AddDrawer(Transform parent, DrawerDef def) =>
@@ -50,7 +52,9 @@ public static class LevelBuilder
         if (kind.Look != PieceLook.Plain && shape != "poly")
         {
             var sr = o.AddComponent<SpriteVisual>();
-            sr.Sprite = PieceArt.For(kind.Look, size, color);
+            // A stroke cannot be drawn across these, so they are striped like a barrier whatever they are.
+            var look = p.layer == CantDrawOver ? PieceLook.Barrier : kind.Look;
+            sr.Sprite = PieceArt.For(look, size, look == PieceLook.Barrier ? BarrierColor : color);
             sr.DrawOrder = p.sort;
             if (kind.Look == PieceLook.Ground) AddSoil(o, size);
         }

@@ -10,6 +10,8 @@ public sealed record LevelDef
 {
     public bool isProtect { get; init; }
     public float checkTime { get; init; } = 3.5f;
+    /// <summary>A short goal line shown over the level where its picture alone does not say it.</summary>
+    public string goal { get; init; } = "";
     public DrawerDef drawer { get; init; } = new();
     /// <summary>The level's own framing: camera half-height and optionally its centre x and y.</summary>
     public float[]? camera { get; init; }

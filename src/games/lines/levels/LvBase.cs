@@ -16,6 +16,8 @@ public abstract class LvBase : Component, ILinesLevel
     public bool isGameEnd;
     public float checkTime = 3.5f;
     public float curTime;
+    /// <summary>The level's goal line for the in-level screen; empty when the picture says it.</summary>
+    public string goal = "";
     private LinesDrawer? _linesDrawer;
 
     public LinesDrawer linesDrawer => _linesDrawer ??= SceneObject.GetComponentBelow<LinesDrawer>(includeInactive: true)!;

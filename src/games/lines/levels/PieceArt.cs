@@ -102,6 +102,22 @@ public static class PieceArt
                     c.Draw(p => Sdf.Segment(p, new Vector2(8f, ly), new Vector2(w - 8f, ly), 1.5f), ShapeStyle.Flat(color.Darker(0.25f).WithAlpha(0.6f)), ly - 2f, ly + 2f);
                 }
                 break;
+            case PieceLook.Barrier:
+                c.Draw(p => Sdf.RoundedBox(p, center, half, MathF.Min(8f, r * 0.3f)), Body(color), 2f, h - 2f);
+                for (var x = -h; x < w; x += 36f)
+                {
+                    var sx = x;
+                    c.Draw(p => Sdf.Intersect(Sdf.Segment(p, new Vector2(sx, h), new Vector2(sx + h, 0f), 7f), Sdf.RoundedBox(p, center, half - new Vector2(4f, 4f), 6f)),
+                        ShapeStyle.Flat(Color.FromHex("#ffd166")), 0f, h);
+                }
+                break;
+            case PieceLook.Moto:
+                PaintMoto(c, color, w, h);
+                break;
+            case PieceLook.Monster:
+                PaintFigure(c, PieceLook.Enemy, color, w, h);
+                PaintHornsAndTeeth(c, w, h);
+                break;
             case PieceLook.Plain:
                 break;
             default:
@@ -174,6 +190,38 @@ public static class PieceArt
             c.Draw(p => Sdf.Polygon(p, new[] { head + new Vector2(headR * 0.9f, -headR * 0.4f), head + new Vector2(headR * 0.6f, -headR * 1.25f), head + new Vector2(headR * 0.2f, -headR * 0.8f) }), Body(color), 0f, h);
         }
         Face(c, head, headR, look != PieceLook.Player);
+    }
+
+    /// <summary>A motorbike seen from the side, riding to the right: two wheels, the tank and seat, the handlebar.</summary>
+    private static void PaintMoto(ArtCanvas c, Color color, float w, float h)
+    {
+        var wheelR = h * 0.3f;
+        var rear = new Vector2(wheelR + 2f, h - wheelR - 2f);
+        var front = new Vector2(w - wheelR - 2f, h - wheelR - 2f);
+        foreach (var wheel in new[] { rear, front })
+        {
+            c.Draw(p => Sdf.Circle(p, wheel, wheelR), Body(Ink), wheel.Y - wheelR - 1f, h);
+            c.Draw(p => Sdf.Circle(p, wheel, wheelR * 0.4f), Body(Color.FromHex("#adb5bd")), wheel.Y - wheelR, h);
+        }
+        c.Draw(p => Sdf.RoundedBox(p, new Vector2(w * 0.5f, h * 0.5f), new Vector2(w * 0.3f, h * 0.17f), 8f), Body(color), h * 0.3f, h * 0.7f);
+        c.Draw(p => Sdf.RoundedBox(p, new Vector2(w * 0.33f, h * 0.3f), new Vector2(w * 0.14f, h * 0.07f), 5f), Body(Ink), h * 0.2f, h * 0.4f);
+        c.Draw(p => Sdf.Segment(p, new Vector2(w * 0.74f, h * 0.42f), new Vector2(w * 0.8f, h * 0.1f), h * 0.05f), ShapeStyle.Flat(Ink), 0f, h * 0.5f);
+        c.Draw(p => Sdf.Segment(p, new Vector2(w * 0.74f, h * 0.1f), new Vector2(w * 0.88f, h * 0.1f), h * 0.05f), ShapeStyle.Flat(Ink), 0f, h * 0.2f);
+    }
+
+    /// <summary>What sets a monster apart from the cats: white horns on the head and a row of teeth.</summary>
+    private static void PaintHornsAndTeeth(ArtCanvas c, float w, float h)
+    {
+        var headR = MathF.Min(w * 0.42f, h * 0.3f);
+        var head = new Vector2(w / 2f, headR + 3f);
+        var bone = new ShapeStyle(Color.FromHex("#f8f9fa")) { BorderColor = Ink, BorderWidth = 2f };
+        foreach (var side in new[] { -1f, 1f })
+            c.Draw(p => Sdf.Polygon(p, new[] { head + new Vector2(side * headR * 0.15f, -headR * 0.75f), head + new Vector2(side * headR * 0.45f, -headR * 0.55f), head + new Vector2(side * headR * 0.3f, -headR * 1.15f) }), bone, 0f, h);
+        for (var i = -1; i <= 1; i++)
+        {
+            var x = head.X + i * headR * 0.22f;
+            c.Draw(p => Sdf.Polygon(p, new[] { new Vector2(x - headR * 0.1f, head.Y + headR * 0.3f), new Vector2(x + headR * 0.1f, head.Y + headR * 0.3f), new Vector2(x, head.Y + headR * 0.52f) }), ShapeStyle.Flat(Color.White), 0f, h);
+        }
     }
 
     private static void PaintFlame(ArtCanvas c, Color color, float x, float w, float h)

@@ -10,6 +10,7 @@ public enum PieceLook
 {
     Block, Ground, Stone, Ball, Player, PlayerHappy, Enemy, Bomb, Sword, Water, Fire, Bulb, Cake, Duck, Bottle,
     Saw, Balloon, Sun, Spark, Sign, Plain, Glow, Home, Ship, Bullet, Rocket, Animal, Wall, PlayerRise,
+    Moto, Monster, Barrier,
 }
 
 public static class PieceKinds
@@ -43,6 +44,8 @@ public static class PieceKinds
         ["trigger"] = new("box", new(1f, 1f), "#ffffff", "none", PieceLook.Plain, Trigger: true),
         ["home"] = new("box", new(1.4f, 1.4f), "#e76f51", "static", PieceLook.Home),
         ["ship"] = new("box", new(1.6f, 0.6f), "#e76f51", "kinematic", PieceLook.Ship),
+        ["moto"] = new("box", new(1.2f, 0.7f), "#e63946", "kinematic", PieceLook.Moto),
+        ["monster"] = new("box", new(0.8f, 1.1f), "#2a9d8f", "static", PieceLook.Monster),
         ["bullet"] = new("capsule", new(0.45f, 0.2f), "#495057", "kinematic", PieceLook.Bullet),
         ["rocket"] = new("capsule", new(0.9f, 0.3f), "#e63946", "kinematic", PieceLook.Rocket),
         ["animal"] = new("box", new(1f, 0.7f), "#b08968", "kinematic", PieceLook.Animal),

@@ -14,12 +14,16 @@ public sealed class GameView : BaseUIModule
     public Image? drawProg;
     public Image? drawTimeCount;
     public SceneObject? checkMark;
+    public Text? goalText;
     private Text? powerValue;
 
     public override void OnEnter()
     {
         base.OnEnter();
-        GameMgr.Ins.CreatGame();
+        var level = GameMgr.Ins.CreatGame()?.GetComponent<LvBase>();
+        if (goalText is null) return;
+        goalText.Content = level?.goal ?? "";
+        goalText.SceneObject.Active = goalText.Content.Length > 0;
     }
 
     protected override void OnStarted()
@@ -39,6 +43,7 @@ public sealed class GameView : BaseUIModule
         drawProg = Find<Image>("DrawProg");
         drawTimeCount = Find<Image>("DrawTimeCount");
         checkMark = FindObject("CheckMark");
+        goalText = Find<Text>("Goal");
         powerValue = Find<Text>("TopPowerView/value");
     }
 

@@ -30,7 +30,10 @@ public static class GameViewTemplate
         fill.FillAmount = 0f;
         Ui.Picture(screen, "Pencil", LinesArt.Pencil(90), new Place { Anchor = Anchors.TopCentre, Offset = barAt + new Vector2(-400, 0), Size = new(90, 90) });
 
-        var count = Ui.Picture(screen, "DrawTimeCount", null, new Place { Anchor = Anchors.TopCentre, Offset = new(0, -450), Size = new(220, 220) });
+        var goal = Ui.Label(screen, "Goal", "", new Place { Anchor = Anchors.TopCentre, Offset = new(0, -345), Size = new(980, 90) }, LinesUi.Bold(46, LinesPalette.Ink));
+        goal.SceneObject.Active = false;
+        // Beside the ink bar, where no level has play, so the countdown never hides what it counts down.
+        var count = Ui.Picture(screen, "DrawTimeCount", null, new Place { Anchor = Anchors.TopCentre, Offset = barAt + new Vector2(462, 0), Size = new(130, 130) });
         count.SceneObject.Active = false;
         var check = Ui.Picture(screen, "CheckMark", LinesArt.Check(360), new Place { Offset = new(0, 120), Size = new(360, 360) });
         check.SceneObject.Active = false;

@@ -17,6 +17,9 @@ public sealed class control : Component
     public SceneObject? atkObjTemp;
     public Camera? mainCamera;
 
+    /// <summary>The held weapon and the shots in the air never stand between the finger and the ground.</summary>
+    private static readonly int GroundRays = Physics3D.DefaultRayLayers & ~(1 << PuppetLayers.Weapon) & ~(1 << PuppetLayers.Shot);
+
     private bool pressOnUi;
 
     protected override void OnStarted() => mainCamera ??= Camera.Main;
@@ -50,6 +53,6 @@ public sealed class control : Component
     {
         if (mainCamera is null) return null;
         var ray = mainCamera.RayFromScreen(Input.PointerPosition);
-        return Physics3D.CastRay(ray.Origin, ray.Direction, 200f) is { } hit && hit.SceneObject.HasTag(GroundTag) ? hit.Point : null;
+        return Physics3D.CastRay(ray.Origin, ray.Direction, 200f, GroundRays) is { } hit && hit.SceneObject.HasTag(GroundTag) ? hit.Point : null;
     }
 }

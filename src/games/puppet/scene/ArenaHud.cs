@@ -58,7 +58,8 @@ public static class ArenaHud
     private static SceneObject NoMoneyPopup(Canvas canvas, SceneObject manager)
     {
         var (root, card) = PuppetUi.Popup(canvas, "noMoneyUI", new Vector2(820, 560), "金币不足");
-        Ui.Label(card, "tip", "看一段视频领取免费金币吧！", new Place { Offset = new Vector2(0, 40), Size = new Vector2(700, 80) }, new TextStyle(40, Palette.UiDark));
+        Ui.Picture(card, "coin", Icons.Coin, new Place { Offset = new Vector2(0, 70), Size = new Vector2(130, 130) });
+        Ui.Label(card, "tip", "看一段视频领取免费金币吧！", new Place { Offset = new Vector2(0, -40), Size = new Vector2(720, 70) }, new TextStyle(44, Palette.UiDark) { Bold = true });
         var video = PuppetUi.TextButton(card, "btnVideo", "领金币", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(-170, 110), Size = new Vector2(280, 110) }, Palette.UiGreen);
         video.AddClickMessage(manager, nameof(freeCoin.ShowRewardAD));
         video.AddClickMessage(manager, nameof(gameManage.CloseNoMoney2));

@@ -11,13 +11,13 @@ namespace GameWobblet;
 public static class ArenaScene
 {
     public static readonly Vector3 PuppetFeet = new(0f, 0.22f, 3.2f);
-    public static readonly Vector3 CameraAt = new(0f, 2.7f, -3.6f);
-    public static readonly Vector3 CameraLooksAt = new(0f, 1.45f, 3.2f);
+    public static readonly Vector3 CameraAt = new(0f, 2.35f, -3.4f);
+    public static readonly Vector3 CameraLooksAt = new(0f, 1.6f, 3.2f);
     public const float HoldHeight = 1f;
 
     public static readonly Vector3[] TurretSlots =
     {
-        new(-3.9f, HoldHeight, 3.0f), new(3.9f, HoldHeight, 3.0f), new(-2.6f, HoldHeight, 1.2f), new(2.6f, HoldHeight, 1.2f),
+        new(-4.2f, HoldHeight, 5.4f), new(4.0f, HoldHeight, 3.6f), new(-2.8f, HoldHeight, 1.6f), new(2.8f, HoldHeight, 1.6f),
     };
 
     public static void Build(Scene scene)
@@ -29,9 +29,9 @@ public static class ArenaScene
         var bodies = PuppetLooks.All.Select((look, i) => PuppetBuilder.Build("char" + i, look, PuppetFeet, physical: true).SceneObject).ToArray();
         var slots = TurretSlots.Select(Slot).ToArray();
         var tankPoint = new SceneObject("tankPoint") { Tag = atkTankGun.TankPointTag };
-        tankPoint.Transform.SetPositionAndRotation(new Vector3(-15f, 0f, 1.4f), MathUtil.LookRotation(Vector3.UnitX, Vector3.UnitY));
+        tankPoint.Transform.SetPositionAndRotation(new Vector3(-15f, 0f, ArenaScene.PuppetFeet.Z), MathUtil.LookRotation(Vector3.UnitX, Vector3.UnitY));
         var coinPoint = new SceneObject("coinPoint", camera.Transform) { Tag = "coinPoint" };
-        coinPoint.Transform.LocalPosition = new Vector3(-1.55f, 0.82f, 2f);
+        coinPoint.Transform.LocalPosition = new Vector3(0f, 1.62f, 4.5f);
 
         var manager = new SceneObject("GameManage") { Tag = gameManage.Tag };
         manager.AddComponent<soundResources>();
@@ -86,7 +86,7 @@ public static class ArenaScene
         return o.AddComponent<Camera>(c =>
         {
             c.Orthographic = false;
-            c.FieldOfView = 50f;
+            c.FieldOfView = 44f;
             c.NearClip = 0.2f;
             c.FarClip = 80f;
             c.ClearColor = Color.FromHex("#FFE9C7");

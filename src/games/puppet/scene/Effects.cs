@@ -15,7 +15,7 @@ public static class Effects
     public static void Register(AssetLibrary assets)
     {
         assets.RegisterTemplate(Hit, o => Burst(o, 14, 3.5f, 0.09f, 0.35f, Gradient(Palette.White, Palette.Gold, Palette.Orange)));
-        assets.RegisterTemplate(Muzzle, o => Burst(o, 8, 2.5f, 0.12f, 0.12f, Gradient(Palette.White, Palette.Gold, Palette.Orange), cone: 20f));
+        assets.RegisterTemplate(Muzzle, o => Burst(o, 10, 2.5f, 0.22f, 0.12f, Gradient(Palette.White, Palette.Gold, Palette.Orange), cone: 20f));
         assets.RegisterTemplate(Zap, o => Burst(o, 16, 4f, 0.08f, 0.3f, Gradient(Palette.White, Palette.Cyan, Palette.Blue)));
         assets.RegisterTemplate(Smoke, o => Burst(o, 10, 1.2f, 0.45f, 0.9f, Gradient(Color.FromHex("#8A8A92"), Color.FromHex("#5A5A62"), Color.FromHex("#3A3A40")), grow: 2.2f));
         assets.RegisterTemplate(Explosion, o =>
@@ -37,7 +37,7 @@ public static class Effects
         {
             o.AddComponent<coinMove>();
             var coin = new SceneObject("coin", o.Transform);
-            coin.Transform.LocalScale = new Vector3(0.7f);
+            coin.Transform.LocalScale = new Vector3(0.5f);
             new LowPoly()
                 .Rod(Vector3.Zero, 0.16f, 0.04f, Palette.Gold, LowPoly.AlongZ)
                 .Rod(new Vector3(0, 0, -0.005f), 0.11f, 0.045f, Palette.GoldDark, LowPoly.AlongZ)

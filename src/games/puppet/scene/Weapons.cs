@@ -31,7 +31,7 @@ public static class Weapons
         assets.RegisterTemplate(PathOf(0), Knife);
         assets.RegisterTemplate(PathOf(1), o => Gun(o, assets, Pistol(), Bullet, atkCD: 0.3f, force: 8f, spread: 2f, muzzle: 0.34f));
         assets.RegisterTemplate(PathOf(2), o => Gun(o, assets, MachineGun(), Bullet, atkCD: 0.09f, force: 8f, spread: 4f, muzzle: 0.62f));
-        assets.RegisterTemplate(PathOf(3), o => Gun(o, assets, Flamer(), Flame, atkCD: 0.07f, force: 0f, spread: 6f, muzzle: 0.6f, sound: Sounds.Flame));
+        assets.RegisterTemplate(PathOf(3), o => Gun(o, assets, Flamer(), Flame, atkCD: 0.14f, force: 0f, spread: 6f, muzzle: 0.6f, sound: Sounds.Flame));
         assets.RegisterTemplate(PathOf(4), o => Gun(o, assets, Laser(), Beam, atkCD: 0.45f, force: 0f, spread: 1f, muzzle: 0.56f, sound: Sounds.Zap));
         assets.RegisterTemplate(PathOf(5), TankCaller);
         assets.RegisterTemplate(Bullet, o => Slug(o, assets, 0.06f, 0.2f, Palette.Gold));
@@ -164,12 +164,13 @@ public static class Weapons
         o.AddComponent<existTime>(e => e.eTime = 0.8f);
         o.AddComponent<ParticleEmitter>(p =>
         {
-            p.RateOverTime = 60f;
-            p.StartLifetime = new FloatRange(0.2f, 0.35f);
-            p.StartSpeed = new FloatRange(0.2f, 0.8f);
-            p.StartSize = new FloatRange(0.2f, 0.35f);
-            p.EndSize = 2f;
-            p.Shape = EmitterShape.Point;
+            p.RateOverTime = 70f;
+            p.StartLifetime = new FloatRange(0.25f, 0.4f);
+            p.StartSpeed = new FloatRange(0.4f, 1.4f);
+            p.StartSize = new FloatRange(0.3f, 0.5f);
+            p.EndSize = 2.4f;
+            p.Shape = EmitterShape.Box;
+            p.BoxSize = new Vector3(0.3f);
             p.Planar = false;
             p.Gravity = new Vector3(0, 1.5f, 0);
             p.ColorOverLifetime = Effects.Gradient(Palette.Gold, Palette.Orange, Palette.Red.Darker(0.3f));
@@ -190,8 +191,8 @@ public static class Weapons
         });
         o.AddComponent<RigidBody3D>(b => b.IsKinematic = true);
         new LowPoly()
-            .Box(new Vector3(0, 0, 0.5f), new Vector3(0.07f, 0.07f, 1f), Palette.White)
-            .Box(new Vector3(0, 0, 0.5f), new Vector3(0.13f, 0.13f, 0.98f), Palette.Cyan.WithAlpha(0.6f))
+            .Box(new Vector3(0, 0, 0.5f), new Vector3(0.09f, 0.09f, 1f), Palette.White)
+            .Box(new Vector3(0, 0, 0.5f), new Vector3(0.2f, 0.2f, 0.98f), Palette.Cyan.WithAlpha(0.55f))
             .AddTo(o, unlit: true);
         var tip = new SceneObject("hitPoint", o.Transform);
         tip.Transform.LocalPosition = new Vector3(0, 0, 1f);
@@ -230,7 +231,7 @@ public static class Weapons
         o.AddComponent<atkTank>(t =>
         {
             t.speed = 4f;
-            t.posXstop = -3.2f;
+            t.posXstop = -3.6f;
             t.firePoint = fire.Transform;
             t.forceCount = 30f;
             t.bullet = assets.Get<Template>(Shell);

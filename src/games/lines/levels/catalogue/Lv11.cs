@@ -8,6 +8,9 @@ public sealed class Lv11 : LvBase
 {
     public static readonly Vector3 ExitPosition = new(3f, 0.6f, 0f);
 
+    /// <summary>The player waits at the top of its slope until the stroke is finished, as in the other levels.</summary>
+    public override void OnDrawEndEvent() => Release("Player");
+
     public override void OnPieceEnter(SceneObject piece, SceneObject area)
     {
         if (isGameEnd || piece.Name != "Player" || area.Name != "Trans1") return;

@@ -1,0 +1,53 @@
+using GameBox.Engine;
+
+namespace GameGathra.Tests;
+
+/// <summary>Whole levels played through the screen as a player would: menu, free-skin panel, three boxes, tunnel, finish.</summary>
+public sealed class PlaythroughTests
+{
+    [Fact]
+    public void Two_levels_are_played_through_and_the_next_level_is_built_in_place_and_stored()
+    {
+        var store = new MemoryKeyValueStore();
+        using var h = new PickerHost(store);
+        h.Tap("Canvas/MenuPanel/StartButton");
+        Assert.True(h.Find("Canvas/FreeSkinPanel").IsActiveInTree);
+        h.Tap("Canvas/FreeSkinPanel/Card/CancelButton");
+
+        var revives = 0;
+        for (var level = 1; level <= 2; level++)
+        {
+            Assert.Equal(level, h.Game.Level);
+            Assert.True(h.Until(() => h.Game.startButton!.IsActiveInTree), "the pusher reaches the level start");
+            var generator = h.Game.Generator!;
+            var firstPiece = generator.Transform.GetChild(0).SceneObject;
+            h.Tap("Canvas/StartButton");
+            for (var box = 1; box <= 3; box++)
+            {
+                var reached = box;
+                Assert.True(h.Steer(h.Crowd, () => h.BoxesReached == reached),
+                    $"level {level}: the pusher reaches box {box}; it is at {h.Pusher.Transform.Position}, speed {h.Pusher.currentSpeed}");
+                var counter = h.Game.lastCounter!;
+                Assert.True(h.Until(() => h.Game.succeedPanel!.IsActiveInTree || h.Game.gameOverPanel!.IsActiveInTree, 3f));
+                if (h.Game.gameOverPanel!.IsActiveInTree)
+                {
+                    // Physics varies a little from run to run; a box that fell short is won back the way a player would.
+                    revives++;
+                    h.Tap("Canvas/GameOverPanel/Card/WatchAdsButton");
+                    Assert.True(h.Until(() => h.Game.succeedPanel!.IsActiveInTree, 3f));
+                }
+                Assert.True(h.Game.succeedPanel!.IsActiveInTree, $"level {level} box {box}: {counter.localScore}/{counter.scoreNeeded}");
+                h.Tap("Canvas/SucceedPanel/Card/ContinueButton");
+                Assert.True(h.Until(() => h.Pusher.wantedSpeed > 0f, 5f), "the pusher drives on after the gates open");
+                Assert.Equal(box, h.Game.stagesCompleted);
+            }
+            Assert.True(h.Until(() => h.Game.Level == level + 1, 20f), "the finish starts the next level");
+            var money = h.Game.Score;
+            Assert.NotSame(firstPiece, h.Game.Generator!.Transform.GetChild(h.Game.Generator.Transform.ChildCount - 5).SceneObject);
+            Assert.Equal(level + 1, h.Saved.GetInt(PickerSave.LevelKey));
+            Assert.Equal(money, h.Saved.GetInt(PickerSave.ScoreKey));
+            Assert.True(money > 0);
+        }
+        Assert.True(revives <= 1, $"{revives} of six boxes needed a revive");
+    }
+}

@@ -1,0 +1,3 @@
+using GameBox.Fuzz;
+
+return FuzzCommand.Run(args);
