@@ -5,7 +5,7 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|lines|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|lines|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -71,6 +71,18 @@ public static class BenchMain
             case "3d-shots":
                 ThreeDCost.Screenshots(args[1], args.Skip(2).Select(Int).ToArray());
                 return 0;
+            case "slice":
+                Slice(args.ElementAtOrDefault(1));
+                return 0;
+            case "slice-windowed":
+                SliceCost.Windowed(WindowedFrames, WindowedWarmUp);
+                return 0;
+            case "slice-baseline":
+                SliceCost.Baseline(WindowedFrames, WindowedWarmUp);
+                return 0;
+            case "slice-shots":
+                SliceShots.Take(args[1]);
+                return 0;
             case "published":
                 StartUpComparison.Print(args.ElementAtOrDefault(1));
                 return 0;
@@ -81,7 +93,7 @@ public static class BenchMain
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, fireice, soak, published, 3d)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, lines, fireice, soak, published, 3d, slice)");
                 return 2;
         }
     }
@@ -164,6 +176,50 @@ public static class BenchMain
             Compare("scene / bare:       ", scenes, bares);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"worst frame after warm-up: {scenes.Max(s => s.Max):0.000} ms; p99 {scenes.Max(s => s.P99):0.000} ms  (target: within the 16.7 ms frame)"));
+        }
+    }
+
+    private static void Slice(string? shots)
+    {
+        Console.WriteLine("GameBox bench: slicing game, the knife chopping in rage mode down an endless level");
+        Console.WriteLine($"headless frame while chopping in rage mode: {SliceCost.Headless()}  (target: p99 < 4 ms)");
+        if (!ChildRun.CanRunWindowed)
+        {
+            Console.WriteLine("windowed figures skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
+            return;
+        }
+        var games = new List<FrameStats>();
+        var bares = new List<FrameStats>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            try
+            {
+                var run = ChildRun.Run("slice-windowed");
+                games.Add(ParseStats(run["bench.stats"]));
+                Console.WriteLine($"draw calls per frame: {run["bench.draws"]}");
+            }
+            catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
+            {
+                Console.WriteLine($"  (slice-windowed failed: {e.Message.Trim()})");
+            }
+            if (Figures("slice-baseline") is { } b) bares.Add(b);
+        }
+        foreach (var a in games) Console.WriteLine($"windowed game frame: {a}");
+        foreach (var b in bares) Console.WriteLine($"bare Raylib loop, same meshes as separate draws, same shader: {b}");
+        if (games.Count > 0)
+        {
+            Compare("game / bare:        ", games, bares);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"worst frame after warm-up: {games.Max(s => s.Max):0.000} ms; p99 {games.Max(s => s.P99):0.000} ms  (target: within the 16.7 ms frame)"));
+        }
+        if (shots is null) return;
+        try
+        {
+            Console.WriteLine("screenshots: " + ChildRun.Run("slice-shots", shots)["bench.shots"]);
+        }
+        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException)
+        {
+            Console.WriteLine($"  (slice-shots failed: {e.Message.Trim()})");
         }
     }
 

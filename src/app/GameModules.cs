@@ -1,6 +1,7 @@
 using GameBox.Engine;
 using GameGathra;
 using GameLinesDrawer;
+using GameSlice;
 using GameTandemo;
 using GameWobblet;
 using GameWoodBlockPuzzle;
@@ -20,5 +21,6 @@ public static class GameModules
         new(PickerModule.EntryScene, PickerModule.Register),
         new(PuppetModule.EntryScene, PuppetModule.Register),
         new(FireIceModule.HomeScene, FireIceModule.Register),
+        new(SliceModule.EntryScene, SliceModule.Register),
     };
 }

@@ -25,8 +25,8 @@ public class StoreFallbackTests
             File.CreateSymbolicLink(db, "/proc/no-such-folder/gamebox.db");
         }
         var script = run.PathOf("play.txt");
-        // Switch sound off and on again, open the block game (the second tile, after the picker), touch its board.
-        File.WriteAllText(script, "150 tap 940 140\n170 tap 940 140\n200 tap 790 540\n300 tap 540 1000\n");
+        // Switch sound off and on again, open the block game, touch its board.
+        File.WriteAllText(script, $"150 tap 940 140\n170 tap 940 140\n200 tap {Runs.BoxHost.TileAt(Runs.BoxHost.BlockGame)}\n300 tap 540 1000\n");
         var dump = run.PathOf("tree.json");
 
         var (code, error) = run.Run("--headless", "--frames", "420", "--data", run.PathOf("data"), "--input", script, "--dump", dump);

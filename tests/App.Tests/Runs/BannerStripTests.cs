@@ -12,8 +12,8 @@ public class BannerStripTests
         var host = BoxHost.Build(new AppOptions { Headless = true, Frames = 1, DesktopAds = true });
         HeadlessRun.Run(host, 150);
         Tap(host, FindOverlay(host, "Interstitial/Card/Close"));
-        // The block game is the second tile, after the picker.
-        host.Script.Tap(790, 540);
+        var tile = BoxHost.TileAt(BoxHost.BlockGame).Split(' ').Select(float.Parse).ToArray();
+        host.Script.Tap(tile[0], tile[1]);
         HeadlessRun.Run(host, 60);
         AdsMgr.ins!.OnUpdateBannerPaused(false, 10);
         HeadlessRun.Run(host, 2);

@@ -13,8 +13,8 @@ public class DeterminismTests
         try
         {
             var script = Path.Combine(folder, "play.txt");
-            // Open the first game tile, then drag across the middle of the screen.
-            File.WriteAllText(script, "150 tap 290 540\n200 down 300 1500\n201 move 400 1200\n202 move 500 900\n203 up\n");
+            // Open the block game, then drag across the middle of the screen.
+            File.WriteAllText(script, $"150 tap {BoxHost.TileAt(BoxHost.BlockGame)}\n200 down 300 1500\n201 move 400 1200\n202 move 500 900\n203 up\n");
             string Dump(string name)
             {
                 var path = Path.Combine(folder, name + ".json");

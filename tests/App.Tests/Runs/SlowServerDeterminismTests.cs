@@ -6,7 +6,7 @@ namespace GameBox.App.Tests.Runs;
 public class SlowServerDeterminismTests
 {
     /// <summary>
-    /// README's example against a server that answers after a different real delay each run: headless frames wait
+    /// README's example (opening the block game's tile) against a server that answers after a different real delay each run: headless frames wait
     /// for the request, so the tiles exist at frame 150 every time and every run writes the same dump.
     /// </summary>
     [Fact]
@@ -16,7 +16,7 @@ public class SlowServerDeterminismTests
         try
         {
             var script = Path.Combine(folder, "readme.txt");
-            File.WriteAllText(script, "150 tap 790 540\n400 key Escape\n");
+            File.WriteAllText(script, $"150 tap {BoxHost.TileAt(BoxHost.BlockGame)}\n400 key Escape\n");
             var delays = new Random(17);
             var dumps = new HashSet<string>();
             for (var run = 0; run < 20; run++)

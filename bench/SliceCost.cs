@@ -1,0 +1,106 @@
+using System.Globalization;
+using GameBox.App;
+using GameBox.Engine;
+using GameBox.Engine.RaylibBackend;
+using GameSlice;
+
+namespace GameBox.Bench;
+
+/// <summary>
+/// The slicing game chopping in rage mode down an endless level: its headless frame cost, its windowed frame time beside
+/// a bare Raylib loop drawing the same meshes as separate draws with the same shader and shadow map, and screenshots.
+/// </summary>
+public static class SliceCost
+{
+    public const int Seed = 7;
+    private const int HeadlessFrames = 5000;
+    private const int HeadlessWarmUp = 600;
+
+    private static Host Start(bool headless)
+    {
+        Log.WriteToConsole = false;
+        var host = GameBoxApp.Build(new AppOptions { Scene = SliceModule.EntryScene, Headless = headless, Frames = 1, Seed = Seed },
+            _ => new FakeHttpTransport().Install());
+        return host;
+    }
+
+    /// <summary>The pilot on an endless level, its first frames run.</summary>
+    private static SlicePilot Begin(Host host, bool rage = true)
+    {
+        host.StepFrames(3, HeadlessRun.FrameDelta);
+        SlicePilot.Endless();
+        return new SlicePilot(host) { Rage = rage };
+    }
+
+    private static void Play(Host host, SlicePilot pilot, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            pilot.Decide();
+            host.Step(HeadlessRun.FrameDelta);
+        }
+    }
+
+    public static FrameStats Headless()
+    {
+        using var host = Start(headless: true);
+        var pilot = Begin(host);
+        Play(host, pilot, HeadlessWarmUp);
+        var times = new double[HeadlessFrames];
+        for (var i = 0; i < HeadlessFrames; i++)
+        {
+            pilot.Decide();
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            host.Step(HeadlessRun.FrameDelta);
+            times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        if (GameManager.Instance?.CurrentGameState != GameState.Game) Console.WriteLine("  (the run ended early: the figures include a stopped knife)");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"chopped: score {ScoreManager.Instance?.Score}, combo {ScoreManager.Instance?.Combo}, knife {SceneObject.FindComponent<Player>()?.Transform.Position.Z:0} m down the lane, {SceneObject.FindComponents<Sliceable>().Length} foods on the board"));
+        return FrameStats.Of(times);
+    }
+
+    /// <summary>Child run: frame time in a window while the pilot chops in rage mode (fixed frame delta, uncapped).</summary>
+    public static void Windowed(int frames, int warmUp)
+    {
+        using var host = Start(headless: false);
+        using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
+        // The pilot's finger, not the mouse, plays.
+        host.InputSource = host.Script;
+        RaylibBaseline.UncapFrameRate();
+        var pilot = Begin(host);
+        var stats = FrameStats.Measure(frames, () =>
+        {
+            pilot.Decide();
+            host.Step(HeadlessRun.FrameDelta);
+        }, warmUp);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
+        Console.WriteLine($"bench.draws={window.Renderer.LastFrameItems}");
+    }
+
+    /// <summary>Child run: the bare loop over the scene's meshes after two seconds of chopping, one draw per mesh as in the game.</summary>
+    public static void Baseline(int frames, int warmUp)
+    {
+        List<(Mesh, Color)> meshes;
+        Camera camera;
+        RenderSettings settings;
+        using (var host = Start(headless: true))
+        {
+            Play(host, Begin(host), 120);
+            camera = Camera.Main!;
+            settings = RenderSettings.Current;
+            meshes = RenderWorld.Current.Visuals.OfType<MeshVisual>()
+                .Where(v => v.IsLive && v.Mesh is not null && camera.MaySee(v.WorldBounds))
+                .Select(v =>
+                {
+                    var b = new MeshBuilder();
+                    b.Add(v.Mesh!, v.Transform.WorldMatrix);
+                    return (b.Build(), v.Material.Color);
+                }).ToList();
+            var times = RaylibMeshBaseline.Run(meshes, camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, settings, frames, warmUp);
+            var stats = FrameStats.Of(times);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
+            Console.WriteLine($"bench.meshes={meshes.Count}");
+        }
+    }
+}
