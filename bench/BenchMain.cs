@@ -56,6 +56,9 @@ public static class BenchMain
             case "lines-windowed":
                 PrintStats(LinesCost.Windowed(WindowedFrames, WindowedWarmUp));
                 return 0;
+            case "fireice":
+                FireIceCost.Print();
+                return 0;
             case "soak":
                 Soak.Print(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 30);
                 return 0;
@@ -120,7 +123,7 @@ public static class BenchMain
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, blocks-open, lines, soak, published, 3d, slice, cleaner, picker, puppet)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, blocks-open, lines, fireice, soak, published, 3d, slice, cleaner, picker, puppet)");
                 return 2;
         }
     }

@@ -4,6 +4,7 @@ using GameGathra;
 using GameLinesDrawer;
 using GameSlushyMaker;
 using GameSlice;
+using GameTandemo;
 using GameWobblet;
 using GameWoodBlockPuzzle;
 
@@ -23,6 +24,7 @@ public static class GameModules
         new(PuppetModule.EntryScene, PuppetModule.Register),
         new(CleanerModule.EntryScene, CleanerModule.Register),
         new(SlushModule.EntryScene, SlushModule.Register),
+        new(FireIceModule.HomeScene, FireIceModule.Register),
         new(SliceModule.EntryScene, SliceModule.Register),
     };
 }

@@ -6,20 +6,15 @@ namespace GameBox.App.Tests.Runs;
 public class SceneListTests
 {
     [Fact]
-    public void A_game_holding_places_two_to_fifty_one_gets_them_straight_after_the_hub_and_the_other_games_follow()
+    public void The_fire_and_ice_levels_hold_their_places_straight_after_the_hub_and_load_by_place()
     {
         using var host = BoxHost.Build();
-        var catalog = host.Scenes.Catalog;
-        var before = catalog.Names.ToArray();
-
-        for (var level = 1; level <= 50; level++) catalog.RegisterAt(1 + level, $"Level{level}", _ => new SceneObject("level"));
-
-        var names = catalog.Names;
+        var names = host.Scenes.Catalog.Names;
         Assert.Equal(new[] { HubModule.StartScene, GameDefine.GameBox }, names.Take(2));
-        Assert.Equal(Enumerable.Range(1, 50).Select(i => $"Level{i}"), names.Skip(2).Take(50));
-        Assert.Equal(before.Skip(2), names.Skip(52));
-        host.Scenes.Load(40);
+        foreach (var level in GameTandemo.LevelTable.All) Assert.Equal(level.SceneName, names[level.Position]);
+        Assert.Equal(GameDefine.GameTandemo_E + "1", names[2]);
+        host.Scenes.Load(3);
         host.Step(1 / 60f);
-        Assert.Equal(("Level39", 40), (host.Scenes.Active.Name, host.Scenes.Active.BuildIndex));
+        Assert.Equal((GameDefine.GameTandemo_E + "2", 3), (host.Scenes.Active.Name, host.Scenes.Active.BuildIndex));
     }
 }

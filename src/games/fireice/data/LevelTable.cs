@@ -1,0 +1,53 @@
+using System.Reflection;
+using GameBox.Hub;
+
+namespace GameTandemo;
+
+/// <summary>
+/// The game's levels by scene-list position: the thirty free levels "GameTandemo_E_1"… at positions 2–31 and the
+/// twenty gated ones "GameTandemo_N_1"… at 32–51. A level exists once its map file is listed here.
+/// </summary>
+public static class LevelTable
+{
+    public sealed record Entry(bool IsNormal, int Number, string File)
+    {
+        public string SceneName => (IsNormal ? GameDefine.GameTandemo_N : GameDefine.GameTandemo_E) + Number;
+        public int Position => (IsNormal ? TandemoStore.FirstNormalPosition : TandemoStore.FirstEasyPosition) + Number - 1;
+    }
+
+    /// <summary>The levels built so far, in the order they teach their pieces.</summary>
+    public static readonly IReadOnlyList<Entry> All = new Entry[]
+    {
+        new(false, 1, "e01"),
+        new(false, 2, "e02"),
+        new(false, 3, "e03"),
+        new(false, 4, "e04"),
+        new(false, 5, "e05"),
+        new(false, 6, "e06"),
+        new(false, 7, "e07"),
+        new(false, 8, "e08"),
+        new(false, 9, "e09"),
+        new(false, 10, "e10"),
+    };
+
+    private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);
+
+    public static bool Exists(bool isNormal, int number) => All.Any(e => e.IsNormal == isNormal && e.Number == number);
+
+    public static bool IsLevelAt(int position) => byPosition.ContainsKey(position);
+
+    public static Entry? At(int position) => byPosition.GetValueOrDefault(position);
+
+    /// <summary>The last level of each set (positions 31 and 51): skipping it has nowhere to go.</summary>
+    public static bool IsLastOfSet(int position) =>
+        position == TandemoStore.FirstNormalPosition - 1 || position == TandemoStore.LastPosition;
+
+    public static LevelMap Load(Entry entry)
+    {
+        var name = $"GameTandemo.levels.{entry.File}.txt";
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(name)
+            ?? throw new InvalidOperationException($"Level file {entry.File} is missing.");
+        using var reader = new StreamReader(stream);
+        return LevelMap.Parse(reader.ReadToEnd());
+    }
+}

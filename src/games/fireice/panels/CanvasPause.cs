@@ -1,0 +1,42 @@
+using GameBox.Engine;
+using GameBox.Hub;
+
+namespace GameTandemo;
+
+/// <summary>The pause panel: resume, home, or replay for a level's energy.</summary>
+public sealed class CanvasPause : TandemoPanel
+{
+    protected override void Wire()
+    {
+        On("ButtonReSume", () =>
+        {
+            TandemoAds.ClosePatch();
+            TandemoAds.Interstitial();
+            inputManager?.audioClick?.Play();
+            inputManager?.popPause.SetShown(false);
+            Time.TimeScale = 1f;
+        });
+        On("ButtonHome", () =>
+        {
+            TandemoAds.ClosePatch();
+            TandemoAds.Interstitial();
+            inputManager?.audioClick?.Play();
+            Scenes.Load(GameDefine.GameTandemo_HomeScene);
+            Time.TimeScale = 1f;
+        });
+        On("ButtonRePlay", () =>
+        {
+            TandemoAds.ClosePatch();
+            TandemoAds.Interstitial();
+            if (TandemoStore.Energy < InputManager.LevelCost)
+            {
+                inputManager?.CreatAddLifePan();
+                return;
+            }
+            inputManager?.audioClick?.Play();
+            Scenes.Reload();
+            Time.TimeScale = 1f;
+            TandemoStore.Energy -= InputManager.LevelCost;
+        });
+    }
+}

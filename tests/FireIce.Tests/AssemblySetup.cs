@@ -1,0 +1,2 @@
+// Hosts and game singletons are process-wide, so the tests of one assembly run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,37 @@
+using GameBox.Engine;
+
+namespace GameTandemo.Tests;
+
+/// <summary>Every level is won by replaying its recorded input through the real input path; idling wins none.</summary>
+public sealed class SolutionTests
+{
+    public static TheoryData<string> Levels() => new(LevelTable.All.Select(e => e.File));
+
+    private static string SolutionOf(string file) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "solutions", file + ".txt"));
+
+    private static LevelTable.Entry EntryOf(string file) => LevelTable.All.Single(e => e.File == file);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_recorded_solution_wins_the_level_and_saves_progress(string file)
+    {
+        var entry = EntryOf(file);
+        var script = InputScript.Parse(SolutionOf(file));
+        using var game = new TandemoHost(entry.SceneName, script: SolutionOf(file));
+        var won = game.Until(() => game.Level.isCalWin, script.LastFrame + 600);
+        Assert.True(won, $"{entry.SceneName}: fire at {TandemoHost.Flat(game.Fire.SceneObject)}, ice at {TandemoHost.Flat(game.Ice.SceneObject)}");
+        Assert.False(FireController.Die || IceController.Die);
+        var progress = TandemoStore.ProgressKeyFor(entry.Position)!.Value;
+        Assert.Equal(entry.Position + 1, game.Store.GetInt(progress.Key));
+        Assert.True(game.Until(() => game.Showing(game.Level.popVic), 600), "the level-complete panel never showed");
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Standing_still_wins_nothing(string file)
+    {
+        using var game = new TandemoHost(EntryOf(file).SceneName);
+        game.Seconds(20f);
+        Assert.False(game.Level.win);
+    }
+}

@@ -1,0 +1,109 @@
+using GameBox.Engine;
+
+namespace GameTandemo.Tests;
+
+/// <summary>The home menu's locks, the energy refill by day of the month, level starts and the gated mode.</summary>
+public sealed class MenuAndEnergyTests
+{
+    private static buttonStartGame Menu(TandemoHost game)
+    {
+        game.Frames(3);
+        return SceneObject.FindComponent<buttonStartGame>()!;
+    }
+
+    [Fact]
+    public void Progress_five_unlocks_the_first_three_free_levels()
+    {
+        using var game = new TandemoHost(store: s => s.SetInt(TandemoStore.SaveScence, 5));
+        var menu = Menu(game);
+        Assert.Equal(new[] { true, true, true, false }, menu.buttonLVE.Take(4).Select(b => b!.Active));
+        Assert.Equal(new[] { false, false, false, true }, menu.clockE.Take(4).Select(b => b!.Active));
+    }
+
+    [Fact]
+    public void All_twenty_gated_levels_can_be_unlocked_the_last_one_included()
+    {
+        using var game = new TandemoHost(store: s => s.SetInt(TandemoStore.SaveScenceEasy, 52));
+        var menu = Menu(game);
+        Assert.All(menu.buttonLV, b => Assert.True(b!.Active));
+        Assert.All(menu.clock, c => Assert.False(c!.Active));
+    }
+
+    [Theory]
+    [InlineData(61, "30", 61)]
+    [InlineData(12, "30", 60)]
+    [InlineData(12, "1", 12)]
+    public void Energy_is_refilled_to_sixty_once_the_day_of_the_month_changes(int life, string day, int expected)
+    {
+        using var game = new TandemoHost(store: s =>
+        {
+            s.SetInt(TandemoStore.Life, life);
+            s.SetString(TandemoStore.Time, day);
+        });
+        Menu(game);
+        Assert.Equal(expected, game.Store.GetInt(TandemoStore.Life));
+        Assert.Equal("1", game.Store.GetString(TandemoStore.Time));
+    }
+
+    [Fact]
+    public void The_same_day_of_the_next_month_gives_no_refill()
+    {
+        var store = new MemoryKeyValueStore();
+        using (var first = new TandemoHost(now: new DateTime(2026, 5, 5, 9, 0, 0, DateTimeKind.Utc), backing: store))
+        {
+            Menu(first);
+            first.Store.SetInt(TandemoStore.Life, 12);
+        }
+        using var second = new TandemoHost(now: new DateTime(2026, 6, 5, 9, 0, 0, DateTimeKind.Utc), backing: store);
+        Menu(second);
+        Assert.Equal(12, second.Store.GetInt(TandemoStore.Life));
+    }
+
+    [Fact]
+    public void A_level_button_spends_six_energy_and_opens_its_level()
+    {
+        using var game = new TandemoHost();
+        var menu = Menu(game);
+        menu.buttonLVE[0]!.GetComponent<selectLevel>()!.selectLV();
+        game.Frames(2);
+        Assert.Equal("GameTandemo_E_1", game.Scene);
+        Assert.Equal(54, game.Store.GetInt(TandemoStore.Life));
+    }
+
+    [Fact]
+    public void With_five_energy_a_level_button_offers_energy_and_spends_nothing()
+    {
+        using var game = new TandemoHost(store: s => s.SetInt(TandemoStore.Life, 5));
+        var menu = Menu(game);
+        menu.buttonLVE[0]!.GetComponent<selectLevel>()!.selectLV();
+        game.Frames(2);
+        Assert.Equal(FireIceModule.HomeScene, game.Scene);
+        Assert.Equal(5, game.Store.GetInt(TandemoStore.Life));
+        Assert.True(SceneObject.FindComponent<LifeController>()!.AddLifePan!.Active);
+    }
+
+    [Fact]
+    public void The_gated_mode_opens_only_on_the_press_after_its_video()
+    {
+        using var game = new TandemoHost();
+        var menu = Menu(game);
+        menu.btnPlay();
+        menu.NormalMode();
+        Assert.Equal(1, game.Store.GetInt(TandemoStore.NormalMode));
+        Assert.False(menu.popNormal!.Active);
+        menu.NormalMode();
+        Assert.True(menu.popNormal.Active);
+    }
+
+    [Fact]
+    public void Entering_turns_the_screen_to_landscape_and_the_exit_turns_it_back()
+    {
+        using var game = new TandemoHost();
+        game.Frames(3);
+        Assert.Equal(ScreenOrientation.Landscape, game.Device.Orientations[^1]);
+        game.Tap("Canvas/exitBtn");
+        game.Frames(3);
+        Assert.Equal(ScreenOrientation.Portrait, game.Device.Orientations[^1]);
+        Assert.Equal(GameBox.Hub.GameDefine.GameBox, game.Scene);
+    }
+}

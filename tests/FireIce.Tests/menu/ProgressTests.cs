@@ -1,0 +1,77 @@
+using GameBox.Engine;
+
+namespace GameTandemo.Tests;
+
+/// <summary>Progress by scene-list position: raised past a won or skipped level, never lowered.</summary>
+public sealed class ProgressTests
+{
+    private const string Win = "2 keydown Right\n266 keyup Right\n270 key Down\n275 keydown Right\n515 keyup Right";
+
+    private static TandemoHost WonAt(int position, Action<SavedValues>? store = null)
+    {
+        var game = new TandemoHost(ProbeLevel.Name, store, scenes: ProbeLevel.Of(DiamondDoorTests.WhiteRoom, position), script: Win);
+        Assert.True(game.Until(() => game.Level.isCalWin, 900), "the probe level was not won");
+        return game;
+    }
+
+    [Fact]
+    public void Winning_position_40_with_no_stored_progress_stores_41()
+    {
+        using var game = WonAt(40);
+        Assert.Equal(41, game.Store.GetInt(TandemoStore.SaveScenceEasy));
+        Assert.False(game.Store.Has(TandemoStore.SaveScence));
+    }
+
+    [Theory]
+    [InlineData(9, 9)]
+    [InlineData(5, 6)]
+    [InlineData(2, 6)]
+    public void Winning_the_level_at_position_5_raises_the_progress_only_from_below(int stored, int after)
+    {
+        var level = LevelTable.At(5)!;
+        var solution = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "solutions", level.File + ".txt"));
+        using var game = new TandemoHost(level.SceneName, s => s.SetInt(TandemoStore.SaveScence, stored), script: solution);
+        Assert.True(game.Until(() => game.Level.isCalWin, InputScript.Parse(solution).LastFrame + 600));
+        Assert.Equal(after, game.Store.GetInt(TandemoStore.SaveScence));
+    }
+
+    [Fact]
+    public void Skipping_saves_past_the_level_and_opens_the_next()
+    {
+        using var game = new TandemoHost("GameTandemo_E_2", s => s.SetInt(TandemoStore.SaveScence, 3));
+        game.Frames(3);
+        game.Tap(game.Find("LevelCanvas/ButtonSkip"));
+        game.Frames(3);
+        Assert.Equal(4, game.Store.GetInt(TandemoStore.SaveScence));
+        Assert.Equal("GameTandemo_E_3", game.Scene);
+    }
+
+    [Theory]
+    [InlineData(6, true, 0)]
+    [InlineData(5, false, 5)]
+    public void Replay_costs_six_energy_or_offers_energy(int life, bool reloads, int left)
+    {
+        using var game = new TandemoHost("GameTandemo_E_1", s => s.SetInt(TandemoStore.Life, life));
+        game.Frames(3);
+        var first = game.Level;
+        first.btnReplay();
+        game.Frames(3);
+        Assert.Equal(left, game.Store.GetInt(TandemoStore.Life));
+        Assert.Equal(reloads, !ReferenceEquals(first, InputManager.IM));
+        Assert.Equal(!reloads, first.msg is { IsActiveInTree: true });
+    }
+
+    [Fact]
+    public void The_back_key_pauses_but_not_over_the_game_over_panel()
+    {
+        using var game = new TandemoHost("GameTandemo_E_1", script: "10 key Escape\n40 key Escape");
+        game.Frames(15);
+        Assert.True(game.Showing(game.Level.popPause));
+        Assert.Equal(0f, Time.TimeScale);
+        game.Tap(game.PanelButton(game.Level.popPause!, "ButtonReSume"));
+        Assert.False(game.Showing(game.Level.popPause));
+        game.Level.popGO!.Active = true;
+        game.Frames(40);
+        Assert.False(game.Showing(game.Level.popPause));
+    }
+}
