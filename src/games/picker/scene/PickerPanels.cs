@@ -166,11 +166,11 @@ public static class PickerPanels
 
     private static SceneObject BuildShop(Canvas canvas, GameManager gm, ShopManager shop)
     {
-        var (panel, card) = PickerUi.Dialog(canvas, "ShopPanel", 1500, "皮肤商店", PickerArt.Sky);
+        var (panel, card) = PickerUi.Dialog(canvas, "ShopPanel", 1700, "皮肤商店", PickerArt.Sky);
         var money = Ui.Picture(card, "Money", PickerArt.Badge(PickerArt.Ink.Lighter(0.15f)), new Place { Anchor = Anchors.TopCentre, Offset = new(0, -190), Size = new(300, 110) });
         Ui.Picture(money, "Coin", PickerArt.Coin, new Place { Offset = new(-105, 0), Size = new(84, 84) });
         shop.moneyText = Ui.Label(money, "Text", "0", new Place { Offset = new(35, 2), Size = new(200, 90) }, PickerUi.Bold(58, Color.White));
-        var grid = Ui.Element(card, "Skins", new Place { Offset = new(0, -80), Size = new(840, 1040) });
+        var grid = Ui.Element(card, "Skins", new Place { Offset = new(0, -150), Size = new(840, 1340) });
         grid.SceneObject.AddComponent<GridLayout>(g =>
         {
             g.CellSize = new Vector2(260, 310);
