@@ -27,7 +27,7 @@ public class FlowTests
         Assert.Equal((1920, 1080), (Screen.Width, Screen.Height));
 
         game.OpenShop();
-        Assert.Equal(PuppetAds.GameBannerSlot, AdsMgr.ins!.m_BannerAdParam);
+        Assert.Equal(PuppetAds.Calls.GameBannerSlot, AdsMgr.ins!.m_BannerAdParam);
         game.Tap("Canvas/btnExit");
         game.WaitFor(GameDefine.GameBox);
         Assert.Equal(ScreenOrientation.Portrait, Screen.Orientation);

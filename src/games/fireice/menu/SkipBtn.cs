@@ -29,7 +29,7 @@ public sealed class SkipBtn : Component
         button.AddClick(OnClickSkipBtn);
     }
 
-    public void OnClickSkipBtn() => TandemoAds.RewardVideo(() => SceneObject.FindComponent<SkipBtn>()?.SkipCallBack());
+    public void OnClickSkipBtn() => TandemoAds.Calls.RewardVideo(() => SceneObject.FindComponent<SkipBtn>()?.SkipCallBack());
 
     public void SkipCallBack()
     {

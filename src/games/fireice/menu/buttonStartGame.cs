@@ -27,8 +27,8 @@ public sealed class buttonStartGame : Component
     {
         if (GameBox.Ads.AdsMgr.ins is { } ads)
         {
-            ads.OnUpdateBannerPaused(true, TandemoAds.BoxBannerSlot);
-            ads.OnUpdateBannerPaused(false, TandemoAds.GameBannerSlot);
+            ads.OnUpdateBannerPaused(true, GameBox.Ads.GameAdCalls.BoxBannerSlot);
+            ads.OnUpdateBannerPaused(false, TandemoAds.Calls.GameBannerSlot);
         }
         Input.MultiTouchEnabled = true;
     }
@@ -96,7 +96,7 @@ public sealed class buttonStartGame : Component
 
     public void btnPlay()
     {
-        TandemoAds.Interstitial();
+        TandemoAds.Calls.Interstitial();
         Click();
         popSLM.SetShown(true);
         Bg = false;
@@ -117,7 +117,7 @@ public sealed class buttonStartGame : Component
             popSLM.SetShown(false);
             popNormal.SetShown(true);
         }
-        else TandemoAds.RewardVideo(() => TandemoStore.Values.SetInt(TandemoStore.NormalMode, 1));
+        else TandemoAds.Calls.RewardVideo(() => TandemoStore.Values.SetInt(TandemoStore.NormalMode, 1));
     }
 
     public void comingSoon()
@@ -170,5 +170,5 @@ public sealed class buttonStartGame : Component
 
     public void Rate() => Click();
 
-    public void ShowAds() => TandemoAds.Interstitial();
+    public void ShowAds() => TandemoAds.Calls.Interstitial();
 }

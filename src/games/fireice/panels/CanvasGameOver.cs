@@ -7,12 +7,12 @@ public sealed class CanvasGameOver : TandemoPanel
     {
         On("ButtonReplay", () =>
         {
-            TandemoAds.ClosePatch();
+            TandemoAds.Calls.ClosePatch();
             inputManager?.btnReplay();
         });
         On("ButtonHome", () =>
         {
-            TandemoAds.ClosePatch();
+            TandemoAds.Calls.ClosePatch();
             inputManager?.btnHome();
         });
         On("ButtonSkip", Skip);

@@ -9,7 +9,7 @@ public sealed class CanvasHS : TandemoPanel
 
     protected override void Wire()
     {
-        On("ButtonYes", () => TandemoAds.RewardVideo(() => SceneObject.FindComponent<InputManager>()?.yesHoiSinhCallBack()));
+        On("ButtonYes", () => TandemoAds.Calls.RewardVideo(() => SceneObject.FindComponent<InputManager>()?.yesHoiSinhCallBack()));
         On("ButtonNo", () => inputManager?.noHoiSinh());
     }
 }

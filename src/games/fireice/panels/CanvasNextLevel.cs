@@ -9,18 +9,18 @@ public sealed class CanvasNextLevel : TandemoPanel
     {
         On("ButtonNext", () =>
         {
-            TandemoAds.ClosePatch();
+            TandemoAds.Calls.ClosePatch();
             inputManager?.btnNext();
         });
         On("ButtonHome", () =>
         {
-            TandemoAds.ClosePatch();
+            TandemoAds.Calls.ClosePatch();
             inputManager?.btnHome();
         });
         On("ButtonNextFull", () =>
         {
-            TandemoAds.ClosePatch();
-            TandemoAds.RewardVideo(() =>
+            TandemoAds.Calls.ClosePatch();
+            TandemoAds.Calls.RewardVideo(() =>
             {
                 LifeController.AddLifeOut(60);
                 SceneObject.FindComponent<InputManager>()?.btnNext();

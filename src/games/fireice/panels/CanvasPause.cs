@@ -10,24 +10,24 @@ public sealed class CanvasPause : TandemoPanel
     {
         On("ButtonReSume", () =>
         {
-            TandemoAds.ClosePatch();
-            TandemoAds.Interstitial();
+            TandemoAds.Calls.ClosePatch();
+            TandemoAds.Calls.Interstitial();
             inputManager?.audioClick?.Play();
             inputManager?.popPause.SetShown(false);
             Time.TimeScale = 1f;
         });
         On("ButtonHome", () =>
         {
-            TandemoAds.ClosePatch();
-            TandemoAds.Interstitial();
+            TandemoAds.Calls.ClosePatch();
+            TandemoAds.Calls.Interstitial();
             inputManager?.audioClick?.Play();
             Scenes.Load(GameDefine.GameTandemo_HomeScene);
             Time.TimeScale = 1f;
         });
         On("ButtonRePlay", () =>
         {
-            TandemoAds.ClosePatch();
-            TandemoAds.Interstitial();
+            TandemoAds.Calls.ClosePatch();
+            TandemoAds.Calls.Interstitial();
             if (TandemoStore.Energy < InputManager.LevelCost)
             {
                 inputManager?.CreatAddLifePan();

@@ -39,7 +39,7 @@ public abstract class TandemoPanel : Component
 
     protected static void Skip()
     {
-        TandemoAds.ClosePatch();
-        TandemoAds.RewardVideo(() => SceneObject.FindComponent<SkipBtn>()?.SkipCallBack());
+        TandemoAds.Calls.ClosePatch();
+        TandemoAds.Calls.RewardVideo(() => SceneObject.FindComponent<SkipBtn>()?.SkipCallBack());
     }
 }

@@ -127,7 +127,7 @@ public sealed class InputManager : Component
     public void ShowLevelComplete()
     {
         popVic.SetShown(true);
-        TandemoAds.InterstitialWithPatch();
+        TandemoAds.Calls.InterstitialWithPatch();
         Time.TimeScale = 0f;
     }
 
@@ -137,7 +137,7 @@ public sealed class InputManager : Component
         popHS.SetShown(true);
     }
 
-    public void yesHoiSinh() => TandemoAds.RewardVideo(() => IM?.yesHoiSinhCallBack());
+    public void yesHoiSinh() => TandemoAds.Calls.RewardVideo(() => IM?.yesHoiSinhCallBack());
 
     public void yesHoiSinhCallBack()
     {
@@ -153,13 +153,13 @@ public sealed class InputManager : Component
         audioClick?.Play();
         popHS.SetShown(false);
         popGO.SetShown(true);
-        TandemoAds.InterstitialWithPatch();
+        TandemoAds.Calls.InterstitialWithPatch();
     }
 
     public void btnPause()
     {
         audioClick?.Play();
-        TandemoAds.InterstitialWithPatch();
+        TandemoAds.Calls.InterstitialWithPatch();
         if (Showing(popGO) || Showing(popVic)) return;
         popPause.SetShown(true);
         Time.TimeScale = 0f;
@@ -167,7 +167,7 @@ public sealed class InputManager : Component
 
     public void btnResume()
     {
-        TandemoAds.Interstitial();
+        TandemoAds.Calls.Interstitial();
         audioClick?.Play();
         popPause.SetShown(false);
         Time.TimeScale = 1f;
@@ -180,7 +180,7 @@ public sealed class InputManager : Component
     /// <summary>Spends a level's energy and opens the level at that scene-list position; past the last level, the menu.</summary>
     private void PlayLevelAt(int position)
     {
-        TandemoAds.Interstitial();
+        TandemoAds.Calls.Interstitial();
         if (TandemoStore.Values.GetInt(TandemoStore.Life) < LevelCost)
         {
             CreatAddLifePan();
@@ -195,7 +195,7 @@ public sealed class InputManager : Component
 
     public void btnHome()
     {
-        TandemoAds.Interstitial();
+        TandemoAds.Calls.Interstitial();
         audioClick?.Play();
         Scenes.Load(GameDefine.GameTandemo_HomeScene);
         Time.TimeScale = 1f;

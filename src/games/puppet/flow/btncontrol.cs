@@ -94,8 +94,8 @@ public sealed class btncontrol : Component, IPressTarget
 
     private void AutoFire()
     {
-        PuppetAds.ClosePatch();
-        PuppetAds.InterstitialWithPatch();
+        PuppetAds.Calls.ClosePatch();
+        PuppetAds.Calls.InterstitialWithPatch();
         autoDO = true;
         gm?.btnAutoFire(atkObjNum);
         MoveX(SceneObject, OutOfSight);
@@ -122,8 +122,8 @@ public sealed class btncontrol : Component, IPressTarget
         if (gm.coinCount < unlockPiece)
         {
             gm.ShowNoMoney();
-            PuppetAds.ClosePatch();
-            PuppetAds.InterstitialWithPatch();
+            PuppetAds.Calls.ClosePatch();
+            PuppetAds.Calls.InterstitialWithPatch();
             return;
         }
         gm.coinCount -= unlockPiece;
@@ -138,8 +138,8 @@ public sealed class btncontrol : Component, IPressTarget
         }
         gm.getAtkObj(atkObjNum);
         Select();
-        PuppetAds.ClosePatch();
-        PuppetAds.InterstitialWithPatch();
+        PuppetAds.Calls.ClosePatch();
+        PuppetAds.Calls.InterstitialWithPatch();
         Arena.Sound(Sounds.Buy);
     }
 

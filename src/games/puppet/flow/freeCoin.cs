@@ -16,7 +16,7 @@ public sealed class freeCoin : Component
         foreach (var t in freeCoinText) t.Content = "+" + freeCoinCount;
     }
 
-    public void ShowRewardAD() => PuppetAds.RewardVideo(() => GetFreeCoins(freeCoinCount));
+    public void ShowRewardAD() => PuppetAds.Calls.RewardVideo(() => GetFreeCoins(freeCoinCount));
 
     public void GetFreeCoins(int value)
     {

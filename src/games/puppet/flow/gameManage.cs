@@ -133,15 +133,15 @@ public sealed class gameManage : Component
     public void btnCharSelect()
     {
         Save();
-        PuppetAds.ClosePatch();
-        PuppetAds.Interstitial();
+        PuppetAds.Calls.ClosePatch();
+        PuppetAds.Calls.Interstitial();
         Scenes.Load(GameBox.Hub.GameDefine.GameWobblet_HomeScene);
     }
 
     public void CloseNoMoney()
     {
-        PuppetAds.ClosePatch();
-        PuppetAds.InterstitialWithPatch();
+        PuppetAds.Calls.ClosePatch();
+        PuppetAds.Calls.InterstitialWithPatch();
         if (noMoneyUI is not null) noMoneyUI.Active = false;
     }
 

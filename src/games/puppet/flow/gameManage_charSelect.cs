@@ -21,7 +21,7 @@ public sealed class gameManage_charSelect : Component
     public int partsNum;
     public int coinCount;
 
-    protected override void OnEnabled() => PuppetAds.SwitchBannerToGame();
+    protected override void OnEnabled() => PuppetAds.Calls.SwitchBannerToGame();
 
     protected override void OnStarted()
     {
@@ -57,7 +57,7 @@ public sealed class gameManage_charSelect : Component
     {
         if (partsObj.Length > 0) partsNum = ((partsNum + step) % partsObj.Length + partsObj.Length) % partsObj.Length;
         check();
-        PuppetAds.Interstitial();
+        PuppetAds.Calls.Interstitial();
     }
 
     public void btnBuy()
@@ -85,13 +85,13 @@ public sealed class gameManage_charSelect : Component
                 if (btnBuyText is not null) btnBuyText.Content = Owned;
             }
         }
-        PuppetAds.Interstitial();
+        PuppetAds.Calls.Interstitial();
     }
 
     public void btnPlay()
     {
         Scenes.Load(GameBox.Hub.GameDefine.GameWobblet_GameScene);
-        PuppetAds.InterstitialWithPatch();
+        PuppetAds.Calls.InterstitialWithPatch();
     }
 
     public void btnExit()
@@ -102,7 +102,7 @@ public sealed class gameManage_charSelect : Component
 
     public void CloseNoMoney()
     {
-        PuppetAds.Interstitial();
+        PuppetAds.Calls.Interstitial();
         if (noMoneyUI is not null) noMoneyUI.Active = false;
     }
 
