@@ -213,36 +213,8 @@ public static class BenchMain
     {
         Console.WriteLine("GameBox bench: slicing game, the knife chopping in rage mode down an endless level");
         Console.WriteLine($"headless frame while chopping in rage mode: {SliceCost.Headless()}  (target: p99 < 4 ms)");
-        if (!ChildRun.CanRunWindowed)
-        {
-            Console.WriteLine("windowed figures skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
-            return;
-        }
-        var games = new List<FrameStats>();
-        var bares = new List<FrameStats>();
-        for (var round = 0; round < Rounds; round++)
-        {
-            try
-            {
-                var run = ChildRun.Run("slice-windowed");
-                games.Add(ParseStats(run["bench.stats"]));
-                Console.WriteLine($"draw calls per frame: {run["bench.draws"]}");
-            }
-            catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
-            {
-                Console.WriteLine($"  (slice-windowed failed: {e.Message.Trim()})");
-            }
-            if (Figures("slice-baseline") is { } b) bares.Add(b);
-        }
-        foreach (var a in games) Console.WriteLine($"windowed game frame: {a}");
-        foreach (var b in bares) Console.WriteLine($"bare Raylib loop, same meshes as separate draws, same shader: {b}");
-        if (games.Count > 0)
-        {
-            Compare("game / bare:        ", games, bares);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"worst frame after warm-up: {games.Max(s => s.Max):0.000} ms; p99 {games.Max(s => s.P99):0.000} ms  (target: within the 16.7 ms frame)"));
-        }
-        if (shots is null) return;
+        if (!GameBesideBareLoop("slice", "windowed game frame", "bare Raylib loop, same meshes as separate draws, same shader",
+                run => Console.WriteLine($"draw calls per frame: {run["bench.draws"]}")) || shots is null) return;
         try
         {
             Console.WriteLine("screenshots: " + ChildRun.Run("slice-shots", shots)["bench.shots"]);
@@ -256,34 +228,12 @@ public static class BenchMain
     private static void Cleaner()
     {
         CleanerCost.Print(1200, 120);
-        if (!ChildRun.CanRunWindowed)
+        GameBesideBareLoop("cleaner", $"cleaner frame, windowed {ThreeDCost.Width}x{ThreeDCost.Height}", "bare Raylib loop, same meshes merged, same shader", run =>
         {
-            Console.WriteLine("windowed figures skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
-            return;
-        }
-        var games = new List<FrameStats>();
-        var bares = new List<FrameStats>();
-        for (var round = 0; round < Rounds; round++)
-        {
-            try
-            {
-                var run = ChildRun.Run("cleaner-windowed");
-                games.Add(ParseStats(run["bench.stats"]));
-                var build = run["bench.build"].Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"building the level in a window: {build[0]:0.0} ms, first frame (uploads) {build[1]:0.0} ms; draw calls per frame {run["bench.draws"]}"));
-            }
-            catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
-            {
-                Console.WriteLine($"  (cleaner-windowed failed: {e.Message.Trim()})");
-            }
-            if (Figures("cleaner-baseline") is { } b) bares.Add(b);
-        }
-        foreach (var a in games) Console.WriteLine($"cleaner frame, windowed {ThreeDCost.Width}x{ThreeDCost.Height}: {a}");
-        foreach (var b in bares) Console.WriteLine($"bare Raylib loop, same meshes merged, same shader: {b}");
-        if (games.Count == 0) return;
-        Compare("game / bare:        ", games, bares);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mean of the windowed frame: {games.Select(g => g.Mean).Order().ElementAt(games.Count / 2):0.000} ms  (target: inside the 16.7 ms frame)"));
+            var build = run["bench.build"].Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"building the level in a window: {build[0]:0.0} ms, first frame (uploads) {build[1]:0.0} ms; draw calls per frame {run["bench.draws"]}"));
+        });
     }
 
     private static void Picker()
@@ -292,10 +242,27 @@ public static class BenchMain
         Console.WriteLine($"GameBox bench: picker (the largest formation, {headless.Props} props, on every platform; {PickerCost.Levels} levels played by the bench's pilot)");
         Console.WriteLine($"headless frame while pushing: {headless.Pushing}  (target: p99 < 4 ms)");
         Console.WriteLine($"headless frame that builds the next level: {headless.Building}");
+        GameBesideBareLoop("picker", "windowed frame while pushing", "bare Raylib loop, the same meshes merged",
+            run => Console.WriteLine($"windowed frame that builds the next level: {ParseStats(run["bench.build"])}; draws per frame {run["bench.draws"]}"));
+    }
+
+    private static void Puppet()
+    {
+        Console.WriteLine($"GameBox bench: puppet (the arena under continuous fire: four turrets, a held machine gun and a tank, {PuppetCost.Width}x{PuppetCost.Height})");
+        PuppetCost.Print(5000, 600);
+        GameBesideBareLoop("puppet", "windowed arena frame", "bare Raylib loop, the arena's meshes merged, same shader");
+    }
+
+    /// <summary>
+    /// Alternates the game's windowed child run ("GAME-windowed") with its bare Raylib loop ("GAME-baseline") and
+    /// compares the medians; <paramref name="report"/> prints what else a game's run measured. False without a display.
+    /// </summary>
+    private static bool GameBesideBareLoop(string game, string gameLabel, string bareLabel, Action<IReadOnlyDictionary<string, string>>? report = null)
+    {
         if (!ChildRun.CanRunWindowed)
         {
             Console.WriteLine("windowed figures skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
-            return;
+            return false;
         }
         var games = new List<FrameStats>();
         var bares = new List<FrameStats>();
@@ -303,48 +270,23 @@ public static class BenchMain
         {
             try
             {
-                var run = ChildRun.Run("picker-windowed");
+                var run = ChildRun.Run($"{game}-windowed");
                 games.Add(ParseStats(run["bench.stats"]));
-                Console.WriteLine($"windowed frame that builds the next level: {ParseStats(run["bench.build"])}; draws per frame {run["bench.draws"]}");
+                report?.Invoke(run);
             }
             catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
             {
-                Console.WriteLine($"  (picker-windowed failed: {e.Message.Trim()})");
+                Console.WriteLine($"  ({game}-windowed failed: {e.Message.Trim()})");
             }
-            if (Figures("picker-baseline") is { } b) bares.Add(b);
+            if (Figures($"{game}-baseline") is { } b) bares.Add(b);
         }
-        foreach (var g in games) Console.WriteLine($"windowed frame while pushing: {g}");
-        foreach (var b in bares) Console.WriteLine($"bare Raylib loop, the same meshes merged: {b}");
-        if (games.Count > 0)
-        {
-            Compare("windowed / bare:    ", games, bares);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"worst windowed frame while pushing: {games.Max(s => s.Max):0.000} ms; p99 {games.Max(s => s.P99):0.000} ms  (target: within the 16.7 ms frame)"));
-        }
-    }
-
-    private static void Puppet()
-    {
-        Console.WriteLine($"GameBox bench: puppet (the arena under continuous fire: four turrets, a held machine gun and a tank, {PuppetCost.Width}x{PuppetCost.Height})");
-        PuppetCost.Print(5000, 600);
-        if (!ChildRun.CanRunWindowed)
-        {
-            Console.WriteLine("windowed figures skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
-            return;
-        }
-        var scenes = new List<FrameStats>();
-        var bares = new List<FrameStats>();
-        for (var round = 0; round < Rounds; round++)
-        {
-            if (Figures("puppet-windowed") is { } a) scenes.Add(a);
-            if (Figures("puppet-baseline") is { } b) bares.Add(b);
-        }
-        foreach (var a in scenes) Console.WriteLine($"windowed arena frame: {a}");
-        foreach (var b in bares) Console.WriteLine($"bare Raylib loop, the arena's meshes merged, same shader: {b}");
-        if (scenes.Count == 0) return;
-        Compare("arena / bare:        ", scenes, bares);
+        foreach (var g in games) Console.WriteLine($"{gameLabel}: {g}");
+        foreach (var b in bares) Console.WriteLine($"{bareLabel}: {b}");
+        if (games.Count == 0) return true;
+        Compare("game / bare:        ", games, bares);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"worst frame after warm-up: {scenes.Max(s => s.Max):0.000} ms; p99 {scenes.Max(s => s.P99):0.000} ms  (target: within the 16.7 ms frame)"));
+            $"worst frame after warm-up: {games.Max(s => s.Max):0.000} ms; p99 {games.Max(s => s.P99):0.000} ms  (target: within the 16.7 ms frame)"));
+        return true;
     }
 
     private static void Compare(string label, List<FrameStats> apps, List<FrameStats> bares)
