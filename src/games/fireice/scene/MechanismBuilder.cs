@@ -58,7 +58,7 @@ public static class MechanismBuilder
         o.AddComponent<BoxShape2D>(b => b.Size = new Vector2(width, PlateThickness));
         o.AddComponent<SpriteVisual>(s =>
         {
-            s.Sprite = WorldArt.Plate;
+            s.Sprite = latch ? WorldArt.Stop : WorldArt.Plate;
             s.DrawMode = SpriteDrawMode.Tiled;
             s.Size = new Vector2(width, PlateThickness);
             s.DrawOrder = DrawOrders.Pieces;
