@@ -26,6 +26,7 @@ public static class LinesCost
             var slots = LevelCatalog.Slots.ToArray();
             CheckFrames(host, slots[0], headless: true);
             var results = new List<double>();
+            var allocated = GC.GetTotalAllocatedBytes();
             foreach (var slot in slots)
             {
                 var times = CheckFrames(host, slot, headless: true);
@@ -37,6 +38,7 @@ public static class LinesCost
             Console.WriteLine($"headless frame during the check, {slots.Length} levels: {FrameStats.Of(all)}  (target: p99 < 2 ms)");
             Console.WriteLine($"slowest level {worst.Slot}: {worst.Stats}");
             Console.WriteLine($"result frame (sends the result, captures the picture in software): {FrameStats.Of(results)}");
+            Console.WriteLine($"allocated over the {slots.Length} levels: {(GC.GetTotalAllocatedBytes() - allocated) / 1048576.0:0} MiB, {GC.CollectionCount(2)} full collections; peak resident memory {VisitCost.PeakResidentBytes() / 1048576.0:0} MiB");
         }
         finally
         {
@@ -54,9 +56,15 @@ public static class LinesCost
         // The stroke is scripted, so the window's own pointer must not take over the input.
         host.InputSource = host.Script;
         var times = new List<double>();
+        var results = new List<double>();
         var slots = LevelCatalog.Slots.ToArray();
         for (var i = 0; times.Count < frames + warmUp; i++)
+        {
             times.AddRange(CheckFrames(host, slots[i % slots.Length], headless: false, () => window.FrameDelta()));
+            if (resultFrame > 0) results.Add(resultFrame);
+        }
+        var result = FrameStats.Of(results);
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bench.results={result.Frames},{result.Mean},{result.P50},{result.P99},{result.Max}"));
         return FrameStats.Of(times.Skip(warmUp).Take(frames).ToArray());
     }
 
