@@ -38,6 +38,17 @@ public static class LinesCost
             Console.WriteLine($"headless frame during the check, {slots.Length} levels: {FrameStats.Of(all)}  (target: p99 < 2 ms)");
             Console.WriteLine($"slowest level {worst.Slot}: {worst.Stats}");
             Console.WriteLine($"result frame (sends the result, captures the picture in software): {FrameStats.Of(results)}");
+            var longest = new List<double>();
+            var worstLong = (Slot: 0, Stats: default(FrameStats));
+            foreach (var slot in slots)
+            {
+                var times = CheckFrames(host, slot, headless: true, longest: true);
+                longest.AddRange(times);
+                var stats = FrameStats.Of(times);
+                if (stats.P99 > worstLong.Stats.P99) worstLong = (slot, stats);
+            }
+            Console.WriteLine($"headless frame after the longest stroke each level allows (a zigzag over the top): {FrameStats.Of(longest)}  (target: p99 < 2 ms)");
+            Console.WriteLine($"slowest level {worstLong.Slot}: {worstLong.Stats}");
             Console.WriteLine($"allocated over the {slots.Length} levels: {(GC.GetTotalAllocatedBytes() - allocated) / 1048576.0:0} MiB, {GC.CollectionCount(2)} full collections; peak resident memory {VisitCost.PeakResidentBytes() / 1048576.0:0} MiB");
         }
         finally
@@ -68,10 +79,23 @@ public static class LinesCost
         return FrameStats.Of(times.Skip(warmUp).Take(frames).ToArray());
     }
 
+    /// <summary>Rows back and forth across the top of the view, a little longer than <paramref name="length"/> (the drawer stops at its limit).</summary>
+    private static Vector2[] Zigzag(float length)
+    {
+        var points = new List<Vector2>();
+        for (var row = 0; row * 5f < length; row++)
+        {
+            var y = 4.2f - row * 0.35f;
+            points.Add(new Vector2(row % 2 == 0 ? -2.5f : 2.5f, y));
+            points.Add(new Vector2(row % 2 == 0 ? 2.5f : -2.5f, y));
+        }
+        return points.ToArray();
+    }
+
     /// <summary>Opens the level through the in-level screen, draws its solution through the pointer and times the check's frames.</summary>
     private static double resultFrame;
 
-    private static double[] CheckFrames(Host host, int slot, bool headless, Func<float>? delta = null)
+    private static double[] CheckFrames(Host host, int slot, bool headless, Func<float>? delta = null, bool longest = false)
     {
         var step = delta ?? (() => HeadlessRun.FrameDelta);
         DataMgr.Ins.power = 20;
@@ -85,7 +109,7 @@ public static class LinesCost
             var s = camera.WorldToScreen(new Vector3(w, 0f));
             return new Vector2(s.X, s.Y);
         }
-        var points = LevelDef.Points(LevelData.Load(slot).solution);
+        var points = longest ? Zigzag(SceneObject.FindComponent<LinesDrawer>()!.lineMaxLength + 1f) : LevelDef.Points(LevelData.Load(slot).solution);
         var first = Screen(points[0]);
         host.Script.Down(first.X, first.Y);
         for (var i = 1; i < points.Length; i++)
