@@ -20,6 +20,7 @@ public static class LinesCost
         try
         {
             Console.WriteLine("GameBox bench: line drawing");
+            FirstScreens();
             using var host = GameBoxApp.Build(new AppOptions { Headless = true, Scene = nameof(SceneName.GameLinesDrawerGameScene), Seed = 3 });
             var all = new List<double>();
             var worst = (Slot: 0, Stats: default(FrameStats));
@@ -55,6 +56,49 @@ public static class LinesCost
         {
             Log.WriteToConsole = wasLogging;
         }
+    }
+
+    /// <summary>
+    /// The game's first screens in a fresh host, as a player meets them: the main menu from the entry scene, the level
+    /// list, level 1, its fail popup and the level list again; for each the worst of its first second's frames.
+    /// </summary>
+    private static void FirstScreens()
+    {
+        using var host = GameBoxApp.Build(new AppOptions { Headless = true, Scene = LinesModule.EntryScene, Seed = 3 });
+        var worst = new List<(string Screen, double Ms)>();
+        void Show(string screen, Action? open)
+        {
+            var most = 0.0;
+            for (var i = 0; i < 60; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                if (i == 0) open?.Invoke();
+                host.Step(HeadlessRun.FrameDelta);
+                most = Math.Max(most, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            worst.Add((screen, most));
+        }
+        var opening = 0.0;
+        for (var i = 0; host.Scenes.Active.Name != nameof(SceneName.GameLinesDrawerMainScene) && i < 600; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.Step(HeadlessRun.FrameDelta);
+            opening = Math.Max(opening, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        worst.Add(("loading", opening));
+        Show("main menu", null);
+        Show("level list", () => UIMgr.Ins.PushStack(E_UIName.LevelView));
+        Show("level 1", () =>
+        {
+            DataMgr.Ins.power = 20;
+            GameMgr.Ins.m_GameType = E_GameType.Mode_1;
+            GameMgr.Ins.m_Level = LevelCatalog.Slots.First();
+            SceneMgr.Ins.LoadScene(SceneName.GameLinesDrawerGameScene, () => UIMgr.Ins.PushStack(E_UIName.GameView));
+        });
+        Show("its fail popup", () => EventMgr.Ins.ExecuteEvent(E_EventType.ON_FAIL));
+        Show("level list again", () => SceneMgr.Ins.LoadScene(SceneName.GameLinesDrawerMainScene, () => UIMgr.Ins.PushStack(E_UIName.LevelView)));
+        Console.WriteLine("first screens, worst frame of each one's first second (headless): " +
+                          string.Join(", ", worst.Select(w => $"{w.Screen} {w.Ms:0.0} ms")));
     }
 
     /// <summary>Child run with a real window: frame time during the checks of the levels, played one after another (uncapped).</summary>
