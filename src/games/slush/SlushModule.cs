@@ -18,7 +18,7 @@ public static class SlushModule
         Station(catalog, GameDefine.GameSlushyMaker_CupDecoration, "装饰杯子", GameDefine.GameSlushyMaker_SelectFlavor, GameDefine.GameSlushyMaker_HomeScene);
         catalog.Register(GameDefine.GameSlushyMaker_SelectFlavor, SelectFlavorBuilder.Build);
         catalog.Register(GameDefine.GameSlushyMaker_MakeIce, MakeIceBuilder.Build);
-        Station(catalog, GameDefine.GameSlushyMaker_CutFruit, "切水果", GameDefine.GameSlushyMaker_MixSlush, GameDefine.GameSlushyMaker_MakeIce);
+        catalog.Register(GameDefine.GameSlushyMaker_CutFruit, CutFruitBuilder.Build);
         Station(catalog, GameDefine.GameSlushyMaker_MixSlush, "搅拌冰沙", GameDefine.GameSlushyMaker_SelectFlavor, GameDefine.GameSlushyMaker_CutFruit);
         Station(catalog, GameDefine.GameSlushyMaker_SlushDecoration, "装饰冰沙", GameDefine.GameSlushyMaker_DrinkSlush, GameDefine.GameSlushyMaker_SelectFlavor);
         catalog.Register(GameDefine.GameSlushyMaker_DrinkSlush, DrinkSlushBuilder.Build);

@@ -102,13 +102,39 @@ public static class BatchPlay
         game.MoldIntoFreezer();
     }
 
+    public static CutFruitScene Fruit => Camera.Main!.SceneObject.GetComponent<CutFruitScene>()!;
+
+    /// <summary>One stroke of the knife: grabbed by its middle and pulled straight down until the cut is made.</summary>
+    public static void CutOnce(this SlushGame game)
+    {
+        var station = Fruit;
+        Assert.True(game.Host.StepUntil(() => Knife.bEnableDrag && station.bMoveKnife, 900, SlushGame.Frame), "the knife was never ready");
+        var cut = station.cutNo;
+        var fruit = station.fruitNo;
+        var grab = ScreenOf(station.knife.SceneObject);
+        game.Drag(grab, grab + new Vector2(0, 760), steps: 20, rest: 0, release: false);
+        Assert.True(game.Host.StepUntil(() => station.cutNo != cut || station.fruitNo != fruit, 120, SlushGame.Frame), "the stroke did not cut");
+        game.Host.Script.Up();
+        game.Frames(2);
+    }
+
+    /// <summary>Cuts every fruit of the chosen flavour, every slice of each.</summary>
+    public static void CutEveryFruit(this SlushGame game)
+    {
+        var station = Fruit;
+        Assert.True(game.Host.StepUntil(() => station.maxCuts > 0, 300, SlushGame.Frame));
+        var strokes = station.maxCuts * station.maxFruits[station.selectedFruit];
+        for (var i = 0; i < strokes; i++) game.CutOnce();
+    }
+
     /// <summary>A new batch from the ice station's arrival to the flavour station's: ice, fruit, blender.</summary>
     public static void MakeBatch(this SlushGame game)
     {
         game.Arrive(GameDefine.GameSlushyMaker_MakeIce);
         game.MakeIce();
         game.Arrive(GameDefine.GameSlushyMaker_CutFruit);
-        game.Next(GameDefine.GameSlushyMaker_MixSlush);
+        game.CutEveryFruit();
+        game.Arrive(GameDefine.GameSlushyMaker_MixSlush);
         game.Next(GameDefine.GameSlushyMaker_SelectFlavor);
     }
 }
