@@ -19,7 +19,7 @@ public static class SlushModule
         catalog.Register(GameDefine.GameSlushyMaker_SelectFlavor, SelectFlavorBuilder.Build);
         catalog.Register(GameDefine.GameSlushyMaker_MakeIce, MakeIceBuilder.Build);
         catalog.Register(GameDefine.GameSlushyMaker_CutFruit, CutFruitBuilder.Build);
-        Station(catalog, GameDefine.GameSlushyMaker_MixSlush, "搅拌冰沙", GameDefine.GameSlushyMaker_SelectFlavor, GameDefine.GameSlushyMaker_CutFruit);
+        catalog.Register(GameDefine.GameSlushyMaker_MixSlush, MixSlushBuilder.Build);
         Station(catalog, GameDefine.GameSlushyMaker_SlushDecoration, "装饰冰沙", GameDefine.GameSlushyMaker_DrinkSlush, GameDefine.GameSlushyMaker_SelectFlavor);
         catalog.Register(GameDefine.GameSlushyMaker_DrinkSlush, DrinkSlushBuilder.Build);
     }

@@ -72,11 +72,14 @@ public class FlowTests
     [Fact]
     public void The_placeholder_stations_go_on_and_back_along_the_drinks_road()
     {
-        using var game = new SlushGame(scene: GameDefine.GameSlushyMaker_MixSlush);
-        game.Arrive(GameDefine.GameSlushyMaker_MixSlush);
+        using var game = new SlushGame(scene: GameDefine.GameSlushyMaker_SlushDecoration);
+        game.Arrive(GameDefine.GameSlushyMaker_SlushDecoration);
+        game.Tap("Canvas/Menus/ButtonBack");
+        game.Arrive(GameDefine.GameSlushyMaker_SelectFlavor);
+        LevelTransition.Instance!.HideSceneAndLoadNext(GameDefine.GameSlushyMaker_SlushDecoration);
+        game.Arrive(GameDefine.GameSlushyMaker_SlushDecoration);
+        game.Next(GameDefine.GameSlushyMaker_DrinkSlush);
         Assert.False(GameData.bFillFlavor);
-        game.Next(GameDefine.GameSlushyMaker_SelectFlavor);
-        Assert.True(GameData.bFillFlavor);
     }
 
     [Fact]

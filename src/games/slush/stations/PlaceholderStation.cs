@@ -11,13 +11,9 @@ public sealed class PlaceholderStation : StationScene
     public string nextScene = GameDefine.GameSlushyMaker_HomeScene;
     public string backScene = GameDefine.GameSlushyMaker_HomeScene;
 
-    protected override bool PausesOnHome => SceneObject.Scene.Name is GameDefine.GameSlushyMaker_MakeIce or GameDefine.GameSlushyMaker_CutFruit;
-
     public void ButtonNextClicked()
     {
         SoundManager.Instance?.Play_ButtonClick();
-        var scene = SceneObject.Scene.Name;
-        if (scene == GameDefine.GameSlushyMaker_MixSlush) GameData.bFillFlavor = true;
         LoadNextAfter(0.3f, nextScene);
     }
 

@@ -163,7 +163,7 @@ public static class FruitArt
     private static float Strawberry(Vector2 p)
     {
         var top = Sdf.Circle(new Vector2(p.X / 1.05f, p.Y - 0.25f), Vector2.Zero, 0.7f);
-        var point = Sdf.Polygon(p, new[] { new Vector2(-0.72f, 0.25f), new Vector2(0.72f, 0.25f), new Vector2(0.05f, -0.95f), new Vector2(-0.05f, -0.95f) }) - 0.08f;
+        var point = Sdf.Polygon(p, new[] { new Vector2(-0.7f, 0.3f), new Vector2(0.7f, 0.3f), new Vector2(0.05f, -0.95f), new Vector2(-0.05f, -0.95f) }) - 0.08f;
         return MathF.Min(top, point);
     }
 
@@ -189,16 +189,20 @@ public static class FruitArt
             c.Fill(q => Sdf.Circle(new Vector2(q.X - p.X, (q.Y - p.Y) / 1.5f), Vector2.Zero, r * 0.028f), C("#FFE066"));
         }
         var leaf = new ShapeStyle(C("#5BC85B")) { FillBottom = C("#2E9A3E"), BorderColor = C("#1F6E2B"), BorderWidth = 3f };
+        var crown = m + new Vector2(0, -r * 0.9f);
         for (var i = -2; i <= 2; i++)
         {
-            var tip = m + new Vector2(i * r * 0.24f, -r * 0.6f - (2 - Math.Abs(i)) * r * 0.08f);
-            c.Draw(q => Sdf.Polygon(q, new[] { m + new Vector2(i * r * 0.08f - r * 0.12f, -r * 0.48f), tip, m + new Vector2(i * r * 0.08f + r * 0.12f, -r * 0.48f) }) - 4f, leaf, tip.Y, m.Y - r * 0.48f);
+            var a = MathF.PI / 2f + i * 0.5f;
+            var tip = crown + new Vector2(MathF.Cos(a) * r * 0.42f, -MathF.Sin(a) * r * 0.22f + r * 0.02f * Math.Abs(i));
+            var side = new Vector2(-(tip - crown).Y, (tip - crown).X);
+            side = Vector2.Normalize(side) * r * 0.09f;
+            c.Draw(q => Sdf.Polygon(q, new[] { crown - side, tip, crown + side }) - 5f, leaf, crown.Y - r * 0.3f, crown.Y + r * 0.1f);
         }
+        c.Line(crown.X, crown.Y, crown.X + 6, crown.Y - r * 0.3f, 10, C("#2E9A3E"));
     }
 
     private static void BlueberryCrown(ArtCanvas c, Vector2 m, float r)
     {
-        c.Fill(p => Sdf.Circle(p, m + new Vector2(r * 0.25f, r * 0.2f), r * 0.75f), Color.White.WithAlpha(0.08f));
         c.Polygon(C("#2A3290"), Sdf.StarPoints(m + new Vector2(0, -r * 0.72f), r * 0.22f, 5, 0.45f));
     }
 
@@ -206,7 +210,7 @@ public static class FruitArt
     {
         var at = m + new Vector2(r * 0.1f, -r * 0.92f);
         c.Line(at.X, at.Y + 10, at.X - 4, at.Y - 22, 10, C("#7A4E2A"));
-        c.Draw(p => Sdf.Circle(new Vector2((p.X - at.X - r * 0.3f) / 2.1f, p.Y - at.Y + r * 0.08f + tilt * 30f), Vector2.Zero, r * 0.11f) * 1.5f,
+        c.Draw(p => Sdf.Circle(new Vector2((p.X - at.X - r * 0.24f) / 2.1f, p.Y - at.Y + 14f + tilt * 30f), Vector2.Zero, r * 0.11f) * 1.5f,
             new ShapeStyle(C("#6BD66B")) { FillBottom = C("#2E9A3E"), BorderColor = C("#1F6E2B"), BorderWidth = 3f }, at.Y - r * 0.3f, at.Y + r * 0.1f);
     };
 
@@ -230,7 +234,7 @@ public static class FruitArt
     private static void AppleTop(ArtCanvas c, Vector2 m, float r)
     {
         c.Line(m.X, m.Y - r * 0.72f, m.X + 8, m.Y - r * 1.02f, 12, C("#7A4E2A"));
-        var at = m + new Vector2(r * 0.32f, -r * 0.92f);
+        var at = m + new Vector2(r * 0.24f, -r * 0.98f);
         c.Draw(p => Sdf.Circle(new Vector2((p.X - at.X) / 2f, p.Y - at.Y), Vector2.Zero, r * 0.1f) * 1.4f, new ShapeStyle(C("#6BD66B")) { FillBottom = C("#2E9A3E"), BorderColor = C("#1F6E2B"), BorderWidth = 3f }, at.Y - 20, at.Y + 20);
     }
 
@@ -252,17 +256,18 @@ public static class FruitArt
         for (var i = 0; i < 5; i++) c.Line(80 + i * 130, 70 + i % 2 * 50, 180 + i * 130, 70 + i % 2 * 50, 3, C("#C98B4A").WithAlpha(0.6f));
     });
 
-    public const int KnifeWidth = 130;
+    public const int KnifeWidth = 150;
     public const int KnifeHeight = 560;
 
-    /// <summary>A chef's knife standing on its tip: a shining blade below a pink handle.</summary>
+    /// <summary>A chef's knife standing on its tip: a broad shining blade below a pink handle.</summary>
     public static Sprite Knife => Art.Kept("slush knife", KnifeWidth, KnifeHeight, c =>
     {
-        var blade = new[] { new Vector2(20, 220), new Vector2(110, 220), new Vector2(110, 430), new Vector2(62, 550), new Vector2(20, 470) };
-        c.Draw(p => Sdf.Polygon(p, blade) - 4f, new ShapeStyle(C("#F2F6FA")) { FillBottom = C("#B9C6D3"), BorderColor = C("#7D8C9C"), BorderWidth = 5f, ShadowBlur = 6f, ShadowOffset = new Vector2(4, 6) }, 220, 550);
-        c.Line(96, 236, 96, 420, 6, Color.White.WithAlpha(0.8f));
-        c.RoundedRect(12, 196, 106, 34, 12, new ShapeStyle(C("#C9D3DD")) { BorderColor = C("#7D8C9C"), BorderWidth = 4f });
-        c.RoundedRect(26, 10, 78, 196, 36, new ShapeStyle(SlushPalette.Pink.Lighter(0.2f)) { FillBottom = SlushPalette.DeepPink, BorderColor = SlushPalette.DeepPink.Darker(0.3f), BorderWidth = 5f, Highlight = 0.4f });
-        for (var i = 0; i < 3; i++) c.Circle(65, 60 + i * 50, 8, Color.White.WithAlpha(0.85f));
+        var blade = new[] { new Vector2(22, 226), new Vector2(132, 226), new Vector2(132, 400), new Vector2(112, 480), new Vector2(75, 552), new Vector2(40, 506), new Vector2(22, 440) };
+        c.Draw(p => Sdf.Polygon(p, blade) - 4f, new ShapeStyle(C("#F4F8FB")) { FillBottom = C("#AEBBC9"), BorderColor = C("#6F7E8E"), BorderWidth = 5f, ShadowBlur = 6f, ShadowOffset = new Vector2(5, 6) }, 226, 552);
+        c.Fill(p => Sdf.Polygon(p, new[] { new Vector2(112, 234), new Vector2(126, 234), new Vector2(126, 398), new Vector2(106, 474), new Vector2(94, 474), new Vector2(112, 398) }), Color.White.WithAlpha(0.75f));
+        c.Line(36, 250, 36, 430, 5, C("#8C9AAA").WithAlpha(0.6f));
+        c.RoundedRect(14, 198, 126, 36, 14, new ShapeStyle(C("#D5DDE5")) { FillBottom = C("#9FADBB"), BorderColor = C("#6F7E8E"), BorderWidth = 4f });
+        c.RoundedRect(38, 8, 78, 196, 36, new ShapeStyle(SlushPalette.Pink.Lighter(0.2f)) { FillBottom = SlushPalette.DeepPink, BorderColor = SlushPalette.DeepPink.Darker(0.3f), BorderWidth = 5f, Highlight = 0.4f });
+        for (var i = 0; i < 3; i++) c.Circle(77, 58 + i * 50, 8, Color.White.WithAlpha(0.85f));
     });
 }
