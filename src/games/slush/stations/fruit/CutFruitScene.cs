@@ -15,6 +15,7 @@ public sealed class CutFruitScene : StationScene
     public const string EndMarker = "KnifeEndPos";
     /// <summary>How close above the end of a cut the knife's tip must come to cut.</summary>
     public const float CutReach = 0.1505f;
+    private static readonly Vector3 FruitArc = new(0, 5, 0);
 
     public Transform[] KnifeStartPosition = Array.Empty<Transform>();
     public Transform[] KnifeEndPosition = Array.Empty<Transform>();
@@ -167,7 +168,7 @@ public sealed class CutFruitScene : StationScene
     {
         Fruit.SceneObject.Active = true;
         var played = false;
-        yield return Fly(fruitStartPos, fruitCutPosition.Position, t =>
+        yield return PieceMotion.Arc(Fruit, fruitStartPos, fruitCutPosition.Position, FruitArc, t =>
         {
             if (played || t <= 0.3f) return;
             played = true;
@@ -175,29 +176,12 @@ public sealed class CutFruitScene : StationScene
         });
     }
 
-    public IEnumerator HideFruit() => Fly(fruitCutPosition.Position, fruitHidePosition.Position, null);
-
-    private IEnumerator Fly(Vector3 from, Vector3 to, Action<float>? progress)
-    {
-        var arc = new Vector3(0, 5, 0);
-        for (var t = 0f; t < 1f;)
-        {
-            t = MathF.Min(1f, t + Time.DeltaTime);
-            Fruit.Position = Vector3.Lerp(from, to, t) + t * (1f - t) * arc;
-            progress?.Invoke(t);
-            yield return null;
-        }
-    }
+    public IEnumerator HideFruit() => PieceMotion.Arc(Fruit, fruitCutPosition.Position, fruitHidePosition.Position, FruitArc);
 
     public IEnumerator LevelCompleted()
     {
         BlockClicks.Block();
-        if (psLevelCompleted is not null)
-        {
-            psLevelCompleted.SceneObject.Active = true;
-            psLevelCompleted.Play();
-        }
-        if (SoundManager.Instance is { } sm) sm.Play_Sound(sm.ActionCompleted);
+        StepCompleted.Play(psLevelCompleted);
         yield return new WaitSeconds(1f);
         LevelTransition.Instance?.HideSceneAndLoadNext(GameDefine.GameSlushyMaker_MixSlush);
         BlockClicks.Block();

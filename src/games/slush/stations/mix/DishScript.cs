@@ -90,7 +90,7 @@ public sealed class DishScript : Component, IDragStartTarget, IDragTarget, IDrag
         if (!bEnableDrag || bAnimationActive || bIskoriscen || bMovingBack) return;
         bDrag = true;
         diffPos = (Transform.Position - DragItem.PointerWorld(e.Position)) with { Z = 0f };
-        if (Shadow is not null) StartRoutine(HideShadow());
+        if (Shadow is not null) StartRoutine(PieceMotion.HideShadow(Shadow));
         Transform.SetParent(ActiveItemHolder);
         Tutorial.Instance?.StopTutorial();
     }
@@ -193,16 +193,5 @@ public sealed class DishScript : Component, IDragStartTarget, IDragTarget, IDrag
         Transform.Position = StartPosition;
         bMovingBack = false;
         bAnimationActive = false;
-    }
-
-    private IEnumerator HideShadow()
-    {
-        if (Shadow is null) yield break;
-        for (var a = 1f; a > 0f;)
-        {
-            a = MathF.Max(0f, a - 10f * Time.DeltaTime);
-            Shadow.Color = Shadow.Color.WithAlpha(a);
-            yield return null;
-        }
     }
 }

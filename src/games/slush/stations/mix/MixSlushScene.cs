@@ -51,24 +51,14 @@ public sealed class MixSlushScene : StationScene
     public void MixingOver()
     {
         animTutorialRotate.SceneObject.Active = false;
-        PlayCompleted();
+        StepCompleted.Play(psLevelCompleted);
         StartRoutine(Completed());
-    }
-
-    private void PlayCompleted()
-    {
-        if (psLevelCompleted is not null)
-        {
-            psLevelCompleted.SceneObject.Active = true;
-            psLevelCompleted.Play();
-        }
-        if (SoundManager.Instance is { } sm) sm.Play_Sound(sm.ActionCompleted);
     }
 
     private IEnumerator Completed()
     {
         GameData.bFillFlavor = true;
-        PlayCompleted();
+        StepCompleted.Play(psLevelCompleted);
         yield return new WaitSeconds(3f);
         LevelTransition.Instance?.HideSceneAndLoadNext(GameDefine.GameSlushyMaker_SelectFlavor);
     }
