@@ -34,6 +34,9 @@ public static class LevelTable
         new(false, 11, "e11"),
         new(false, 12, "e12"),
         new(false, 13, "e13"),
+        new(true, 4, "n04"),
+        new(true, 5, "n05"),
+        new(true, 6, "n06"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);
