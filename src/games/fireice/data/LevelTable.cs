@@ -37,6 +37,8 @@ public static class LevelTable
         new(true, 4, "n04"),
         new(true, 5, "n05"),
         new(true, 6, "n06"),
+        new(true, 7, "n07"),
+        new(true, 8, "n08"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);
