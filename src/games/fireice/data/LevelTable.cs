@@ -39,6 +39,8 @@ public static class LevelTable
         new(true, 6, "n06"),
         new(true, 7, "n07"),
         new(true, 8, "n08"),
+        new(true, 9, "n09"),
+        new(true, 10, "n10"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);
