@@ -41,6 +41,8 @@ public static class LevelTable
         new(true, 8, "n08"),
         new(true, 9, "n09"),
         new(true, 10, "n10"),
+        new(true, 11, "n11"),
+        new(true, 12, "n12"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);
