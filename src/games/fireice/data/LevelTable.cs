@@ -31,6 +31,10 @@ public static class LevelTable
         new(false, 11, "e11"),
         new(false, 12, "e12"),
         new(false, 13, "e13"),
+        new(false, 14, "e14"),
+        new(false, 15, "e15"),
+        new(false, 16, "e16"),
+        new(false, 17, "e17"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);
