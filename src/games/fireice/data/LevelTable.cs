@@ -35,6 +35,7 @@ public static class LevelTable
         new(false, 15, "e15"),
         new(false, 16, "e16"),
         new(false, 17, "e17"),
+        new(false, 18, "e18"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);
