@@ -225,8 +225,12 @@ public sealed class PlanRecorder : IInputSource
             lastEvents = events;
         }
         if (trace is not null && frame % 30 == 0)
-            trace.WriteLine($"{frame,5} fire {Where(fire)}{(fire.ground ? " g" : "  ")}  ice {Where(ice)}{(ice.ground ? " g" : "  ")}  steering {(InputManager.fire ? "fire" : "ice")} iceBody {ice.rb!.Position} parent {ice.Transform.Parent?.SceneObject.Name}");
+            trace.WriteLine($"{frame,5} fire {Where(fire)}{(fire.ground ? " g" : "  ")}  ice {Where(ice)}{(ice.ground ? " g" : "  ")}  steering {(InputManager.fire ? "fire" : "ice")} parent {ice.Transform.Parent?.SceneObject.Name}{Pieces()}");
     }
+
+    private static string Pieces() => string.Concat(SceneObject.FindComponents<moveGround>().Select(m => $" shuttle {Where(m)}"))
+        + string.Concat(SceneObject.FindComponents<controllerRope>().Concat<Component>(SceneObject.FindComponents<controllerRope2>())
+            .Select(r => r is controllerRope a ? a.Rope : ((controllerRope2)r).Rope).Where(t => t is not null).Distinct().Select(t => $" plate {Where(t!)}"));
 
     private static int Count<T>(Func<T, bool> done) where T : Component =>
         SceneObject.FindComponents<T>(includeInactive: true).Count(done);

@@ -36,6 +36,8 @@ public static class LevelTable
         new(false, 16, "e16"),
         new(false, 17, "e17"),
         new(false, 18, "e18"),
+        new(false, 19, "e19"),
+        new(false, 20, "e20"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);
