@@ -38,6 +38,9 @@ public static class LevelTable
         new(false, 18, "e18"),
         new(false, 19, "e19"),
         new(false, 20, "e20"),
+        new(false, 21, "e21"),
+        new(false, 22, "e22"),
+        new(false, 23, "e23"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);
