@@ -41,6 +41,8 @@ public static class LevelTable
         new(false, 21, "e21"),
         new(false, 22, "e22"),
         new(false, 23, "e23"),
+        new(false, 24, "e24"),
+        new(false, 25, "e25"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);
