@@ -43,6 +43,8 @@ public static class LevelTable
         new(false, 23, "e23"),
         new(false, 24, "e24"),
         new(false, 25, "e25"),
+        new(false, 26, "e26"),
+        new(false, 27, "e27"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);
