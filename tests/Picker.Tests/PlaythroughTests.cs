@@ -21,6 +21,9 @@ public sealed class PlaythroughTests
             Assert.True(h.Until(() => h.Game.startButton!.IsActiveInTree), "the pusher reaches the level start");
             var generator = h.Game.Generator!;
             var firstPiece = generator.Transform.GetChild(0).SceneObject;
+            var builtAhead = h.Find(LevelGenerator.StagingName).Transform.Children.Select(c => c.SceneObject).ToArray();
+            Assert.Equal(5, builtAhead.Length);
+            Assert.All(builtAhead, p => Assert.Equal(LevelGenerator.StagingX, p.Transform.Position.X));
             h.Tap("Canvas/StartButton");
             for (var box = 1; box <= 3; box++)
             {
@@ -43,7 +46,16 @@ public sealed class PlaythroughTests
             }
             Assert.True(h.Until(() => h.Game.Level == level + 1, 20f), "the finish starts the next level");
             var money = h.Game.Score;
-            Assert.NotSame(firstPiece, h.Game.Generator!.Transform.GetChild(h.Game.Generator.Transform.ChildCount - 5).SceneObject);
+            h.Step(1);
+            // The pieces built beside the track during the level are the new level, in place, with their props on the track.
+            var pieces = generator.Transform.Children.Select(c => c.SceneObject).ToArray();
+            Assert.Equal(builtAhead, pieces);
+            Assert.DoesNotContain(firstPiece, pieces);
+            for (var i = 0; i < pieces.Length; i++)
+                Assert.Equal(new System.Numerics.Vector3(0, 0, LevelGenerator.StartDepth + i * PlatformTemplates.Length), pieces[i].Transform.Position);
+            var props = generator.GetComponentsBelow<Prop>().Select(p => p.Transform.Position).ToArray();
+            Assert.NotEmpty(props);
+            Assert.All(props, p => Assert.True(MathF.Abs(p.X) < TrackParts.HalfWidth && MathF.Abs(p.Y) < 0.5f, $"a prop of the new level stands at {p}"));
             Assert.Equal(level + 1, h.Saved.GetInt(PickerSave.LevelKey));
             Assert.Equal(money, h.Saved.GetInt(PickerSave.ScoreKey));
             Assert.True(money > 0);

@@ -34,7 +34,7 @@ public sealed class RulesTests
         Assert.Equal(10, spawner.Children.Count(c => c.SceneObject.HasTag(PickerTags.Prop)));
         var box = platform.GetComponentBelow<ScoreCounter>()!;
         Assert.Equal(needed, box.scoreNeeded);
-        Assert.Equal($"0/{needed}", box.scoreText!.Content);
+        Assert.Equal($"0/{needed}", box.scoreText!.Text);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class RulesTests
         h.Tap("Canvas/GameOverPanel/Card/WatchAdsButton");
         Assert.False(h.Game.gameOverPanel!.IsActiveInTree);
         Assert.Equal(box.scoreNeeded, box.localScore);
-        Assert.Equal($"{box.scoreNeeded}/{box.scoreNeeded}", box.scoreText!.Content);
+        Assert.Equal($"{box.scoreNeeded}/{box.scoreNeeded}", box.scoreText!.Text);
         h.Seconds(1.8f);
         Assert.False(h.Game.succeedPanel!.IsActiveInTree);
         h.Seconds(0.3f);
