@@ -71,7 +71,7 @@ public static class PickerScene
             g.styleData = PropCatalogue.Build();
             g.cameraFollow = follow;
         });
-        PickerPanels.Build(canvas, gm, shop, i => Assets.GetAll<SkinData>(ShopManager.SkinsFolder).ElementAtOrDefault(i)?.skinIcon);
+        PickerPanels.Build(canvas, gm, shop, i => Assets.GetAll<SkinData>(ShopManager.SkinsFolder).ElementAtOrDefault(i));
     }
 
     private static void Dress(RenderSettings r)
@@ -129,6 +129,7 @@ public static class PickerScene
             c.NearClip = 0.5f;
             c.FarClip = 110f;
             c.ClearColor = Color.FromHex("#CDEBFF");
+            c.VisibleLayers = Layers.Everything & ~(1 << ModelPreview.PreviewLayer);
         });
     }
 }

@@ -198,7 +198,7 @@ public sealed class PlatformTemplates
         var counter = new SceneObject("Counter", t);
         // A little towards the camera, so the board never covers the text.
         var pitch = PickerScene.CameraPitch * MathUtil.DegToRad;
-        counter.Transform.LocalPosition = at + new Vector3(0, MathF.Sin(pitch), -MathF.Cos(pitch)) * 0.3f;
+        counter.Transform.LocalPosition = at + new Vector3(0, MathF.Sin(pitch), -MathF.Cos(pitch)) * 1.2f;
         return counter.AddComponent<WorldText>(w =>
         {
             w.Text = "0/20";
