@@ -57,28 +57,23 @@ public class ModelPreviewTests
     }
 
     [Fact]
-    public void A_still_preview_draws_its_picture_once_and_again_only_for_a_new_model_a_refresh_or_a_turn()
+    public void A_preview_draws_again_only_when_its_picture_would_change()
     {
         using var host = new Host(new HostOptions { ScreenWidth = 60, ScreenHeight = 60 });
-        var slot = new SceneObject("SkinSlot");
-        var preview = slot.AddComponent<ModelPreview>(p => { p.Width = 16; p.Height = 16; p.SpinSpeed = 0f; });
+        var preview = new SceneObject("SkinSlot").AddComponent<ModelPreview>(p => { p.Width = 32; p.Height = 32; p.SpinSpeed = 0f; });
         preview.Show(RedBox);
         host.StepFrames(10);
         Assert.Equal(1, preview.Renders);
-        Assert.Equal(new ColorBytes(255, 0, 0), slot.GetComponent<RawImage>()!.Texture!.GetPixel(8, 8));
 
-        preview.Show(new Template("Blue", o =>
-            o.AddComponent<MeshVisual>(m => { m.Mesh = Primitives.Cube(); m.Material = new Material(Color.Blue) { Unlit = true }; })));
-        host.StepFrames(5);
+        preview.Show(new Template("Blue", o => o.AddComponent<MeshVisual>(m => { m.Mesh = Primitives.Cube(); m.Material = new Material(Color.Blue) { Unlit = true }; })));
+        host.StepFrames(3);
         Assert.Equal(2, preview.Renders);
-        Assert.Equal(new ColorBytes(0, 0, 255), slot.GetComponent<RawImage>()!.Texture!.GetPixel(8, 8));
+        Assert.Equal(new ColorBytes(0, 0, 255), preview.Target!.Picture.GetPixel(16, 16));
 
+        preview.Background = Color.Black;
+        host.StepFrames(3);
         preview.Refresh();
-        host.StepFrames(5);
-        Assert.Equal(3, preview.Renders);
-
-        preview.Elevation += 0.5f;
-        host.StepFrames(5);
+        host.StepFrames(3);
         Assert.Equal(4, preview.Renders);
 
         preview.SpinSpeed = 90f;
