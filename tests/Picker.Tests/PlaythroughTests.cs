@@ -14,7 +14,6 @@ public sealed class PlaythroughTests
         Assert.True(h.Find("Canvas/FreeSkinPanel").IsActiveInTree);
         h.Tap("Canvas/FreeSkinPanel/Card/CancelButton");
 
-        var revives = 0;
         for (var level = 1; level <= 2; level++)
         {
             Assert.Equal(level, h.Game.Level);
@@ -32,13 +31,6 @@ public sealed class PlaythroughTests
                     $"level {level}: the pusher reaches box {box}; it is at {h.Pusher.Transform.Position}, speed {h.Pusher.currentSpeed}");
                 var counter = h.Game.lastCounter!;
                 Assert.True(h.Until(() => h.Game.succeedPanel!.IsActiveInTree || h.Game.gameOverPanel!.IsActiveInTree, 3f));
-                if (h.Game.gameOverPanel!.IsActiveInTree)
-                {
-                    // Physics varies a little from run to run; a box that fell short is won back the way a player would.
-                    revives++;
-                    h.Tap("Canvas/GameOverPanel/Card/WatchAdsButton");
-                    Assert.True(h.Until(() => h.Game.succeedPanel!.IsActiveInTree, 3f));
-                }
                 Assert.True(h.Game.succeedPanel!.IsActiveInTree, $"level {level} box {box}: {counter.localScore}/{counter.scoreNeeded}");
                 h.Tap("Canvas/SucceedPanel/Card/ContinueButton");
                 Assert.True(h.Until(() => h.Pusher.wantedSpeed > 0f, 5f), "the pusher drives on after the gates open");
@@ -58,8 +50,7 @@ public sealed class PlaythroughTests
             Assert.All(props, p => Assert.True(MathF.Abs(p.X) < TrackParts.HalfWidth && MathF.Abs(p.Y) < 0.5f, $"a prop of the new level stands at {p}"));
             Assert.Equal(level + 1, h.Saved.GetInt(PickerSave.LevelKey));
             Assert.Equal(money, h.Saved.GetInt(PickerSave.ScoreKey));
-            Assert.True(money > 0);
+            Assert.Equal(level == 1 ? 54 : 124, money);
         }
-        Assert.True(revives <= 1, $"{revives} of six boxes needed a revive");
     }
 }
