@@ -5,7 +5,7 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|lines|3d|cleaner|picker [DIR]|puppet|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|visit|alloc-sites [SCENE] [--windowed]|lines|3d|cleaner|picker [DIR]|puppet|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -46,6 +46,15 @@ public static class BenchMain
                 return 0;
             case "blocks-open":
                 BlocksOpenCost.Print();
+                return 0;
+            case "alloc-sites":
+                AllocationSites.Print(args.Skip(1).FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "GameBox", args.Contains("--windowed"));
+                return 0;
+            case "visit":
+                VisitCost.Print();
+                return 0;
+            case "visit-windowed":
+                VisitCost.Windowed();
                 return 0;
             case "blocks-windowed":
                 PrintStats(BlocksCost.Windowed(WindowedFrames, WindowedWarmUp));
@@ -126,7 +135,7 @@ public static class BenchMain
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, blocks-open, lines, fireice, soak, published, 3d, slice, cleaner, picker, puppet)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, blocks-open, visit, alloc-sites, lines, fireice, soak, published, 3d, slice, cleaner, picker, puppet)");
                 return 2;
         }
     }
