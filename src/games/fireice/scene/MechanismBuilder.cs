@@ -317,6 +317,8 @@ public static class MechanismBuilder
         if (line.Has("plate") || line.Has("via"))
         {
             var travel = line.Has("plate") ? Travelling(parent, map, line) : default;
+            // The platform a beam drives never shades that beam, or a lift crossing its own light would stall there.
+            if (travel.Plate is not null) travel.Plate.SceneObject.Layer = Layers.IgnoreRays;
             emitter.AddComponent<tia>(t =>
             {
                 (t.lr, t.huongChieu, t.tiaxanh) = (beam, direction, blue);
