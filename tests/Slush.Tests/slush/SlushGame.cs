@@ -10,13 +10,14 @@ public sealed class SlushGame : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public SlushGame(Action<SavedValues>? store = null, string? scene = SlushModule.EntryScene, bool throughTheBox = false)
+    public SlushGame(Action<SavedValues>? store = null, string? scene = SlushModule.EntryScene, bool throughTheBox = false, Action<Host>? setUp = null)
     {
         Log.WriteToConsole = false;
         Host = GameBoxApp.Build(new AppOptions { Scene = throughTheBox ? null : scene, Headless = true, Seed = 5 }, host =>
         {
             if (throughTheBox) new FakeHttpTransport().Install();
             store?.Invoke(SlushStore.Values);
+            setUp?.Invoke(host);
         });
         Host.Step(Frame);
     }
