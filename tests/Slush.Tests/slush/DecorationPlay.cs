@@ -33,6 +33,7 @@ public static class DecorationPlay
         game.Seconds(0.8f);
     }
 
+    /// <summary>Taps topping <paramref name="item"/> (1-based); the row glides on a third of its length when it comes in, so the first four are out of sight.</summary>
     public static void PickTopping(SlushGame game, int item)
     {
         game.Tap(Toppings + "/Item" + item);
@@ -63,8 +64,9 @@ public static class DecorationPlay
     /// <summary>Stamps a few toppings, takes the picture with the first Next and waits for the straws.</summary>
     public static void ToppingsThenStraws(SlushGame game)
     {
-        PickTopping(game, 1);
+        PickTopping(game, 5);
         StampToppings(game, 3);
+        Assert.Equal(3, Camera.Main!.SceneObject.GetComponent<SlushDecorationScene>()!.decCounter);
         game.Tap("Canvas/Menus/ButtonNext");
         game.Seconds(3.5f);
     }
