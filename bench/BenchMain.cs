@@ -5,7 +5,7 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|lines|3d|cleaner|picker|puppet|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|lines|3d|cleaner|picker|puppet|slush|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -113,6 +113,15 @@ public static class BenchMain
             case "puppet-baseline":
                 PuppetCost.Baseline(WindowedFrames, WindowedWarmUp);
                 return 0;
+            case "slush":
+                Slush();
+                return 0;
+            case "slush-windowed":
+                SlushCost.Windowed(WindowedFrames, WindowedWarmUp);
+                return 0;
+            case "slush-baseline":
+                SlushCost.Baseline(WindowedFrames, WindowedWarmUp);
+                return 0;
             case "published":
                 StartUpComparison.Print(args.ElementAtOrDefault(1));
                 return 0;
@@ -123,7 +132,7 @@ public static class BenchMain
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, blocks-open, lines, fireice, soak, published, 3d, slice, cleaner, picker, puppet)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, blocks-open, lines, fireice, soak, published, 3d, slice, cleaner, picker, puppet, slush)");
                 return 2;
         }
     }
@@ -251,6 +260,13 @@ public static class BenchMain
         Console.WriteLine($"GameBox bench: puppet (the arena under continuous fire: four turrets, a held machine gun and a tank, {PuppetCost.Width}x{PuppetCost.Height})");
         PuppetCost.Print(5000, 600);
         GameBesideBareLoop("puppet", "windowed arena frame", "bare Raylib loop, the arena's meshes merged, same shader");
+    }
+
+    private static void Slush()
+    {
+        SlushCost.Print();
+        GameBesideBareLoop("slush", "windowed frame while finger painting", "bare Raylib loop, the same pictures and texts",
+            run => Console.WriteLine($"draws per frame: {run["bench.draws"]}"));
     }
 
     /// <summary>
