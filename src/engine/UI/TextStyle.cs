@@ -16,6 +16,19 @@ public sealed record TextStyle(int FontSize, Color Color)
     public bool Overflow { get; init; }
     public float? LineSpacing { get; init; }
 
+    /// <summary>
+    /// The look of a game's captions over busy pictures: bold, outlined in <paramref name="outline"/>, with a soft
+    /// shadow dropped as far as the outline is wide.
+    /// </summary>
+    public static TextStyle Caption(int size, Color color, Color outline, float outlineWidth = 4f) => new(size, color)
+    {
+        Bold = true,
+        OutlineColor = outline,
+        OutlineWidth = outlineWidth,
+        ShadowColor = new Color(0f, 0f, 0f, 0.3f),
+        ShadowOffset = new Vector2(0, -outlineWidth),
+    };
+
     public void ApplyTo(Text text)
     {
         text.FontSize = FontSize;

@@ -55,4 +55,29 @@ public class ModelPreviewTests
         Assert.True(stage.IsDestroyed);
         Assert.True(preview.Target!.IsReleased);
     }
+
+    [Fact]
+    public void A_preview_draws_again_only_when_its_picture_would_change()
+    {
+        using var host = new Host(new HostOptions { ScreenWidth = 60, ScreenHeight = 60 });
+        var preview = new SceneObject("SkinSlot").AddComponent<ModelPreview>(p => { p.Width = 32; p.Height = 32; p.SpinSpeed = 0f; });
+        preview.Show(RedBox);
+        host.StepFrames(10);
+        Assert.Equal(1, preview.Renders);
+
+        preview.Show(new Template("Blue", o => o.AddComponent<MeshVisual>(m => { m.Mesh = Primitives.Cube(); m.Material = new Material(Color.Blue) { Unlit = true }; })));
+        host.StepFrames(3);
+        Assert.Equal(2, preview.Renders);
+        Assert.Equal(new ColorBytes(0, 0, 255), preview.Target!.Picture.GetPixel(16, 16));
+
+        preview.Background = Color.Black;
+        host.StepFrames(3);
+        preview.Refresh();
+        host.StepFrames(3);
+        Assert.Equal(4, preview.Renders);
+
+        preview.SpinSpeed = 90f;
+        host.StepFrames(5);
+        Assert.Equal(9, preview.Renders);
+    }
 }

@@ -4,7 +4,9 @@ namespace GameBox.Engine;
 
 /// <summary>
 /// Shows a 3D model inside the UI (a skin in a shop): a camera of its own draws the model, on a stage far from the
-/// scene and on a layer of its own, into a render texture that this object's raw image shows, every frame, turning.
+/// scene and on a layer of its own, into a render texture that this object's raw image shows, turning. The picture is
+/// drawn again only when it would change (the model turned or was replaced, the camera or background changed), since
+/// a window reads every drawing back from the GPU.
 /// </summary>
 public sealed class ModelPreview : Component
 {
@@ -19,6 +21,7 @@ public sealed class ModelPreview : Component
     private SceneObject? model;
     private Camera? camera;
     private RenderTexture? target;
+    private (SceneObject? Model, Quaternion Turn, Vector3 Eye, Color Background)? drawn;
 
     public int Width { get; set; } = 256;
     public int Height { get; set; } = 256;
@@ -32,6 +35,11 @@ public sealed class ModelPreview : Component
 
     public SceneObject? Model => model;
     public RenderTexture? Target => target;
+    /// <summary>How often the picture has been drawn.</summary>
+    public int Renders { get; private set; }
+
+    /// <summary>Draws the picture again at the end of this frame (after changing how the shown model looks).</summary>
+    public void Refresh() => drawn = null;
 
     /// <summary>Puts a fresh copy of <paramref name="template"/> on the stage in place of the one shown.</summary>
     public SceneObject Show(Template template)
@@ -52,8 +60,12 @@ public sealed class ModelPreview : Component
         stage.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, SpinSpeed * MathUtil.DegToRad * Time.DeltaTime);
         camera.Transform.Position = stage.Transform.Position + new Vector3(0f, Elevation, -Distance);
         camera.Transform.Rotation = MathUtil.LookRotation(stage.Transform.Position - camera.Transform.Position, Vector3.UnitY);
+        var now = (model, stage.Transform.Rotation, camera.Transform.Position, Background);
+        if (drawn == now) return;
+        drawn = now;
         camera.ClearColor = Background;
         camera.Render();
+        Renders++;
         if (SceneObject.GetComponent<RawImage>() is { } image) image.Texture = target.Picture;
     }
 

@@ -27,8 +27,8 @@ public static class ArenaScene
         var camera = BuildCamera();
         Room();
         var bodies = PuppetLooks.All.Select((look, i) => PuppetBuilder.Build("char" + i, look, PuppetFeet, physical: true).SceneObject).ToArray();
-        var pedestals = new LowPoly();
-        var marker = new LowPoly()
+        var pedestals = new ModelKit();
+        var marker = new ModelKit()
             .Rod(new Vector3(0, -0.04f, 0), 0.24f, 0.08f, Palette.UiGreen)
             .Ring(new Vector3(0, 0.01f, 0), 0.5f, Palette.White)
             .Build("slot");
@@ -104,7 +104,7 @@ public static class ArenaScene
         var floor = new SceneObject("floor");
         floor.Transform.Position = new Vector3(0, -0.5f, 4f);
         floor.AddComponent<BoxShape3D>(s => s.Size = new Vector3(60f, 1f, 40f));
-        var tiles = new LowPoly();
+        var tiles = new ModelKit();
         for (var x = -7; x <= 7; x++)
         for (var z = -5; z <= 5; z++)
             tiles.Box(new Vector3(x * 4f, 0.5f, z * 4f), new Vector3(4f, 0.02f, 4f), (x + z) % 2 == 0 ? Palette.Floor : Palette.FloorEdge);
@@ -118,7 +118,7 @@ public static class ArenaScene
             s.IsTrigger = true;
         });
 
-        var wall = new LowPoly()
+        var wall = new ModelKit()
             .Box(new Vector3(0, 4f, 13f), new Vector3(60f, 8f, 0.5f), Palette.Wall)
             .Box(new Vector3(0, 1.2f, 12.7f), new Vector3(60f, 0.5f, 0.2f), Palette.WallStripe);
         foreach (var x in new[] { -9f, 9f })
@@ -126,7 +126,7 @@ public static class ArenaScene
                 .Box(new Vector3(x, 3.6f, 12.65f), new Vector3(3.5f, 2.5f, 0.1f), Palette.WoodDark);
         wall.AddTo(new SceneObject("wall"), "wall");
 
-        var frame = new LowPoly();
+        var frame = new ModelKit();
         foreach (var x in new[] { -1.7f, 1.7f })
         {
             frame.Box(new Vector3(x, 2.1f, PuppetFeet.Z + 0.6f), new Vector3(0.22f, 4.2f, 0.22f), Palette.Wood)
@@ -147,14 +147,14 @@ public static class ArenaScene
         });
     }
 
-    private static SceneObject Slot(Vector3 at, int index, LowPoly pedestals, Mesh marker)
+    private static SceneObject Slot(Vector3 at, int index, ModelKit pedestals, Mesh marker)
     {
         pedestals
             .Rod(new Vector3(at.X, HoldHeight / 2f - 0.05f, at.Z), 0.1f, HoldHeight - 0.1f, Palette.MetalDark)
             .Rod(new Vector3(at.X, 0.05f, at.Z), 0.3f, 0.1f, Palette.Metal);
         var slot = new SceneObject("autoFirePoint" + index);
         slot.Transform.Position = at;
-        LowPoly.Show(slot, marker, unlit: true);
+        ModelKit.Show(slot, marker, material: ModelKit.Glowing);
         return slot;
     }
 }

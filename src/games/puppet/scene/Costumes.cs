@@ -36,9 +36,9 @@ public static class Costumes
         return parts;
     }
 
-    private static LowPoly Model(int index)
+    private static ModelKit Model(int index)
     {
-        var m = new LowPoly();
+        var m = new ModelKit();
         switch (index)
         {
             case 0:
@@ -76,7 +76,7 @@ public static class Costumes
             case 6:
                 m.Ring(new Vector3(0, 0.05f, 0), 0.4f, Palette.Blue, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f));
                 foreach (var side in new[] { -1f, 1f })
-                    m.Rod(new Vector3(side * 0.19f, 0, 0), 0.07f, 0.06f, Palette.Black, LowPoly.AlongX);
+                    m.Rod(new Vector3(side * 0.19f, 0, 0), 0.07f, 0.06f, Palette.Black, ModelKit.AlongX);
                 break;
             case 7:
                 m.Rod(new Vector3(0, 0.06f, 0), 0.235f, 0.08f, Palette.GoldDark);

@@ -33,16 +33,16 @@ public static class Effects
             });
             o.GetComponent<existTime>()!.eTime = 1.2f;
         });
-        var coinMesh = new LowPoly()
-            .Rod(Vector3.Zero, 0.16f, 0.04f, Palette.Gold, LowPoly.AlongZ)
-            .Rod(new Vector3(0, 0, -0.005f), 0.11f, 0.045f, Palette.GoldDark, LowPoly.AlongZ)
+        var coinMesh = new ModelKit()
+            .Rod(Vector3.Zero, 0.16f, 0.04f, Palette.Gold, ModelKit.AlongZ)
+            .Rod(new Vector3(0, 0, -0.005f), 0.11f, 0.045f, Palette.GoldDark, ModelKit.AlongZ)
             .Build("coin");
         assets.RegisterTemplate(gameManage.CoinResource, o =>
         {
             o.AddComponent<coinMove>();
             var coin = new SceneObject("coin", o.Transform);
             coin.Transform.LocalScale = new Vector3(0.5f);
-            LowPoly.Show(coin, coinMesh, unlit: true);
+            ModelKit.Show(coin, coinMesh, material: ModelKit.Glowing);
         });
     }
 

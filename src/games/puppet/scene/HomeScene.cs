@@ -21,7 +21,7 @@ public static class HomeScene
         });
         var stage = new SceneObject("stage");
         stage.Transform.Position = new Vector3(-0.5f, 0f, 0f);
-        new LowPoly()
+        new ModelKit()
             .Rod(new Vector3(0, 0.08f, 0), 1.1f, 0.16f, Palette.UiAccent)
             .Rod(new Vector3(0, 0.17f, 0), 0.95f, 0.04f, Palette.Cream)
             .Box(new Vector3(0, 2.5f, 4f), new Vector3(16f, 6f, 0.3f), Palette.Wall)

@@ -91,9 +91,9 @@ public static class PuppetBuilder
         return body;
     }
 
-    private static LowPoly Model(string bone, Vector3 size, PuppetLook look)
+    private static ModelKit Model(string bone, Vector3 size, PuppetLook look)
     {
-        var m = new LowPoly();
+        var m = new ModelKit();
         var h = size / 2f;
         switch (bone.TrimEnd('L', 'R'))
         {
@@ -142,7 +142,7 @@ public static class PuppetBuilder
         var face = new SceneObject("face", head.Transform) { Tag = "head" };
         face.Transform.LocalPosition = new Vector3(0, 0.03f, -0.18f);
         var eyes = new SceneObject("eyes", face.Transform);
-        var eyeModel = new LowPoly();
+        var eyeModel = new ModelKit();
         foreach (var side in new[] { -1f, 1f })
         {
             eyeModel.Ball(new Vector3(side * 0.075f, 0.02f, 0f), new Vector3(0.08f, 0.09f, 0.04f), Palette.White);
@@ -151,7 +151,7 @@ public static class PuppetBuilder
         eyeModel.AddTo(eyes);
         var mouth = new SceneObject("mouth", face.Transform);
         mouth.Transform.LocalPosition = new Vector3(0, -0.09f, 0.01f);
-        new LowPoly().Ball(Vector3.Zero, new Vector3(0.09f, 0.03f, 0.03f), Color.FromHex("#9B2D3A")).AddTo(mouth);
+        new ModelKit().Ball(Vector3.Zero, new Vector3(0.09f, 0.03f, 0.03f), Color.FromHex("#9B2D3A")).AddTo(mouth);
         Pulses.Add(face, "hit", 0.35f, t =>
         {
             var wince = Pulses.Bump(t);

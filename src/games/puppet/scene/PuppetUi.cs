@@ -8,14 +8,7 @@ public static class PuppetUi
 {
     public static readonly Vector2 Landscape = new(1920, 1080);
 
-    public static TextStyle Caption(int size, Color? color = null) => new(size, color ?? Palette.White)
-    {
-        Bold = true,
-        OutlineColor = Palette.UiDark,
-        OutlineWidth = 4f,
-        ShadowColor = new Color(0f, 0f, 0f, 0.3f),
-        ShadowOffset = new Vector2(0, -4),
-    };
+    public static TextStyle Caption(int size, Color? color = null) => TextStyle.Caption(size, color ?? Palette.White, Palette.UiDark);
 
     public static Canvas Canvas(string name = "Canvas") => Ui.CreateCanvas(name, Landscape, matchWidthOrHeight: 1f);
 

@@ -70,17 +70,17 @@ public static class Weapons
         });
     }
 
-    private static LowPoly KnifeModel() => new LowPoly()
+    private static ModelKit KnifeModel() => new ModelKit()
             .Box(new Vector3(0, 0, 0.12f), new Vector3(0.025f, 0.1f, 0.48f), Palette.Steel)
-            .Cone(new Vector3(0, 0, 0.41f), 0.05f, 0.12f, Palette.Steel, LowPoly.AlongZ)
+            .Cone(new Vector3(0, 0, 0.41f), 0.05f, 0.12f, Palette.Steel, ModelKit.AlongZ)
             .Box(new Vector3(0, 0, -0.13f), new Vector3(0.06f, 0.2f, 0.04f), Palette.Gold)
-            .Rod(new Vector3(0, 0, -0.26f), 0.035f, 0.22f, Palette.Red, LowPoly.AlongZ)
+            .Rod(new Vector3(0, 0, -0.26f), 0.035f, 0.22f, Palette.Red, ModelKit.AlongZ)
             .Ball(new Vector3(0, 0, -0.38f), 0.08f, Palette.Gold);
 
     private static void Knife(SceneObject o, AssetLibrary assets, Mesh model)
     {
         HeldBody(o, new Vector3(0.08f, 0.14f, 0.8f), Vector3.Zero, 0.4f, volumeOn: false);
-        LowPoly.Show(o, model);
+        ModelKit.Show(o, model);
         o.AddComponent<knife>(k =>
         {
             k.forceCount = 10f;
@@ -91,7 +91,7 @@ public static class Weapons
     private static void Gun(SceneObject o, AssetLibrary assets, Mesh model, string shot, float atkCD, float force, float spread, float muzzle, string sound = Sounds.Shot)
     {
         HeldBody(o, new Vector3(0.24f, 0.3f, muzzle + 0.3f), new Vector3(0, -0.04f, muzzle / 2f - 0.15f), 1.5f, volumeOn: true);
-        LowPoly.Show(o, model);
+        ModelKit.Show(o, model);
         var fire = new SceneObject("firePoint", o.Transform);
         fire.Transform.LocalPosition = new Vector3(0, 0, muzzle + 0.08f);
         o.AddComponent<gun>(g =>
@@ -107,44 +107,44 @@ public static class Weapons
         o.AddComponent<autoFireCD>();
     }
 
-    private static LowPoly Pistol() => new LowPoly()
+    private static ModelKit Pistol() => new ModelKit()
         .Box(new Vector3(0, 0.02f, 0.08f), new Vector3(0.12f, 0.13f, 0.48f), Palette.MetalDark)
-        .Rod(new Vector3(0, 0.04f, 0.3f), 0.035f, 0.14f, Palette.Black, LowPoly.AlongZ)
+        .Rod(new Vector3(0, 0.04f, 0.3f), 0.035f, 0.14f, Palette.Black, ModelKit.AlongZ)
         .Box(new Vector3(0, -0.13f, -0.08f), new Vector3(0.1f, 0.24f, 0.12f), Palette.WoodDark, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f))
         .Box(new Vector3(0, 0.1f, 0.26f), new Vector3(0.03f, 0.04f, 0.03f), Palette.Red);
 
-    private static LowPoly MachineGun() => new LowPoly()
+    private static ModelKit MachineGun() => new ModelKit()
         .Box(new Vector3(0, 0.02f, 0.1f), new Vector3(0.16f, 0.16f, 0.5f), Palette.Army)
-        .Rod(new Vector3(0, 0.03f, 0.48f), 0.04f, 0.32f, Palette.Black, LowPoly.AlongZ)
-        .Rod(new Vector3(0, 0.03f, 0.42f), 0.065f, 0.14f, Palette.ArmyDark, LowPoly.AlongZ)
-        .Rod(new Vector3(0, -0.12f, 0.06f), 0.1f, 0.08f, Palette.ArmyDark, LowPoly.AlongX)
+        .Rod(new Vector3(0, 0.03f, 0.48f), 0.04f, 0.32f, Palette.Black, ModelKit.AlongZ)
+        .Rod(new Vector3(0, 0.03f, 0.42f), 0.065f, 0.14f, Palette.ArmyDark, ModelKit.AlongZ)
+        .Rod(new Vector3(0, -0.12f, 0.06f), 0.1f, 0.08f, Palette.ArmyDark, ModelKit.AlongX)
         .Box(new Vector3(0, -0.02f, -0.22f), new Vector3(0.1f, 0.14f, 0.22f), Palette.WoodDark);
 
-    private static LowPoly Flamer() => new LowPoly()
-        .Rod(new Vector3(0, 0.02f, 0.2f), 0.07f, 0.6f, Palette.Red, LowPoly.AlongZ)
+    private static ModelKit Flamer() => new ModelKit()
+        .Rod(new Vector3(0, 0.02f, 0.2f), 0.07f, 0.6f, Palette.Red, ModelKit.AlongZ)
         .Cone(new Vector3(0, 0.02f, 0.56f), 0.09f, 0.12f, Palette.MetalDark, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f))
         .Rod(new Vector3(0, -0.1f, -0.02f), 0.09f, 0.3f, Palette.Orange)
         .Box(new Vector3(0, -0.12f, -0.2f), new Vector3(0.08f, 0.2f, 0.1f), Palette.MetalDark);
 
-    private static LowPoly Laser() => new LowPoly()
+    private static ModelKit Laser() => new ModelKit()
         .Box(new Vector3(0, 0.02f, 0.12f), new Vector3(0.16f, 0.16f, 0.5f), Palette.White)
-        .Rod(new Vector3(0, 0.02f, 0.44f), 0.05f, 0.18f, Palette.Purple, LowPoly.AlongZ)
-        .Ring(new Vector3(0, 0.02f, 0.3f), 0.2f, Palette.Cyan, LowPoly.AlongZ)
-        .Ring(new Vector3(0, 0.02f, 0.18f), 0.2f, Palette.Cyan, LowPoly.AlongZ)
+        .Rod(new Vector3(0, 0.02f, 0.44f), 0.05f, 0.18f, Palette.Purple, ModelKit.AlongZ)
+        .Ring(new Vector3(0, 0.02f, 0.3f), 0.2f, Palette.Cyan, ModelKit.AlongZ)
+        .Ring(new Vector3(0, 0.02f, 0.18f), 0.2f, Palette.Cyan, ModelKit.AlongZ)
         .Box(new Vector3(0, -0.13f, -0.06f), new Vector3(0.09f, 0.22f, 0.11f), Palette.Purple);
 
-    private static LowPoly TankFlag() => new LowPoly()
+    private static ModelKit TankFlag() => new ModelKit()
         .Rod(new Vector3(0, 0, 0), 0.02f, 0.7f, Palette.WoodDark)
         .Box(new Vector3(0.12f, 0.26f, 0), new Vector3(0.22f, 0.14f, 0.01f), Palette.Army);
 
     private static void TankCaller(SceneObject o, Mesh flag)
     {
         o.Layer = PuppetLayers.Weapon;
-        LowPoly.Show(o, flag);
+        ModelKit.Show(o, flag);
         o.AddComponent<atkTankGun>();
     }
 
-    private static LowPoly SlugModel(float radius, Color color) => new LowPoly()
+    private static ModelKit SlugModel(float radius, Color color) => new ModelKit()
         .Ball(Vector3.Zero, new Vector3(radius * 2f, radius * 2f, radius * 4f), color);
 
     private static void Slug(SceneObject o, AssetLibrary assets, Mesh model, float radius, float mass, string hitEffect = Effects.Hit, string hitSound = Sounds.Hit)
@@ -157,7 +157,7 @@ public static class Weapons
             b.UseGravity = false;
             b.ContinuousCollision = true;
         });
-        LowPoly.Show(o, model, unlit: true);
+        ModelKit.Show(o, model, material: ModelKit.Glowing);
         o.AddComponent<bullet>(b =>
         {
             b.fxHit = assets.Get<Template>(hitEffect);
@@ -193,7 +193,7 @@ public static class Weapons
         o.AddComponent<bullet_fire>();
     }
 
-    private static LowPoly BeamModel() => new LowPoly()
+    private static ModelKit BeamModel() => new ModelKit()
         .Box(new Vector3(0, 0, 0.5f), new Vector3(0.09f, 0.09f, 1f), Palette.White)
         .Box(new Vector3(0, 0, 0.5f), new Vector3(0.2f, 0.2f, 0.98f), Palette.Cyan.WithAlpha(0.55f));
 
@@ -208,7 +208,7 @@ public static class Weapons
             s.IsTrigger = true;
         });
         o.AddComponent<RigidBody3D>(b => b.IsKinematic = true);
-        LowPoly.Show(o, model, unlit: true);
+        ModelKit.Show(o, model, material: ModelKit.Glowing);
         var tip = new SceneObject("hitPoint", o.Transform);
         tip.Transform.LocalPosition = new Vector3(0, 0, 1f);
         o.AddComponent<bullet_light>(b =>
@@ -218,24 +218,24 @@ public static class Weapons
         });
     }
 
-    private static LowPoly TankHull()
+    private static ModelKit TankHull()
     {
-        var hull = new LowPoly()
+        var hull = new ModelKit()
             .Box(new Vector3(0, 0.35f, 0), new Vector3(1.3f, 0.4f, 2.1f), Palette.Army)
             .Box(new Vector3(0, 0.6f, -0.1f), new Vector3(1.1f, 0.14f, 1.6f), Palette.ArmyDark);
         foreach (var side in new[] { -1f, 1f })
         {
             hull.Box(new Vector3(side * 0.72f, 0.24f, 0), new Vector3(0.3f, 0.42f, 2.3f), Palette.Black);
             for (var k = 0; k < 4; k++)
-                hull.Rod(new Vector3(side * 0.74f, 0.22f, -0.8f + k * 0.53f), 0.16f, 0.32f, Palette.MetalDark, LowPoly.AlongX);
+                hull.Rod(new Vector3(side * 0.74f, 0.22f, -0.8f + k * 0.53f), 0.16f, 0.32f, Palette.MetalDark, ModelKit.AlongX);
         }
         return hull;
     }
 
-    private static LowPoly TankTurret() => new LowPoly()
+    private static ModelKit TankTurret() => new ModelKit()
         .Ball(new Vector3(0, 0.12f, 0), new Vector3(0.9f, 0.42f, 1f), Palette.Army.Lighter(0.1f))
-        .Rod(new Vector3(0, 0.14f, 0.85f), 0.08f, 1.1f, Palette.ArmyDark, LowPoly.AlongZ)
-        .Rod(new Vector3(0, 0.14f, 1.38f), 0.11f, 0.16f, Palette.Black, LowPoly.AlongZ)
+        .Rod(new Vector3(0, 0.14f, 0.85f), 0.08f, 1.1f, Palette.ArmyDark, ModelKit.AlongZ)
+        .Rod(new Vector3(0, 0.14f, 1.38f), 0.11f, 0.16f, Palette.Black, ModelKit.AlongZ)
         .Box(new Vector3(0.25f, 0.36f, -0.2f), new Vector3(0.24f, 0.1f, 0.3f), Palette.ArmyDark)
         .Box(new Vector3(0, 0.12f, 0.0f), new Vector3(0.2f, 0.2f, 0.2f), Palette.Gold);
 
@@ -243,10 +243,10 @@ public static class Weapons
     {
         o.Tag = atkTankGun.TankTag;
         o.Layer = PuppetLayers.Weapon;
-        LowPoly.Show(o, hull);
+        ModelKit.Show(o, hull);
         var head = new SceneObject("head", o.Transform);
         head.Transform.LocalPosition = new Vector3(0, 0.72f, -0.1f);
-        LowPoly.Show(head, turret);
+        ModelKit.Show(head, turret);
         var fire = new SceneObject("firePoint", head.Transform);
         fire.Transform.LocalPosition = new Vector3(0, 0.14f, 1.55f);
         o.AddComponent<atkTank>(t =>

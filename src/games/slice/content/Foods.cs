@@ -68,7 +68,7 @@ public static class Foods
         {
             var near = food.Radius * food.Profile((float)i / food.Pieces);
             var far = food.Radius * food.Profile((float)(i + 1) / food.Pieces);
-            return new Model().Slab(Vector3.Zero, food.Sides, near, far, step - Gap, food.Squash, food.Skin, food.Flesh).Build(food.Name + " piece " + i);
+            return new ModelKit().Slab(Vector3.Zero, food.Sides, near, far, step - Gap, food.Squash, food.Skin, food.Flesh).Build(food.Name + " piece " + i);
         }).ToArray();
     }
 
@@ -94,7 +94,7 @@ public static class Foods
                 b.Mass = 0.2f;
             });
             piece.AddComponent<BoxShape3D>(s => s.Size = new Vector3(radius * 2f * food.Squash.X, radius * 2f * food.Squash.Y, step - Gap));
-            var shown = Model.Show(piece, meshes[i]);
+            var shown = ModelKit.Show(piece, meshes[i]);
             shown.SceneObject.Name = "model";
         }
     }

@@ -54,7 +54,7 @@ public static class Knives
             isPreunlocked = look.Preunlocked,
             skinPrefab = new Template(look.Name, o =>
             {
-                var model = Model.Show(o, whole, "whole").SceneObject;
+                var model = ModelKit.Show(o, whole, "whole").SceneObject;
                 o.AddComponent<Knife>(k =>
                 {
                     k.whole = model;
@@ -64,7 +64,7 @@ public static class Knives
         };
     }
 
-    private static Model Blade(Model m, Look look, float left, float right)
+    private static ModelKit Blade(ModelKit m, Look look, float left, float right)
     {
         var width = right - left;
         var centre = (left + right) / 2f;
@@ -77,21 +77,21 @@ public static class Knives
         return m;
     }
 
-    private static Model Handle(Model m, Look look) => m
+    private static ModelKit Handle(ModelKit m, Look look) => m
         .Box(new Vector3(BladeRight + 0.04f, look.BladeHeight * 0.7f, 0), new Vector3(0.08f, look.BladeHeight * 0.8f, 0.07f), look.Blade.Darker(0.35f))
-        .Rod(new Vector3(BladeRight + 0.36f, look.BladeHeight * 0.72f, 0), 0.065f, 0.56f, look.Handle, Model.AlongX)
-        .Rod(new Vector3(BladeRight + 0.28f, look.BladeHeight * 0.72f, 0), 0.07f, 0.03f, look.Edge, Model.AlongX)
-        .Rod(new Vector3(BladeRight + 0.46f, look.BladeHeight * 0.72f, 0), 0.07f, 0.03f, look.Edge, Model.AlongX);
+        .Rod(new Vector3(BladeRight + 0.36f, look.BladeHeight * 0.72f, 0), 0.065f, 0.56f, look.Handle, ModelKit.AlongX)
+        .Rod(new Vector3(BladeRight + 0.28f, look.BladeHeight * 0.72f, 0), 0.07f, 0.03f, look.Edge, ModelKit.AlongX)
+        .Rod(new Vector3(BladeRight + 0.46f, look.BladeHeight * 0.72f, 0), 0.07f, 0.03f, look.Edge, ModelKit.AlongX);
 
-    private static Model Whole(Look look) => Handle(Blade(new Model(), look, BladeLeft, BladeRight), look);
+    private static ModelKit Whole(Look look) => Handle(Blade(new ModelKit(), look, BladeLeft, BladeRight), look);
 
     private static void Broken(SceneObject o, Look look)
     {
         var split = (BladeLeft + BladeRight) / 2f;
-        Handle(Blade(new Model(), look, split + 0.03f, BladeRight), look).AddTo(o, "stub");
+        Handle(Blade(new ModelKit(), look, split + 0.03f, BladeRight), look).AddTo(o, "stub");
         var tip = new SceneObject("tip", o.Transform);
         tip.Transform.LocalPosition = new Vector3(split - 0.08f, -0.1f, 0.1f);
         tip.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.2f, 0.6f);
-        Blade(new Model(), look, BladeLeft - split, -0.03f).AddTo(tip, "tip");
+        Blade(new ModelKit(), look, BladeLeft - split, -0.03f).AddTo(tip, "tip");
     }
 }

@@ -17,8 +17,8 @@ public static class Obstacles
             .Box(new Vector3(0, 0.375f, 0), new Vector3(2.6f, 0.75f, 0.14f), steel)
             .Box(new Vector3(0, 0.72f, 0), new Vector3(2.62f, 0.06f, 0.16f), shine)
             .Box(new Vector3(0, 0.4f, -0.075f), new Vector3(2.2f, 0.12f, 0.01f), danger)
-            .Rod(new Vector3(-1.1f, 0.55f, -0.08f), 0.04f, 0.04f, steelDark, Model.AlongZ)
-            .Rod(new Vector3(1.1f, 0.55f, -0.08f), 0.04f, 0.04f, steelDark, Model.AlongZ)),
+            .Rod(new Vector3(-1.1f, 0.55f, -0.08f), 0.04f, 0.04f, steelDark, ModelKit.AlongZ)
+            .Rod(new Vector3(1.1f, 0.55f, -0.08f), 0.04f, 0.04f, steelDark, ModelKit.AlongZ)),
         Metal("Tin Cans", new Vector3(2.4f, 0.62f, 0.4f), m =>
         {
             foreach (var x in new[] { -0.9f, -0.3f, 0.3f, 0.9f })
@@ -29,13 +29,13 @@ public static class Obstacles
         Metal("Iron Bar", new Vector3(2.8f, 0.5f, 0.3f), m => m
             .Box(new Vector3(-1.25f, 0.25f, 0), new Vector3(0.16f, 0.5f, 0.3f), steelDark)
             .Box(new Vector3(1.25f, 0.25f, 0), new Vector3(0.16f, 0.5f, 0.3f), steelDark)
-            .Rod(new Vector3(0, 0.38f, 0), 0.09f, 2.6f, steel, Model.AlongX)
+            .Rod(new Vector3(0, 0.38f, 0), 0.09f, 2.6f, steel, ModelKit.AlongX)
             .Box(new Vector3(0, 0.38f, 0), new Vector3(0.5f, 0.2f, 0.2f), danger)),
     };
 
-    private static Template Metal(string name, Vector3 size, Action<Model> shape)
+    private static Template Metal(string name, Vector3 size, Action<ModelKit> shape)
     {
-        var model = new Model();
+        var model = new ModelKit();
         shape(model);
         var mesh = model.Build(name);
         return new Template(name, o =>
@@ -46,14 +46,14 @@ public static class Obstacles
                 s.Size = size;
                 s.Center = new Vector3(0, size.Y / 2f, 0);
             });
-            Model.Show(o, mesh);
+            ModelKit.Show(o, mesh);
         });
     }
 
     /// <summary>A chequered line across the board that ends the level when the knife reaches it.</summary>
     public static Template Finish()
     {
-        var model = new Model();
+        var model = new ModelKit();
         for (var i = 0; i < 12; i++)
         for (var row = 0; row < 2; row++)
             model.Box(new Vector3(-1.65f + i * 0.3f, 0.01f, row * 0.3f), new Vector3(0.3f, 0.02f, 0.3f), (i + row) % 2 == 0 ? Color.White : Color.FromHex("#222831"));
@@ -70,7 +70,7 @@ public static class Obstacles
                 s.Center = new Vector3(0, 0.6f, 0.15f);
                 s.IsTrigger = true;
             });
-            Model.Show(o, mesh, castShadow: false);
+            ModelKit.Show(o, mesh, castShadow: false);
         });
     }
 }

@@ -32,6 +32,7 @@ public sealed class Player : Component
     public Animator? menuAnim;
 
     private RigidBody3D? body;
+    private SceneObject? brokenOn;
     private bool cutThisStroke;
     private bool deskThisStroke;
 
@@ -112,7 +113,10 @@ public sealed class Player : Component
             case Tags.Slice: Cut(other); break;
             // The board always lies under the stroke; only a stroke that cut nothing chopped the bare board.
             case Tags.Desk: deskThisStroke = true; break;
-            case Tags.Metal: Break(); break;
+            case Tags.Metal:
+                brokenOn = other;
+                Break();
+                break;
         }
     }
 
@@ -187,14 +191,18 @@ public sealed class Player : Component
         speed = 0f;
     }
 
+    /// <summary>Whole again and running; the metal that broke the knife is taken away, so it does not break at once again.</summary>
     public void Revive()
     {
         myKnife?.Revive();
+        if (Alive.Is(brokenOn)) SceneObject.Destroy(brokenOn);
+        brokenOn = null;
         if (anim is not null)
         {
             anim.Enabled = true;
             anim.SetBool("Alive", true);
         }
+        KnifeUp();
         speed = maxSpeed;
     }
 

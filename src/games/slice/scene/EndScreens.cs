@@ -10,7 +10,7 @@ public static class EndScreens
     {
         var root = Ui.Element(canvas, "UIGameplay", new Place { Size = SliceUi.Portrait });
         var (win, winCard) = SliceUi.Popup(root, "WinPanel", new Vector2(900, 1260), "过关啦！", Palette.UiGreen);
-        var (lost, lostCard) = SliceUi.Popup(root, "LostPanel", new Vector2(860, 760), "刀断了！", Palette.UiAccent);
+        var (lost, lostCard) = SliceUi.Popup(root, "LostPanel", new Vector2(860, 980), "刀断了！", Palette.UiAccent);
 
         var score = Ui.Label(winCard, "score", "0", new Place { Anchor = Anchors.TopCentre, Offset = new Vector2(0, -190), Size = new Vector2(700, 140) }, SliceUi.Caption(120, Palette.Gold));
         var best = Ui.Label(winCard, "best", "最高分 0", new Place { Anchor = Anchors.TopCentre, Offset = new Vector2(0, -290), Size = new Vector2(700, 70) }, SliceUi.Plain(48));
@@ -33,14 +33,18 @@ public static class EndScreens
         next.AddClick(game.NextLevel);
         next.SceneObject.Active = false;
 
-        Ui.Picture(lostCard, "brokenKnife", Icons.BrokenKnife, new Place { Offset = new Vector2(0, 110), Size = new Vector2(300, 300) });
-        Ui.Label(lostCard, "why", "切到金属了", new Place { Offset = new Vector2(0, -90), Size = new Vector2(700, 90) }, SliceUi.Plain(56));
-        var retry = SliceUi.TextButton(lostCard, "RetryButton", "重试", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(0, 130), Size = new Vector2(460, 150) }, Palette.UiBlue, 72);
+        Ui.Picture(lostCard, "brokenKnife", Icons.BrokenKnife, new Place { Offset = new Vector2(0, 200), Size = new Vector2(300, 300) });
+        Ui.Label(lostCard, "why", "切到金属了", new Place { Offset = new Vector2(0, 10), Size = new Vector2(700, 90) }, SliceUi.Plain(56));
+        var revive = SliceUi.TextButton(lostCard, "ReviveButton", "复活", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(0, 300), Size = new Vector2(460, 150) }, Palette.UiPurple, 72);
+        UiRectangle.Of(revive.SceneObject.Transform.Find("Text")!.SceneObject).Offset = new Vector2(36, 0);
+        Ui.Picture(revive, "video", Art.Icon(ArtIcon.Play, 56, Palette.White), new Place { Anchor = new Vector2(0, 0.5f), Offset = new Vector2(110, 0), Size = new Vector2(56, 56) });
+        var retry = SliceUi.TextButton(lostCard, "RetryButton", "重试", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(0, 120), Size = new Vector2(460, 150) }, Palette.UiBlue, 72);
         retry.AddClick(game.Restart);
 
         var ui = root.SceneObject.AddComponent<UIGameplay>(u =>
         {
             u.nextButton = next.SceneObject;
+            u.reviveButton = revive.SceneObject;
             u.scoreText = score;
             u.bestText = best;
             u.dioEarned = earned;
@@ -54,6 +58,7 @@ public static class EndScreens
             u.claimxNText = multiply.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>();
         });
         multiply.AddClick(ui.GetxNCoin);
+        revive.AddClick(ui.ReviveByAd);
         claim.AddClick(ui.ClaimNewKnife);
         ui.anim = Panels(root.SceneObject, win, winCard.Transform, lost, lostCard.Transform);
         return ui;

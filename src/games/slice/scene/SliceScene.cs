@@ -83,7 +83,7 @@ public static class SliceScene
 
     private static Mesh BoardMesh((Color Plank, Color PlankAlt, Color Rim, Color Counter) wood, int index)
     {
-        var m = new Model();
+        var m = new ModelKit();
         var planks = 6;
         var w = BoardWidth / planks;
         for (var i = 0; i < planks; i++)
@@ -107,7 +107,7 @@ public static class SliceScene
             s.Size = new Vector3(BoardWidth, 0.4f, BoardLength);
             s.Center = new Vector3(0f, -0.2f, 0f);
         });
-        return Model.Show(board, BoardMeshes[0], castShadow: false);
+        return ModelKit.Show(board, BoardMeshes[0], castShadow: false);
     }
 
     private static (CameraRig Rig, Camera Camera) BuildCamera(Transform player)

@@ -8,14 +8,7 @@ public static class SliceUi
 {
     public static readonly Vector2 Portrait = new(1080, 1920);
 
-    public static TextStyle Caption(int size, Color? color = null) => new(size, color ?? Palette.White)
-    {
-        Bold = true,
-        OutlineColor = Palette.UiDark,
-        OutlineWidth = 4f,
-        ShadowColor = new Color(0f, 0f, 0f, 0.3f),
-        ShadowOffset = new Vector2(0, -4),
-    };
+    public static TextStyle Caption(int size, Color? color = null) => TextStyle.Caption(size, color ?? Palette.White, Palette.UiDark);
 
     public static TextStyle Plain(int size, Color? color = null) => new(size, color ?? Palette.UiDark) { Bold = true };
 

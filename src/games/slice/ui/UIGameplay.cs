@@ -13,6 +13,8 @@ public sealed class UIGameplay : Component
 
     public Animator? anim;
     public SceneObject? nextButton;
+    /// <summary>On the lost screen: watch a video to go on from where the knife broke, once a level.</summary>
+    public SceneObject? reviveButton;
     public Text? scoreText, bestText, coinText;
     public int curCoin;
     public int curComBoo = 1;
@@ -41,12 +43,28 @@ public sealed class UIGameplay : Component
         OnWinRewardSet();
     }
 
-    public void Lost() => anim?.SetTrigger("Lost");
+    private bool revived;
+
+    public void Lost()
+    {
+        reviveButton?.Active = !revived;
+        anim?.SetTrigger("Lost");
+    }
+
+    /// <summary>The revive button: a reward video, and only a video watched to the end revives.</summary>
+    public void ReviveByAd()
+    {
+        SliceAds.ClosePatch();
+        SliceAds.RewardVideo(Revive);
+    }
 
     public void Revive()
     {
+        if (revived || GameManager.Instance is not { CurrentGameState: GameState.GameOver } game) return;
+        revived = true;
         anim?.SetTrigger("Revive");
-        GameManager.Instance?.player?.Revive();
+        game.CurrentGameState = GameState.Game;
+        game.player?.Revive();
     }
 
     public void OnWinRewardSet()
