@@ -23,6 +23,7 @@ public static class SliceScene
         start.Transform.Position = new Vector3(0f, 0f, 3f);
 
         var rig = PlayerRig.Build();
+        rig.Player.popups = new SceneObject("ScorePopups").AddComponent<ScorePopups>();
         var (cameraRig, camera) = BuildCamera(rig.Player.Transform);
 
         var managers = new SceneObject("GameManager");
@@ -129,6 +130,7 @@ public static class SliceScene
             c.FieldOfView = 62f;
             c.NearClip = 0.2f;
             c.FarClip = 60f;
+            c.VisibleLayers = Layers.Everything & ~(1 << ModelPreview.PreviewLayer);
             c.ClearColor = Themes.Gradients[0].Evaluate(0f);
         });
         var backdrop = new SceneObject("background", cameraObject.Transform);
