@@ -25,8 +25,9 @@ public class WorldFeedbackTests
         var cut = resting.Keys.Where(o => o.Tag == Tags.Sliced).ToArray();
         Assert.NotEmpty(cut);
         var shown = popups.Shown.ToArray();
-        Assert.Equal(cut.Length, shown.Length);
-        Assert.All(shown, p => Assert.Equal("+1", p.Text));
+        // Pieces of one stroke add up in one pop-up; at combo 1 each piece is a point.
+        Assert.Equal(game.Score.Score, shown.Sum(p => int.Parse(p.Text.TrimStart('+'))));
+        Assert.Equal(cut.Length, game.Score.Score);
         Assert.Null(shown[0].Transform.GetComponentAbove<Canvas>());
         var at = shown[0].Transform.Position;
         var piece = resting[cut[0]] + Player.PopupLift;
@@ -58,7 +59,8 @@ public class WorldFeedbackTests
             game.Frames(1);
         }
         var popup = SceneObject.FindComponent<ScorePopups>()!.Shown.First();
-        Assert.Equal("+5", popup.Text);
+        Assert.Equal("+" + game.Score.Score, popup.Text);
+        Assert.Equal(0, game.Score.Score % 5);
         Assert.Equal(Palette.Combo[3].WithAlpha(1f), popup.Color.WithAlpha(1f));
     }
 

@@ -16,7 +16,7 @@ public sealed class Player : Component
     public const float RageSlicingSpeed = 1.2f;
     public const float BladeTime = 0.1f;
     /// <summary>How far above a cut piece its points appear.</summary>
-    public static readonly Vector3 PopupLift = new(0f, 0.45f, 0f);
+    public static readonly Vector3 PopupLift = new(0f, 0.8f, 0f);
 
     public DeathType deathType = DeathType.BreakKnife;
     public float maxSpeed = 3f;
@@ -162,7 +162,7 @@ public sealed class Player : Component
         {
             var before = score.score;
             score.Score = score.score + score.combo;
-            popups?.Show(piece.Transform.Position + PopupLift, score.score - before, score.ComboColor);
+            popups?.Show(piece.Transform.Position + PopupLift, score.score - before, score.combo > 1 ? score.ComboColor : Palette.Gold);
         }
         if (data is not null) LevelAim.Instance?.AddPoints(data);
     }

@@ -4,29 +4,41 @@ using GameBox.Engine;
 namespace GameSlice;
 
 /// <summary>
-/// The points of each cut, standing in the world where the piece was cut: they rise, in the combo's colour, and fade.
-/// A few texts are made once and reused, the oldest taken when all are in the air.
+/// The points of each stroke, standing in the world over the piece it cut first: they rise, in the combo's colour, and
+/// fade. Pieces cut within a moment of each other add up in one pop-up. A few texts are made once and reused, the
+/// oldest taken when all are in the air.
 /// </summary>
 public sealed class ScorePopups : Component
 {
-    public const int Count = 10;
-    public const float Life = 0.6f;
-    public const float Rise = 0.9f;
-    public const float LetterHeight = 0.32f;
+    public const int Count = 8;
+    public const float Life = 0.7f;
+    public const float Rise = 1.1f;
+    public const float LetterHeight = 0.5f;
+    /// <summary>Cuts closer together than this (about a stroke) share one pop-up.</summary>
+    public const float SameStroke = 0.3f;
 
-    private readonly List<(WorldText Text, Vector3 From, float Age)> popups = new();
+    private sealed class Popup(WorldText text)
+    {
+        public readonly WorldText Text = text;
+        public Vector3 From;
+        public float Age = Life;
+        public int Points;
+    }
+
+    private readonly List<Popup> popups = new();
+    private Popup? newest;
 
     protected override void OnCreated()
     {
         for (var i = 0; i < Count; i++)
         {
             var o = new SceneObject("popup " + i, Transform) { Active = false };
-            var text = o.AddComponent<WorldText>(t =>
+            popups.Add(new Popup(o.AddComponent<WorldText>(t =>
             {
                 t.Size = LetterHeight;
-                t.ShadowColor = Palette.UiDark.WithAlpha(0.6f);
-            });
-            popups.Add((text, Vector3.Zero, Life));
+                t.ShadowColor = Palette.UiDark;
+                t.ShadowOffset = 0.03f;
+            })));
         }
     }
 
@@ -35,34 +47,41 @@ public sealed class ScorePopups : Component
 
     public void Show(Vector3 at, int points, Color color)
     {
-        var slot = 0;
-        for (var i = 1; i < popups.Count; i++)
-            if (popups[i].Age > popups[slot].Age) slot = i;
-        var text = popups[slot].Text;
-        text.Text = "+" + points;
-        text.Color = color;
-        text.Transform.Position = at;
-        text.SceneObject.Active = true;
-        popups[slot] = (text, at, 0f);
+        if (newest is { Age: < SameStroke } same && same.Text.SceneObject.Active)
+        {
+            same.Points += points;
+            same.Text.Text = "+" + same.Points;
+            same.Text.Color = color;
+            return;
+        }
+        var popup = popups.MaxBy(p => p.Age)!;
+        popup.From = at;
+        popup.Age = 0f;
+        popup.Points = points;
+        popup.Text.Text = "+" + points;
+        popup.Text.Color = color;
+        popup.Text.Transform.Position = at;
+        popup.Text.SceneObject.Active = true;
+        newest = popup;
     }
 
     protected override void OnFrame()
     {
-        for (var i = 0; i < popups.Count; i++)
+        foreach (var p in popups)
         {
-            var (text, from, age) = popups[i];
-            if (!text.SceneObject.Active) continue;
-            age += Time.DeltaTime;
-            popups[i] = (text, from, age);
-            if (age >= Life)
+            if (!p.Text.SceneObject.Active) continue;
+            p.Age += Time.DeltaTime;
+            if (p.Age >= Life)
             {
-                text.SceneObject.Active = false;
+                p.Text.SceneObject.Active = false;
                 continue;
             }
-            var t = age / Life;
-            text.Transform.Position = from + Vector3.UnitY * Rise * (1f - (1f - t) * (1f - t));
-            text.Color = text.Color.WithAlpha(t < 0.5f ? 1f : 2f * (1f - t));
-            text.Size = LetterHeight * (t < 0.15f ? 0.6f + 0.4f * t / 0.15f : 1f);
+            var t = p.Age / Life;
+            p.Text.Transform.Position = p.From + Vector3.UnitY * Rise * (1f - (1f - t) * (1f - t));
+            p.Text.Color = p.Text.Color.WithAlpha(t < 0.6f ? 1f : (1f - t) / 0.4f);
+            p.Text.ShadowColor = Palette.UiDark.WithAlpha(p.Text.Color.A);
+            // A quick pop to full size, then steady.
+            p.Text.Size = LetterHeight * (t < 0.12f ? 0.5f + 0.7f * t / 0.12f : t < 0.24f ? 1.2f - 0.2f * (t - 0.12f) / 0.12f : 1f);
         }
     }
 }

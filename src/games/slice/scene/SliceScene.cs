@@ -128,7 +128,8 @@ public static class SliceScene
         {
             c.Orthographic = false;
             c.FieldOfView = 62f;
-            c.NearClip = 0.2f;
+            // Far enough that a piece flung up past the lens is cut away instead of filling the screen; the nearest board in view is 3.9 m off.
+            c.NearClip = 2.4f;
             c.FarClip = 60f;
             c.VisibleLayers = Layers.Everything & ~(1 << ModelPreview.PreviewLayer);
             c.ClearColor = Themes.Gradients[0].Evaluate(0f);
