@@ -11,7 +11,7 @@ public class WorldFeedbackTests
     public void A_cut_shows_its_points_in_the_world_over_the_cut_piece_rising_and_gone_after_a_moment()
     {
         using var game = new SliceGame();
-        var popups = SceneObject.FindComponent<ScorePopups>()!;
+        var popups = SceneObject.FindComponent<WorldPopups>()!;
         Assert.Empty(popups.Shown);
         // Off the knife's line, so a pop-up at the knife would not pass for one at the piece.
         foreach (var food in SceneObject.FindComponents<Sliceable>()) food.Transform.Position += new Vector3(0.35f, 0f, 0f);
@@ -42,7 +42,7 @@ public class WorldFeedbackTests
         // The stroke under way when the finger lifts still cuts.
         game.Seconds(0.5f);
         var last = game.Score.Score;
-        game.Seconds(ScorePopups.Life + 0.1f);
+        game.Seconds(popups.Life + 0.1f);
         Assert.True(last == game.Score.Score, $"cut after lifting: {last} -> {game.Score.Score}");
         Assert.Empty(popups.Shown);
     }
@@ -58,7 +58,7 @@ public class WorldFeedbackTests
             game.Score.Combo = 3;
             game.Frames(1);
         }
-        var popup = SceneObject.FindComponent<ScorePopups>()!.Shown.First();
+        var popup = SceneObject.FindComponent<WorldPopups>()!.Shown.First();
         Assert.Equal("+" + game.Score.Score, popup.Text);
         Assert.Equal(0, game.Score.Score % 5);
         Assert.Equal(Palette.Combo[3].WithAlpha(1f), popup.Color.WithAlpha(1f));

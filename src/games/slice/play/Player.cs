@@ -32,7 +32,7 @@ public sealed class Player : Component
     public ParticleEmitter? sliceParticles;
     public SceneObject? hud, gamePlay, menu;
     public Animator? menuAnim;
-    public ScorePopups? popups;
+    public WorldPopups? popups;
 
     private RigidBody3D? body;
     private SceneObject? brokenOn;
@@ -162,7 +162,7 @@ public sealed class Player : Component
         {
             var before = score.score;
             score.Score = score.score + score.combo;
-            popups?.Show(piece.Transform.Position + PopupLift, score.score - before, score.combo > 1 ? score.ComboColor : Palette.Gold);
+            popups?.ShowAmount(piece.Transform.Position + PopupLift, score.score - before, score.combo > 1 ? score.ComboColor : Palette.Gold);
         }
         if (data is not null) LevelAim.Instance?.AddPoints(data);
     }

@@ -23,7 +23,13 @@ public static class SliceScene
         start.Transform.Position = new Vector3(0f, 0f, 3f);
 
         var rig = PlayerRig.Build();
-        rig.Player.popups = new SceneObject("ScorePopups").AddComponent<ScorePopups>();
+        rig.Player.popups = new SceneObject("ScorePopups").AddComponent<WorldPopups>(p =>
+        {
+            p.Rise = 1.1f;
+            p.ShadowColor = Palette.UiDark;
+            // About one stroke: the pieces one stroke cuts add up in one pop-up.
+            p.MergeWithin = 0.3f;
+        });
         var (cameraRig, camera) = BuildCamera(rig.Player.Transform);
 
         var managers = new SceneObject("GameManager");
