@@ -41,6 +41,12 @@ public static class ArenaScene
 
         var manager = new SceneObject("GameManage") { Tag = gameManage.Tag };
         manager.AddComponent<soundResources>();
+        manager.AddComponent<WorldPopups>(p =>
+        {
+            p.LetterHeight = 0.3f;
+            p.Rise = 0.8f;
+            p.ShadowColor = Palette.UiDark;
+        });
         var hud = ArenaHud.Build(manager);
         manager.AddComponent<control>(c => c.mainCamera = camera);
         manager.AddComponent<gameManage>(g =>
