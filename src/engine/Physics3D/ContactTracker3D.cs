@@ -30,6 +30,7 @@ internal sealed class ContactTracker3D
     private readonly HashSet<Arbiter> seen = new(ReferenceEqualityComparer.Instance);
     private readonly List<(int, int)> ended = new();
     private readonly List<Arbiter> stale = new();
+    private readonly List<(int, int)> keys = new();
 
     public ContactTracker3D(Physics3DWorld world) => this.world = world;
 
@@ -57,8 +58,11 @@ internal sealed class ContactTracker3D
             world.Jitter.Remove(arbiter);
         }
         stale.Clear();
-        foreach (var (key, pair) in touching)
+        // The library finds pairs in hash order; events go out in the order of the shapes' serials instead.
+        SortedKeys(touching.Keys);
+        foreach (var key in keys)
         {
+            var pair = touching[key];
             if (tracked.TryGetValue(key, out var t))
             {
                 t.Pair = pair;
@@ -72,9 +76,11 @@ internal sealed class ContactTracker3D
             }
         }
         ended.Clear();
-        foreach (var (key, t) in tracked)
+        SortedKeys(tracked.Keys);
+        foreach (var key in keys)
         {
             if (touching.ContainsKey(key)) continue;
+            var t = tracked[key];
             var gone = !t.Pair.A.IsLive || !t.Pair.B.IsLive || t.Pair.A.Shape is null || t.Pair.B.Shape is null;
             if (gone || ++t.StepsApart >= StepsApartBeforeEnd) ended.Add(key);
             else events.Add((Kind.Stay, t.Pair));
@@ -85,6 +91,13 @@ internal sealed class ContactTracker3D
             tracked.Remove(key);
         }
         touching.Clear();
+    }
+
+    private void SortedKeys(IEnumerable<(int, int)> source)
+    {
+        keys.Clear();
+        keys.AddRange(source);
+        keys.Sort();
     }
 
     private void Read(Arbiter arbiter, bool requireContacts)
@@ -107,7 +120,10 @@ internal sealed class ContactTracker3D
             // A pair that began and broke within one step still reports where it touched.
             points.Add(PointOf(0, ref data, body1, body2));
         }
-        touching[key] = new Pair(a, b, points.ToArray(), a.Body?.StepStartVelocity ?? Vector3.Zero, b.Body?.StepStartVelocity ?? Vector3.Zero);
+        var pointsForA = points.ToArray();
+        // The side the library calls first depends on its ids; the older shape goes first, so callbacks keep one order.
+        if (a.Serial > b.Serial) (a, b, pointsForA) = (b, a, Flip(pointsForA));
+        touching[key] = new Pair(a, b, pointsForA, a.Body?.StepStartVelocity ?? Vector3.Zero, b.Body?.StepStartVelocity ?? Vector3.Zero);
     }
 
     private static ContactPoint PointOf(int index, ref ContactData data, Jitter2.Dynamics.RigidBody body1, Jitter2.Dynamics.RigidBody body2)

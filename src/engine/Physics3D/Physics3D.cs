@@ -72,7 +72,7 @@ public static class Physics3D
             if (!shape.RayCast(o, dir, out var normal, out var lambda) || lambda <= 0f || lambda > maxDistance) continue;
             hits.Add(new RayHit3D(world.ShapeOf(shape.ShapeId)!, origin + (Vector3)dir * lambda, Vector3.Normalize(normal), lambda));
         }
-        hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        hits.Sort((a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Shape.Serial.CompareTo(b.Shape.Serial));
         return hits.ToArray();
     }
 

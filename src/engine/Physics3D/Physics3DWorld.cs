@@ -29,7 +29,9 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     internal Physics3DWorld(Host host)
     {
         Host = host;
-        Jitter = new World { Gravity = new Vector3(0f, -9.81f, 0f), SubstepCount = 1 };
+        // The library's regular solver takes contacts in the order of its pair hashes, which are seeded per process;
+        // the deterministic mode sorts them, so one scene and one input give one result in every run.
+        Jitter = new World { Gravity = new Vector3(0f, -9.81f, 0f), SubstepCount = 1, SolveMode = SolveMode.Deterministic };
         Filter = new CollisionFilter3D(this);
         Jitter.BroadPhaseFilter = Filter;
         Jitter.NarrowPhaseFilter = Filter;

@@ -17,6 +17,7 @@ internal sealed class TriggerTracker3D
     private Dictionary<(int, int), (Shape3D A, Shape3D B)> previous = new();
     private readonly List<(Kind Kind, Shape3D A, Shape3D B)> events = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly List<(int, int)> keys = new();
 
     public TriggerTracker3D(Physics3DWorld world) => this.world = world;
 
@@ -42,11 +43,24 @@ internal sealed class TriggerTracker3D
                 next[key] = (trigger, other);
             }
         }
-        foreach (var (key, pair) in next)
-            events.Add((previous.ContainsKey(key) ? Kind.Stay : Kind.Enter, pair.Item1, pair.Item2));
-        foreach (var (key, pair) in previous)
-            if (!next.ContainsKey(key)) events.Add((Kind.Exit, pair.A, pair.B));
+        // Candidates come in the order of the library's tree; events go out in the order of the shapes' serials.
+        SortedKeys(next.Keys);
+        foreach (var key in keys)
+        {
+            var (a, b) = next[key];
+            events.Add((previous.ContainsKey(key) ? Kind.Stay : Kind.Enter, a, b));
+        }
+        SortedKeys(previous.Keys);
+        foreach (var key in keys)
+            if (!next.ContainsKey(key)) events.Add((Kind.Exit, previous[key].A, previous[key].B));
         previous = next;
+    }
+
+    private void SortedKeys(IEnumerable<(int, int)> source)
+    {
+        keys.Clear();
+        keys.AddRange(source);
+        keys.Sort();
     }
 
     private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)

@@ -51,10 +51,7 @@ public class FlowTests
         game.Next(GameDefine.GameSlushyMaker_SelectFlavor);
         game.Seconds(1f);
         game.Tap(SlushGame.FlavorTap(2));
-        game.Arrive(GameDefine.GameSlushyMaker_MakeIce);
-        game.Next(GameDefine.GameSlushyMaker_CutFruit);
-        game.Next(GameDefine.GameSlushyMaker_MixSlush);
-        game.Next(GameDefine.GameSlushyMaker_SelectFlavor);
+        game.MakeBatch();
         game.Seconds(5f);
         Assert.Equal(99, GameData.FlavorsContainersList[1]);
         game.Hold(SlushGame.FlavorTap(2), () => GameData.SlushFillQuantity == 224);
@@ -75,11 +72,10 @@ public class FlowTests
     [Fact]
     public void The_placeholder_stations_go_on_and_back_along_the_drinks_road()
     {
-        using var game = new SlushGame(scene: GameDefine.GameSlushyMaker_MakeIce);
-        game.Arrive(GameDefine.GameSlushyMaker_MakeIce);
-        game.Next(GameDefine.GameSlushyMaker_CutFruit);
-        Assert.False(GameData.bFillFlavor);
+        using var game = new SlushGame(scene: GameDefine.GameSlushyMaker_CutFruit);
+        game.Arrive(GameDefine.GameSlushyMaker_CutFruit);
         game.Next(GameDefine.GameSlushyMaker_MixSlush);
+        Assert.False(GameData.bFillFlavor);
         game.Tap("Canvas/Menus/ButtonBack");
         game.Arrive(GameDefine.GameSlushyMaker_CutFruit);
         game.Next(GameDefine.GameSlushyMaker_MixSlush);
@@ -90,18 +86,22 @@ public class FlowTests
     [Fact]
     public void A_scene_change_closes_the_curtain_goes_through_the_transition_scene_and_opens_it_again()
     {
-        using var game = new SlushGame(scene: GameDefine.GameSlushyMaker_MakeIce);
-        game.Arrive(GameDefine.GameSlushyMaker_MakeIce);
+        using var game = new SlushGame(scene: GameDefine.GameSlushyMaker_DrinkSlush);
+        game.Arrive(GameDefine.GameSlushyMaker_DrinkSlush);
+        // As after the home screen's first start, whose curtain stays open.
+        MenuManager.bFirstLoadMainScene = false;
         Assert.False(game.Shows("Canvas/" + LevelTransition.CurtainName));
         var scenes = new List<string>();
         game.Host.Scenes.SceneLoaded += (s, _) => scenes.Add(s.Name);
-        game.Tap("Canvas/Menus/ButtonNext");
+        game.Tap("Canvas/Menus/ButtonHome");
+        game.Seconds(0.6f);
+        game.Tap("Canvas/PopUps/" + MenuManager.AreYouSure + "/AnimationHolder/Body/ButtonYes");
         game.Seconds(0.3f);
         Assert.True(game.Shows("Canvas/" + LevelTransition.CurtainName));
         Assert.True(BlockClicks.Instance!.IsBlocking);
-        LevelTransition.Instance!.HideSceneAndLoadNext(GameDefine.GameSlushyMaker_DrinkSlush);
-        game.WaitFor(GameDefine.GameSlushyMaker_CutFruit);
-        Assert.Equal(new[] { GameDefine.GameSlushyMaker_TransitionScene, GameDefine.GameSlushyMaker_CutFruit }, scenes);
+        LevelTransition.Instance!.HideSceneAndLoadNext(GameDefine.GameSlushyMaker_CupDecoration);
+        game.WaitFor(GameDefine.GameSlushyMaker_HomeScene);
+        Assert.Equal(new[] { GameDefine.GameSlushyMaker_TransitionScene, GameDefine.GameSlushyMaker_HomeScene }, scenes);
         Assert.Equal(LevelTransition.ClosedState, game.Find("Canvas/" + LevelTransition.CurtainName).GetComponent<Animator>()!.CurrentStateName);
         game.Seconds(2f);
         Assert.False(game.Shows("Canvas/" + LevelTransition.CurtainName));

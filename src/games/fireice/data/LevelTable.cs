@@ -28,6 +28,12 @@ public static class LevelTable
         new(false, 8, "e08"),
         new(false, 9, "e09"),
         new(false, 10, "e10"),
+        new(true, 1, "n01"),
+        new(true, 2, "n02"),
+        new(true, 3, "n03"),
+        new(false, 11, "e11"),
+        new(false, 12, "e12"),
+        new(false, 13, "e13"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);
