@@ -256,14 +256,7 @@ public static class BenchMain
                 Console.WriteLine($"windowed frame that builds a piece of the next level: {ParseStats(run["bench.prepare"])}");
                 Console.WriteLine($"windowed frame that lays the next level out: {ParseStats(run["bench.build"])}; draws per frame {run["bench.draws"]}");
             }) || shots is null) return;
-        try
-        {
-            Console.WriteLine("screenshots: " + ChildRun.Run("picker-shots", shots)["bench.shots"]);
-        }
-        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException)
-        {
-            Console.WriteLine($"  (picker-shots failed: {e.Message.Trim()})");
-        }
+        Screenshots("picker-shots", shots);
     }
 
     private static void Puppet(string? shots)
