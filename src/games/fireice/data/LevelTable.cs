@@ -34,6 +34,20 @@ public static class LevelTable
         new(false, 11, "e11"),
         new(false, 12, "e12"),
         new(false, 13, "e13"),
+        new(false, 14, "e14"),
+        new(false, 15, "e15"),
+        new(false, 16, "e16"),
+        new(false, 17, "e17"),
+        new(false, 18, "e18"),
+        new(false, 19, "e19"),
+        new(false, 20, "e20"),
+        new(false, 21, "e21"),
+        new(false, 22, "e22"),
+        new(false, 23, "e23"),
+        new(false, 24, "e24"),
+        new(false, 25, "e25"),
+        new(false, 26, "e26"),
+        new(false, 27, "e27"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);

@@ -317,6 +317,8 @@ public static class MechanismBuilder
         if (line.Has("plate"))
         {
             var (plate, start, end) = Travelling(parent, map, line);
+            // The platform a beam drives never shades that beam, or a lift crossing its own light would stall there.
+            plate.SceneObject.Layer = Layers.IgnoreRays;
             emitter.AddComponent<tia>(t =>
             {
                 (t.lr, t.huongChieu, t.tiaxanh, t.Rope) = (beam, direction, blue, plate);
