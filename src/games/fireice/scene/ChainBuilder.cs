@@ -21,7 +21,9 @@ public static class ChainBuilder
         var chain = new SceneObject("xich", parent) { Tag = Tags.Chain };
         chain.Transform.Position = new Vector3(top, 0f);
         chain.AddComponent<RigidBody2D>(rb => rb.BodyType = BodyType2D.Kinematic);
-        var shape = chain.AddComponent<BoxShape2D>(b => b.Size = new Vector2(Width, length));
+        var hasPlate = line.Has("plate");
+        // A chain that carries a platform hangs behind it: characters on the platform walk through it.
+        var shape = chain.AddComponent<BoxShape2D>(b => (b.Size, b.IsTrigger) = (new Vector2(Width, length), hasPlate));
         var picture = new SceneObject("picture", chain.Transform);
         picture.Transform.LocalScale = new Vector3(1f, 2f, 1f);
         var links = picture.AddComponent<SpriteVisual>(s =>
@@ -36,7 +38,6 @@ public static class ChainBuilder
 
         var foot = new SceneObject("foot", parent);
         foot.Transform.Position = new Vector3(top.X, top.Y - length, 0f);
-        var hasPlate = line.Has("plate");
         var hook = new SceneObject("dauxich", foot.Transform) { Layer = Layers.IgnoreRays };
         hook.Transform.LocalPosition = new Vector3(0f, hasPlate ? -0.6f : -0.2f, 0f);
         hook.AddComponent<SpriteVisual>(s => (s.Sprite, s.DrawOrder) = (WorldArt.Hook, DrawOrders.Pieces + 2));
