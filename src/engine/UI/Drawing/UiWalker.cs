@@ -78,8 +78,9 @@ internal static class UiWalker
 
         var context = new UiDrawContext(state.Canvas, state.View.Scale, state.View.Left, state.View.Bottom, m, localRect, alpha, clip, mask);
         var masking = rt is not null && o.GetComponent<AlphaMask>() is { Enabled: true } alphaMask ? alphaMask : null;
-        foreach (var c in o.Components)
-            if (c is Graphic { Enabled: true, IsDestroyed: false } g && rt is not null && (masking is null || masking.ShowMaskImage || g is not Image))
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { Enabled: true, IsDestroyed: false } g && rt is not null && (masking is null || masking.ShowMaskImage || g is not Image))
                 state.Into.Add(new UiEntry(g, context, blocks, interactable));
         if (masking is not null && o.GetComponent<Image>() is { Enabled: true, Sprite: { } maskSprite }) mask = MaskOf(masking, maskSprite, context, localRect);
 
