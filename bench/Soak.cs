@@ -51,7 +51,7 @@ public static class Soak
         int? reportDue = null;
         for (var frame = 1; frame <= totalFrames; frame++)
         {
-            if (frame == openAt) OpenTile(host, games[round % games.Length]);
+            if (frame == openAt) VisitCost.TapTile(host, games[round % games.Length]);
             else if (frame > openAt + 60) Play(host, random);
             if (frame - roundStart >= RoundSeconds * 60)
             {
@@ -70,16 +70,6 @@ public static class Soak
             }
         }
         if (reportDue is { } end) Report(host, end, folder, round, watch.Elapsed.TotalMilliseconds / totalFrames, ref firstMemory);
-    }
-
-    /// <summary>Taps the box's tile that opens <paramref name="scene"/>, as a player would.</summary>
-    private static void OpenTile(Host host, string scene)
-    {
-        var screen = SceneObject.FindComponent<UIGameBox>();
-        var index = screen?.boxIdDesc.items.FindIndex(i => i.sceneName == scene) ?? -1;
-        if (screen?.layout is not { } layout || index < 0 || index >= layout.Children.Count) return;
-        var centre = UiRectangle.Of(layout.Children[index].SceneObject).ScreenRect.Center;
-        host.Script.Tap(centre.X, centre.Y);
     }
 
     /// <summary>Now and then a tap, a drag across the screen or a key, anywhere.</summary>

@@ -64,8 +64,9 @@ internal sealed class RaylibCanvasPass
         masks.Clear();
         var toWorld = batch.ItemsToWorld!.Value;
         Span<Vector2> corners = stackalloc Vector2[4];
-        foreach (var item in batch.Items)
+        for (var i = 0; i < batch.Items.Count; i++)
         {
+            var item = batch.Items[i];
             if (item.Clip is null && item.Mask is null)
             {
                 projected.Add(item);

@@ -112,8 +112,9 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
     private void CollectScreenCameras()
     {
         screenCameras.Clear();
-        foreach (var camera in RenderWorld.Of(host).CamerasByDepth())
-            if (camera.TargetTexture is null) screenCameras.Add(camera);
+        var cameras = RenderWorld.Of(host).CamerasByDepth();
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i].TargetTexture is null) screenCameras.Add(cameras[i]);
     }
 
     /// <summary>Renders <paramref name="camera"/> into <paramref name="target"/> on the GPU and copies the picture back.</summary>

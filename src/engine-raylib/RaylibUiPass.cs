@@ -29,9 +29,10 @@ internal sealed class RaylibUiPass
 
     public void Prepare(IReadOnlyList<UiDrawItem> items)
     {
-        foreach (var item in items)
-            if (item.Text is { } run)
-                foreach (var line in run.Lines) fonts.Request(line);
+        // Indexed loops: a foreach over a read-only list makes an enumerator every frame.
+        for (var i = 0; i < items.Count; i++)
+            if (items[i].Text is { } run)
+                for (var l = 0; l < run.Lines.Count; l++) fonts.Request(run.Lines[l]);
         fonts.BuildIfNeeded();
     }
 
@@ -44,8 +45,9 @@ internal sealed class RaylibUiPass
         mask = null;
         blendOff = false;
         targetHeight = height;
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             SetClip(item.Clip);
             SetMask(item.Mask);
             SetBlendOff(Covers(item));

@@ -54,10 +54,12 @@ public sealed class AudioSystem : IFrameSystem
             if (v.Source == source) Stop(v);
     }
 
+    private Predicate<AudioVoice>? finished;
+
     public void BeforeFrame()
     {
         Output.Update(host.Clock.UnscaledDeltaTime);
-        voices.RemoveAll(v =>
+        voices.RemoveAll(finished ??= v =>
         {
             if (Output.IsPlaying(v.Id)) return false;
             v.IsStopped = true;

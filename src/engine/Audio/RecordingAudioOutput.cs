@@ -77,9 +77,14 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public float GetTime(int voice) => voices.TryGetValue(voice, out var v) ? v.Time : 0f;
 
+    private readonly List<Voice> updating = new();
+
     public void Update(float realDelta)
     {
-        foreach (var v in voices.Values.ToArray())
+        // A copy to walk (voices are removed on the way), reused so that a frame makes no garbage.
+        updating.Clear();
+        updating.AddRange(voices.Values);
+        foreach (var v in updating)
         {
             if (!v.Playing)
             {

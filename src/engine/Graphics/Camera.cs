@@ -31,6 +31,9 @@ public sealed class Camera : Component
     /// <summary>Draws into this texture instead of the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>The canvases this camera drew last, kept so that drawing them again makes no garbage.</summary>
+    internal CameraCanvases.Drawn CanvasesDrawn { get; } = new();
+
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, else null.</summary>
     public static Camera? Main
     {

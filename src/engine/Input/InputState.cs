@@ -60,8 +60,10 @@ public sealed class InputState
             touches.Clear();
             if (PointerHeld || PointerReleased)
                 touches.Add(new Touch(0, PointerPosition, PointerDelta, PhaseOf(PointerPressed, PointerReleased, PointerDelta)));
-            foreach (var (id, f) in fingers)
-                touches.Add(new Touch(id, f.Position, f.Delta, PhaseOf(f.Began, f.Ended, f.Delta)));
+            // A sorted dictionary's enumerator allocates, and most frames have no further finger.
+            if (fingers.Count > 0)
+                foreach (var (id, f) in fingers)
+                    touches.Add(new Touch(id, f.Position, f.Delta, PhaseOf(f.Began, f.Ended, f.Delta)));
             return touches;
         }
     }
@@ -76,11 +78,14 @@ public sealed class InputState
         PointerPressed = PointerReleased = false;
         PointerDelta = Vector2.Zero;
         ScrollDelta = 0;
-        foreach (var id in fingers.Where(f => f.Value.Ended).Select(f => f.Key).ToArray()) fingers.Remove(id);
-        foreach (var f in fingers.Values)
+        if (fingers.Count > 0)
         {
-            f.Began = false;
-            f.Delta = Vector2.Zero;
+            foreach (var id in fingers.Where(f => f.Value.Ended).Select(f => f.Key).ToArray()) fingers.Remove(id);
+            foreach (var f in fingers.Values)
+            {
+                f.Began = false;
+                f.Delta = Vector2.Zero;
+            }
         }
         touchesStale = true;
     }

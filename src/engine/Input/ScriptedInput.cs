@@ -54,6 +54,7 @@ public sealed class ScriptedInput : IInputSource
             byFrame.Remove(first.Key);
             foreach (var e in first.Value) queue.Enqueue(e);
         }
+        if (queue.Count == 0) return;
         var pointerChanged = false;
         var keysChanged = new HashSet<Key>();
         var fingersChanged = new HashSet<int>();

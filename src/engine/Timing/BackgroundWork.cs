@@ -47,6 +47,8 @@ public sealed class BackgroundWork : IFrameSystem
 
     void IFrameSystem.EndOfFrame()
     {
+        lock (gate)
+            if (running.Count == 0) return;
         if (host.Options.Headless) Settle(host.Options.WaitForRequests);
         lock (gate) running.RemoveAll(r => r.Task.IsCompleted);
     }

@@ -48,13 +48,37 @@ public sealed class RoutineScheduler
         }
     }
 
+    private readonly List<Routine> resuming = new();
+    private bool isResuming;
+
     internal void Resume(Phase phase)
     {
         if (routines.Count == 0) return;
-        foreach (var routine in routines.ToArray())
+        // The routines of this moment are copied (running one may start or stop others) into a list kept for it;
+        // only a resume from inside a routine needs a fresh copy.
+        var batch = isResuming ? new List<Routine>(routines) : resuming;
+        var outer = !isResuming;
+        if (outer)
         {
-            if (routine.IsDone || !Ready(routine, phase)) continue;
-            Advance(routine);
+            resuming.Clear();
+            resuming.AddRange(routines);
+            isResuming = true;
+        }
+        try
+        {
+            foreach (var routine in batch)
+            {
+                if (routine.IsDone || !Ready(routine, phase)) continue;
+                Advance(routine);
+            }
+        }
+        finally
+        {
+            if (outer)
+            {
+                isResuming = false;
+                resuming.Clear();
+            }
         }
     }
 

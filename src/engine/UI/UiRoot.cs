@@ -30,10 +30,20 @@ internal sealed class UiRoot
 
     public void Remove(Canvas canvas) => canvases.Remove(canvas);
 
-    /// <summary>Live root canvases, bottom first.</summary>
-    public Canvas[] RootCanvases() =>
-        canvases.Where(c => !c.IsDestroyed && c.Enabled && c.SceneObject.IsActiveInTree && c.IsRoot)
-            .OrderBy(c => c.SortOrder).ThenBy(c => c.Serial).ToArray();
+    private readonly List<Canvas> roots = new();
+
+    /// <summary>Live root canvases, bottom first. The list is refilled by the next call, so read it before asking again.</summary>
+    public List<Canvas> RootCanvases()
+    {
+        roots.Clear();
+        foreach (var c in canvases)
+            if (!c.IsDestroyed && c.Enabled && c.SceneObject.IsActiveInTree && c.IsRoot) roots.Add(c);
+        roots.Sort(BottomFirst);
+        return roots;
+    }
+
+    private static readonly Comparison<Canvas> BottomFirst = (a, b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Serial.CompareTo(b.Serial);
 
     public bool HasCanvases => canvases.Count > 0;
 

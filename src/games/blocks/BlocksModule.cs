@@ -16,6 +16,7 @@ public static class BlocksModule
     public static void Register(SceneCatalog catalog, AssetLibrary resources)
     {
         BlockSounds.BuildInBackground();
+        BlockPictures.PaintInBackground();
         for (var i = 0; i < GrayLooks; i++)
         {
             var index = i;

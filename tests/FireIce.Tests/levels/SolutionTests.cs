@@ -34,4 +34,26 @@ public sealed class SolutionTests
         game.Seconds(20f);
         Assert.False(game.Level.win);
     }
+
+    /// <summary>Each character in turn runs right with the jump key held, then left, as a player mashing keys would.</summary>
+    private const string CarelessRun = """
+        2 keydown Up
+        2 keydown Right
+        600 key Down
+        1200 keyup Right
+        1200 keydown Left
+        1500 key Down
+        1800 keydown Right
+        1800 keyup Left
+        2400 key Down
+        """;
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_careless_run_wins_nothing(string file)
+    {
+        using var game = new TandemoHost(EntryOf(file).SceneName, script: CarelessRun);
+        game.Frames(3000);
+        Assert.False(game.Level.win, "running and jumping blindly opened both doors");
+    }
 }

@@ -70,6 +70,28 @@ public sealed class MenuAndEnergyTests
         Assert.Equal(54, game.Store.GetInt(TandemoStore.Life));
     }
 
+    public static TheoryData<int> FreeLevels() => new(LevelTable.All.Where(e => !e.IsNormal).Select(e => e.Number));
+
+    [Theory]
+    [MemberData(nameof(FreeLevels))]
+    public void Each_free_level_shows_on_its_page_and_opens_from_its_button(int number)
+    {
+        using var game = new TandemoHost(store: s => s.SetInt(TandemoStore.SaveScence, TandemoStore.FirstNormalPosition));
+        var menu = Menu(game);
+        game.Tap("Canvas/btnPlay");
+        game.Tap(menu.popSLM!.Transform.Find("card/EasyMode")!.SceneObject);
+        var page = (number - 1) / 10;
+        for (var i = 0; i < page; i++) game.Tap(menu.buttonNEasy!);
+        var pages = new[] { menu.selectEasylv1to10, menu.selectEasylv11to20, menu.selectEasylv21to30 };
+        Assert.Equal(Enumerable.Range(0, 3).Select(p => p == page), pages.Select(p => p!.IsActiveInTree));
+        var button = menu.buttonLVE[number - 1]!;
+        Assert.True(button.IsActiveInTree, $"level {number}'s button is not showing");
+        game.Tap(button);
+        game.Frames(2);
+        Assert.Equal("GameTandemo_E_" + number, game.Scene);
+        Assert.Equal(TandemoStore.FirstEasyPosition + number - 1, game.Host.Scenes.Active.BuildIndex);
+    }
+
     [Fact]
     public void With_five_energy_a_level_button_offers_energy_and_spends_nothing()
     {

@@ -129,9 +129,7 @@ public class FlavorStationTests
         game.Arrive(GameDefine.GameSlushyMaker_MakeIce);
         Assert.Equal(2, GameData.selectedFlavor);
         Assert.Equal(Flavors.All[1].Color, GameData.selectedFlavorColor);
-        game.Next(GameDefine.GameSlushyMaker_CutFruit);
-        game.Next(GameDefine.GameSlushyMaker_MixSlush);
-        game.Next(GameDefine.GameSlushyMaker_SelectFlavor);
+        game.MakeBatch();
         game.Seconds(5f);
         Assert.False(GameData.bFillFlavor);
         Assert.Equal(99, GameData.FlavorsContainersList[1]);
@@ -150,10 +148,7 @@ public class FlavorStationTests
         var colour = Fill.tmpCol;
         var row = Fill.texture.GetPixelFromBottom(200, 20);
         game.Tap(Tap(2));
-        game.Arrive(GameDefine.GameSlushyMaker_MakeIce);
-        game.Next(GameDefine.GameSlushyMaker_CutFruit);
-        game.Next(GameDefine.GameSlushyMaker_MixSlush);
-        game.Next(GameDefine.GameSlushyMaker_SelectFlavor);
+        game.MakeBatch();
         Assert.Equal((14, 14f), (Fill.fillQuantity, Fill.fillQuantityTmp));
         Assert.Equal(colour, Fill.addColor);
         Assert.Equal(row, Fill.texture.GetPixelFromBottom(200, 20));

@@ -41,28 +41,36 @@ public class FlowTests
     }
 
     [Fact]
-    public void One_whole_drink_from_the_play_button_through_a_new_batch_pouring_and_drinking_ends_at_home_reset()
+    public void One_whole_drink_decorated_batched_poured_topped_with_a_straw_and_drunk_ends_at_home_reset()
     {
         using var game = new SlushGame();
         game.OpenHome();
         game.Tap("Canvas/Menus/ButtonPlay");
         game.Arrive(GameDefine.GameSlushyMaker_CupDecoration);
-        Assert.Equal("装饰杯子", game.Find("Canvas/Menus/Card/TextStation").GetComponent<Text>()!.Content);
+        DecorationPlay.PaintStroke(game);
+        DecorationPlay.PlaceSticker(game, 2);
+        Assert.Single(game.Find("Canvas/Menus/Cup/StickersHolderMask/StickersHolder").Transform.Children);
         game.Next(GameDefine.GameSlushyMaker_SelectFlavor);
+        var cup = GameData.FinishedCupSprite;
+        Assert.NotNull(cup);
         game.Seconds(1f);
         game.Tap(SlushGame.FlavorTap(2));
-        game.Arrive(GameDefine.GameSlushyMaker_MakeIce);
-        game.Next(GameDefine.GameSlushyMaker_CutFruit);
-        game.Next(GameDefine.GameSlushyMaker_MixSlush);
-        game.Next(GameDefine.GameSlushyMaker_SelectFlavor);
+        game.MakeBatch();
         game.Seconds(5f);
         Assert.Equal(99, GameData.FlavorsContainersList[1]);
         game.Hold(SlushGame.FlavorTap(2), () => GameData.SlushFillQuantity == 224);
         game.Arrive(GameDefine.GameSlushyMaker_SlushDecoration);
         Assert.Equal(2, GameData.selectedFlavor);
+        Assert.Same(cup, game.Find("Canvas/Menus/Cup/CupImage").GetComponent<Image>()!.Sprite);
+        DecorationPlay.ToppingsThenStraws(game);
+        Assert.NotNull(GameData.FinishedSlushSprite);
+        DecorationPlay.DragStrawToCup(game, 3);
+        game.Seconds(2f);
         game.Next(GameDefine.GameSlushyMaker_DrinkSlush);
+        Assert.Equal(2, GameData.strawImgIndex);
         var drink = Camera.Main!.SceneObject.GetComponent<DrinkSlushScene>()!;
-        Assert.Same(GameData.SlushImage, drink.SlushImage.Texture);
+        Assert.Same(GameData.FinishedSlushSprite, drink.SlushImage.Texture);
+        Assert.Same(cup, drink.CupImage.Sprite);
         game.Hold("Canvas/Menus/Cup", () => !drink.bEnableDrink);
         game.Seconds(1.5f);
         Assert.True(game.Shows("Canvas/PopUps/PopUpReply"));
@@ -70,16 +78,17 @@ public class FlowTests
         game.Arrive(GameDefine.GameSlushyMaker_HomeScene);
         Assert.Equal((-1, 0, false), (GameData.selectedFlavor, GameData.SlushFillQuantity, GameData.bFillFlavor));
         Assert.Null(GameData.SlushImage);
+        Assert.Null(GameData.FinishedCupSprite);
+        Assert.Null(GameData.FinishedSlushSprite);
     }
 
     [Fact]
     public void The_placeholder_stations_go_on_and_back_along_the_drinks_road()
     {
-        using var game = new SlushGame(scene: GameDefine.GameSlushyMaker_MakeIce);
-        game.Arrive(GameDefine.GameSlushyMaker_MakeIce);
-        game.Next(GameDefine.GameSlushyMaker_CutFruit);
-        Assert.False(GameData.bFillFlavor);
+        using var game = new SlushGame(scene: GameDefine.GameSlushyMaker_CutFruit);
+        game.Arrive(GameDefine.GameSlushyMaker_CutFruit);
         game.Next(GameDefine.GameSlushyMaker_MixSlush);
+        Assert.False(GameData.bFillFlavor);
         game.Tap("Canvas/Menus/ButtonBack");
         game.Arrive(GameDefine.GameSlushyMaker_CutFruit);
         game.Next(GameDefine.GameSlushyMaker_MixSlush);
@@ -90,18 +99,22 @@ public class FlowTests
     [Fact]
     public void A_scene_change_closes_the_curtain_goes_through_the_transition_scene_and_opens_it_again()
     {
-        using var game = new SlushGame(scene: GameDefine.GameSlushyMaker_MakeIce);
-        game.Arrive(GameDefine.GameSlushyMaker_MakeIce);
+        using var game = new SlushGame(scene: GameDefine.GameSlushyMaker_DrinkSlush);
+        game.Arrive(GameDefine.GameSlushyMaker_DrinkSlush);
+        // As after the home screen's first start, whose curtain stays open.
+        MenuManager.bFirstLoadMainScene = false;
         Assert.False(game.Shows("Canvas/" + LevelTransition.CurtainName));
         var scenes = new List<string>();
         game.Host.Scenes.SceneLoaded += (s, _) => scenes.Add(s.Name);
-        game.Tap("Canvas/Menus/ButtonNext");
+        game.Tap("Canvas/Menus/ButtonHome");
+        game.Seconds(0.6f);
+        game.Tap("Canvas/PopUps/" + MenuManager.AreYouSure + "/AnimationHolder/Body/ButtonYes");
         game.Seconds(0.3f);
         Assert.True(game.Shows("Canvas/" + LevelTransition.CurtainName));
         Assert.True(BlockClicks.Instance!.IsBlocking);
-        LevelTransition.Instance!.HideSceneAndLoadNext(GameDefine.GameSlushyMaker_DrinkSlush);
-        game.WaitFor(GameDefine.GameSlushyMaker_CutFruit);
-        Assert.Equal(new[] { GameDefine.GameSlushyMaker_TransitionScene, GameDefine.GameSlushyMaker_CutFruit }, scenes);
+        LevelTransition.Instance!.HideSceneAndLoadNext(GameDefine.GameSlushyMaker_CupDecoration);
+        game.WaitFor(GameDefine.GameSlushyMaker_HomeScene);
+        Assert.Equal(new[] { GameDefine.GameSlushyMaker_TransitionScene, GameDefine.GameSlushyMaker_HomeScene }, scenes);
         Assert.Equal(LevelTransition.ClosedState, game.Find("Canvas/" + LevelTransition.CurtainName).GetComponent<Animator>()!.CurrentStateName);
         game.Seconds(2f);
         Assert.False(game.Shows("Canvas/" + LevelTransition.CurtainName));

@@ -5,6 +5,9 @@ internal sealed class UiDrawSystem : IFrameSystem
 {
     private readonly UiRoot root;
     private readonly List<UiEntry> entries = new();
+    // Two lists taken in turn: the one built last stays whole while the next is filled.
+    private readonly UiDrawList[] lists = { new(Array.Empty<UiDrawItem>(), -1), new(Array.Empty<UiDrawItem>(), -1) };
+    private int built;
 
     public UiDrawSystem(UiRoot root) => this.root = root;
 
@@ -18,14 +21,15 @@ internal sealed class UiDrawSystem : IFrameSystem
     {
         UiLayout.RebuildAll(root);
         UiWalker.Collect(root, entries);
-        var items = new List<UiDrawItem>(entries.Count);
+        var list = lists[built++ & 1];
+        var items = list.Refill(root.Host.Clock.FrameCount);
         foreach (var e in entries)
         {
             if (e.Context.Alpha <= 0f) continue;
-            var item = e.Graphic.Describe(e.Context);
+            var item = e.Graphic.DrawItem(e.Context);
             if (item is not null && item.Color.A > 0f) items.Add(item);
         }
-        List = new UiDrawList(items, root.Host.Clock.FrameCount);
-        return List;
+        List = list;
+        return list;
     }
 }

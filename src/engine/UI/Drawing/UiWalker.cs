@@ -95,8 +95,10 @@ internal static class UiWalker
             clip = clip is { } outer ? outer.Intersect(bounds) : bounds;
         }
 
-        foreach (var child in o.Transform.Children)
-            Walk(child.SceneObject, m, localRect, alpha, interactable, blocks, clip, state, null, mask);
+        // Indexed: a foreach over the read-only list would make an enumerator per object every frame.
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            Walk(children[i].SceneObject, m, localRect, alpha, interactable, blocks, clip, state, null, mask);
     }
 
     private static UiAlphaMask MaskOf(AlphaMask mask, Sprite sprite, in UiDrawContext context, RectF rect)

@@ -16,6 +16,35 @@ public abstract class Graphic : Component, IHasColor
 
     protected internal override void OnCreated() => _ = Rectangle;
 
+    private UiDrawContext describedIn;
+    private UiDrawItem? described;
+    private bool hasDescribed;
+
+    /// <summary>
+    /// This frame's draw item: the last frame's again while neither the graphic's place nor its look changed, so a
+    /// still screen builds its draw list without making garbage.
+    /// </summary>
+    internal UiDrawItem? DrawItem(in UiDrawContext context)
+    {
+        if (LookChanged() | !hasDescribed || context != describedIn || described?.CanvasSortOrder != context.Canvas.SortOrder)
+        {
+            described = Describe(context);
+            describedIn = context;
+            hasDescribed = true;
+        }
+        return described;
+    }
+
     /// <summary>Fills the kind-specific part of a draw item.</summary>
     internal abstract UiDrawItem? Describe(in UiDrawContext context);
+
+    /// <summary>Whether anything <see cref="Describe"/> reads besides the place changed since the last call (which remembers it).</summary>
+    private protected abstract bool LookChanged();
+
+    private protected static bool Changed<T>(ref T kept, T now) where T : IEquatable<T>
+    {
+        if (kept.Equals(now)) return false;
+        kept = now;
+        return true;
+    }
 }

@@ -21,6 +21,11 @@ public sealed class Image : Graphic, IHasSprite
         Rectangle.SetActualSize(Sprite.Rect.Width, Sprite.Rect.Height);
     }
 
+    private (Sprite?, Color, Color, ImageType, FillMethod, float, int, bool, bool) look;
+
+    private protected override bool LookChanged() =>
+        Changed(ref look, (Sprite, Color, StateTint, Type, FillMethod, FillAmount, FillOrigin, FillClockwise, KeepAspect));
+
     internal override UiDrawItem? Describe(in UiDrawContext context)
     {
         var local = context.LocalRect;

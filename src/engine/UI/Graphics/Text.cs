@@ -106,6 +106,12 @@ public sealed class Text : Graphic
         lines.Count * LineHeight(fontSize) <= size.Y + 1e-3f &&
         TextLayout.MaxLineWidth(lines, fontSize, Bold, Measurer) <= size.X + 1e-3f;
 
+    private (string, int, Align, bool, Color?, float, Color?, Vector2, WidthOverflow, HeightOverflow, bool, int, int, float, Color, Color, ITextMeasurer?) look;
+
+    private protected override bool LookChanged() =>
+        Changed(ref look, (Content, FontSize, Alignment, Bold, OutlineColor, OutlineWidth, ShadowColor, ShadowOffset, WidthOverflow,
+            HeightOverflow, AutoSize, AutoSizeMin, AutoSizeMax, LineSpacing, Color, StateTint, Measurer));
+
     internal override UiDrawItem? Describe(in UiDrawContext context)
     {
         if (Content.Length == 0) return null;

@@ -56,7 +56,7 @@ public sealed class GridLayout : LayoutGroup
 
     public override Vector2 PreferredSize()
     {
-        var (columns, rows) = GridSize(LayoutSizes.Children(Rectangle).Count);
+        var (columns, rows) = GridSize(LaidOutChildren().Count);
         return new Vector2(Extent(columns, CellSize.X, Spacing.X) + Padding.Horizontal, Extent(rows, CellSize.Y, Spacing.Y) + Padding.Vertical);
     }
 
@@ -64,7 +64,7 @@ public sealed class GridLayout : LayoutGroup
 
     internal override void Arrange()
     {
-        var children = LayoutSizes.Children(Rectangle);
+        var children = LaidOutChildren();
         if (children.Count == 0) return;
         var size = Rectangle.ActualSize;
         var inner = new Vector2(size.X - Padding.Horizontal, size.Y - Padding.Vertical);

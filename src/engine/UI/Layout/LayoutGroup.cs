@@ -10,6 +10,11 @@ public abstract class LayoutGroup : Component
 
     public UiRectangle Rectangle => UiRectangle.Of(SceneObject);
 
+    private readonly List<UiRectangle> children = new();
+
+    /// <summary>The children that take part in layout now (a list the group reuses).</summary>
+    private protected List<UiRectangle> LaidOutChildren() => LayoutSizes.Children(Rectangle, children);
+
     /// <summary>ActualSize the children need, padding included.</summary>
     public abstract Vector2 PreferredSize();
 

@@ -36,13 +36,14 @@ public static class LayoutSizes
         return horizontal ? e.FlexibleWidth : e.FlexibleHeight;
     }
 
-    /// <summary>Active children that take part in layout.</summary>
-    public static List<UiRectangle> Children(UiRectangle parent)
+    /// <summary>Active children that take part in layout, into <paramref name="list"/> (emptied first; groups reuse theirs every frame).</summary>
+    public static List<UiRectangle> Children(UiRectangle parent, List<UiRectangle> list)
     {
-        var list = new List<UiRectangle>();
-        foreach (var child in parent.Transform.Children)
+        list.Clear();
+        var children = parent.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var o = child.SceneObject;
+            var o = children[i].SceneObject;
             if (!o.Active || o.IsDestroyed) continue;
             if (o.GetComponent<LayoutElement>() is { Enabled: true, Ignore: true }) continue;
             if (o.GetComponent<UiRectangle>() is { } rt) list.Add(rt);

@@ -15,9 +15,12 @@ public abstract class LinearLayout : LayoutGroup
 
     protected abstract bool Horizontal { get; }
 
+    private readonly List<Vector2> sizes = new();
+    private readonly List<float> weights = new();
+
     public override Vector2 PreferredSize()
     {
-        var children = LayoutSizes.Children(Rectangle);
+        var children = LaidOutChildren();
         var along = 0f;
         var across = 0f;
         foreach (var c in children)
@@ -34,7 +37,7 @@ public abstract class LinearLayout : LayoutGroup
 
     internal override void Arrange()
     {
-        var children = LayoutSizes.Children(Rectangle);
+        var children = LaidOutChildren();
         if (children.Count == 0) return;
         var size = Rectangle.ActualSize;
         var inner = new Vector2(size.X - Padding.Horizontal, size.Y - Padding.Vertical);
@@ -45,11 +48,18 @@ public abstract class LinearLayout : LayoutGroup
         var expandMain = Horizontal ? StretchChildWidths : StretchChildHeights;
         var expandCross = Horizontal ? StretchChildHeights : StretchChildWidths;
 
-        var sizes = children.Select(SizeOf).ToArray();
-        var used = sizes.Sum(Main) + Spacing * (children.Count - 1);
+        sizes.Clear();
+        weights.Clear();
+        var used = Spacing * (children.Count - 1);
+        var totalWeight = 0f;
+        foreach (var c in children)
+        {
+            sizes.Add(SizeOf(c));
+            used += Main(sizes[^1]);
+            weights.Add(Weight(c, expandMain));
+            totalWeight += weights[^1];
+        }
         var spare = MathF.Max(0, mainInner - used);
-        var weights = children.Select(c => Weight(c, expandMain)).ToArray();
-        var totalWeight = weights.Sum();
         var align = ChildAlign.Fraction();
         var alignMain = Horizontal ? align.X : 1 - align.Y;
         var alignCross = Horizontal ? 1 - align.Y : align.X;

@@ -17,6 +17,7 @@ public static class UiLayout
         o.GetComponent<UiRectangle>()?.Sync();
         if (o.GetComponent<SizeToContent>() is { Enabled: true } fitter) fitter.Fit();
         if (o.GetComponent<LayoutGroup>() is { Enabled: true } group) group.Arrange();
-        foreach (var child in o.Transform.Children) Rebuild(child.SceneObject);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Rebuild(children[i].SceneObject);
     }
 }

@@ -16,6 +16,8 @@ public static class BlockArt
     public static readonly Color SkyBottom = Color.FromHex("#4A2D7A");
     public static readonly Color Ink = Color.FromHex("#3A2157");
     public static readonly Color Cream = Color.FromHex("#FFF6E6");
+    /// <summary>The colours of the pill buttons, round buttons and ribbons.</summary>
+    public const string GreenHex = "#4CC46A", OrangeHex = "#FF9F43", BlueHex = "#3D9BF0", RedHex = "#E8556B", PurpleHex = "#8E5BE8", GoldHex = "#FFB930";
 
     private static Sprite Cached(string name, Func<Texture> make, float border = 0f) => Art.Kept(name, make, new Vector4(border));
 
@@ -116,16 +118,17 @@ public static class BlockArt
         return tex;
     });
 
-    public static Sprite Button(string name, string hex) => Cached("button_" + name, () =>
+    public static Sprite Button(string hex) => Cached("button_" + Name(hex), () =>
     {
         var c = Color.FromHex(hex);
-        return Tile("button_" + name, 256, 128, 52, Raised(c, 128, 0.14f, 0.18f, lighter: 0.18f, darker: 0.12f, rim: 0.35f));
+        return Tile("button_" + Name(hex), 256, 128, 52, Raised(c, 128, 0.14f, 0.18f, lighter: 0.18f, darker: 0.12f, rim: 0.35f));
     }, 56f);
 
-    public static Sprite RoundButton(string name, string hex) => Cached("round_" + name, () =>
-    {
-        return Tile("round_" + name, 160, 160, 80, Raised(Color.FromHex(hex), 160, 0.2f, 0.25f, rim: 0.38f));
-    });
+    public static Sprite RoundButton(string hex) => Cached("round_" + Name(hex), () =>
+        Tile("round_" + Name(hex), 160, 160, 80, Raised(Color.FromHex(hex), 160, 0.2f, 0.25f, rim: 0.38f)));
+
+    /// <summary>A colour's pictures are named by its hex digits in lower case.</summary>
+    private static string Name(string hex) => hex.TrimStart('#').ToLowerInvariant();
 
     public static Sprite Card => Cached("card", () => Tile("card", 256, 256, 48, new ShapeStyle(Cream)
     {
@@ -138,16 +141,17 @@ public static class BlockArt
     public static Sprite Pill => Cached("pill", () =>
         Tile("pill", 256, 96, 48, new ShapeStyle(Color.FromHex("#3E2466") with { A = 0.75f }) { FillBottom = Color.FromHex("#2E1A4A") with { A = 0.75f } }), 46f);
 
-    public static Sprite Ribbon(string name, string hex) => Cached("ribbon_" + name, () =>
-    {
-        return Tile("ribbon_" + name, 512, 128, 40, Raised(Color.FromHex(hex), 128, 0.12f, 0.15f));
-    }, 50f);
+    public static Sprite Ribbon(string hex) => Cached("ribbon_" + Name(hex), () =>
+        Tile("ribbon_" + Name(hex), 512, 128, 40, Raised(Color.FromHex(hex), 128, 0.12f, 0.15f)), 50f);
 
     public static Sprite Dim => Cached("dim", () => Tile("dim", 8, 8, 0, ShapeStyle.Flat(new Color(0.08f, 0.03f, 0.15f, 0.72f))));
 
     public static Sprite Solid => Cached("solid", () => Tile("solid", 8, 8, 0, ShapeStyle.Flat(Color.White)));
 
-    public static Sprite Icon(string name, Func<Texture> make) => Cached("icon_" + name, make);
+    public static Sprite MusicOn => Cached("icon_music_on", () => Icons.Music(128, true));
+    public static Sprite MusicOff => Cached("icon_music_off", () => Icons.Music(128, false));
+    public static Sprite Video => Cached("icon_video", () => Icons.Video(128));
+    public static Sprite Hammer => Cached("icon_hammer", () => Icons.Hammer(128));
 
     public static Sprite Coin => Cached("coin", () => Icons.PaintColor("coin", 96, p =>
     {
@@ -189,7 +193,11 @@ public static class BlockArt
         return d is > 0.36f and < 0.46f ? Color.White with { A = 0.8f } : null;
     }));
 
-    public static Sprite Praise(string name, string hex) => Cached("praise_" + name, () =>
+    public static Sprite GoodPraise => Praise("good", GreenHex);
+    public static Sprite ExcellentPraise => Praise("exellent", BlueHex);
+    public static Sprite PerfectPraise => Praise("perfect", "#F0567A");
+
+    private static Sprite Praise(string name, string hex) => Cached("praise_" + name, () =>
     {
         var c = Color.FromHex(hex);
         return Tile("praise_" + name, 460, 130, 60, Raised(c.Lighter(0.25f), c.Darker(0.15f), Color.White, 5.5f, 130, 0.12f, 0.2f));

@@ -12,7 +12,7 @@ public static class BlocksHud
         var root = group.SceneObject.GetComponent<UiRectangle>()!;
         var inGame = group.SceneObject.AddComponent<InGameScript>(g => g.group = group);
 
-        var pause = Widgets.IconButton(root, "PauseButton", Art.Icon(ArtIcon.Pause, 128, Color.White), "#FF9F43", new Place { Size = new(130, 130) }, inGame.Pause);
+        var pause = Widgets.IconButton(root, "PauseButton", Art.Icon(ArtIcon.Pause, 128, Color.White), BlockArt.OrangeHex, new Place { Size = new(130, 130) }, inGame.Pause);
         Anchor(pause.Button, new Vector2(0, 1), new Vector2(105, -115));
 
         var coins = Ui.Image(root, "CoinPanel", BlockArt.Pill, new Place { Size = new(330, 100) });
@@ -20,7 +20,7 @@ public static class BlocksHud
         Anchor(coins, new Vector2(1, 1), new Vector2(-215, -115));
         Ui.Picture(coins, "CoinIcon", BlockArt.Coin, new Place { Offset = new(-118, 0), Size = new(92, 92) });
         inGame.coinTxt = Fitted(Ui.Label(coins, "CoinText", "500", new Place { Offset = new(12, 2), Size = new(150, 90) }, Widgets.Text(52, Color.White)), 24);
-        var add = Widgets.IconButton(coins, "AddCoins", Art.Icon(ArtIcon.Plus, 96, Color.White), "#4CC46A", new Place { Offset = new(135, 0), Size = new(78, 78) }, inGame.NoCoinsShow);
+        var add = Widgets.IconButton(coins, "AddCoins", Art.Icon(ArtIcon.Plus, 96, Color.White), BlockArt.GreenHex, new Place { Offset = new(135, 0), Size = new(78, 78) }, inGame.NoCoinsShow);
         add.Icon.Rectangle.SetActualSize(56, 56);
 
         var best = Ui.Element(root, "Best", new Place { Size = new(400, 80) });
@@ -31,7 +31,7 @@ public static class BlocksHud
         inGame.scoreTxt = Fitted(Ui.Label(root, "ScoreText", "0", new Place { Size = new(700, 160) }, Widgets.Text(124, Color.White)), 60);
         Anchor(inGame.scoreTxt, new Vector2(0.5f, 1), new Vector2(0, -235));
 
-        var item = Widgets.IconButton(root, "ItemButton", BlockArt.Icon("hammer", () => Icons.Hammer(128)), "#E8556B", new Place { Size = new(150, 150) }, inGame.Refresh);
+        var item = Widgets.IconButton(root, "ItemButton", BlockArt.Hammer, BlockArt.RedHex, new Place { Size = new(150, 150) }, inGame.Refresh);
         Anchor(item.Button, new Vector2(1, 0), new Vector2(-135, 170));
         var price = Ui.Image(item.Button, "Price", BlockArt.Pill, new Place { Offset = new(0, -92), Size = new(170, 64) });
         price.Type = ImageType.Sliced;

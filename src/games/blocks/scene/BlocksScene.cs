@@ -76,9 +76,9 @@ public static class BlocksScene
         {
             s.scorePrefab = Assets.Get<Template>(BlocksModule.FloatingTextTemplate)!;
             s.imagePrefab = Assets.Get<Template>(BlocksModule.PraiseTemplate)!;
-            s.good = BlockArt.Praise("good", "#4CC46A");
-            s.exellent = BlockArt.Praise("exellent", "#3D9BF0");
-            s.perfect = BlockArt.Praise("perfect", "#F0567A");
+            s.good = BlockArt.GoodPraise;
+            s.exellent = BlockArt.ExcellentPraise;
+            s.perfect = BlockArt.PerfectPraise;
             s.layer = floatLayer;
             s.imageLayer = praiseLayer;
         });

@@ -21,7 +21,7 @@ public static class Widgets
     /// <summary>A pill button with a caption.</summary>
     public static Button TextButton(Component parent, string name, string caption, string hex, Place place, Action click, int fontSize = 56)
     {
-        var button = Ui.Button(parent, name, BlockArt.Button(hex.TrimStart('#'), hex), place);
+        var button = Ui.Button(parent, name, BlockArt.Button(hex), place);
         button.GetComponent<Image>()!.Type = ImageType.Sliced;
         Ui.Label(button, "Text", caption, new Place { Offset = new(0, 4), Size = place.Size }, Text(fontSize, Color.White));
         button.AddClick(click);
@@ -31,7 +31,7 @@ public static class Widgets
     /// <summary>A round button with a pictogram; returns the button and the icon picture.</summary>
     public static (Button Button, Image Icon) IconButton(Component parent, string name, Sprite icon, string hex, Place place, Action click)
     {
-        var made = Ui.IconButton(parent, name, BlockArt.RoundButton(hex.TrimStart('#'), hex), icon, place, place.Size * 0.62f);
+        var made = Ui.IconButton(parent, name, BlockArt.RoundButton(hex), icon, place, place.Size * 0.62f);
         made.Button.AddClick(click);
         return made;
     }

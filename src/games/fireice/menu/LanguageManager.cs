@@ -11,6 +11,8 @@ public sealed class LanguageManager : Component
 {
     public const string ResourcePath = "Language/Language";
     public const string ObjectName = "LanguageManager";
+    /// <summary>The stored choice of language, so a player's switch outlives the app.</summary>
+    public const string ChosenKey = "Language";
 
     public static LanguageManager? Instance;
 
@@ -45,20 +47,46 @@ public sealed class LanguageManager : Component
     protected override void OnStarted()
     {
         if (Instance != this) return;
+        var values = TandemoStore.Values;
+        if (values.Has(ChosenKey)) curTypeSerialize = (LanguageType)values.GetInt(ChosenKey);
         curType = curTypeSerialize;
+        Read();
+    }
+
+    /// <summary>Takes the other language, keeps the choice and shows it on every text of the scene.</summary>
+    public void SwitchLanguage()
+    {
+        curType = curTypeSerialize = curType == LanguageType.CHINESE ? LanguageType.ENGLISH : LanguageType.CHINESE;
+        TandemoStore.Values.SetInt(ChosenKey, (int)curType);
+        Read();
+        foreach (var text in SceneObject.FindComponents<LanguageSelect>(includeInactive: true)) text.Refresh();
+    }
+
+    private void Read()
+    {
         textAsset = Assets.Get<TextResource>(ResourcePath)?.Text;
         languageList.Clear();
         if (textAsset is null) return;
         xmlDocument = GameBox.Engine.XmlText.Load(textAsset);
-        var section = curType == LanguageType.CHINESE ? "中文" : "English";
-        if (GameBox.Engine.XmlText.SelectFirst(xmlDocument, "Language/" + section) is not { } node) return;
-        foreach (XmlNode child in node.ChildNodes)
+        foreach (var text in Section(xmlDocument, curType))
         {
-            if (child.NodeType != XmlNodeType.Element) continue;
-            languageList.Add(child.InnerText);
-            Log.Info(child.InnerText);
+            languageList.Add(text);
+            Log.Info(text);
         }
     }
+
+    /// <summary>The texts of one language, in document order.</summary>
+    private static IEnumerable<string> Section(XmlDocument document, LanguageType type)
+    {
+        var section = type == LanguageType.CHINESE ? "中文" : "English";
+        if (GameBox.Engine.XmlText.SelectFirst(document, "Language/" + section) is not { } node) yield break;
+        foreach (XmlNode child in node.ChildNodes)
+            if (child.NodeType == XmlNodeType.Element) yield return child.InnerText;
+    }
+
+    /// <summary>The texts of one language straight from the resource, for building scenes before any manager starts.</summary>
+    public static List<string> Texts(LanguageType type) =>
+        Assets.Get<TextResource>(ResourcePath)?.Text is { } xml ? Section(GameBox.Engine.XmlText.Load(xml), type).ToList() : new List<string>();
 
     protected override void OnDestroyed()
     {

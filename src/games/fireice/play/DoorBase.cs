@@ -6,6 +6,7 @@ namespace GameTandemo;
 public abstract class DoorBase : Component
 {
     public Animator? anim;
+    private bool sounded;
 
     protected abstract string Owner { get; }
 
@@ -21,6 +22,9 @@ public abstract class DoorBase : Component
         anim?.SetBool("isOpen", true);
         anim?.SetBool("isClose", false);
         SetOpen(true);
+        if (sounded) return;
+        sounded = true;
+        AudioControl.Instance?.OpenSound(AudioControl.Door);
     }
 
     protected override void OnTriggerExit(Shape other)
@@ -29,6 +33,7 @@ public abstract class DoorBase : Component
         anim?.SetBool("isClose", true);
         anim?.SetBool("isOpen", false);
         SetOpen(false);
+        sounded = false;
     }
 }
 

@@ -50,6 +50,7 @@ public sealed class InputManager : Component
         isCalWin = false;
         swap = true;
         levelindex = Scenes.Active.BuildIndex;
+        AudioControl.Instance?.OpenSound(AudioControl.LevelStart);
     }
 
     protected override void OnDestroyed()

@@ -10,6 +10,8 @@ public static class HomeScene
 
     public static void Build()
     {
+        TandemoUi.Texts();
+        AudioControl.Ensure();
         var camera = new SceneObject(LevelScene.CameraName) { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>(c => c.ClearColor = Palette.Backdrop);
         var canvas = TandemoUi.Canvas();
@@ -26,6 +28,8 @@ public static class HomeScene
         var soundOff = TandemoUi.IconButton(canvas, "btnOffS", ArtIcon.SpeakerOff, new Place { Anchor = Anchors.TopRight, Offset = new Vector2(-90, -80), Size = new Vector2(120) }, Palette.Stone.Darker(0.3f));
         soundOff.AddClickMessage(menu, nameof(buttonStartGame.OffSound));
         soundOff.SceneObject.Active = false;
+        TandemoUi.TextButton(canvas, "btnLanguage", "中文", new Place { Anchor = Anchors.TopRight, Offset = new Vector2(-300, -80), Size = new Vector2(220, 110) }, Palette.Gold.Darker(0.1f), 48)
+            .AddClick(() => LanguageManager.Instance?.SwitchLanguage());
         var life = EnergyBar(canvas);
 
         var (modes, modeCard) = TandemoUi.Popup(canvas, "popSLM", new Vector2(1000, 600), "选择模式");
@@ -42,6 +46,7 @@ public static class HomeScene
         Ui.Label(soonCard, "tip", "新的关卡正在建造中", new Place { Size = new Vector2(800, 80) }, new TextStyle(48, Palette.Ink));
         Close(soonCard, menu);
         var (openNormal, openCard) = TandemoUi.Popup(canvas, "popOpenNor", new Vector2(900, 520), "解锁挑战");
+        Ui.Label(openCard, "tip", "看一段视频，打开二十个挑战关卡", new Place { Size = new Vector2(800, 80) }, new TextStyle(48, Palette.Ink));
         Close(openCard, menu);
 
         var m = menu.AddComponent<buttonStartGame>(b =>
@@ -65,6 +70,7 @@ public static class HomeScene
         life.NormalMode = normalLock.SceneObject;
         // The energy offer sits above every popup.
         life.AddLifePan!.Transform.SetAsLastSibling();
+        TandemoUi.Localize(canvas.SceneObject);
     }
 
     private static void Close(UiRectangle card, SceneObject menu) =>

@@ -14,6 +14,8 @@ public static class LevelScene
 
     public static void Build(LevelMap map)
     {
+        TandemoUi.Texts();
+        AudioControl.Ensure();
         var hud = LevelHud.Build();
         var world = new SceneObject("Level");
         Backdrop(world.Transform, map);

@@ -24,6 +24,11 @@ public static class MechanismBuilder
                 case "melt": Meltable(parent, map, line); break;
                 case "beam": LightBeam(pieces, map, line); break;
                 case "sensor": Sensor(pieces, map, line["at"]); break;
+                case "mirror": MirrorBuilder.Fixed(pieces, map, line); break;
+                case "slider": MirrorBuilder.Slider(pieces, map, line); break;
+                case "beam2": MirrorBuilder.BouncingBeam(pieces, map, line); break;
+                case "chain": ChainBuilder.Chain(pieces, map, line); break;
+                case "stop": ChainBuilder.Stop(pieces, map, line["at"]); break;
                 default: throw new FormatException($"Line {line.Line}: unknown piece '{line.Kind}'.");
             }
         }
@@ -32,25 +37,28 @@ public static class MechanismBuilder
     /// <summary>A point in the world for a cell given by the line's numbers, with an optional shift.</summary>
     private static Vector2 CellTop(LevelMap map, float[] cell) => new(cell[0], map.Height - cell[1]);
 
-    private static Transform Point(Transform parent, string name, Vector2 at)
+    internal static Transform Point(Transform parent, string name, Vector2 at)
     {
         var p = new SceneObject(name, parent);
         p.Transform.Position = new Vector3(at, 0f);
         return p.Transform;
     }
 
-    /// <summary>A riding platform: <c>plate COLUMN ROW WIDTH</c> puts its top on that row's top edge.</summary>
-    private static SceneObject Platform(Transform parent, LevelMap map, float[] plate, string name)
+    /// <summary>
+    /// A riding platform: <c>plate COLUMN ROW WIDTH</c> puts its top on that row's top edge. A latch (a chain's
+    /// stop) is tagged as a stop instead, and characters stand on it without riding.
+    /// </summary>
+    internal static SceneObject Platform(Transform parent, LevelMap map, float[] plate, string name, bool latch = false)
     {
         var width = plate.Length > 2 ? plate[2] : 2f;
         var top = CellTop(map, plate);
-        var o = new SceneObject(name, parent) { Tag = Tags.Finish };
+        var o = new SceneObject(name, parent) { Tag = latch ? Tags.Pos : Tags.Finish };
         o.Transform.Position = new Vector3(top.X + width / 2f, top.Y - PlateThickness / 2f, 0f);
         o.AddComponent<RigidBody2D>(rb => rb.BodyType = BodyType2D.Kinematic);
         o.AddComponent<BoxShape2D>(b => b.Size = new Vector2(width, PlateThickness));
         o.AddComponent<SpriteVisual>(s =>
         {
-            s.Sprite = WorldArt.Plate;
+            s.Sprite = latch ? WorldArt.Stop : WorldArt.Plate;
             s.DrawMode = SpriteDrawMode.Tiled;
             s.Size = new Vector2(width, PlateThickness);
             s.DrawOrder = DrawOrders.Pieces;
@@ -58,11 +66,14 @@ public static class MechanismBuilder
         return o;
     }
 
-    /// <summary>A riding platform from the line's <c>plate</c> and the two points it travels between, <c>by</c> cells apart.</summary>
-    private static (Transform Plate, Vector2 Start, Vector2 End) Travelling(Transform parent, LevelMap map, PieceLine line, string name = "Rope")
+    /// <summary>
+    /// A riding platform from the line's <c>plate</c> and the two points it travels between, <c>by</c> cells apart
+    /// (<c>plate2</c>/<c>by2</c> and so on for a piece's further platforms); <c>latch 1</c> makes it a chain's stop.
+    /// </summary>
+    internal static (Transform Plate, Vector2 Start, Vector2 End) Travelling(Transform parent, LevelMap map, PieceLine line, string name = "Rope", string suffix = "")
     {
-        var platform = Platform(parent, map, line["plate"], name);
-        var by = line["by"];
+        var platform = Platform(parent, map, line["plate" + suffix], name, line.Number("latch" + suffix, 0f) > 0f);
+        var by = line["by" + suffix];
         var start = platform.Transform.Position.Flat();
         return (platform.Transform, start, start + new Vector2(by[0], -by[1]));
     }
@@ -157,10 +168,12 @@ public static class MechanismBuilder
         return slider;
     }
 
-    /// <summary>A lever on the floor of <c>at</c>, leaning left; pushed over to the right it sends its platform <c>by</c> away.</summary>
+    /// <summary>
+    /// A lever on the floor of <c>at</c>, leaning left; pushed over to the right it sends its platform <c>by</c> away,
+    /// or, without a platform, turns its <c>mirror</c> and <c>mirror2</c> from flat and down to both upright.
+    /// </summary>
     private static void Lever(Transform parent, LevelMap map, PieceLine line)
     {
-        var (plate, start, end) = Travelling(parent, map, line);
         var cell = line["at"];
         var foot = map.CenterOf((int)cell[0], (int)cell[1]) - new Vector2(0f, 0.5f);
         var stick = new SceneObject("gatCan", parent) { Tag = Tags.Box };
@@ -175,6 +188,12 @@ public static class MechanismBuilder
         var seat = new SceneObject("seat", parent);
         seat.Transform.Position = new Vector3(foot + new Vector2(0f, 0.12f), 0f);
         seat.AddComponent<SpriteVisual>(s => (s.Sprite, s.DrawOrder) = (WorldArt.LeverSeat, DrawOrders.Pieces + 1));
+        if (!line.Has("plate"))
+        {
+            stick.AddComponent<gatCan>(g => (g.guong, g.guong2) = MirrorBuilder.Pair(parent, map, line, 0f, -90f));
+            return;
+        }
+        var (plate, start, end) = Travelling(parent, map, line);
         stick.AddComponent<gatCan>(g =>
         {
             g.Rope = plate;
@@ -274,7 +293,8 @@ public static class MechanismBuilder
 
     /// <summary>
     /// A light beam from <c>at</c> aimed <c>toward</c> a cell, <c>color blue</c> (freezes water) or red (melts ice);
-    /// with <c>plate</c> and <c>by</c> it moves that platform while it ends on a sensor.
+    /// with <c>plate</c> and <c>by</c> it moves that platform while it ends on a sensor; off a crate it goes on toward
+    /// the <c>via</c> cells, one a segment, by way of mirrors.
     /// </summary>
     private static void LightBeam(Transform parent, LevelMap map, PieceLine line)
     {
@@ -294,14 +314,23 @@ public static class MechanismBuilder
             for (var i = 0; i < 5; i++) l.SetPosition(i, new Vector3(from, 0f));
         });
         var direction = toward - from;
-        if (line.Has("plate"))
+        if (line.Has("plate") || line.Has("via"))
         {
-            var (plate, start, end) = Travelling(parent, map, line);
+            var travel = line.Has("plate") ? Travelling(parent, map, line) : default;
+            // The platform a beam drives never shades that beam, or a lift crossing its own light would stall there.
+            if (travel.Plate is not null) travel.Plate.SceneObject.Layer = Layers.IgnoreRays;
             emitter.AddComponent<tia>(t =>
             {
-                (t.lr, t.huongChieu, t.tiaxanh, t.Rope) = (beam, direction, blue, plate);
-                t.pos1 = Point(emitter.Transform, "pos1", start);
-                t.pos2 = Point(emitter.Transform, "pos2", end);
+                (t.lr, t.huongChieu, t.tiaxanh) = (beam, direction, blue);
+                if (travel.Plate is not null)
+                {
+                    t.Rope = travel.Plate;
+                    t.pos1 = Point(emitter.Transform, "pos1", travel.Start);
+                    t.pos2 = Point(emitter.Transform, "pos2", travel.End);
+                }
+                var via = line.Has("via") ? line["via"] : Array.Empty<float>();
+                Transform? Aim(int i) => via.Length >= 2 * i + 2 ? Point(emitter.Transform, "pos1" + (i + 2), map.CenterOf((int)via[2 * i], (int)via[2 * i + 1])) : null;
+                (t.pos12, t.pos13, t.pos14) = (Aim(0), Aim(1), Aim(2));
             });
             return;
         }

@@ -11,13 +11,19 @@ public static class PanelTemplates
 
     public static void Register(AssetLibrary assets)
     {
-        assets.RegisterTemplate(InputManager.PausePanel, Pause);
-        assets.RegisterTemplate(InputManager.GameOverPanel, GameOver);
-        assets.RegisterTemplate(InputManager.RevivePanel, Revive);
-        assets.RegisterTemplate(InputManager.NextLevelPanel, NextLevel);
-        assets.RegisterTemplate(InputManager.LifePanel, LifePan);
-        assets.RegisterTemplate(SkipBtn.ButtonResource, SkipButton);
+        assets.RegisterTemplate(InputManager.PausePanel, Localized(Pause));
+        assets.RegisterTemplate(InputManager.GameOverPanel, Localized(GameOver));
+        assets.RegisterTemplate(InputManager.RevivePanel, Localized(Revive));
+        assets.RegisterTemplate(InputManager.NextLevelPanel, Localized(NextLevel));
+        assets.RegisterTemplate(InputManager.LifePanel, Localized(LifePan));
+        assets.RegisterTemplate(SkipBtn.ButtonResource, Localized(SkipButton));
     }
+
+    private static Action<SceneObject> Localized(Action<SceneObject> build) => root =>
+    {
+        build(root);
+        TandemoUi.Localize(root);
+    };
 
     private static UiRectangle Card(SceneObject root, string title, int sortOrder = 10)
     {
@@ -48,7 +54,19 @@ public static class PanelTemplates
         Action(card, "ButtonHome", "主页", -320, Palette.Stone.Darker(0.2f));
         Action(card, "ButtonRePlay", "重玩", 0, Palette.Fire);
         Action(card, "ButtonReSume", "继续", 320, Palette.Green);
+        SoundSwitch(card);
         root.AddComponent<CanvasPause>();
+    }
+
+    /// <summary>The game's sound button in the card's top left corner.</summary>
+    private static void SoundSwitch(UiRectangle card)
+    {
+        var place = new Place { Anchor = Anchors.TopLeft, Offset = new Vector2(90, -80), Size = new Vector2(110) };
+        var on = Art.IconButton(ArtIcon.SpeakerOn, 110, Palette.Ice, Palette.White);
+        var button = TandemoUi.IconButton(card, "ButtonSound", ArtIcon.SpeakerOn, place, Palette.Ice);
+        var control = button.SceneObject.AddComponent<buttongSoundControl>(b =>
+            (b.sprOn, b.sprOff, b._img) = (on, Art.IconButton(ArtIcon.SpeakerOff, 110, Palette.Stone.Darker(0.3f), Palette.White), button.GetComponent<Image>()));
+        button.AddClick(control.ClickSound);
     }
 
     private static void GameOver(SceneObject root)

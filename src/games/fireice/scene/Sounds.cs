@@ -11,6 +11,8 @@ public static class Sounds
     public const string Diamond = "Tandemo/Sound/diamond";
     public const string Win = "Tandemo/Sound/win";
     public const string Background = "Tandemo/Sound/background";
+    public const string DoorOpen = "Tandemo/Sound/door";
+    public const string LevelStart = "Tandemo/Sound/start";
 
     public static void Register(AssetLibrary assets)
     {
@@ -20,6 +22,8 @@ public static class Sounds
         assets.Register(Diamond, () => ClipSynth.Coin("tandemo diamond"));
         assets.Register(Win, () => ClipSynth.WinJingle("tandemo win"));
         assets.Register(Background, () => ClipSynth.Blip("tandemo hum", 220f));
+        assets.Register(DoorOpen, () => ClipSynth.Sweep("tandemo door", 440f, 880f, 0.25f, Waveform.Sine, new Adsr(0.01f, 0.08f, 0.4f, 0.1f), 0.3f));
+        assets.Register(LevelStart, () => ClipSynth.Sweep("tandemo start", 520f, 780f, 0.18f, Waveform.Triangle, new Adsr(0.005f, 0.05f, 0.5f, 0.08f), 0.3f));
     }
 
     /// <summary>A sound player on <paramref name="owner"/> that plays the clip when asked.</summary>

@@ -34,4 +34,24 @@ public static class TandemoUi
         shade.SceneObject.Active = false;
         return (shade.SceneObject, card.Rectangle);
     }
+
+    /// <summary>
+    /// Lets every text below <paramref name="root"/> that shows one of the game's texts (built in Chinese) follow
+    /// the chosen language.
+    /// </summary>
+    public static void Localize(SceneObject root)
+    {
+        var chinese = LanguageManager.Texts(LanguageType.CHINESE);
+        foreach (var text in root.GetComponentsBelow<Text>(true))
+        {
+            var i = chinese.IndexOf(text.Content);
+            if (i >= 0 && text.GetComponent<LanguageSelect>() is null) text.SceneObject.AddComponent<LanguageSelect>(l => l.index = i);
+        }
+    }
+
+    /// <summary>The app's one text manager, made here when no earlier scene made it; it must start before the texts.</summary>
+    public static void Texts()
+    {
+        if (LanguageManager.Instance is null) new SceneObject(LanguageManager.ObjectName).AddComponent<LanguageManager>();
+    }
 }

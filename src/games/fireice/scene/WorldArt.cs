@@ -4,7 +4,7 @@ using GameBox.Engine;
 namespace GameTandemo;
 
 /// <summary>The level's pictures, painted once: stone, pools, doors, diamonds, crates and the two characters.</summary>
-public static class WorldArt
+public static partial class WorldArt
 {
     /// <summary>Pixels of a picture per world unit (one map cell).</summary>
     public const int Px = 64;
@@ -12,7 +12,7 @@ public static class WorldArt
     private static readonly Dictionary<string, Sprite> kept = new();
 
     /// <summary>A picture <paramref name="cellsWide"/> × <paramref name="cellsHigh"/> cells large, painted in pixels with y down.</summary>
-    private static Sprite Paint(string key, float cellsWide, float cellsHigh, Action<ArtCanvas> paint, Vector2? pivot = null)
+    internal static Sprite Paint(string key, float cellsWide, float cellsHigh, Action<ArtCanvas> paint, Vector2? pivot = null)
     {
         lock (kept)
             if (kept.TryGetValue(key, out var sprite)) return sprite;
@@ -24,7 +24,7 @@ public static class WorldArt
         return made;
     }
 
-    private static ShapeStyle Style(Color fill, Color rim, float border = 3f) => new(fill)
+    internal static ShapeStyle Style(Color fill, Color rim, float border = 3f) => new(fill)
     {
         FillBottom = fill.Darker(0.18f),
         BorderColor = rim,
