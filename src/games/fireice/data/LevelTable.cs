@@ -48,6 +48,7 @@ public static class LevelTable
         new(false, 25, "e25"),
         new(false, 26, "e26"),
         new(false, 27, "e27"),
+        new(false, 28, "e28"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);
