@@ -50,6 +50,7 @@ public static class LevelTable
         new(false, 27, "e27"),
         new(false, 28, "e28"),
         new(false, 29, "e29"),
+        new(false, 30, "e30"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);
