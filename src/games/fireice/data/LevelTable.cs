@@ -28,9 +28,6 @@ public static class LevelTable
         new(false, 8, "e08"),
         new(false, 9, "e09"),
         new(false, 10, "e10"),
-        new(true, 1, "n01"),
-        new(true, 2, "n02"),
-        new(true, 3, "n03"),
         new(false, 11, "e11"),
         new(false, 12, "e12"),
         new(false, 13, "e13"),
@@ -51,6 +48,18 @@ public static class LevelTable
         new(false, 28, "e28"),
         new(false, 29, "e29"),
         new(false, 30, "e30"),
+        new(true, 1, "n01"),
+        new(true, 2, "n02"),
+        new(true, 3, "n03"),
+        new(true, 4, "n04"),
+        new(true, 5, "n05"),
+        new(true, 6, "n06"),
+        new(true, 7, "n07"),
+        new(true, 8, "n08"),
+        new(true, 9, "n09"),
+        new(true, 10, "n10"),
+        new(true, 11, "n11"),
+        new(true, 12, "n12"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);
