@@ -5,7 +5,7 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|visit|alloc-sites [SCENE] [--windowed]|lines|3d|cleaner|picker [DIR]|puppet [DIR]|slush|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|visit|alloc-sites [SCENE] [--windowed]|lines|3d|cleaner|picker [DIR]|puppet [DIR]|slush [DIR]|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -129,7 +129,10 @@ public static class BenchMain
                 PuppetCost.Baseline(WindowedFrames, WindowedWarmUp);
                 return 0;
             case "slush":
-                Slush();
+                Slush(args.ElementAtOrDefault(1));
+                return 0;
+            case "slush-shots":
+                SlushShots.Take(args[1]);
                 return 0;
             case "slush-windowed":
                 SlushCost.Windowed(WindowedFrames, WindowedWarmUp);
@@ -289,11 +292,12 @@ public static class BenchMain
         }
     }
 
-    private static void Slush()
+    private static void Slush(string? shots)
     {
         SlushCost.Print();
-        GameBesideBareLoop("slush", "windowed frame while finger painting", "bare Raylib loop, the same pictures and texts",
-            run => Console.WriteLine($"draws per frame: {run["bench.draws"]}"));
+        if (!GameBesideBareLoop("slush", "windowed frame while finger painting", "bare Raylib loop, the same pictures and texts",
+                run => Console.WriteLine($"draws per frame: {run["bench.draws"]}")) || shots is null) return;
+        Screenshots("slush-shots", shots);
     }
 
     /// <summary>
