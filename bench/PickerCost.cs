@@ -18,7 +18,7 @@ public static class PickerCost
     public const int Levels = 3;
     private const int MaxFrames = 60 * 60 * 4;
 
-    public sealed record Figures(FrameStats Pushing, FrameStats Building, int Props);
+    public sealed record Figures(FrameStats Pushing, FrameStats Building, FrameStats Preparing, int Props);
 
     public static Figures Headless()
     {
@@ -39,6 +39,7 @@ public static class PickerCost
         var figures = Play(host, pilot, 2);
         Print("bench.stats", figures.Pushing);
         Print("bench.build", figures.Building);
+        Print("bench.prepare", figures.Preparing);
         Console.WriteLine($"bench.draws={window.Renderer.LastFrameItems}");
     }
 
@@ -74,19 +75,22 @@ public static class PickerCost
         var game = GameManager.Instance!;
         var pushing = new List<double>();
         var building = new List<double>();
+        var preparing = new List<double>();
         var target = game.Level + levels;
         for (var i = 0; i < MaxFrames && game.Level < target; i++)
         {
             pilot.Act();
             var level = game.Level;
+            var staged = game.Generator!.StagedPieces;
             var start = Stopwatch.GetTimestamp();
             host.Step(1f / 60f);
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (game.Level != level) building.Add(ms);
+            else if (game.Generator.StagedPieces > staged) preparing.Add(ms);
             else if (OnPlatform(game)) pushing.Add(ms);
         }
-        if (pushing.Count == 0 || building.Count == 0) throw new InvalidOperationException("the pilot did not get through a level");
-        return new Figures(FrameStats.Of(pushing), FrameStats.Of(building), PickerPilot.LargestFormationProps());
+        if (pushing.Count == 0 || building.Count == 0 || preparing.Count == 0) throw new InvalidOperationException("the pilot did not get through a level");
+        return new Figures(FrameStats.Of(pushing), FrameStats.Of(building), FrameStats.Of(preparing), PickerPilot.LargestFormationProps());
     }
 
     /// <summary>Driving between the level start and the last box, with the platform's props in front.</summary>

@@ -18,8 +18,11 @@ public sealed class PickerPilot
 
     private PickerPilot(Host host) => this.host = host;
 
-    /// <summary>A host with the hub and the picker, started in the picker with its largest formation everywhere.</summary>
-    public static PickerPilot Open(Host host)
+    /// <summary>Steers into the side of the track instead of the props, so the next box stays short.</summary>
+    public bool Careless { get; set; }
+
+    /// <summary>A host with the hub and the picker, started in the picker, by default with its largest formation everywhere.</summary>
+    public static PickerPilot Open(Host host, bool largestFormation = true)
     {
         var settings = new HubSettings();
         HubModule.Register(host.Scenes.Catalog, host.Assets, settings);
@@ -27,10 +30,12 @@ public sealed class PickerPilot
         HubModule.CreateShell(settings);
         host.Start(PickerModule.EntryScene);
         host.StepFrames(2);
+        if (!largestFormation) return new PickerPilot(host);
         var game = GameManager.Instance!;
         var (style, form) = Largest(game.styleData!);
         game.styleData = new PropStyleData(new[] { style with { spawnForm = new[] { form } } });
-        game.Generator!.ResetLevel();
+        game.Generator!.PrepareNextLevel();
+        game.Generator.ResetLevel();
         game.Generator.GenerateLevel();
         host.StepFrames(1);
         return new PickerPilot(host);
@@ -58,7 +63,7 @@ public sealed class PickerPilot
         else if (game.freeSkinPanel!.SceneObject.IsActiveInTree) game.freeSkinPanel.Cancel();
         else if (game.startButton!.IsActiveInTree) game.PressStart();
         else if (game.succeedPanel!.IsActiveInTree) game.continueBtn!.Click();
-        else if (game.gameOverPanel!.IsActiveInTree) game.Revive();
+        else if (game.gameOverPanel!.IsActiveInTree && !Careless) game.Revive();
         Steer(game.Pusher!);
     }
 
@@ -68,9 +73,10 @@ public sealed class PickerPilot
         if (camera is null) return;
         var front = pusher.Transform.Position.Z + PusherBuilder.Front;
         var ahead = SceneObject.FindAllByTag(PickerTags.Prop)
-            .Where(p => p.Transform.Position.Y > -0.3f && p.Transform.Position.Z > front - 0.6f && p.Transform.Position.Z < front + 9f)
+            .Where(p => MathF.Abs(p.Transform.Position.X) < TrackParts.HalfWidth && p.Transform.Position.Y > -0.3f && p.Transform.Position.Z > front - 0.6f && p.Transform.Position.Z < front + 9f)
             .ToArray();
-        if (ahead.Length > 0) aim = MathUtil.MoveTowards(aim, ahead.Average(p => p.Transform.Position.X), SteadyHand);
+        if (Careless) aim = MathUtil.MoveTowards(aim, pusher.boundary, SteadyHand);
+        else if (ahead.Length > 0) aim = MathUtil.MoveTowards(aim, ahead.Average(p => p.Transform.Position.X), SteadyHand);
         var ground = new Vector3(aim - pusher.fingerOffset.X, 0, pusher.Transform.Position.Z + 5f);
         var screen = camera.WorldToScreen(ground);
         if (!fingerDown)

@@ -6,7 +6,7 @@ using GameSlice;
 
 namespace GameBox.Bench;
 
-/// <summary>Child run: screenshots of the slicing game in a window, reached by playing: menu, chopping, rage, a broken knife, the win screen and each shop.</summary>
+/// <summary>Child run: screenshots of the slicing game in a window, reached by playing: menu, chopping, rage, a broken knife, the lost screen and the revive, the win screen and each shop.</summary>
 public static class SliceShots
 {
     public static void Take(string folder)
@@ -60,6 +60,9 @@ public static class SliceShots
         Shot("broken");
         Frames(100);
         Shot("lost");
+        Tap("Canvas/UIGameplay/LostPanel/card/ReviveButton");
+        Frames(40);
+        Shot("revived");
 
         GameManager.Instance!.Restart();
         Frames(10);

@@ -73,7 +73,8 @@ public sealed class PickerHost : IDisposable
     public IEnumerable<SceneObject> PropsAhead(float reach)
     {
         var front = Pusher.Transform.Position.Z + PusherBuilder.Front - 0.6f;
-        return SceneObject.FindAllByTag(PickerTags.Prop).Where(p =>
+        // The next level's props wait far beside the track; only the track's own count.
+        return SceneObject.FindAllByTag(PickerTags.Prop).Where(p => MathF.Abs(p.Transform.Position.X) < TrackParts.HalfWidth &&
             p.Transform.Position.Y > -0.3f && p.Transform.Position.Z > front && p.Transform.Position.Z < front + reach);
     }
 

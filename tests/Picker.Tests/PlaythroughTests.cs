@@ -14,13 +14,15 @@ public sealed class PlaythroughTests
         Assert.True(h.Find("Canvas/FreeSkinPanel").IsActiveInTree);
         h.Tap("Canvas/FreeSkinPanel/Card/CancelButton");
 
-        var revives = 0;
         for (var level = 1; level <= 2; level++)
         {
             Assert.Equal(level, h.Game.Level);
             Assert.True(h.Until(() => h.Game.startButton!.IsActiveInTree), "the pusher reaches the level start");
             var generator = h.Game.Generator!;
             var firstPiece = generator.Transform.GetChild(0).SceneObject;
+            var builtAhead = h.Find(LevelGenerator.StagingName).Transform.Children.Select(c => c.SceneObject).ToArray();
+            Assert.Equal(5, builtAhead.Length);
+            Assert.All(builtAhead, p => Assert.Equal(LevelGenerator.StagingX, p.Transform.Position.X));
             h.Tap("Canvas/StartButton");
             for (var box = 1; box <= 3; box++)
             {
@@ -29,13 +31,6 @@ public sealed class PlaythroughTests
                     $"level {level}: the pusher reaches box {box}; it is at {h.Pusher.Transform.Position}, speed {h.Pusher.currentSpeed}");
                 var counter = h.Game.lastCounter!;
                 Assert.True(h.Until(() => h.Game.succeedPanel!.IsActiveInTree || h.Game.gameOverPanel!.IsActiveInTree, 3f));
-                if (h.Game.gameOverPanel!.IsActiveInTree)
-                {
-                    // Physics varies a little from run to run; a box that fell short is won back the way a player would.
-                    revives++;
-                    h.Tap("Canvas/GameOverPanel/Card/WatchAdsButton");
-                    Assert.True(h.Until(() => h.Game.succeedPanel!.IsActiveInTree, 3f));
-                }
                 Assert.True(h.Game.succeedPanel!.IsActiveInTree, $"level {level} box {box}: {counter.localScore}/{counter.scoreNeeded}");
                 h.Tap("Canvas/SucceedPanel/Card/ContinueButton");
                 Assert.True(h.Until(() => h.Pusher.wantedSpeed > 0f, 5f), "the pusher drives on after the gates open");
@@ -43,11 +38,19 @@ public sealed class PlaythroughTests
             }
             Assert.True(h.Until(() => h.Game.Level == level + 1, 20f), "the finish starts the next level");
             var money = h.Game.Score;
-            Assert.NotSame(firstPiece, h.Game.Generator!.Transform.GetChild(h.Game.Generator.Transform.ChildCount - 5).SceneObject);
+            h.Step(1);
+            // The pieces built beside the track during the level are the new level, in place, with their props on the track.
+            var pieces = generator.Transform.Children.Select(c => c.SceneObject).ToArray();
+            Assert.Equal(builtAhead, pieces);
+            Assert.DoesNotContain(firstPiece, pieces);
+            for (var i = 0; i < pieces.Length; i++)
+                Assert.Equal(new System.Numerics.Vector3(0, 0, LevelGenerator.StartDepth + i * PlatformTemplates.Length), pieces[i].Transform.Position);
+            var props = generator.GetComponentsBelow<Prop>().Select(p => p.Transform.Position).ToArray();
+            Assert.NotEmpty(props);
+            Assert.All(props, p => Assert.True(MathF.Abs(p.X) < TrackParts.HalfWidth && MathF.Abs(p.Y) < 0.5f, $"a prop of the new level stands at {p}"));
             Assert.Equal(level + 1, h.Saved.GetInt(PickerSave.LevelKey));
             Assert.Equal(money, h.Saved.GetInt(PickerSave.ScoreKey));
-            Assert.True(money > 0);
+            Assert.Equal(level == 1 ? 54 : 124, money);
         }
-        Assert.True(revives <= 1, $"{revives} of six boxes needed a revive");
     }
 }

@@ -34,7 +34,7 @@ public sealed class RulesTests
         Assert.Equal(10, spawner.Children.Count(c => c.SceneObject.HasTag(PickerTags.Prop)));
         var box = platform.GetComponentBelow<ScoreCounter>()!;
         Assert.Equal(needed, box.scoreNeeded);
-        Assert.Equal($"0/{needed}", box.scoreText!.Content);
+        Assert.Equal($"0/{needed}", box.scoreText!.Text);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public sealed class RulesTests
         var box = h.DriveToBox(() => 3.4f);
         Assert.False(h.Game.gameOverPanel!.IsActiveInTree);
         h.Seconds(2.1f);
-        Assert.True(box.localScore < box.scoreNeeded);
+        Assert.Equal((3, 10), (box.localScore, box.scoreNeeded));
         Assert.True(h.Game.gameOverPanel!.IsActiveInTree);
         Assert.False(h.Game.succeedPanel!.IsActiveInTree);
         Assert.Equal(PickerTags.Player, h.Pusher.SceneObject.Tag);
@@ -63,7 +63,7 @@ public sealed class RulesTests
         h.Tap("Canvas/GameOverPanel/Card/WatchAdsButton");
         Assert.False(h.Game.gameOverPanel!.IsActiveInTree);
         Assert.Equal(box.scoreNeeded, box.localScore);
-        Assert.Equal($"{box.scoreNeeded}/{box.scoreNeeded}", box.scoreText!.Content);
+        Assert.Equal($"{box.scoreNeeded}/{box.scoreNeeded}", box.scoreText!.Text);
         h.Seconds(1.8f);
         Assert.False(h.Game.succeedPanel!.IsActiveInTree);
         h.Seconds(0.3f);
@@ -85,7 +85,7 @@ public sealed class RulesTests
         h.StartRun();
         var box = h.DriveToBox(h.Crowd);
         h.Seconds(1f);
-        Assert.True(box.localScore > 0);
+        Assert.Equal(13, box.localScore);
         Assert.Equal(box.props.Count, box.localScore);
         Assert.Equal(box.props.Count, box.props.Distinct().Count());
         Assert.Equal(40 + box.localScore, h.Game.Score);

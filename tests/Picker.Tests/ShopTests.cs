@@ -22,6 +22,9 @@ public sealed class ShopTests
         Assert.Same(holders[FreeSkinUse.FallbackHolder].Transform, ShopManager.Instance.selector!.Parent);
         Assert.False(holders[FreeSkinUse.FallbackHolder].lockObject!.Active);
         Assert.True(holders[0].lockObject!.Active);
+        Assert.Same(holders[FreeSkinUse.FallbackHolder].Skin!.skinTexture, PreviewTexture(ShopManager.Instance.preview!));
+        h.Step(2);
+        Assert.True(ShopManager.Instance.preview!.Renders > 0);
     }
 
     [Fact]
@@ -62,6 +65,7 @@ public sealed class ShopTests
         Assert.Same(ocean.Skin.skinTexture, PlayerMaterial(h).Texture);
         Assert.Same(ocean.Transform, ShopManager.Instance!.selector!.Parent);
         Assert.False(ocean.lockObject!.Active);
+        Assert.Same(ocean.Skin.skinTexture, PreviewTexture(ShopManager.Instance.preview!));
 
         h.Game.NextLevel();
         Assert.Equal(1000 - ocean.Skin.price, h.Saved.GetInt(PickerSave.ScoreKey));
@@ -73,21 +77,33 @@ public sealed class ShopTests
         Assert.Equal(cash, h.Saved.GetInt(PickerSave.ScoreKey));
     }
 
+    /// <summary>The paint on the model a preview turns.</summary>
+    private static Texture? PreviewTexture(ModelPreview preview) =>
+        preview.Model!.GetComponentsBelow<MeshVisual>().Select(v => v.Material.Texture).First(t => t is not null);
+
     private static Material PlayerMaterial(PickerHost h) =>
         h.Pusher.SceneObject.GetComponentsBelow<MeshVisual>().Select(v => v.Material).First(m => m.Name == "Player");
 
     [Fact]
-    public void The_free_skin_panel_steps_round_its_five_skins_both_ways()
+    public void The_free_skin_panel_steps_round_its_five_skins_both_ways_each_turning_on_a_model_in_its_paint()
     {
         using var h = new PickerHost();
         h.Tap("Canvas/MenuPanel/StartButton");
         var panel = h.Game.freeSkinPanel!;
+        var previews = panel.images.Select(i => i.GetComponentBelow<ModelPreview>(includeInactive: true)!).ToArray();
+        for (var i = 0; i < previews.Length; i++)
+            Assert.Same(ShopManager.Instance!.holders[i].Skin!.skinTexture, PreviewTexture(previews[i]));
         Assert.Equal(0, panel.imageIndex);
         Assert.True(panel.images[0].SceneObject.Active);
         h.Tap("Canvas/FreeSkinPanel/Card/LeftButton");
         Assert.Equal(4, panel.imageIndex);
         Assert.True(panel.images[4].SceneObject.Active);
         Assert.False(panel.images[0].SceneObject.Active);
+        // Only the skin on show draws its picture.
+        var drawn = previews.Select(p => p.Renders).ToArray();
+        h.Step(3);
+        Assert.Equal(drawn[4] + 3, previews[4].Renders);
+        Assert.Equal(drawn[0], previews[0].Renders);
         h.Tap("Canvas/FreeSkinPanel/Card/RightButton");
         h.Tap("Canvas/FreeSkinPanel/Card/RightButton");
         Assert.Equal(1, panel.imageIndex);

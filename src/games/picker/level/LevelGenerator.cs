@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using GameBox.Engine;
 
@@ -5,11 +6,17 @@ namespace GameGathra;
 
 /// <summary>
 /// Lays out a level along +Z: a copy of the level's end to start on, the platforms, and the real end with the
-/// tunnel and the finish. A new level is laid out in the same place, so the run goes on without a seam.
+/// tunnel and the finish. A new level is laid out in the same place, so the run goes on without a seam. While a
+/// level is played the next one is built a piece a frame far beside the track, out of every camera's sight, so
+/// laying it out at the finish only moves finished pieces into place.
 /// </summary>
 public sealed class LevelGenerator : Component
 {
     public const int StartDepth = -70;
+    /// <summary>Where the next level waits: far enough beside the track to be past the fog and every camera's far plane.</summary>
+    public const float StagingX = -600f;
+    /// <summary>The scene object the next level is built under.</summary>
+    public const string StagingName = "LevelAhead";
 
     public int levelLength = 3;
     public int platformLength = 70;
@@ -20,7 +27,22 @@ public sealed class LevelGenerator : Component
     public Transform[] resetTransforms = Array.Empty<Transform>();
     public float[] startPositions = Array.Empty<float>();
 
+    private readonly List<SceneObject?> staged = new();
+    private SceneObject? staging;
+    private Routine? preparing;
+
+    /// <summary>Pieces of the next level built so far.</summary>
+    public int StagedPieces => staged.Count;
+
+    /// <summary>True once every piece of the next level is built.</summary>
+    public bool NextLevelReady => preparing is null && staged.Count > 0;
+
     protected override void OnCreated() => startPositions = resetTransforms.Select(t => t.Position.Z).ToArray();
+
+    protected override void OnDestroyed()
+    {
+        if (staging is not null) SceneObject.Destroy(staging);
+    }
 
     public void ResetLevel()
     {
@@ -34,16 +56,58 @@ public sealed class LevelGenerator : Component
         lastPlatformPos = StartDepth;
     }
 
+    /// <summary>Lays the level out, taking the pieces built ahead and building the rest now; then starts on the next one.</summary>
     public void GenerateLevel()
     {
-        Place(fakeTransitionPlatform);
-        for (var i = 0; i < levelLength; i++) Place(platform);
-        Place(transitionPlatform);
+        StopRoutine(preparing);
+        var pieces = Pieces().ToArray();
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var at = new Vector3(0, 0, lastPlatformPos);
+            if (i < staged.Count) MoveIntoPlace(staged[i], at);
+            else if (pieces[i] is { } template) SceneObject.Instantiate(template, at, Quaternion.Identity, Transform);
+            lastPlatformPos += platformLength;
+        }
+        staged.Clear();
+        PrepareNextLevel();
     }
 
-    private void Place(Template? template)
+    /// <summary>Starts building the next level over the coming frames, throwing away what was built of it before.</summary>
+    public void PrepareNextLevel()
     {
-        if (template is not null) SceneObject.Instantiate(template, new Vector3(0, 0, lastPlatformPos), Quaternion.Identity, Transform);
-        lastPlatformPos += platformLength;
+        StopRoutine(preparing);
+        foreach (var piece in staged)
+            if (piece is not null) SceneObject.Destroy(piece);
+        staged.Clear();
+        preparing = StartRoutine(Prepare());
+    }
+
+    private IEnumerator Prepare()
+    {
+        staging ??= new SceneObject(StagingName);
+        var z = StartDepth;
+        foreach (var template in Pieces())
+        {
+            yield return null;
+            staged.Add(template is null ? null : SceneObject.Instantiate(template, new Vector3(StagingX, 0, z), Quaternion.Identity, staging.Transform));
+            z += platformLength;
+        }
+        preparing = null;
+    }
+
+    private IEnumerable<Template?> Pieces()
+    {
+        yield return fakeTransitionPlatform;
+        for (var i = 0; i < levelLength; i++) yield return platform;
+        yield return transitionPlatform;
+    }
+
+    /// <summary>Puts a finished piece at its place in the level; its bodies go along at once instead of being swept there.</summary>
+    private void MoveIntoPlace(SceneObject? piece, Vector3 at)
+    {
+        if (piece is null) return;
+        piece.Transform.SetParent(Transform, keepWorld: false);
+        piece.Transform.LocalPosition = at;
+        foreach (var body in piece.GetComponentsBelow<RigidBody3D>()) body.Position = body.Transform.Position;
     }
 }

@@ -10,11 +10,13 @@ namespace GameGathra;
 public sealed class ScoreCounter : Component
 {
     public const float JudgeDelay = 2f;
+    /// <summary>The counter's colour once the box holds enough.</summary>
+    public static readonly Color FullColor = Color.FromHex("#7CFFB2");
 
     public int scoreNeeded = 20;
     public int localScore;
     public readonly List<SceneObject> props = new();
-    public Text? scoreText;
+    public WorldText? scoreText;
     public Animator? boxAnim;
     public Animator? gateAnim;
     public Template? propDestroyEffect;
@@ -29,7 +31,9 @@ public sealed class ScoreCounter : Component
 
     public void ShowScore()
     {
-        if (scoreText is not null) scoreText.Content = $"{localScore}/{scoreNeeded}";
+        if (scoreText is null) return;
+        scoreText.Text = $"{localScore}/{scoreNeeded}";
+        scoreText.Color = localScore >= scoreNeeded ? FullColor : Color.White;
     }
 
     protected override void OnTriggerEnter(Shape other)

@@ -18,10 +18,11 @@ public static class PickerArt
     public static Sprite Card => Art.Panel(900, 900, Cream, 60f);
     public static Sprite Tile => Art.RoundedRect(280, 330, 40, ShapeStyle.Glossy(Color.White));
     public static Sprite Badge(Color fill) => Art.Pill(300, 110, ShapeStyle.Glossy(fill));
-    public static Sprite CounterBadge => Art.Pill(260, 120, ShapeStyle.Glossy(Ink.Lighter(0.1f)) with { BorderColor = Color.White, BorderWidth = 5f });
     public static Sprite Coin => Art.Coin(96);
     public static Sprite StageMark => Art.Circle(64, ShapeStyle.Glossy(Color.White) with { BorderColor = Ink.Lighter(0.3f), BorderWidth = 4f });
     public static Sprite LevelDisc(Color fill) => Art.Circle(120, ShapeStyle.Glossy(fill) with { BorderColor = Color.White, BorderWidth = 6f });
+    /// <summary>The soft round floor a skin model turns on.</summary>
+    public static Sprite Stage => Art.Circle(300, ShapeStyle.Glossy(Sky.Lighter(0.55f)) with { BorderColor = Color.White, BorderWidth = 8f });
     public static Sprite Bar => Art.Pill(420, 28, ShapeStyle.Flat(Ink.WithAlpha(0.35f)));
     public static Sprite Icon(ArtIcon icon, int size = 96) => Art.Icon(icon, size, Color.White);
     public static Sprite White => Art.White;

@@ -6,9 +6,7 @@ namespace GameGathra;
 /// <summary>The screens of the game on one canvas: menu, game bar, start button, success, game over, free skin, shop and free coins.</summary>
 public static class PickerPanels
 {
-    public static readonly string[] Trials = { "试用皮肤", "免费试用", "限时试用", "试试看", "新皮肤" };
-
-    public static void Build(Canvas canvas, GameManager gm, ShopManager shop, Func<int, Sprite?> trialIcon)
+    public static void Build(Canvas canvas, GameManager gm, ShopManager shop, Func<int, SkinData?> trialSkin)
     {
         BuildGamePanel(canvas, gm);
         BuildStartButton(canvas, gm);
@@ -16,7 +14,7 @@ public static class PickerPanels
         var shopButton = BuildMenu(canvas, gm);
         BuildSucceed(canvas, gm);
         BuildGameOver(canvas, gm);
-        BuildFreeSkin(canvas, gm, trialIcon);
+        BuildFreeSkin(canvas, gm, trialSkin);
         var shopPanel = BuildShop(canvas, gm, shop);
         shopButton.AddClick(() => shopPanel.Active = true);
     }
@@ -82,10 +80,10 @@ public static class PickerPanels
     private static Button BuildMenu(Canvas canvas, GameManager gm)
     {
         var menu = Ui.Panel(canvas, "MenuPanel");
-        var title = Ui.Label(menu, "Title", "收纳推推", new Place { Anchor = Anchors.TopCentre, Offset = new(0, -420), Size = new(1000, 200) }, PickerUi.Bold(150, Color.White));
+        var title = Ui.Label(menu, "Title", "收纳推推", new Place { Anchor = Anchors.TopCentre, Offset = new(0, -300), Size = new(1000, 200) }, PickerUi.Bold(150, Color.White));
         title.OutlineColor = PickerArt.Pink;
         title.OutlineWidth = 8f;
-        Ui.Label(menu, "Subtitle", "把小东西都推进箱子里!", new Place { Anchor = Anchors.TopCentre, Offset = new(0, -560), Size = new(1000, 90) }, PickerUi.Bold(54, Color.White));
+        Ui.Label(menu, "Subtitle", "把小东西都推进箱子里!", new Place { Anchor = Anchors.TopCentre, Offset = new(0, -440), Size = new(1000, 90) }, PickerUi.Bold(54, Color.White));
         var level = Ui.Picture(menu, "LevelBadge", PickerArt.Badge(PickerArt.Ink.Lighter(0.15f)), new Place { Anchor = Anchors.TopCentre, Offset = new(0, -700), Size = new(300, 110) });
         var levelText = Ui.Text(level, "Text", "", PickerUi.Bold(54, Color.White));
         menu.SceneObject.AddComponent<MenuLevelText>(m => m.text = levelText);
@@ -140,19 +138,22 @@ public static class PickerPanels
         panel.SceneObject.Active = false;
     }
 
-    private static void BuildFreeSkin(Canvas canvas, GameManager gm, Func<int, Sprite?> trialIcon)
+    private static void BuildFreeSkin(Canvas canvas, GameManager gm, Func<int, SkinData?> trialSkin)
     {
         var (panel, card) = PickerUi.Dialog(canvas, "FreeSkinPanel", 1000, "免费试用皮肤", PickerArt.Sun);
         var images = new Image[FreeSkinUse.TrialCount];
         for (var i = 0; i < images.Length; i++)
         {
-            images[i] = Ui.Picture(card, "Skin" + i, trialIcon(i), new Place { Offset = new(0, 120), Size = new(420, 420) });
-            Ui.Label(images[i], "Name", Trials[i], new Place { Anchor = Anchors.BottomCentre, Offset = new(0, -40), Size = new(420, 70) }, PickerUi.Bold(48, PickerArt.Ink));
+            // Each trial skin turns on a round stage; only the one shown draws its picture.
+            images[i] = Ui.Picture(card, "Skin" + i, PickerArt.Stage, new Place { Offset = new(0, 130), Size = new(460, 460) });
+            if (trialSkin(i) is not { } skin) continue;
+            PickerUi.Preview(images[i], "Model", new Place { Offset = new(0, 10), Size = new(460, 460) }, 320).Show(PusherBuilder.Model(skin));
+            Ui.Label(images[i], "Name", $"{skin.title} · 价值 {skin.price}", new Place { Anchor = Anchors.BottomCentre, Offset = new(0, -50), Size = new(600, 70) }, PickerUi.Bold(48, PickerArt.Ink));
         }
         var left = PickerUi.IconButton(card, "LeftButton", PickerArt.Sky, ArtIcon.ArrowLeft, new Place { Offset = new(-340, 120), Size = new(130, 130) });
         var right = PickerUi.IconButton(card, "RightButton", PickerArt.Sky, ArtIcon.ArrowRight, new Place { Offset = new(340, 120), Size = new(130, 130) });
         var confirm = PickerUi.Button(card, "ConfirmButton", PickerArt.Mint, new Place { Anchor = Anchors.BottomCentre, Offset = new(0, 230), Size = new(600, 170) }, "看视频试用", 64);
-        var cancel = Ui.Button(card, "CancelButton", null, new Place { Anchor = Anchors.BottomCentre, Offset = new(0, 90), Size = new(400, 90) }, "不用了", PickerUi.Bold(48, PickerArt.Ink.Lighter(0.3f)));
+        var cancel = PickerUi.TextButton(card, "CancelButton", new Place { Anchor = Anchors.BottomCentre, Offset = new(0, 85), Size = new(400, 90) }, "不用了");
         gm.freeSkinPanel = panel.SceneObject.AddComponent<FreeSkinUse>(f =>
         {
             f.images = images;
@@ -166,19 +167,21 @@ public static class PickerPanels
 
     private static SceneObject BuildShop(Canvas canvas, GameManager gm, ShopManager shop)
     {
-        var (panel, card) = PickerUi.Dialog(canvas, "ShopPanel", 1700, "皮肤商店", PickerArt.Sky);
-        var money = Ui.Picture(card, "Money", PickerArt.Badge(PickerArt.Ink.Lighter(0.15f)), new Place { Anchor = Anchors.TopCentre, Offset = new(0, -190), Size = new(300, 110) });
+        var (panel, card) = PickerUi.Dialog(canvas, "ShopPanel", 1740, "皮肤商店", PickerArt.Sky);
+        var stage = Ui.Picture(card, "Stage", PickerArt.Stage, new Place { Anchor = Anchors.TopCentre, Offset = new(-190, -240), Size = new(300, 300) });
+        shop.preview = PickerUi.Preview(stage, "Model", new Place { Offset = new(0, 8), Size = new(300, 300) }, 256);
+        var money = Ui.Picture(card, "Money", PickerArt.Badge(PickerArt.Ink.Lighter(0.15f)), new Place { Anchor = Anchors.TopCentre, Offset = new(190, -240), Size = new(300, 110) });
         Ui.Picture(money, "Coin", PickerArt.Coin, new Place { Offset = new(-105, 0), Size = new(84, 84) });
         shop.moneyText = Ui.Label(money, "Text", "0", new Place { Offset = new(35, 2), Size = new(200, 90) }, PickerUi.Bold(58, Color.White));
-        var grid = Ui.Element(card, "Skins", new Place { Offset = new(0, -150), Size = new(840, 1340) });
+        var grid = Ui.Element(card, "Skins", new Place { Anchor = Anchors.TopCentre, Offset = new(0, -1045), Size = new(840, 1266) });
         grid.SceneObject.AddComponent<GridLayout>(g =>
         {
-            g.CellSize = new Vector2(260, 310);
-            g.Spacing = new Vector2(30, 30);
+            g.CellSize = new Vector2(260, 300);
+            g.Spacing = new Vector2(30, 22);
         });
         var close = PickerUi.IconButton(card, "CloseButton", PickerArt.Pink, ArtIcon.Cross, new Place { Anchor = Anchors.TopRight, Offset = new(-30, -30), Size = new(120, 120) });
         close.AddClick(() => panel.SceneObject.Active = false);
-        var selector = Ui.Picture(card, "Selector", Art.RoundedRect(280, 330, 44, ShapeStyle.Flat(Color.Clear) with { BorderColor = PickerArt.Mint, BorderWidth = 12f }), new Place { Size = new(280, 330) });
+        var selector = Ui.Picture(card, "Selector", Art.RoundedRect(280, 320, 44, ShapeStyle.Flat(Color.Clear) with { BorderColor = PickerArt.Mint, BorderWidth = 12f }), new Place { Size = new(280, 320) });
         shop.skinPanel = grid.Transform;
         shop.selector = selector.Transform;
         gm.skinHolderParent = grid.Transform;
@@ -188,7 +191,7 @@ public static class PickerPanels
         Ui.Picture(coinCard, "Coins", PickerArt.Coin, new Place { Offset = new(-120, 90), Size = new(200, 200) });
         Ui.Label(coinCard, "Amount", "+" + FreeCoinsPanel.Reward, new Place { Offset = new(110, 90), Size = new(320, 120) }, PickerUi.Bold(90, PickerArt.Sun));
         var video = PickerUi.Button(coinCard, "VideoButton", PickerArt.Mint, new Place { Anchor = Anchors.BottomCentre, Offset = new(0, 220), Size = new(600, 170) }, "看视频领金币", 60);
-        var closeCoins = Ui.Button(coinCard, "CloseButton", null, new Place { Anchor = Anchors.BottomCentre, Offset = new(0, 80), Size = new(400, 90) }, "关闭", PickerUi.Bold(48, PickerArt.Ink.Lighter(0.3f)));
+        var closeCoins = PickerUi.TextButton(coinCard, "CloseButton", new Place { Anchor = Anchors.BottomCentre, Offset = new(0, 80), Size = new(400, 90) }, "关闭");
         coins.SceneObject.AddComponent<FreeCoinsPanel>(f =>
         {
             f.videoButton = video;

@@ -9,6 +9,7 @@ public static class PickerScene
     /// <summary>Where the pusher starts: on the level's first piece, just where the last level's finish line put it.</summary>
     public static readonly float StartZ = LevelGenerator.StartDepth + PlatformTemplates.FinishZ - 0.25f - PusherBuilder.Front;
     public static readonly Vector3 CameraOffset = new(0, 12f, -11.5f);
+    public const float CameraPitch = 40f;
 
     public static void Build(Scene scene)
     {
@@ -19,8 +20,7 @@ public static class PickerScene
         var player = PusherBuilder.Build(look.Player, look.Painted, new Vector3(0, 0, StartZ));
         var follow = BuildCameras(player);
 
-        var labels = Ui.CreateCanvas("Counters", sortOrder: -10);
-        var templates = new PlatformTemplates(look, labels.Transform);
+        var templates = new PlatformTemplates(look);
         var level = new SceneObject("LevelGenerator");
         level.AddComponent<LevelGenerator>(g =>
         {
@@ -71,7 +71,7 @@ public static class PickerScene
             g.styleData = PropCatalogue.Build();
             g.cameraFollow = follow;
         });
-        PickerPanels.Build(canvas, gm, shop, i => Assets.GetAll<SkinData>(ShopManager.SkinsFolder).ElementAtOrDefault(i)?.skinIcon);
+        PickerPanels.Build(canvas, gm, shop, i => Assets.GetAll<SkinData>(ShopManager.SkinsFolder).ElementAtOrDefault(i));
     }
 
     private static void Dress(RenderSettings r)
@@ -106,7 +106,7 @@ public static class PickerScene
         var sea = new SceneObject("Sea", rig.Transform);
         sea.Transform.LocalPosition = new Vector3(0, -CameraOffset.Y - 9f, 60f);
         TrackParts.Look(sea, Primitives.Plane(400f, 4), new Material(Color.FromHex("#62D2E8")) { Name = "Sea" });
-        var normal = Camera(rig, "Main Camera", new Vector3(40, 0, 0), Vector3.Zero, 52f);
+        var normal = Camera(rig, "Main Camera", new Vector3(CameraPitch, 0, 0), Vector3.Zero, 52f);
         var tunnel = Camera(rig, "Tunnel Camera", new Vector3(28, 0, 0), new Vector3(0, -6.5f, 4f), 68f);
         tunnel.SceneObject.Active = false;
         return rig.AddComponent<CameraFollow>(f =>
@@ -129,6 +129,7 @@ public static class PickerScene
             c.NearClip = 0.5f;
             c.FarClip = 110f;
             c.ClearColor = Color.FromHex("#CDEBFF");
+            c.VisibleLayers = Layers.Everything & ~(1 << ModelPreview.PreviewLayer);
         });
     }
 }

@@ -22,6 +22,25 @@ public static class PickerUi
         return button;
     }
 
+    /// <summary>A quiet button: its caption alone, for the way out of a panel.</summary>
+    public static Button TextButton(Component parent, string name, Place place, string caption, int fontSize = 48)
+    {
+        var button = Ui.Button(parent, name, null, place, caption, Bold(fontSize, PickerArt.Ink.Lighter(0.3f)));
+        ((Image)button.TargetGraphic!).Color = Color.Clear;
+        return button;
+    }
+
+    /// <summary>A model of the pusher in a skin, turning slowly in the UI.</summary>
+    public static ModelPreview Preview(Component parent, string name, Place place, int pixels) =>
+        Ui.Element(parent, name, place).SceneObject.AddComponent<ModelPreview>(p =>
+        {
+            p.Width = pixels;
+            p.Height = pixels;
+            p.Distance = 8.4f;
+            p.Elevation = 3.8f;
+            p.SpinSpeed = 35f;
+        });
+
     public static Button IconButton(Component parent, string name, Color fill, ArtIcon icon, Place place)
     {
         var (button, _) = Ui.IconButton(parent, name, PickerArt.Round(fill, (int)place.Size.X), PickerArt.Icon(icon), place, place.Size * 0.55f);

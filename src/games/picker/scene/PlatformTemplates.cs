@@ -21,17 +21,19 @@ public sealed class PlatformTemplates
 
     private static readonly Color Cardboard = Color.FromHex("#D9A066");
     private static readonly Color CardboardDark = Color.FromHex("#B07A45");
+    /// <summary>The counter's board leans back as far as the chase camera looks down, so it faces the camera.</summary>
+    private static readonly Vector3 CounterTilt = new(PickerScene.CameraPitch, 0, 0);
+    /// <summary>A few vase colours, so every level reuses the same few vase meshes.</summary>
+    private static readonly Color[] VaseColors = Enumerable.Range(0, 6).Select(i => Color.FromHsv(i * 60f + 20f, 0.45f, 0.95f)).ToArray();
     private static readonly string[] Phrases = { "太棒了!", "真厉害!", "完美!", "干得漂亮!", "继续冲!" };
 
     private readonly TrackLook look;
-    private readonly Transform labels;
     private readonly Template[] bonuses;
     private readonly Template[] droneProps;
 
-    public PlatformTemplates(TrackLook look, Transform labels)
+    public PlatformTemplates(TrackLook look)
     {
         this.look = look;
-        this.labels = labels;
         bonuses = new[] { Bonuses.SizeUp(), Bonuses.Sparkle() };
         droneProps = new[] { PropKinds.Crate("Gift Box", Color.FromHex("#F15BB5"), 0.5f), PropKinds.Ball("Bouncy Ball", Color.FromHex("#00BBF9"), 0.5f) };
         Platform = new Template("Platform", BuildPlatform);
@@ -159,9 +161,7 @@ public sealed class PlatformTemplates
         confetti.Active = false;
         Effects.ConfettiBurst(confetti);
 
-        var anchor = new SceneObject("CounterAnchor", t);
-        anchor.Transform.LocalPosition = new Vector3(0, 2.6f, mid);
-        var label = CounterLabel(anchor.Transform);
+        var label = Counter(t, new Vector3(0, 4.2f, mid + 1f));
 
         var box = TrackParts.Trigger(t, "ScoreCounter", PickerTags.ScoreCounter, new Vector3(0, -0.6f, mid), new Vector3(w * 2, 4.2f, depth - 0.6f));
         return box.AddComponent<ScoreCounter>(c =>
@@ -183,15 +183,30 @@ public sealed class PlatformTemplates
         PickerMeshes.Box(b, new Vector3(0, 0.85f, 0), new Vector3(w, 0.12f, 0.32f), Color.FromHex("#3A3A58"));
     });
 
-    private Text CounterLabel(Transform anchor)
+    /// <summary>
+    /// The box's counter floating over it: the number in the world, on a board turned to face the chase camera
+    /// (text stays upright and faces the camera by itself).
+    /// </summary>
+    private WorldText Counter(Transform t, Vector3 at)
     {
-        var holder = Ui.Image(labels.GetComponent<UiRectangle>()!, "Counter", PickerArt.CounterBadge, new Place { Size = new Vector2(260, 120) });
-        holder.CatchesTouches = false;
-        holder.SceneObject.AddComponent<WorldLabel>(l => l.anchor = anchor);
-        var text = Ui.Text(holder, "Score", "0/20", PickerUi.Bold(64, Color.White));
-        text.OutlineColor = Color.FromHex("#3A3A58");
-        text.OutlineWidth = 4f;
-        return text;
+        var board = TrackParts.Decor(t, "CounterBoard", at, PickerMeshes.Cached("counter board", b =>
+        {
+            PickerMeshes.Box(b, new Vector3(0, 0, 0.06f), new Vector3(3.5f, 1.45f, 0.1f), Color.White);
+            PickerMeshes.Box(b, Vector3.Zero, new Vector3(3.25f, 1.2f, 0.1f), PickerArt.Ink);
+        }), look.Glow);
+        board.Transform.LocalEulerAngles = CounterTilt;
+        var counter = new SceneObject("Counter", t);
+        // A little towards the camera, so the board never covers the text.
+        var pitch = PickerScene.CameraPitch * MathUtil.DegToRad;
+        counter.Transform.LocalPosition = at + new Vector3(0, MathF.Sin(pitch), -MathF.Cos(pitch)) * 1.2f;
+        return counter.AddComponent<WorldText>(w =>
+        {
+            w.Text = "0/20";
+            w.Size = 1.05f;
+            w.Color = Color.White;
+            w.ShadowColor = PickerArt.Ink.Darker(0.4f);
+            w.ShadowOffset = 0.07f;
+        });
     }
 
     private void Drone(Transform t)
@@ -260,7 +275,7 @@ public sealed class PlatformTemplates
             s.Size = new Vector3(0.6f, 1.6f, 0.6f);
             s.Center = new Vector3(0, 0.8f, 0);
         });
-        var color = Color.FromHsv(Rng.Range(0f, 360f), 0.45f, 0.95f);
+        var color = VaseColors[Rng.Range(0, VaseColors.Length)];
         var visual = TrackParts.Look(vase, PickerMeshes.Cached($"vase {color}", b =>
         {
             PickerMeshes.Ball(b, new Vector3(0, 0.55f, 0), new Vector3(0.7f, 1.1f, 0.7f), color);

@@ -25,7 +25,28 @@ public static class PusherBuilder
         Part(o, "WingRight", new Vector3(BladeWidth / 2f - 0.12f, 0.5f, 2.2f), new Vector3(0.24f, 1f, 1.2f));
         Part(o, "Cab", new Vector3(0, 0.8f, 0), new Vector3(2f, 1.4f, 2.6f));
 
-        var look = new SceneObject("Look", o.Transform);
+        var look = Look(o.Transform, skin, metal);
+        o.AddComponent<BlobShadow>(s =>
+        {
+            s.Size = 4.2f;
+            s.Darkness = 0.35f;
+        });
+        var player = o.AddComponent<Player>(p => p.groundLayer = 1 << PickerTags.GroundLayerIndex);
+        var t = look.Transform;
+        player.pusherAnim = PickerAnimations.OneShot(look, "Push", 0.35f,
+            k => t.LocalPosition = new Vector3(0, 0, 0.25f * MathF.Sin(MathF.PI * k)), () => t.LocalPosition = Vector3.Zero, returns: true);
+        return player;
+    }
+
+    /// <summary>The pusher as the shop shows it: its look in <paramref name="skin"/>'s paint, centred on the model's origin.</summary>
+    public static Template Model(SkinData skin) => new("Pusher " + skin.name, o =>
+        Look(o.Transform, skin.Paint, PreviewMetal).Transform.LocalPosition = new Vector3(0, -0.9f, -0.5f));
+
+    private static readonly Material PreviewMetal = new(Color.White) { Name = "PusherPreview" };
+
+    private static SceneObject Look(Transform parent, Material skin, Material metal)
+    {
+        var look = new SceneObject("Look", parent);
         TrackParts.Look(look, PickerMeshes.Cached("pusher body", b =>
         {
             PickerMeshes.Box(b, new Vector3(0, 0.85f, -0.1f), new Vector3(2f, 1.1f, 2.4f), Color.White);
@@ -45,16 +66,7 @@ public static class PusherBuilder
             PickerMeshes.Box(b, new Vector3(0, 1.65f, 0.32f), new Vector3(1.3f, 0.4f, 0.05f), Color.FromHex("#BDEBFF"));
         }), metal);
 
-        o.AddComponent<BlobShadow>(s =>
-        {
-            s.Size = 4.2f;
-            s.Darkness = 0.35f;
-        });
-        var player = o.AddComponent<Player>(p => p.groundLayer = 1 << PickerTags.GroundLayerIndex);
-        var t = look.Transform;
-        player.pusherAnim = PickerAnimations.OneShot(look, "Push", 0.35f,
-            k => t.LocalPosition = new Vector3(0, 0, 0.25f * MathF.Sin(MathF.PI * k)), () => t.LocalPosition = Vector3.Zero, returns: true);
-        return player;
+        return look;
     }
 
     private static void Part(SceneObject o, string name, Vector3 center, Vector3 size)

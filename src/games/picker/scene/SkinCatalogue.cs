@@ -11,20 +11,20 @@ public static class SkinCatalogue
 {
     private enum Pattern { Plain, Stripes, Dots, Checks, Zigzag }
 
-    private sealed record Look(string Name, Color Base, Color Accent, Pattern Pattern, int Price, bool Preunlocked = false);
+    private sealed record Look(string Name, string Title, Color Base, Color Accent, Pattern Pattern, int Price, bool Preunlocked = false);
 
     private static readonly Look[] Looks =
     {
-        new("skin_cherry", Color.FromHex("#FF4D6D"), Color.White, Pattern.Dots, 300),
-        new("skin_mint", Color.FromHex("#3DDC97"), Color.FromHex("#E9FFF4"), Pattern.Stripes, 400),
-        new("skin_ocean", Color.FromHex("#3A86FF"), Color.FromHex("#8ECAFF"), Pattern.Zigzag, 500),
-        new("skin_candy", Color.FromHex("#FF8FD8"), Color.FromHex("#FFF1A8"), Pattern.Stripes, 600),
-        new("skin_tiger", Color.FromHex("#FF9F1C"), Color.FromHex("#2B2D42"), Pattern.Zigzag, 800),
-        new(PickerSave.DefaultSkin, Color.FromHex("#FFD23F"), Color.FromHex("#FFF3B0"), Pattern.Plain, 0, Preunlocked: true),
-        new("skin_galaxy", Color.FromHex("#5A189A"), Color.FromHex("#E0AAFF"), Pattern.Dots, 1000),
-        new("skin_lime", Color.FromHex("#9EF01A"), Color.FromHex("#38B000"), Pattern.Checks, 1200),
-        new("skin_panda", Color.White, Color.FromHex("#2B2D42"), Pattern.Checks, 1500),
-        new("skin_gold", Color.FromHex("#F4C430"), Color.FromHex("#FFFFFF"), Pattern.Stripes, 2000),
+        new("skin_cherry", "樱桃", Color.FromHex("#FF4D6D"), Color.White, Pattern.Dots, 300),
+        new("skin_mint", "薄荷", Color.FromHex("#3DDC97"), Color.FromHex("#E9FFF4"), Pattern.Stripes, 400),
+        new("skin_ocean", "海洋", Color.FromHex("#3A86FF"), Color.FromHex("#8ECAFF"), Pattern.Zigzag, 500),
+        new("skin_candy", "糖果", Color.FromHex("#FF8FD8"), Color.FromHex("#FFF1A8"), Pattern.Stripes, 600),
+        new("skin_tiger", "老虎", Color.FromHex("#FF9F1C"), Color.FromHex("#2B2D42"), Pattern.Zigzag, 800),
+        new(PickerSave.DefaultSkin, "经典", Color.FromHex("#FFD23F"), Color.FromHex("#FFF3B0"), Pattern.Plain, 0, Preunlocked: true),
+        new("skin_galaxy", "星空", Color.FromHex("#5A189A"), Color.FromHex("#E0AAFF"), Pattern.Dots, 1000),
+        new("skin_lime", "青柠", Color.FromHex("#9EF01A"), Color.FromHex("#38B000"), Pattern.Checks, 1200),
+        new("skin_panda", "熊猫", Color.White, Color.FromHex("#2B2D42"), Pattern.Checks, 1500),
+        new("skin_gold", "黄金", Color.FromHex("#F4C430"), Color.FromHex("#FFFFFF"), Pattern.Stripes, 2000),
     };
 
     public static int Count => Looks.Length;
@@ -44,6 +44,7 @@ public static class SkinCatalogue
         return new SkinData
         {
             name = l.Name,
+            title = l.Title,
             skinTexture = texture,
             skinIcon = Icon(l),
             price = l.Price,

@@ -13,6 +13,8 @@ public sealed class ShopManager : Singleton<ShopManager>
     public Material? playerMaterial;
     public Text? moneyText;
     public SceneObject? freeCoinsPanel;
+    /// <summary>The worn skin on a turning model of the pusher.</summary>
+    public ModelPreview? preview;
 
     public readonly List<SkinHolder> holders = new();
 
@@ -45,6 +47,7 @@ public sealed class ShopManager : Singleton<ShopManager>
             selector.SetParent(parent, keepWorld: false);
             selector.LocalPosition = System.Numerics.Vector3.Zero;
         }
+        preview?.Show(PusherBuilder.Model(skin));
         if (remember) skin.isSelected = true;
     }
 

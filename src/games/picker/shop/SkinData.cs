@@ -11,7 +11,14 @@ public sealed class SkinData
     /// <summary>The pusher's body colour in this skin (the texture's tint).</summary>
     public Color tint { get; init; } = Color.White;
     public int price { get; init; }
+    /// <summary>The name a player reads.</summary>
+    public string title { get; init; } = "";
     public bool isPreunlocked { get; init; }
+
+    /// <summary>The skin's own paint for a model of the pusher (the shop's preview); the pusher on the track wears the shared player material.</summary>
+    public Material Paint => paint ??= new Material(tint) { Name = name, Texture = skinTexture };
+
+    private Material? paint;
 
     public bool IsUnlocked => PickerSave.Values.GetInt(name + PickerSave.UnlockedSuffix, 0) == 1 || isPreunlocked;
 

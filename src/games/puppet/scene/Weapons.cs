@@ -157,7 +157,7 @@ public static class Weapons
             b.UseGravity = false;
             b.ContinuousCollision = true;
         });
-        ModelKit.Show(o, model, material: ModelKit.Glowing);
+        ModelKit.Show(o, model, material: ModelKit.Glowing, castShadow: false);
         o.AddComponent<bullet>(b =>
         {
             b.fxHit = assets.Get<Template>(hitEffect);
@@ -208,7 +208,7 @@ public static class Weapons
             s.IsTrigger = true;
         });
         o.AddComponent<RigidBody3D>(b => b.IsKinematic = true);
-        ModelKit.Show(o, model, material: ModelKit.Glowing);
+        ModelKit.Show(o, model, material: ModelKit.Glowing, castShadow: false);
         var tip = new SceneObject("hitPoint", o.Transform);
         tip.Transform.LocalPosition = new Vector3(0, 0, 1f);
         o.AddComponent<bullet_light>(b =>

@@ -11,7 +11,13 @@ public static class Arena
 
     public static gameManage? Manager => SceneObject.FindByTag(gameManage.Tag)?.GetComponent<gameManage>();
 
-    public static void Pay(int coins) => Manager?.coinAdd(coins);
+    /// <summary>Pays for a hit at <paramref name="at"/>, where the coins it earned rise in the world.</summary>
+    public static void Pay(int coins, Vector3 at)
+    {
+        var manager = SceneObject.FindByTag(gameManage.Tag);
+        manager?.GetComponent<gameManage>()?.coinAdd(coins);
+        manager?.GetComponent<WorldPopups>()?.ShowAmount(at, coins, Palette.Gold);
+    }
 
     /// <summary>One of the puppet's aim points at random, or null when there is none.</summary>
     public static Transform? RandomTarget()

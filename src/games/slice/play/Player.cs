@@ -15,6 +15,8 @@ public sealed class Player : Component
     public const float CalmSlicingSpeed = 0.8f;
     public const float RageSlicingSpeed = 1.2f;
     public const float BladeTime = 0.1f;
+    /// <summary>How far above a cut piece its points appear.</summary>
+    public static readonly Vector3 PopupLift = new(0f, 0.8f, 0f);
 
     public DeathType deathType = DeathType.BreakKnife;
     public float maxSpeed = 3f;
@@ -30,6 +32,7 @@ public sealed class Player : Component
     public ParticleEmitter? sliceParticles;
     public SceneObject? hud, gamePlay, menu;
     public Animator? menuAnim;
+    public WorldPopups? popups;
 
     private RigidBody3D? body;
     private SceneObject? brokenOn;
@@ -155,7 +158,12 @@ public sealed class Player : Component
         }
         lastSliceData = data;
         SoundManager.Instance?.PlayCut();
-        if (ScoreManager.Instance is { } score) score.Score = score.score + score.combo;
+        if (ScoreManager.Instance is { } score)
+        {
+            var before = score.score;
+            score.Score = score.score + score.combo;
+            popups?.ShowAmount(piece.Transform.Position + PopupLift, score.score - before, score.combo > 1 ? score.ComboColor : Palette.Gold);
+        }
         if (data is not null) LevelAim.Instance?.AddPoints(data);
     }
 

@@ -1,0 +1,59 @@
+using GameBox.Engine;
+using GameBox.Engine.RaylibBackend;
+using GameGathra;
+
+namespace GameBox.Bench;
+
+/// <summary>Child run: screenshots of the picker in a window, reached by playing: menu, free-skin panel, pushing, a box being judged, success, game over and the shop.</summary>
+public static class PickerShots
+{
+    public static void Take(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        Log.WriteToConsole = false;
+        using var host = new Host();
+        using var window = DesktopWindow.Open(host, PickerCost.Width, PickerCost.Height, "GameBox picker shots");
+        // The pilot's finger, not the mouse, plays.
+        host.InputSource = host.Script;
+        var pilot = PickerPilot.Open(host, largestFormation: false);
+        var game = GameManager.Instance!;
+        void Shot(string name) => window.SaveScreenshot(Path.GetFullPath(Path.Combine(folder, name + ".png")));
+        void Frames(int n, bool play = true)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                if (play) pilot.Act();
+                host.Step(1f / 60f);
+            }
+        }
+        bool Until(Func<bool> done, int frames = 60 * 60)
+        {
+            for (var i = 0; i < frames && !done(); i++) Frames(1);
+            return done();
+        }
+
+        Frames(40, play: false);
+        Shot("menu");
+        game.StartGame();
+        Frames(40, play: false);
+        Shot("free-skin");
+        Until(() => game.Pusher!.Transform.Position.Z > PlatformTemplates.SpawnerZ + 6f);
+        Shot("pushing");
+        Until(() => game.lastCounter is not null);
+        Frames(60, play: false);
+        Shot("judging");
+        Until(() => game.succeedPanel!.IsActiveInTree);
+        Frames(20, play: false);
+        Shot("success");
+        pilot.Careless = true;
+        Until(() => game.gameOverPanel!.IsActiveInTree);
+        Frames(20, play: false);
+        Shot("game-over");
+        game.Restart();
+        Frames(20, play: false);
+        GameManager.Instance!.menuPanel!.Transform.Find("ShopButton")!.GetComponent<Button>()!.Click();
+        Frames(30, play: false);
+        Shot("shop");
+        Console.WriteLine("bench.shots=" + Path.GetFullPath(folder));
+    }
+}
