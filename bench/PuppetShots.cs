@@ -66,7 +66,7 @@ public static class PuppetShots
         for (var w = 0; w < Weapons.All.Length; w++)
         {
             Tap(Button(w, btncontrol.WeaponButton));
-            var at = ScreenOf(new Vector3(0.6f, ArenaScene.HoldHeight, 0.6f));
+            var at = ScreenOf(new Vector3(0.9f, ArenaScene.HoldHeight, 1.4f));
             host.Script.Down(at.X, at.Y);
             for (var i = 0; i < 50; i++)
             {
@@ -81,7 +81,7 @@ public static class PuppetShots
             else if (Weapons.All[w].Name == "坦克") Frames(200);
             Shot("weapon-" + w);
             host.Script.Up();
-            Frames(w == 0 ? 60 : 20);
+            Frames(w == 0 ? 16 : 20);
             if (w == 0) Shot("weapon-0-hit");
         }
 
