@@ -19,7 +19,7 @@ public static class Arena
         manager?.GetComponent<gameManage>()?.coinAdd(coins);
         // Stood off the part towards the camera, so the part it hit does not hide it.
         var towardCamera = Camera.Main is { } camera ? Vector3.Normalize(camera.Transform.Position - at) * PopupStandOff : Vector3.Zero;
-        manager?.GetComponent<WorldPopups>()?.ShowAmount(at + towardCamera, coins, Palette.Gold);
+        manager?.GetComponent<WorldPopups>()?.ShowAmount(at + towardCamera, coins, Palette.White);
     }
 
     /// <summary>One of the puppet's aim points at random, or null when there is none.</summary>
