@@ -5,7 +5,7 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|visit|alloc-sites [SCENE] [--windowed]|lines|3d|cleaner|picker [DIR]|puppet [DIR]|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|visit|alloc-sites [SCENE] [--windowed]|lines|3d|cleaner|picker [DIR]|puppet [DIR]|slush [DIR]|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -128,6 +128,18 @@ public static class BenchMain
             case "puppet-baseline":
                 PuppetCost.Baseline(WindowedFrames, WindowedWarmUp);
                 return 0;
+            case "slush":
+                Slush(args.ElementAtOrDefault(1));
+                return 0;
+            case "slush-shots":
+                SlushShots.Take(args[1]);
+                return 0;
+            case "slush-windowed":
+                SlushCost.Windowed(WindowedFrames, WindowedWarmUp);
+                return 0;
+            case "slush-baseline":
+                SlushCost.Baseline(WindowedFrames, WindowedWarmUp);
+                return 0;
             case "published":
                 StartUpComparison.Print(args.ElementAtOrDefault(1));
                 return 0;
@@ -138,7 +150,7 @@ public static class BenchMain
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, blocks-open, visit, alloc-sites, lines, fireice, soak, published, 3d, slice, cleaner, picker, puppet)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, blocks-open, visit, alloc-sites, lines, fireice, soak, published, 3d, slice, cleaner, picker, puppet, slush)");
                 return 2;
         }
     }
@@ -239,8 +251,9 @@ public static class BenchMain
         GameBesideBareLoop("cleaner", $"cleaner frame, windowed {ThreeDCost.Width}x{ThreeDCost.Height}", "bare Raylib loop, same meshes merged, same shader", run =>
         {
             var build = run["bench.build"].Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+            var drawing = run["bench.drawing"].Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"building the level in a window: {build[0]:0.0} ms, first frame (uploads) {build[1]:0.0} ms; draw calls per frame {run["bench.draws"]}"));
+                $"building the level in a window: {build[0]:0.0} ms, first frame (uploads) {build[1]:0.0} ms; draw calls per frame {run["bench.draws"]}; drawing {drawing[0]:0.00} ms of the frame by mean (p99 {drawing[1]:0.00} ms), the rest is the game and its physics"));
         });
     }
 
@@ -277,6 +290,14 @@ public static class BenchMain
         {
             Console.WriteLine($"  ({verb} failed: {e.Message.Trim()})");
         }
+    }
+
+    private static void Slush(string? shots)
+    {
+        SlushCost.Print();
+        if (!GameBesideBareLoop("slush", "windowed frame while finger painting", "bare Raylib loop, the same pictures and texts",
+                run => Console.WriteLine($"draws per frame: {run["bench.draws"]}")) || shots is null) return;
+        Screenshots("slush-shots", shots);
     }
 
     /// <summary>

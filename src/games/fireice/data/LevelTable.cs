@@ -48,6 +48,15 @@ public static class LevelTable
         new(false, 25, "e25"),
         new(false, 26, "e26"),
         new(false, 27, "e27"),
+        new(true, 4, "n04"),
+        new(true, 5, "n05"),
+        new(true, 6, "n06"),
+        new(true, 7, "n07"),
+        new(true, 8, "n08"),
+        new(true, 9, "n09"),
+        new(true, 10, "n10"),
+        new(true, 11, "n11"),
+        new(true, 12, "n12"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);
