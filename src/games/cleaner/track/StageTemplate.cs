@@ -95,7 +95,9 @@ public static class StageTemplate
             keep.Transform.LocalPosition = new Vector3(side * (BaseWidth / 2f + 0.5f), 20f, mid);
             keep.AddComponent<BoxShape3D>(b => b.Size = new Vector3(1f, 50f, Gap + 2f));
         }
-        Block(pit, "back", new Vector3(0, -PitDepth / 2f, halfGap + mid + 0.5f), new Vector3(BaseWidth + 2f, PitDepth, 1f), looks.Ground);
+        // The far inner wall, in the darker bridge colour and a little in front of the next ground's face (which would
+        // show through it), so the gap reads as a hole from the chase camera rather than as more ground.
+        Block(pit, "back", new Vector3(0, -PitDepth / 2f, halfGap + mid + 0.4f), new Vector3(BaseWidth + 2f, PitDepth, 1f), looks.Bridge);
 
         var holder = new SceneObject("bridgeHolder", pit.Transform);
         holder.Transform.LocalPosition = new Vector3(0, 0, halfGap + mid);
