@@ -5,7 +5,7 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|visit|alloc-sites [SCENE] [--windowed]|lines|3d|cleaner|picker [DIR]|puppet [DIR]|slush|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|visit|alloc-sites [SCENE] [--windowed]|lines|3d|cleaner|picker [DIR]|puppet [DIR]|slush [DIR]|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -129,7 +129,10 @@ public static class BenchMain
                 PuppetCost.Baseline(WindowedFrames, WindowedWarmUp);
                 return 0;
             case "slush":
-                Slush();
+                Slush(args.ElementAtOrDefault(1));
+                return 0;
+            case "slush-shots":
+                SlushShots.Take(args[1]);
                 return 0;
             case "slush-windowed":
                 SlushCost.Windowed(WindowedFrames, WindowedWarmUp);
@@ -289,11 +292,12 @@ public static class BenchMain
         }
     }
 
-    private static void Slush()
+    private static void Slush(string? shots)
     {
         SlushCost.Print();
-        GameBesideBareLoop("slush", "windowed frame while finger painting", "bare Raylib loop, the same pictures and texts",
-            run => Console.WriteLine($"draws per frame: {run["bench.draws"]}"));
+        if (!GameBesideBareLoop("slush", "windowed frame while finger painting", "bare Raylib loop, the same pictures and texts",
+                run => Console.WriteLine($"draws per frame: {run["bench.draws"]}")) || shots is null) return;
+        Screenshots("slush-shots", shots);
     }
 
     /// <summary>
@@ -376,7 +380,16 @@ public static class BenchMain
             Console.WriteLine("windowed figures skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
             return;
         }
-        Console.WriteLine($"windowed game frame during the checks: {Figures("lines-windowed")}");
+        try
+        {
+            var run = ChildRun.Run("lines-windowed");
+            Console.WriteLine($"windowed game frame during the checks: {ParseStats(run["bench.stats"])}");
+            Console.WriteLine($"windowed result frame (sends the result, captures the picture on the GPU): {ParseStats(run["bench.results"])}");
+        }
+        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
+        {
+            Console.WriteLine($"  (lines-windowed failed: {e.Message.Trim()})");
+        }
     }
 
     private static FrameStats? Figures(params string[] args)

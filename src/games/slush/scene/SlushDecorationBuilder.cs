@@ -12,7 +12,7 @@ public static class SlushDecorationBuilder
     public static readonly Vector2 CupSize = DrinkSlushBuilder.CupSize;
     public static readonly Vector2 CupPlace = new(0, 200);
     public static readonly Vector2 StrawSize = new(110, 700);
-    public static readonly Vector2 StrawTarget = new(30, -60);
+    public static readonly Vector2 StrawTarget = new(30, 40);
     public const float StrawPivot = 0.2f;
     public const float StrawRowY = -800f;
     public const float ItemPitch = 190f;
