@@ -51,7 +51,7 @@ public static class StageTemplate
         stopLine.Transform.LocalPosition = new Vector3(0, Top, 0);
         stopLine.AddComponent<BoxShape3D>(b => { b.Size = new Vector3(1f, 6f, 1f); b.Center = new Vector3(0, 3f, 0); b.IsTrigger = true; });
         for (var i = 0; i < 12; i++)
-            Block(stopLine, "check" + i, new Vector3(-0.5f + (i + 0.5f) / 12f, 0.03f, 0), new Vector3(1f / 12f, 0.04f, i % 2 == 0 ? 1.2f : 0.6f), i % 2 == 0 ? ModelKit.Plain : looks.Marking).CastShadow = false;
+            Block(stopLine, "check" + i, new Vector3(-0.5f + (i + 0.5f) / 12f, 0.03f, 0), new Vector3(1f / 12f, 0.04f, i % 2 == 0 ? 1.2f : 0.6f), i % 2 == 0 ? ModelKit.Lit : looks.Marking).CastShadow = false;
 
         var end = new SceneObject("end", root.Transform);
         var landing = new SceneObject("landing", end.Transform);
