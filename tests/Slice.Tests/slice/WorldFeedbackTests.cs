@@ -88,4 +88,17 @@ public class WorldFeedbackTests
         game.Frames(10);
         Assert.Equal(renders, preview.Renders);
     }
+
+    [Fact]
+    public void A_knife_shop_with_nothing_picked_turns_its_first_knife_on_the_stand()
+    {
+        using var game = new SliceGame();
+        game.Tap("Canvas/menu/shops/SpecialShopButton");
+        var shop = game.Ui("SpecialShop").GetComponent<SpecialShopManager>()!;
+        Assert.False(shop.selector!.SceneObject.Active);
+        Assert.Equal(shop.shopItems[0].Skin!.name, shop.preview!.Model!.Name);
+        // Only shown: nothing is picked or put in the player's hand.
+        Assert.False(game.Store.Has(ShopPanels.SpecialShopName));
+        Assert.Equal(Knives.DefaultKnife, game.Player.myKnife!.SceneObject.Name);
+    }
 }
