@@ -30,8 +30,10 @@ public class WorldFeedbackTests
         Assert.Equal(cut.Length, game.Score.Score);
         Assert.Null(shown[0].Transform.GetComponentAbove<Canvas>());
         var at = shown[0].Transform.Position;
+        var camera = Camera.Main!.Transform.Position;
         var piece = resting[cut[0]] + Player.PopupLift;
-        Assert.Contains(cut, c => Vector3.Distance(resting[c] + Player.PopupLift, at) < 0.1f);
+        Assert.Contains(cut, c => Vector3.Distance(Player.PopupAt(resting[c], camera), at) < 0.1f);
+        Assert.True(Vector3.Distance(at, camera) < Vector3.Distance(piece, camera) - 0.5f, "the points stand behind the flying pieces");
         Assert.True(Vector3.Distance(piece, game.Player.Transform.Position) < 3f, "the pop-up is not where the knife cuts");
 
         game.Frames(12);
