@@ -380,7 +380,16 @@ public static class BenchMain
             Console.WriteLine("windowed figures skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
             return;
         }
-        Console.WriteLine($"windowed game frame during the checks: {Figures("lines-windowed")}");
+        try
+        {
+            var run = ChildRun.Run("lines-windowed");
+            Console.WriteLine($"windowed game frame during the checks: {ParseStats(run["bench.stats"])}");
+            Console.WriteLine($"windowed result frame (sends the result, captures the picture on the GPU): {ParseStats(run["bench.results"])}");
+        }
+        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
+        {
+            Console.WriteLine($"  (lines-windowed failed: {e.Message.Trim()})");
+        }
     }
 
     private static FrameStats? Figures(params string[] args)
