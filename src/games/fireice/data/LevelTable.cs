@@ -57,6 +57,8 @@ public static class LevelTable
         new(true, 10, "n10"),
         new(true, 11, "n11"),
         new(true, 12, "n12"),
+        new(true, 13, "n13"),
+        new(true, 14, "n14"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);
