@@ -59,6 +59,8 @@ public static class LevelTable
         new(true, 12, "n12"),
         new(true, 13, "n13"),
         new(true, 14, "n14"),
+        new(true, 15, "n15"),
+        new(true, 16, "n16"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);
