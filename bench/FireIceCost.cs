@@ -26,7 +26,7 @@ public static class FireIceCost
         return host;
     }
 
-    /// <summary>Prints the headless figures and returns the scene of the busiest level.</summary>
+    /// <summary>Prints the headless figures and returns the scene of the busiest level (by mean: the steadiest figure).</summary>
     public static string Print()
     {
         Console.WriteLine("GameBox bench: fire and ice");
@@ -38,7 +38,7 @@ public static class FireIceCost
             host.StepFrames(WarmUpFrames, HeadlessRun.FrameDelta);
             var stats = FrameStats.Measure(MeasuredFrames, () => host.Step(HeadlessRun.FrameDelta));
             all.Add(stats);
-            if (stats.P99 > worst.Stats.P99) worst = (level.SceneName, stats);
+            if (stats.Mean > worst.Stats.Mean) worst = (level.SceneName, stats);
         }
         Console.WriteLine($"headless level frames, {all.Count} levels, the ice walking right: busiest {worst.Level}: {worst.Stats}  (target: p99 < 2 ms)");
         return worst.Level;

@@ -21,6 +21,18 @@ public sealed class MenuAndEnergyTests
     }
 
     [Fact]
+    public void A_first_visit_opens_the_first_level_of_each_set_and_locks_the_rest()
+    {
+        using var game = new TandemoHost();
+        var menu = Menu(game);
+        foreach (var (buttons, locks) in new[] { (menu.buttonLVE, menu.clockE), (menu.buttonLV, menu.clock) })
+        {
+            Assert.Equal(new[] { true, false, false }, buttons.Take(3).Select(b => b!.Active));
+            Assert.Equal(new[] { false, true, true }, locks.Take(3).Select(c => c!.Active));
+        }
+    }
+
+    [Fact]
     public void All_twenty_gated_levels_can_be_unlocked_the_last_one_included()
     {
         using var game = new TandemoHost(store: s => s.SetInt(TandemoStore.SaveScenceEasy, 52));
