@@ -5,7 +5,7 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|visit|alloc-sites [SCENE] [--windowed]|lines|3d|cleaner|picker [DIR]|puppet [DIR]|slush|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|visit|alloc-sites [SCENE] [--windowed]|lines|3d|cleaner|picker [DIR]|puppet [DIR]|slush [DIR]|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -135,7 +135,10 @@ public static class BenchMain
                 PuppetCost.Baseline(WindowedFrames, WindowedWarmUp);
                 return 0;
             case "slush":
-                Slush();
+                Slush(args.ElementAtOrDefault(1));
+                return 0;
+            case "slush-shots":
+                SlushShots.Take(args[1]);
                 return 0;
             case "slush-windowed":
                 SlushCost.Windowed(WindowedFrames, WindowedWarmUp);
@@ -254,8 +257,9 @@ public static class BenchMain
         GameBesideBareLoop("cleaner", $"cleaner frame, windowed {ThreeDCost.Width}x{ThreeDCost.Height}", "bare Raylib loop, same meshes merged, same shader", run =>
         {
             var build = run["bench.build"].Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+            var drawing = run["bench.drawing"].Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"building the level in a window: {build[0]:0.0} ms, first frame (uploads) {build[1]:0.0} ms; draw calls per frame {run["bench.draws"]}"));
+                $"building the level in a window: {build[0]:0.0} ms, first frame (uploads) {build[1]:0.0} ms; draw calls per frame {run["bench.draws"]}; drawing {drawing[0]:0.00} ms of the frame by mean (p99 {drawing[1]:0.00} ms), the rest is the game and its physics"));
         });
     }
 
@@ -301,11 +305,12 @@ public static class BenchMain
             run => Console.WriteLine($"draws per frame: {run["bench.draws"]}"), busiest);
     }
 
-    private static void Slush()
+    private static void Slush(string? shots)
     {
         SlushCost.Print();
-        GameBesideBareLoop("slush", "windowed frame while finger painting", "bare Raylib loop, the same pictures and texts",
-            run => Console.WriteLine($"draws per frame: {run["bench.draws"]}"));
+        if (!GameBesideBareLoop("slush", "windowed frame while finger painting", "bare Raylib loop, the same pictures and texts",
+                run => Console.WriteLine($"draws per frame: {run["bench.draws"]}")) || shots is null) return;
+        Screenshots("slush-shots", shots);
     }
 
     /// <summary>
@@ -390,7 +395,16 @@ public static class BenchMain
             Console.WriteLine("windowed figures skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
             return;
         }
-        Console.WriteLine($"windowed game frame during the checks: {Figures("lines-windowed")}");
+        try
+        {
+            var run = ChildRun.Run("lines-windowed");
+            Console.WriteLine($"windowed game frame during the checks: {ParseStats(run["bench.stats"])}");
+            Console.WriteLine($"windowed result frame (sends the result, captures the picture on the GPU): {ParseStats(run["bench.results"])}");
+        }
+        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
+        {
+            Console.WriteLine($"  (lines-windowed failed: {e.Message.Trim()})");
+        }
     }
 
     private static FrameStats? Figures(params string[] args)

@@ -241,6 +241,16 @@ public sealed class PlanRecorder : IInputSource
         return $"({p.X,6:0.00},{p.Y,6:0.00})";
     }
 
+    /// <summary>
+    /// Lets go of the keys still held once the level is won, so the script ends with nothing held: played in a
+    /// window, the real keyboard takes over when a script ends and would let go of them early.
+    /// </summary>
+    public void LetGo(int frameNumber)
+    {
+        foreach (var key in held.Order()) lines.Add($"{frameNumber} keyup {key}");
+        held.Clear();
+    }
+
     public void Report(TextWriter to)
     {
         if (Fire is { } fire && Ice is { } ice) to.WriteLine($"frame {frame}: fire {Where(fire)} ice {Where(ice)}; {lastEvents}");

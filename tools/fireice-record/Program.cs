@@ -62,6 +62,7 @@ if (!won)
     Console.WriteLine("the plan played out without a win");
     return 1;
 }
+recorder.LetGo(host.Clock.FrameCount + 1);
 File.WriteAllLines(scriptPath, scriptLines.Where(l => l.TrimStart().StartsWith('#') || l.Trim().Length == 0).Concat(recorder.Lines));
 Console.WriteLine($"won at frame {host.Clock.FrameCount}; {recorder.Lines.Count} events written to {scriptPath}");
 return 0;

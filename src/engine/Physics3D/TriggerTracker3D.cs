@@ -15,7 +15,9 @@ internal sealed class TriggerTracker3D
 
     private readonly Physics3DWorld world;
     private Dictionary<(int, int), (Shape3D A, Shape3D B)> previous = new();
-    private readonly List<(Kind Kind, Shape3D A, Shape3D B)> events = new();
+    private Dictionary<(int, int), (Shape3D A, Shape3D B)> spare = new();
+    private List<(Kind Kind, Shape3D A, Shape3D B)> events = new();
+    private List<(Kind Kind, Shape3D A, Shape3D B)> delivering = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<(int, int)> keys = new();
 
@@ -23,7 +25,8 @@ internal sealed class TriggerTracker3D
 
     public void Collect()
     {
-        var next = new Dictionary<(int, int), (Shape3D, Shape3D)>();
+        var next = spare;
+        next.Clear();
         foreach (var trigger in world.Shapes)
         {
             if (!trigger.IsTrigger || trigger.Shape is not { } shape) continue;
@@ -53,7 +56,7 @@ internal sealed class TriggerTracker3D
         SortedKeys(previous.Keys);
         foreach (var key in keys)
             if (!next.ContainsKey(key)) events.Add((Kind.Exit, previous[key].A, previous[key].B));
-        previous = next;
+        (previous, spare) = (next, previous);
     }
 
     private void SortedKeys(IEnumerable<(int, int)> source)
@@ -76,25 +79,27 @@ internal sealed class TriggerTracker3D
     public void Dispatch()
     {
         if (events.Count == 0) return;
-        var batch = events.ToArray();
-        events.Clear();
+        // Events a callback causes go into the other list, for the next dispatch.
+        var batch = events;
+        (events, delivering) = (delivering, events);
         foreach (var (kind, a, b) in batch)
         {
             Deliver(kind, a, b);
             Deliver(kind, b, a);
         }
+        batch.Clear();
     }
 
     private void Deliver(Kind kind, Shape3D self, Shape3D other)
     {
         if (!self.IsLive) return;
-        foreach (var receiver in ContactReceivers.Of(self.SceneObject, self.Body?.SceneObject))
+        foreach (var receiver in ContactReceivers.Of(self.SceneObject, self.Body?.SceneObject, ContactHearing.Triggers))
         {
-            world.Host.Lifecycle.Guard(receiver, kind switch
+            world.Host.Lifecycle.Guard(receiver, other, kind switch
             {
-                Kind.Enter => c => c.OnTriggerEnter(other),
-                Kind.Stay => c => c.OnTriggerStay(other),
-                _ => c => c.OnTriggerExit(other),
+                Kind.Enter => static (c, o) => c.OnTriggerEnter(o),
+                Kind.Stay => static (c, o) => c.OnTriggerStay(o),
+                _ => static (c, o) => c.OnTriggerExit(o),
             });
         }
     }

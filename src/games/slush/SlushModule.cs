@@ -18,12 +18,9 @@ public static class SlushModule
         catalog.Register(GameDefine.GameSlushyMaker_CupDecoration, CupDecorationBuilder.Build);
         catalog.Register(GameDefine.GameSlushyMaker_SelectFlavor, SelectFlavorBuilder.Build);
         catalog.Register(GameDefine.GameSlushyMaker_MakeIce, MakeIceBuilder.Build);
-        Station(catalog, GameDefine.GameSlushyMaker_CutFruit, "切水果", GameDefine.GameSlushyMaker_MixSlush, GameDefine.GameSlushyMaker_MakeIce);
-        Station(catalog, GameDefine.GameSlushyMaker_MixSlush, "搅拌冰沙", GameDefine.GameSlushyMaker_SelectFlavor, GameDefine.GameSlushyMaker_CutFruit);
+        catalog.Register(GameDefine.GameSlushyMaker_CutFruit, CutFruitBuilder.Build);
+        catalog.Register(GameDefine.GameSlushyMaker_MixSlush, MixSlushBuilder.Build);
         catalog.Register(GameDefine.GameSlushyMaker_SlushDecoration, SlushDecorationBuilder.Build);
         catalog.Register(GameDefine.GameSlushyMaker_DrinkSlush, DrinkSlushBuilder.Build);
     }
-
-    private static void Station(SceneCatalog catalog, string scene, string title, string next, string back) =>
-        catalog.Register(scene, PlaceholderScenes.Station(title, next, back));
 }

@@ -128,6 +128,26 @@ public sealed class MechanismTests
     }
 
     [Fact]
+    public void A_lift_driven_by_a_beam_rises_through_that_beam_without_shading_it()
+    {
+        string[] rows =
+        {
+            "##############",
+            "#............#",
+            "#............#",
+            "#............#",
+            "#fi..........#",
+            "##############",
+        };
+        using var game = new TandemoHost(ProbeLevel.Name, scenes: ProbeLevel.Of(rows, -1, "beam at 1 3 toward 12 3 blue 1 plate 6 5 2 by 0 -3", "sensor at 12 3"));
+        var beam = SceneObject.FindComponent<tia>()!;
+        var start = beam.Rope!.Position.Y;
+        game.Seconds(4.5f);
+        Assert.True(beam.move, "the light no longer reaches its sensor");
+        Assert.Equal(start + 3f, beam.Rope.Position.Y, 2);
+    }
+
+    [Fact]
     public void A_beam_on_its_sensor_moves_its_platform_and_a_character_in_the_way_sends_it_back()
     {
         string[] rows =

@@ -25,7 +25,8 @@ public class HitPopupTests
         Assert.Null(popup.Transform.GetComponentAbove<Canvas>());
         var at = popup.Transform.Position;
         var struck = knife.Transform.Parent!.Position;
-        Assert.True(Vector3.Distance(at, struck) < 0.5f, $"shown at {at}, the knife struck the part at {struck}");
+        Assert.True(Vector3.Distance(at, struck) < 0.5f + Arena.PopupStandOff, $"shown at {at}, the knife struck the part at {struck}");
+        Assert.True(Vector3.Distance(at, Camera.Main!.Transform.Position) < Vector3.Distance(struck, Camera.Main.Transform.Position), "the text stands behind the part it hit");
         var coinsStart = SceneObject.FindByTag(Arena.PlayerPointTag)!.Transform.Position;
         Assert.True(Vector3.Distance(at, struck) < Vector3.Distance(at, coinsStart), "shown where the coins start, not where the knife struck");
 

@@ -83,20 +83,6 @@ public class FlowTests
     }
 
     [Fact]
-    public void The_placeholder_stations_go_on_and_back_along_the_drinks_road()
-    {
-        using var game = new SlushGame(scene: GameDefine.GameSlushyMaker_CutFruit);
-        game.Arrive(GameDefine.GameSlushyMaker_CutFruit);
-        game.Next(GameDefine.GameSlushyMaker_MixSlush);
-        Assert.False(GameData.bFillFlavor);
-        game.Tap("Canvas/Menus/ButtonBack");
-        game.Arrive(GameDefine.GameSlushyMaker_CutFruit);
-        game.Next(GameDefine.GameSlushyMaker_MixSlush);
-        game.Next(GameDefine.GameSlushyMaker_SelectFlavor);
-        Assert.True(GameData.bFillFlavor);
-    }
-
-    [Fact]
     public void A_scene_change_closes_the_curtain_goes_through_the_transition_scene_and_opens_it_again()
     {
         using var game = new SlushGame(scene: GameDefine.GameSlushyMaker_DrinkSlush);

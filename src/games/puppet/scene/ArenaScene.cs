@@ -43,9 +43,11 @@ public static class ArenaScene
         manager.AddComponent<soundResources>();
         manager.AddComponent<WorldPopups>(p =>
         {
-            p.LetterHeight = 0.3f;
+            p.LetterHeight = 0.42f;
             p.Rise = 0.8f;
             p.ShadowColor = Palette.UiDark;
+            // Rapid fire adds up in one number instead of a pile of "+10"s.
+            p.MergeWithin = 0.25f;
         });
         var hud = ArenaHud.Build(manager);
         manager.AddComponent<control>(c => c.mainCamera = camera);

@@ -178,11 +178,13 @@ public static class Weapons
         o.AddComponent<existTime>(e => e.eTime = 0.8f);
         o.AddComponent<ParticleEmitter>(p =>
         {
-            p.RateOverTime = 70f;
+            // Half as many puffs, a little fuller, grow to a smaller cloud: the flame reads the same with a third of the
+            // blended overdraw it had, which a software-rendered window feels.
+            p.RateOverTime = 36f;
             p.StartLifetime = new FloatRange(0.25f, 0.4f);
             p.StartSpeed = new FloatRange(0.4f, 1.4f);
-            p.StartSize = new FloatRange(0.3f, 0.5f);
-            p.EndSize = 2.4f;
+            p.StartSize = new FloatRange(0.4f, 0.6f);
+            p.EndSize = 1.9f;
             p.Shape = EmitterShape.Box;
             p.BoxSize = new Vector3(0.3f);
             p.Planar = false;

@@ -8,6 +8,7 @@ public static class Arena
 {
     public const string BodyTag = "body";
     public const string PlayerPointTag = "playerPoint";
+    public const float PopupStandOff = 0.5f;
 
     public static gameManage? Manager => SceneObject.FindByTag(gameManage.Tag)?.GetComponent<gameManage>();
 
@@ -16,7 +17,9 @@ public static class Arena
     {
         var manager = SceneObject.FindByTag(gameManage.Tag);
         manager?.GetComponent<gameManage>()?.coinAdd(coins);
-        manager?.GetComponent<WorldPopups>()?.ShowAmount(at, coins, Palette.Gold);
+        // Stood off the part towards the camera, so the part it hit does not hide it.
+        var towardCamera = Camera.Main is { } camera ? Vector3.Normalize(camera.Transform.Position - at) * PopupStandOff : Vector3.Zero;
+        manager?.GetComponent<WorldPopups>()?.ShowAmount(at + towardCamera, coins, Palette.White);
     }
 
     /// <summary>One of the puppet's aim points at random, or null when there is none.</summary>

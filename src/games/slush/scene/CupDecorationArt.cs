@@ -26,7 +26,7 @@ public static class CupDecorationArt
     public static Sprite Body => Art.Kept("slush cup body", W, H, c =>
     {
         var (rim, foot) = Outline();
-        c.Polygon(new Color(0.86f, 0.95f, 1f, 0.38f), rim[0], rim[1], foot[0], foot[1]);
+        c.Polygon(new Color(0.86f, 0.95f, 1f, 0.2f), rim[0], rim[1], foot[0], foot[1]);
         c.Line(rim[0].X + 3, rim[0].Y, foot[1].X + 3, foot[1].Y, 6, new Color(1f, 1f, 1f, 0.75f));
         c.Line(rim[1].X - 3, rim[1].Y, foot[0].X - 3, foot[0].Y, 6, new Color(1f, 1f, 1f, 0.75f));
     });

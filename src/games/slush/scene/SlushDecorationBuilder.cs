@@ -12,7 +12,7 @@ public static class SlushDecorationBuilder
     public static readonly Vector2 CupSize = DrinkSlushBuilder.CupSize;
     public static readonly Vector2 CupPlace = new(0, 200);
     public static readonly Vector2 StrawSize = new(110, 700);
-    public static readonly Vector2 StrawTarget = new(30, -60);
+    public static readonly Vector2 StrawTarget = new(30, 40);
     public const float StrawPivot = 0.2f;
     public const float StrawRowY = -800f;
     public const float ItemPitch = 190f;
@@ -130,6 +130,7 @@ public static class SlushDecorationBuilder
             one.SceneObject.AddComponent<RigidBody2D>(b => b.BodyType = BodyType2D.Kinematic);
             Ui.Element(one, "Point", new Place { Anchor = new Vector2(0.5f, StrawPivot), Size = new Vector2(10, 10) });
         }
+        Ui.Label(row, "TextHint", "把一根吸管拖进杯子里", new Place { Offset = new Vector2(0, -198), Size = new Vector2(900, 80) }, SlushUi.Caption(56, SlushPalette.Pink));
         var animator = SlushDecorationAnimations.Rise(row.SceneObject, "StrawRow");
         row.SceneObject.Active = false;
 
