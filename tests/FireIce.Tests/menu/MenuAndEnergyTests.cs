@@ -21,15 +21,14 @@ public sealed class MenuAndEnergyTests
     }
 
     [Fact]
-    public void A_first_visit_opens_the_first_level_of_each_set_and_locks_the_rest()
+    public void A_first_visit_opens_the_first_level_of_each_set_and_no_other()
     {
         using var game = new TandemoHost();
         var menu = Menu(game);
-        foreach (var (buttons, locks) in new[] { (menu.buttonLVE, menu.clockE), (menu.buttonLV, menu.clock) })
-        {
-            Assert.Equal(new[] { true, false, false }, buttons.Take(3).Select(b => b!.Active));
-            Assert.Equal(new[] { false, true, true }, locks.Take(3).Select(c => c!.Active));
-        }
+        Assert.Equal(new[] { true, false }, menu.buttonLVE.Take(2).Select(b => b!.Active));
+        Assert.Equal(new[] { false, true }, menu.clockE.Take(2).Select(c => c!.Active));
+        Assert.Equal(new[] { true, false }, menu.buttonLV.Take(2).Select(b => b!.Active));
+        Assert.Equal(new[] { false, true }, menu.clock.Take(2).Select(c => c!.Active));
     }
 
     [Fact]

@@ -113,10 +113,10 @@ public static class HomeScene
                 var place = new Place { Offset = new Vector2(-480 + 240 * (i % 5), 130 - 260 * (i / 5)), Size = new Vector2(190) };
                 var lockPicture = Ui.Image(page, $"clock{slot}", Art.IconButton(ArtIcon.Lock, 190, Palette.Stone.Darker(0.35f), Palette.Stone.Lighter(0.3f)), place);
                 locks[slot] = lockPicture.SceneObject;
-                // The first level of each set is open from the start; the menu unlocks the others as they are won.
-                lockPicture.SceneObject.Active = slot > 0;
                 var button = TandemoUi.TextButton(page, $"level{slot + 1}", (slot + 1).ToString(), place, normal ? Palette.Fire : Palette.Ice, 80);
+                // The first level of each set is open from the start; the progress keys unlock the ones after it.
                 button.SceneObject.Active = slot == 0;
+                lockPicture.SceneObject.Active = slot != 0;
                 button.SceneObject.AddComponent<selectLevel>(s => (s.isNormal, s.level, s.btn, s.audioClick) = (normal, slot + 1, button, null));
                 buttons[slot] = button.SceneObject;
             }
