@@ -30,8 +30,10 @@ public class WorldFeedbackTests
         Assert.Equal(cut.Length, game.Score.Score);
         Assert.Null(shown[0].Transform.GetComponentAbove<Canvas>());
         var at = shown[0].Transform.Position;
+        var camera = Camera.Main!.Transform.Position;
         var piece = resting[cut[0]] + Player.PopupLift;
-        Assert.Contains(cut, c => Vector3.Distance(resting[c] + Player.PopupLift, at) < 0.1f);
+        Assert.Contains(cut, c => Vector3.Distance(Player.PopupAt(resting[c], camera), at) < 0.1f);
+        Assert.True(Vector3.Distance(at, camera) < Vector3.Distance(piece, camera) - 0.5f, "the points stand behind the flying pieces");
         Assert.True(Vector3.Distance(piece, game.Player.Transform.Position) < 3f, "the pop-up is not where the knife cuts");
 
         game.Frames(12);
@@ -87,5 +89,18 @@ public class WorldFeedbackTests
         renders = preview.Renders;
         game.Frames(10);
         Assert.Equal(renders, preview.Renders);
+    }
+
+    [Fact]
+    public void A_knife_shop_with_nothing_picked_turns_its_first_knife_on_the_stand()
+    {
+        using var game = new SliceGame();
+        game.Tap("Canvas/menu/shops/SpecialShopButton");
+        var shop = game.Ui("SpecialShop").GetComponent<SpecialShopManager>()!;
+        Assert.False(shop.selector!.SceneObject.Active);
+        Assert.Equal(shop.shopItems[0].Skin!.name, shop.preview!.Model!.Name);
+        // Only shown: nothing is picked or put in the player's hand.
+        Assert.False(game.Store.Has(ShopPanels.SpecialShopName));
+        Assert.Equal(Knives.DefaultKnife, game.Player.myKnife!.SceneObject.Name);
     }
 }

@@ -173,3 +173,45 @@ public class CupDecorationTests
         Assert.InRange(UiRectangle.Of(sticker).ScreenRect.Center.X, cup.X, cup.XMax);
     }
 }
+
+/// <summary>The pattern carousel's snapping list: one pattern in focus, arrows that step and grey out at the ends, a swipe that settles on a pattern.</summary>
+public class SnappingListTests
+{
+    private const string Patterns = "Canvas/PopUps/PopUpPatterns/AnimationHolder/Body/ContentHolder";
+
+    [Fact]
+    public void Arrows_step_to_the_ends_and_grey_out_there_and_a_swipe_settles_on_the_nearest_pattern()
+    {
+        using var game = new SlushGame(scene: GameDefine.GameSlushyMaker_CupDecoration);
+        game.Arrive(GameDefine.GameSlushyMaker_CupDecoration);
+        game.Tap("Canvas/Menus/ButtonPatterns");
+        game.Seconds(1f);
+        var snap = game.Find(Patterns + "/ScrollRect/Content").GetComponent<ScrollRectSnapController>()!;
+        var content = UiRectangle.Of(snap.SceneObject);
+        Assert.Equal(0, snap.currentCharacter);
+        Assert.Equal(snap.snapPositions[0], content.Offset.X, 1);
+        Assert.False(snap.backwardButton!.Interactable);
+        Assert.True(snap.forwardButton!.Interactable);
+        Assert.Equal(snap.focusedElementScale, snap.listOfCharacters[0].Transform.LocalScale.X, 2);
+        Assert.Equal(snap.unfocusedElementsScale, snap.listOfCharacters[1].Transform.LocalScale.X, 2);
+
+        for (var i = 0; i < 9; i++)
+        {
+            game.Tap(Patterns + "/ButtonForward");
+            game.Seconds(0.5f);
+        }
+        Assert.Equal(snap.listOfCharacters.Count - 1, snap.currentCharacter);
+        Assert.Equal(snap.snapPositions[^1], content.Offset.X, 1);
+        Assert.False(snap.forwardButton.Interactable);
+        Assert.True(snap.backwardButton.Interactable);
+
+        var view = game.At(Patterns + "/ScrollRect");
+        var pitch = snap.cellSizeX + snap.spacing;
+        game.Drag(view, view + new Vector2(pitch * 2.3f, 0), steps: 30, hold: 20);
+        game.Seconds(1.5f);
+        var settled = snap.currentCharacter;
+        Assert.InRange(settled, snap.listOfCharacters.Count - 4, snap.listOfCharacters.Count - 2);
+        Assert.Equal(snap.snapPositions[settled], content.Offset.X, 1);
+        Assert.Equal(snap.focusedElementScale, snap.listOfCharacters[settled].Transform.LocalScale.X, 2);
+    }
+}

@@ -17,6 +17,11 @@ public sealed class Player : Component
     public const float BladeTime = 0.1f;
     /// <summary>How far above a cut piece its points appear.</summary>
     public static readonly Vector3 PopupLift = new(0f, 0.8f, 0f);
+    /// <summary>How far from a cut piece towards the camera its points stand, in front of the pieces flying up.</summary>
+    public const float PopupStandOff = 1f;
+
+    /// <summary>Where the points of a piece cut at <paramref name="piece"/> appear.</summary>
+    public static Vector3 PopupAt(Vector3 piece, Vector3 camera) => piece + PopupLift + Vector3.Normalize(camera - piece) * PopupStandOff;
 
     public DeathType deathType = DeathType.BreakKnife;
     public float maxSpeed = 3f;
@@ -162,7 +167,8 @@ public sealed class Player : Component
         {
             var before = score.score;
             score.Score = score.score + score.combo;
-            popups?.ShowAmount(piece.Transform.Position + PopupLift, score.score - before, score.combo > 1 ? score.ComboColor : Palette.Gold);
+            var at = Camera.Main is { } camera ? PopupAt(piece.Transform.Position, camera.Transform.Position) : piece.Transform.Position + PopupLift;
+            popups?.ShowAmount(at, score.score - before, score.combo > 1 ? score.ComboColor : Palette.Gold);
         }
         if (data is not null) LevelAim.Instance?.AddPoints(data);
     }

@@ -54,6 +54,8 @@ public abstract class ShopManager : Component
             }
             selector?.SceneObject.Active = false;
         }
+        // Nothing of this shop picked yet: its first knife turns on the stand as a taste of what it sells.
+        if (preview is not null && shopItems.FirstOrDefault()?.Skin?.skinPrefab is { } first) preview.Show(first);
     }
 
     public void UpdateCurSelector()

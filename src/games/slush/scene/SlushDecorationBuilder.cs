@@ -130,6 +130,7 @@ public static class SlushDecorationBuilder
             one.SceneObject.AddComponent<RigidBody2D>(b => b.BodyType = BodyType2D.Kinematic);
             Ui.Element(one, "Point", new Place { Anchor = new Vector2(0.5f, StrawPivot), Size = new Vector2(10, 10) });
         }
+        Ui.Label(row, "TextHint", "把一根吸管拖进杯子里", new Place { Offset = new Vector2(0, -198), Size = new Vector2(900, 80) }, SlushUi.Caption(56, SlushPalette.Pink));
         var animator = SlushDecorationAnimations.Rise(row.SceneObject, "StrawRow");
         row.SceneObject.Active = false;
 

@@ -33,12 +33,14 @@ public static class BlenderArt
         for (var i = 1; i <= 3; i++) c.Line(JugWidth - 90, 60 + i * 75, JugWidth - 60, 60 + i * 75, 5, GlassRim.WithAlpha(0.8f));
     });
 
-    /// <summary>A rounded slush fill, stretched to the height mixed so far.</summary>
-    public static Sprite SlushFill => Art.Kept("slush jug fill", 64, 64, c =>
+    /// <summary>The slush in the jug, stretched to the height mixed so far: icy, with a frothy top and crystals in it.</summary>
+    public static Sprite SlushFill => Art.Kept("slush jug fill", 128, 128, c =>
     {
-        c.RoundedRect(0, 0, 64, 64, 24, Color.White);
-        c.Circle(20, 16, 6, Color.White.WithAlpha(0.6f));
-    }, new Vector4(26));
+        c.RoundedRect(0, 0, 128, 128, 30, new ShapeStyle(Color.White) { FillBottom = new Color(0.86f, 0.86f, 0.86f) });
+        c.RoundedRect(4, 2, 120, 22, 11, Color.White.WithAlpha(0.75f));
+        for (var i = 0; i < 7; i++) c.Circle(14 + i * 17, 12 + i % 2 * 6, 6 + i % 3, Color.White);
+        for (var i = 0; i < 5; i++) c.Fill(p => Sdf.Polygon(p, Sdf.StarPoints(new Vector2(18 + i * 23, 104 + i % 2 * 10), 5, 4, 0.35f)), Color.White.WithAlpha(0.8f));
+    }, new Vector4(36));
 
     public static Sprite Base => Art.Kept("slush blender base", 420, 220, c =>
     {
