@@ -99,7 +99,15 @@ public static class PickerPanels
 
         gm.menuPanel = menu.SceneObject;
         var group = menu.SceneObject.AddComponent<CanvasGroup>();
-        gm.menuAnim = PickerAnimations.OneShot(menu.SceneObject, "Out", 0.3f, k => group.Alpha = 1f - k);
+        gm.menuAnim = PickerAnimations.OneShot(menu.SceneObject, "Out", 0.3f, k =>
+        {
+            group.Alpha = 1f - k;
+            group.Interactable = false;
+            if (k < 1f) return;
+            menu.SceneObject.Active = false;
+            group.Alpha = 1f;
+            group.Interactable = true;
+        });
         return shopButton;
     }
 
