@@ -37,6 +37,8 @@ public sealed partial class GameManager : Singleton<GameManager>
     public Text? nextLevelText;
     public Text? scoreText;
     public Text? showTimerText;
+    /// <summary>On the success panel: the props the box took.</summary>
+    public Text? succeedHaulText;
     public Animator? menuAnim;
     public Animator? scoreAnim;
     public Animator? currentLevelAnim;

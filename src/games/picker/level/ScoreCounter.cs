@@ -67,6 +67,7 @@ public sealed class ScoreCounter : Component
             manager.GameOver();
             yield break;
         }
+        manager.succeedHaulText?.Content = "+" + localScore;
         manager.succeedPanel?.Active = true;
         manager.showInterstitialPatchAds();
         if (manager.continueBtn is { } button)
