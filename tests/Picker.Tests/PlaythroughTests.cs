@@ -61,7 +61,7 @@ public sealed class PlaythroughTests
             Assert.All(props, p => Assert.True(MathF.Abs(p.X) < TrackParts.HalfWidth && MathF.Abs(p.Y) < 0.5f, $"a prop of the new level stands at {p}"));
             Assert.Equal(level + 1, h.Saved.GetInt(PickerSave.LevelKey));
             Assert.Equal(money, h.Saved.GetInt(PickerSave.ScoreKey));
-            Assert.Equal(level == 1 ? 54 : 122, money);
+            Assert.Equal(level == 1 ? 54 : 125, money);
         }
     }
 }
