@@ -20,6 +20,7 @@ public sealed class PlaythroughTests
             Assert.True(h.Until(() => h.Game.startButton!.IsActiveInTree), "the pusher reaches the level start");
             var generator = h.Game.Generator!;
             var firstPiece = generator.Transform.GetChild(0).SceneObject;
+            Assert.True(h.Until(() => generator.NextLevelReady, LevelGenerator.SettleSeconds + 1f), "the next level is built while this one is played");
             var builtAhead = h.Find(LevelGenerator.StagingName).Transform.Children.Select(c => c.SceneObject).ToArray();
             Assert.Equal(5, builtAhead.Length);
             // Its start piece waits beside the track; its platforms and its end lie beyond this level's end.
@@ -61,7 +62,7 @@ public sealed class PlaythroughTests
             Assert.All(props, p => Assert.True(MathF.Abs(p.X) < TrackParts.HalfWidth && MathF.Abs(p.Y) < 0.5f, $"a prop of the new level stands at {p}"));
             Assert.Equal(level + 1, h.Saved.GetInt(PickerSave.LevelKey));
             Assert.Equal(money, h.Saved.GetInt(PickerSave.ScoreKey));
-            Assert.Equal(level == 1 ? 54 : 125, money);
+            Assert.Equal(level == 1 ? 57 : 128, money);
         }
     }
 }

@@ -19,6 +19,7 @@ public sealed class LevelGenerator : Component
     public const float StagingX = -600f;
     /// <summary>The scene object the next level is built under.</summary>
     public const string StagingName = "LevelAhead";
+    public const float SettleSeconds = 1f;
 
     public int levelLength = 3;
     public int platformLength = 70;
@@ -87,6 +88,8 @@ public sealed class LevelGenerator : Component
     private IEnumerator Prepare()
     {
         staging ??= new SceneObject(StagingName);
+        // The level just laid out settles first: its moved props wake for a moment and the old level goes away.
+        yield return new WaitSeconds(SettleSeconds);
         var z = StartDepth;
         foreach (var template in Pieces())
         {
