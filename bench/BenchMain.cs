@@ -5,7 +5,7 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|visit|alloc-sites [SCENE] [--windowed]|lines|3d|cleaner|picker [DIR]|puppet|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|visit|alloc-sites [SCENE] [--windowed]|lines|3d|cleaner|picker [DIR]|puppet [DIR]|slush [DIR]|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -117,13 +117,28 @@ public static class BenchMain
                 PickerCost.Baseline(WindowedFrames, WindowedWarmUp);
                 return 0;
             case "puppet":
-                Puppet();
+                Puppet(args.ElementAtOrDefault(1));
                 return 0;
             case "puppet-windowed":
                 PuppetCost.Windowed(WindowedFrames, WindowedWarmUp);
                 return 0;
+            case "puppet-shots":
+                PuppetShots.Take(args[1]);
+                return 0;
             case "puppet-baseline":
                 PuppetCost.Baseline(WindowedFrames, WindowedWarmUp);
+                return 0;
+            case "slush":
+                Slush(args.ElementAtOrDefault(1));
+                return 0;
+            case "slush-shots":
+                SlushShots.Take(args[1]);
+                return 0;
+            case "slush-windowed":
+                SlushCost.Windowed(WindowedFrames, WindowedWarmUp);
+                return 0;
+            case "slush-baseline":
+                SlushCost.Baseline(WindowedFrames, WindowedWarmUp);
                 return 0;
             case "published":
                 StartUpComparison.Print(args.ElementAtOrDefault(1));
@@ -135,7 +150,7 @@ public static class BenchMain
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, blocks-open, visit, alloc-sites, lines, fireice, soak, published, 3d, slice, cleaner, picker, puppet)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, blocks-open, visit, alloc-sites, lines, fireice, soak, published, 3d, slice, cleaner, picker, puppet, slush)");
                 return 2;
         }
     }
@@ -227,14 +242,7 @@ public static class BenchMain
         Console.WriteLine($"headless frame while chopping in rage mode: {SliceCost.Headless()}  (target: p99 < 4 ms)");
         if (!GameBesideBareLoop("slice", "windowed game frame", "bare Raylib loop, same meshes as separate draws, same shader",
                 run => Console.WriteLine($"draw calls per frame: {run["bench.draws"]}")) || shots is null) return;
-        try
-        {
-            Console.WriteLine("screenshots: " + ChildRun.Run("slice-shots", shots)["bench.shots"]);
-        }
-        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException)
-        {
-            Console.WriteLine($"  (slice-shots failed: {e.Message.Trim()})");
-        }
+        Screenshots("slice-shots", shots);
     }
 
     private static void Cleaner()
@@ -243,8 +251,9 @@ public static class BenchMain
         GameBesideBareLoop("cleaner", $"cleaner frame, windowed {ThreeDCost.Width}x{ThreeDCost.Height}", "bare Raylib loop, same meshes merged, same shader", run =>
         {
             var build = run["bench.build"].Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+            var drawing = run["bench.drawing"].Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"building the level in a window: {build[0]:0.0} ms, first frame (uploads) {build[1]:0.0} ms; draw calls per frame {run["bench.draws"]}"));
+                $"building the level in a window: {build[0]:0.0} ms, first frame (uploads) {build[1]:0.0} ms; draw calls per frame {run["bench.draws"]}; drawing {drawing[0]:0.00} ms of the frame by mean (p99 {drawing[1]:0.00} ms), the rest is the game and its physics"));
         });
     }
 
@@ -260,21 +269,35 @@ public static class BenchMain
                 Console.WriteLine($"windowed frame that builds a piece of the next level: {ParseStats(run["bench.prepare"])}");
                 Console.WriteLine($"windowed frame that lays the next level out: {ParseStats(run["bench.build"])}; draws per frame {run["bench.draws"]}");
             }) || shots is null) return;
-        try
-        {
-            Console.WriteLine("screenshots: " + ChildRun.Run("picker-shots", shots)["bench.shots"]);
-        }
-        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException)
-        {
-            Console.WriteLine($"  (picker-shots failed: {e.Message.Trim()})");
-        }
+        Screenshots("picker-shots", shots);
     }
 
-    private static void Puppet()
+    private static void Puppet(string? shots)
     {
         Console.WriteLine($"GameBox bench: puppet (the arena under continuous fire: four turrets, a held machine gun and a tank, {PuppetCost.Width}x{PuppetCost.Height})");
         PuppetCost.Print(5000, 600);
-        GameBesideBareLoop("puppet", "windowed arena frame", "bare Raylib loop, the arena's meshes merged, same shader");
+        if (!GameBesideBareLoop("puppet", "windowed arena frame", "bare Raylib loop, the arena's meshes merged, same shader") || shots is null) return;
+        Screenshots("puppet-shots", shots);
+    }
+
+    private static void Screenshots(string verb, string folder)
+    {
+        try
+        {
+            Console.WriteLine("screenshots: " + ChildRun.Run(verb, folder)["bench.shots"]);
+        }
+        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException)
+        {
+            Console.WriteLine($"  ({verb} failed: {e.Message.Trim()})");
+        }
+    }
+
+    private static void Slush(string? shots)
+    {
+        SlushCost.Print();
+        if (!GameBesideBareLoop("slush", "windowed frame while finger painting", "bare Raylib loop, the same pictures and texts",
+                run => Console.WriteLine($"draws per frame: {run["bench.draws"]}")) || shots is null) return;
+        Screenshots("slush-shots", shots);
     }
 
     /// <summary>
@@ -357,7 +380,16 @@ public static class BenchMain
             Console.WriteLine("windowed figures skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
             return;
         }
-        Console.WriteLine($"windowed game frame during the checks: {Figures("lines-windowed")}");
+        try
+        {
+            var run = ChildRun.Run("lines-windowed");
+            Console.WriteLine($"windowed game frame during the checks: {ParseStats(run["bench.stats"])}");
+            Console.WriteLine($"windowed result frame (sends the result, captures the picture on the GPU): {ParseStats(run["bench.results"])}");
+        }
+        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
+        {
+            Console.WriteLine($"  (lines-windowed failed: {e.Message.Trim()})");
+        }
     }
 
     private static FrameStats? Figures(params string[] args)

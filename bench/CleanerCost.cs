@@ -22,6 +22,8 @@ public static class CleanerCost
         Log.WriteToConsole = false;
         var host = new Host(new HostOptions { Headless = window is null });
         window?.Invoke(host);
+        // A window reads its own mouse; the bench's finger is the script.
+        host.InputSource = host.Script;
         CleanerModule.Register(host.Scenes.Catalog, host.Assets);
         SaveFiles.WriteAllBytes(SaveFile.Name, SaveFile.Encode(new Data { i_level = Level, accept = true }));
         var start = Stopwatch.GetTimestamp();
@@ -31,7 +33,8 @@ public static class CleanerCost
         host.Step(Frame);
         var first = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         host.StepFrames(30, Frame);
-        host.Script.Tap(540, 1200);
+        // In the screen's pixels, so the tap lands below the title in a window as it does headless.
+        host.Script.Tap(host.ScreenWidth * 0.5f, host.ScreenHeight * 0.625f);
         host.StepFrames(2, Frame);
         return (host, built, first);
     }
@@ -42,10 +45,17 @@ public static class CleanerCost
         using (host)
         {
             var items = SceneObject.FindAllByTag(Items.Tag).Length;
-            var stats = FrameStats.Measure(frames, () => host.Step(Frame), warmUp);
+            host.StepFrames(warmUp, Frame);
+            var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+            var allocated = GC.GetTotalAllocatedBytes();
+            var stats = FrameStats.Measure(frames, () => host.Step(Frame));
+            var perFrame = (GC.GetTotalAllocatedBytes() - allocated) / 1024.0 / frames;
             Console.WriteLine($"GameBox bench: cleaner (level {Level + 1}: {scr_Perm.i_stages} stages, {items} items)");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"building the level headless: {built:0.0} ms, first frame {first:0.0} ms"));
             Console.WriteLine($"headless frame while driving: {stats}  (target: p99 < 4 ms)");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"allocated while driving: {perFrame:0.0} KB a frame; collections gen0 {GC.CollectionCount(0) - collections.Item1}, gen1 {GC.CollectionCount(1) - collections.Item2}, gen2 {GC.CollectionCount(2) - collections.Item3}"));
+            if (!scr_Game.bl_start || scr_Game.stageNow == 0) Console.WriteLine("  (the cleaner did not drive past the first pit: the figures are not of a run)");
         }
     }
 
@@ -62,7 +72,12 @@ public static class CleanerCost
         using (host)
         using (window)
         {
-            var stats = FrameStats.Measure(frames, () => host.Step(Frame), warmUp);
+            var drawing = DrawClock.Join(host);
+            host.StepFrames(warmUp, Frame);
+            drawing.Reset();
+            var stats = FrameStats.Measure(frames, () => host.Step(Frame));
+            var draw = FrameStats.Of(drawing.Milliseconds);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.drawing={draw.Mean},{draw.P99}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.build={built},{first}"));
             Console.WriteLine($"bench.draws={window!.Renderer.LastFrameItems}");

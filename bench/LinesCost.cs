@@ -20,12 +20,14 @@ public static class LinesCost
         try
         {
             Console.WriteLine("GameBox bench: line drawing");
+            FirstScreens();
             using var host = GameBoxApp.Build(new AppOptions { Headless = true, Scene = nameof(SceneName.GameLinesDrawerGameScene), Seed = 3 });
             var all = new List<double>();
             var worst = (Slot: 0, Stats: default(FrameStats));
             var slots = LevelCatalog.Slots.ToArray();
             CheckFrames(host, slots[0], headless: true);
             var results = new List<double>();
+            var allocated = GC.GetTotalAllocatedBytes();
             foreach (var slot in slots)
             {
                 var times = CheckFrames(host, slot, headless: true);
@@ -37,11 +39,66 @@ public static class LinesCost
             Console.WriteLine($"headless frame during the check, {slots.Length} levels: {FrameStats.Of(all)}  (target: p99 < 2 ms)");
             Console.WriteLine($"slowest level {worst.Slot}: {worst.Stats}");
             Console.WriteLine($"result frame (sends the result, captures the picture in software): {FrameStats.Of(results)}");
+            var longest = new List<double>();
+            var worstLong = (Slot: 0, Stats: default(FrameStats));
+            foreach (var slot in slots)
+            {
+                var times = CheckFrames(host, slot, headless: true, longest: true);
+                longest.AddRange(times);
+                var stats = FrameStats.Of(times);
+                if (stats.P99 > worstLong.Stats.P99) worstLong = (slot, stats);
+            }
+            Console.WriteLine($"headless frame after the longest stroke each level allows (a zigzag over the top): {FrameStats.Of(longest)}  (target: p99 < 2 ms)");
+            Console.WriteLine($"slowest level {worstLong.Slot}: {worstLong.Stats}");
+            Console.WriteLine($"allocated over the {slots.Length} levels: {(GC.GetTotalAllocatedBytes() - allocated) / 1048576.0:0} MiB, {GC.CollectionCount(2)} full collections; peak resident memory {VisitCost.PeakResidentBytes() / 1048576.0:0} MiB");
         }
         finally
         {
             Log.WriteToConsole = wasLogging;
         }
+    }
+
+    /// <summary>
+    /// The game's first screens in a fresh host, as a player meets them: the main menu from the entry scene, the level
+    /// list, level 1, its fail popup and the level list again; for each the worst of its first second's frames.
+    /// </summary>
+    private static void FirstScreens()
+    {
+        using var host = GameBoxApp.Build(new AppOptions { Headless = true, Scene = LinesModule.EntryScene, Seed = 3 });
+        var worst = new List<(string Screen, double Ms)>();
+        void Show(string screen, Action? open)
+        {
+            var most = 0.0;
+            for (var i = 0; i < 60; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                if (i == 0) open?.Invoke();
+                host.Step(HeadlessRun.FrameDelta);
+                most = Math.Max(most, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            worst.Add((screen, most));
+        }
+        var opening = 0.0;
+        for (var i = 0; host.Scenes.Active.Name != nameof(SceneName.GameLinesDrawerMainScene) && i < 600; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.Step(HeadlessRun.FrameDelta);
+            opening = Math.Max(opening, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        worst.Add(("loading", opening));
+        Show("main menu", null);
+        Show("level list", () => UIMgr.Ins.PushStack(E_UIName.LevelView));
+        Show("level 1", () =>
+        {
+            DataMgr.Ins.power = 20;
+            GameMgr.Ins.m_GameType = E_GameType.Mode_1;
+            GameMgr.Ins.m_Level = LevelCatalog.Slots.First();
+            SceneMgr.Ins.LoadScene(SceneName.GameLinesDrawerGameScene, () => UIMgr.Ins.PushStack(E_UIName.GameView));
+        });
+        Show("its fail popup", () => EventMgr.Ins.ExecuteEvent(E_EventType.ON_FAIL));
+        Show("level list again", () => SceneMgr.Ins.LoadScene(SceneName.GameLinesDrawerMainScene, () => UIMgr.Ins.PushStack(E_UIName.LevelView)));
+        Console.WriteLine("first screens, worst frame of each one's first second (headless): " +
+                          string.Join(", ", worst.Select(w => $"{w.Screen} {w.Ms:0.0} ms")));
     }
 
     /// <summary>Child run with a real window: frame time during the checks of the levels, played one after another (uncapped).</summary>
@@ -54,16 +111,35 @@ public static class LinesCost
         // The stroke is scripted, so the window's own pointer must not take over the input.
         host.InputSource = host.Script;
         var times = new List<double>();
+        var results = new List<double>();
         var slots = LevelCatalog.Slots.ToArray();
         for (var i = 0; times.Count < frames + warmUp; i++)
+        {
             times.AddRange(CheckFrames(host, slots[i % slots.Length], headless: false, () => window.FrameDelta()));
+            if (resultFrame > 0) results.Add(resultFrame);
+        }
+        var result = FrameStats.Of(results);
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bench.results={result.Frames},{result.Mean},{result.P50},{result.P99},{result.Max}"));
         return FrameStats.Of(times.Skip(warmUp).Take(frames).ToArray());
+    }
+
+    /// <summary>Rows back and forth across the top of the view, a little longer than <paramref name="length"/> (the drawer stops at its limit).</summary>
+    private static Vector2[] Zigzag(float length)
+    {
+        var points = new List<Vector2>();
+        for (var row = 0; row * 5f < length; row++)
+        {
+            var y = 4.2f - row * 0.35f;
+            points.Add(new Vector2(row % 2 == 0 ? -2.5f : 2.5f, y));
+            points.Add(new Vector2(row % 2 == 0 ? 2.5f : -2.5f, y));
+        }
+        return points.ToArray();
     }
 
     /// <summary>Opens the level through the in-level screen, draws its solution through the pointer and times the check's frames.</summary>
     private static double resultFrame;
 
-    private static double[] CheckFrames(Host host, int slot, bool headless, Func<float>? delta = null)
+    private static double[] CheckFrames(Host host, int slot, bool headless, Func<float>? delta = null, bool longest = false)
     {
         var step = delta ?? (() => HeadlessRun.FrameDelta);
         DataMgr.Ins.power = 20;
@@ -77,7 +153,7 @@ public static class LinesCost
             var s = camera.WorldToScreen(new Vector3(w, 0f));
             return new Vector2(s.X, s.Y);
         }
-        var points = LevelDef.Points(LevelData.Load(slot).solution);
+        var points = longest ? Zigzag(SceneObject.FindComponent<LinesDrawer>()!.lineMaxLength + 1f) : LevelDef.Points(LevelData.Load(slot).solution);
         var first = Screen(points[0]);
         host.Script.Down(first.X, first.Y);
         for (var i = 1; i < points.Length; i++)

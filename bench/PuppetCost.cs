@@ -75,10 +75,11 @@ public static class PuppetCost
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.draws={window.Renderer.LastFrameItems}"));
     }
 
-    /// <summary>Child run: the bare loop over the arena's meshes as they stand after two seconds of fire, merged by colour.</summary>
+    /// <summary>Child run: the bare loop over the arena's meshes as they stand after two seconds of fire, merged by colour, the same ones casting shadows.</summary>
     public static void Baseline(int frames, int warmUp)
     {
         List<(Mesh, Color)> merged;
+        List<Mesh> casters;
         Vector3 position;
         Quaternion rotation;
         float fov;
@@ -91,9 +92,11 @@ public static class PuppetCost
             var camera = Camera.Main!;
             (position, rotation, fov) = (camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
             settings = RenderSettings.Current;
-            merged = ThreeDCost.Merge(RenderWorld.Current.Visuals.OfType<MeshVisual>().Where(v => v.IsLive));
+            var live = RenderWorld.Current.Visuals.OfType<MeshVisual>().Where(v => v.IsLive).ToList();
+            merged = ThreeDCost.Merge(live);
+            casters = ThreeDCost.Merge(live.Where(v => v.CastShadow)).Select(m => m.Item1).ToList();
         }
-        var stats = FrameStats.Of(RaylibMeshBaseline.Run(merged, position, rotation, fov, settings, frames, warmUp, Width, Height));
+        var stats = FrameStats.Of(RaylibMeshBaseline.Run(merged, position, rotation, fov, settings, frames, warmUp, Width, Height, casters));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
     }
 }

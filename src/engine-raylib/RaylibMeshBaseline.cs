@@ -12,9 +12,12 @@ public static class RaylibMeshBaseline
 {
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
 
-    /// <summary>Milliseconds of each measured frame (uncapped, after <paramref name="warmUp"/> frames).</summary>
+    /// <summary>
+    /// Milliseconds of each measured frame (uncapped, after <paramref name="warmUp"/> frames). The shadow map takes
+    /// <paramref name="shadowCasters"/>, or every mesh when none are given.
+    /// </summary>
     public static double[] Run(IReadOnlyList<(Mesh Mesh, Color Color)> merged, Vector3 cameraPosition, Quaternion cameraRotation,
-        float fieldOfView, RenderSettings settings, int frames, int warmUp, int width = 540, int height = 960)
+        float fieldOfView, RenderSettings settings, int frames, int warmUp, int width = 540, int height = 960, IReadOnlyList<Mesh>? shadowCasters = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "GameBox 3D baseline");
@@ -28,7 +31,7 @@ public static class RaylibMeshBaseline
         Matrix4x4.Invert(view, out var worldToCamera);
         var toEye = worldToCamera * Mirror;
         Matrix4x4.Invert(toEye, out var fromEye);
-        var casters = merged.Select(m => (m.Mesh, Matrix4x4.Identity)).ToList();
+        var casters = (shadowCasters ?? merged.Select(m => m.Mesh).ToList()).Select(m => (m, Matrix4x4.Identity)).ToList();
         var focus = RaylibMeshPass.ShadowFocus(cameraPosition, cameraRotation, settings.ShadowArea);
         var sky = settings.SkyHorizonColor.ToColor32();
         var times = new double[frames];

@@ -145,6 +145,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         var bytes = new Span<ColorBytes>(image.Data, target.Width * target.Height);
         bytes.CopyTo(picture.Pixels);
         Raylib.UnloadImage(image);
+        Unpremultiply(picture.Pixels);
         picture.Apply();
     }
 
@@ -161,6 +162,23 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         frame = Raylib.LoadRenderTexture(w, h);
         Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
         hasFrame = true;
+    }
+
+    /// <summary>
+    /// The picture blending leaves colour multiplied by coverage where the target was clear (a camera clearing to a
+    /// transparent colour): divided back, a captured picture's see-through parts keep their own colour, as the
+    /// software capture draws them, instead of darkening what is later drawn under them.
+    /// </summary>
+    private static void Unpremultiply(ColorBytes[] pixels)
+    {
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var p = pixels[i];
+            if (p.A is 0 or 255) continue;
+            pixels[i] = new ColorBytes(Scale(p.R, p.A), Scale(p.G, p.A), Scale(p.B, p.A), p.A);
+        }
+
+        static byte Scale(byte c, byte a) => (byte)Math.Min(255, (c * 255 + a / 2) / a);
     }
 
     /// <summary>Usual alpha blending for colour, but alpha accumulates towards opaque, so the picture stays opaque where it was drawn over.</summary>

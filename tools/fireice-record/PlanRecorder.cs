@@ -181,18 +181,33 @@ public sealed class PlanRecorder : IInputSource
 
     private IEnumerable<bool> Until(Plan.Step step)
     {
-        // until fire|ice x|y <|> value
-        TandemoCharacter c = step.Args[0] == "fire" ? Fire! : Ice!;
+        // until fire|ice|PIECE[#N] x|y <|> value, a piece being the N-th (from 0) scene object of that name
+        var c = Subject(step.Args[0]);
+        if (c is null)
+        {
+            Failed = $"nothing called {step.Args[0]}";
+            yield break;
+        }
         var axis = step.Args[1];
         var above = step.Args[2] == ">";
         var value = step.Number(3);
         bool Met()
         {
-            var p = c.Transform.Position;
+            var p = c.Position;
             var v = axis == "x" ? p.X : p.Y;
             return above ? v > value : v < value;
         }
         while (!Met()) yield return true;
+    }
+
+    private static Transform? Subject(string name)
+    {
+        if (name == "fire") return Fire?.Transform;
+        if (name == "ice") return Ice?.Transform;
+        var hash = name.IndexOf('#');
+        var index = hash < 0 ? 0 : int.Parse(name[(hash + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+        var bare = hash < 0 ? name : name[..hash];
+        return SceneObject.FindComponents<Transform>().Where(t => t.SceneObject.Name == bare).ElementAtOrDefault(index);
     }
 
     private static bool Dead(TandemoCharacter c) => c is FireController ? FireController.Die : IceController.Die;
@@ -210,8 +225,12 @@ public sealed class PlanRecorder : IInputSource
             lastEvents = events;
         }
         if (trace is not null && frame % 30 == 0)
-            trace.WriteLine($"{frame,5} fire {Where(fire)}{(fire.ground ? " g" : "  ")}  ice {Where(ice)}{(ice.ground ? " g" : "  ")}  steering {(InputManager.fire ? "fire" : "ice")} iceBody {ice.rb!.Position} parent {ice.Transform.Parent?.SceneObject.Name}");
+            trace.WriteLine($"{frame,5} fire {Where(fire)}{(fire.ground ? " g" : "  ")}  ice {Where(ice)}{(ice.ground ? " g" : "  ")}  steering {(InputManager.fire ? "fire" : "ice")} parent {ice.Transform.Parent?.SceneObject.Name}{Pieces()}");
     }
+
+    private static string Pieces() => string.Concat(SceneObject.FindComponents<moveGround>().Select(m => $" shuttle {Where(m)}"))
+        + string.Concat(SceneObject.FindComponents<controllerRope>().Concat<Component>(SceneObject.FindComponents<controllerRope2>())
+            .Select(r => r is controllerRope a ? a.Rope : ((controllerRope2)r).Rope).Where(t => t is not null).Distinct().Select(t => $" plate {Where(t!)}"));
 
     private static int Count<T>(Func<T, bool> done) where T : Component =>
         SceneObject.FindComponents<T>(includeInactive: true).Count(done);
@@ -220,6 +239,16 @@ public sealed class PlanRecorder : IInputSource
     {
         var p = c.Transform.Position;
         return $"({p.X,6:0.00},{p.Y,6:0.00})";
+    }
+
+    /// <summary>
+    /// Lets go of the keys still held once the level is won, so the script ends with nothing held: played in a
+    /// window, the real keyboard takes over when a script ends and would let go of them early.
+    /// </summary>
+    public void LetGo(int frameNumber)
+    {
+        foreach (var key in held.Order()) lines.Add($"{frameNumber} keyup {key}");
+        held.Clear();
     }
 
     public void Report(TextWriter to)

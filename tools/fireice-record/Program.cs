@@ -46,6 +46,12 @@ host.Start(scene);
 var won = host.StepUntil(() => InputManager.IM is { isCalWin: true } || recorder.Failed is not null || recorder.Finished && recorder.IdleFrames > 900, 60 * 300, 1f / 60f);
 won = won && InputManager.IM is { isCalWin: true };
 recorder.Report(Console.Out);
+if (Environment.GetEnvironmentVariable("FIREICE_PROBE") is { } probe)
+{
+    var xy = probe.Split(',').Select(v => float.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    foreach (var s in Physics2D.OverlapBoxAll(new System.Numerics.Vector2(xy[0], xy[1]), new System.Numerics.Vector2(xy[2], xy[3])))
+        Console.WriteLine($"probe: {s.SceneObject.Name} tag {s.SceneObject.Tag} trigger {s.IsTrigger} bounds {s.Bounds}");
+}
 if (recorder.Failed is { } failure)
 {
     Console.WriteLine($"plan failed: {failure}");
@@ -56,6 +62,7 @@ if (!won)
     Console.WriteLine("the plan played out without a win");
     return 1;
 }
+recorder.LetGo(host.Clock.FrameCount + 1);
 File.WriteAllLines(scriptPath, scriptLines.Where(l => l.TrimStart().StartsWith('#') || l.Trim().Length == 0).Concat(recorder.Lines));
 Console.WriteLine($"won at frame {host.Clock.FrameCount}; {recorder.Lines.Count} events written to {scriptPath}");
 return 0;

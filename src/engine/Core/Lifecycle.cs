@@ -192,6 +192,19 @@ internal sealed class Lifecycle
     }
 
     /// <summary>Runs a component callback; an exception is logged and the frame goes on.</summary>
+    /// <summary>Like <see cref="Guard(Component, Action{Component})"/>, with the call's argument passed along, so a static callback makes no closure.</summary>
+    public void Guard<T>(Component c, T argument, Action<Component, T> call)
+    {
+        try
+        {
+            call(c, argument);
+        }
+        catch (Exception e) when (!host.Options.RethrowExceptions)
+        {
+            host.RecordException(e, c);
+        }
+    }
+
     public void Guard(Component c, Action<Component> call)
     {
         try

@@ -24,12 +24,15 @@ public sealed class Services
     }
 
     /// <summary>Like <see cref="GetOrAdd{T}"/> for a subsystem: the one it makes also joins the host's frame.</summary>
-    public T GetOrAddSystem<T>(Func<Host, T> create) where T : class, IFrameSystem => GetOrAdd(h =>
+    public T GetOrAddSystem<T>(Func<Host, T> create) where T : class, IFrameSystem
     {
-        var system = create(h);
-        h.AddSystem(system);
+        // Looked up every time a body or shape is touched, so the usual path makes no closure.
+        if (items.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var system = create(host);
+        items[typeof(T)] = system;
+        host.AddSystem(system);
         return system;
-    });
+    }
 
     internal IEnumerable<object> All => items.Values;
 }

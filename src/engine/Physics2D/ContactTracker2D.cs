@@ -134,7 +134,7 @@ internal sealed class ContactTracker2D
         var lifecycle = world.Host.Lifecycle;
         foreach (var e in events)
         {
-            foreach (var receiver in ContactReceivers.Of(e.Self.SceneObject, e.SelfBody))
+            foreach (var receiver in ContactReceivers.Of(e.Self.SceneObject, e.SelfBody, e.Trigger ? ContactHearing.Triggers : ContactHearing.Contacts))
             {
                 switch (e.Phase, e.Trigger)
                 {

@@ -12,7 +12,8 @@ internal sealed class ContactTracker3D
 {
     private enum Kind { Begin, Stay, End }
 
-    private sealed record Pair(Shape3D A, Shape3D B, ContactPoint[] PointsForA, Vector3 VelocityA, Vector3 VelocityB);
+    /// <summary>A touching pair; its points are only read when a component on either side hears contacts.</summary>
+    private readonly record struct Pair(Shape3D A, Shape3D B, ContactPoint[] PointsForA, Vector3 VelocityA, Vector3 VelocityB);
 
     /// <summary>The library drops and re-creates a contact while it pushes resting shapes apart; a pair ends only after this many steps apart.</summary>
     private const int StepsApartBeforeEnd = 3;
@@ -26,7 +27,9 @@ internal sealed class ContactTracker3D
     private readonly Physics3DWorld world;
     private readonly Dictionary<(int, int), Tracked> tracked = new();
     private readonly Dictionary<(int, int), Pair> touching = new();
-    private readonly List<(Kind Kind, Pair Pair)> events = new();
+    private List<(Kind Kind, Pair Pair)> events = new();
+    private List<(Kind Kind, Pair Pair)> delivering = new();
+    private readonly List<ContactPoint> points = new(4);
     private readonly HashSet<Arbiter> seen = new(ReferenceEqualityComparer.Instance);
     private readonly List<(int, int)> ended = new();
     private readonly List<Arbiter> stale = new();
@@ -111,7 +114,12 @@ internal sealed class ContactTracker3D
         var body2 = arbiter.Body2;
         if (!ReferenceEquals(a.Owner, body1)) (a, b) = (b, a);
         var key = a.Serial < b.Serial ? (a.Serial, b.Serial) : (b.Serial, a.Serial);
-        var points = new List<ContactPoint>(4);
+        if (!Heard(a) && !Heard(b))
+        {
+            touching[key] = new Pair(a.Serial < b.Serial ? a : b, a.Serial < b.Serial ? b : a, [], Vector3.Zero, Vector3.Zero);
+            return;
+        }
+        points.Clear();
         for (var i = 0; i < 4; i++)
             if ((data.UsageMask & (0x11u << i)) != 0) points.Add(PointOf(i, ref data, body1, body2));
         if (points.Count == 0)
@@ -126,6 +134,8 @@ internal sealed class ContactTracker3D
         touching[key] = new Pair(a, b, pointsForA, a.Body?.StepStartVelocity ?? Vector3.Zero, b.Body?.StepStartVelocity ?? Vector3.Zero);
     }
 
+    private static bool Heard(Shape3D s) => ContactReceivers.Any(s.SceneObject, s.Body?.SceneObject, ContactHearing.Contacts);
+
     private static ContactPoint PointOf(int index, ref ContactData data, Jitter2.Dynamics.RigidBody body1, Jitter2.Dynamics.RigidBody body2)
     {
         var contact = index switch { 0 => data.Contact0, 1 => data.Contact1, 2 => data.Contact2, _ => data.Contact3 };
@@ -138,13 +148,15 @@ internal sealed class ContactTracker3D
     public void Dispatch()
     {
         if (events.Count == 0) return;
-        var batch = events.ToArray();
-        events.Clear();
+        // Events a callback causes go into the other list, for the next dispatch.
+        var batch = events;
+        (events, delivering) = (delivering, events);
         foreach (var (kind, pair) in batch)
         {
             Deliver(kind, pair.A, pair.B, pair.PointsForA, pair.VelocityB - pair.VelocityA);
-            Deliver(kind, pair.B, pair.A, Flip(pair.PointsForA), pair.VelocityA - pair.VelocityB);
+            if (Heard(pair.B)) Deliver(kind, pair.B, pair.A, Flip(pair.PointsForA), pair.VelocityA - pair.VelocityB);
         }
+        batch.Clear();
     }
 
     private static ContactPoint[] Flip(ContactPoint[] points)
@@ -156,15 +168,15 @@ internal sealed class ContactTracker3D
 
     private void Deliver(Kind kind, Shape3D self, Shape3D other, ContactPoint[] points, Vector3 relativeVelocity)
     {
-        if (!self.IsLive) return;
+        if (!self.IsLive || !Heard(self)) return;
         var contact = new Contact(self, other, points, relativeVelocity);
-        foreach (var receiver in ContactReceivers.Of(self.SceneObject, self.Body?.SceneObject))
+        foreach (var receiver in ContactReceivers.Of(self.SceneObject, self.Body?.SceneObject, ContactHearing.Contacts))
         {
-            world.Host.Lifecycle.Guard(receiver, kind switch
+            world.Host.Lifecycle.Guard(receiver, contact, kind switch
             {
-                Kind.Begin => c => c.OnContactBegin(contact),
-                Kind.Stay => c => c.OnContactStay(contact),
-                _ => c => c.OnContactEnd(contact),
+                Kind.Begin => static (c, x) => c.OnContactBegin(x),
+                Kind.Stay => static (c, x) => c.OnContactStay(x),
+                _ => static (c, x) => c.OnContactEnd(x),
             });
         }
     }

@@ -209,9 +209,13 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
 
     private RigidBody3D? NearestBody(Shape3D c)
     {
+        // Indexed, not enumerated: this runs for every shape on every step, and the list's enumerator would be boxed.
         for (var t = c.Transform; t is not null; t = t.Parent)
-            foreach (var comp in t.SceneObject.Components)
-                if (comp is RigidBody3D b && bodies.Contains(b)) return b;
+        {
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is RigidBody3D b && bodies.Contains(b)) return b;
+        }
         return null;
     }
 
@@ -355,8 +359,10 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
     /// <summary>Static shapes follow their transforms; a changed scale or offset rebuilds the shape.</summary>
     private void SyncStaticShapes()
     {
-        foreach (var c in shapeOrder.ToArray())
+        // Re-attaching rebuilds a shape in place and never changes the list, so it is walked without a copy.
+        for (var i = 0; i < shapeOrder.Count; i++)
         {
+            var c = shapeOrder[i];
             if (!c.OwnsStaticBody || c.Owner is null) continue;
             if (NearestBody(c) is not null) { Reattach(c); continue; }
             var pos = c.Transform.Position;
@@ -372,8 +378,9 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
 
     private void SyncAttachedShapes()
     {
-        foreach (var c in shapeOrder.ToArray())
+        for (var i = 0; i < shapeOrder.Count; i++)
         {
+            var c = shapeOrder[i];
             if (c.OwnsStaticBody || c.Owner is null) continue;
             if (!ReferenceEquals(NearestBody(c), c.Body) || !Near(ShapeFrameOf(c), c.ShapeFrame)) Reattach(c);
         }

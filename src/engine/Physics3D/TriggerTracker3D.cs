@@ -16,7 +16,9 @@ internal sealed class TriggerTracker3D
 
     private readonly Physics3DWorld world;
     private Dictionary<(int, int), (Shape3D A, Shape3D B)> previous = new();
-    private readonly List<(Kind Kind, Shape3D A, Shape3D B)> events = new();
+    private Dictionary<(int, int), (Shape3D A, Shape3D B)> spare = new();
+    private List<(Kind Kind, Shape3D A, Shape3D B)> events = new();
+    private List<(Kind Kind, Shape3D A, Shape3D B)> delivering = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<(int, int)> keys = new();
     /// <summary>Overlapping shape pairs between two objects, seen from the first object's side.</summary>
@@ -26,7 +28,8 @@ internal sealed class TriggerTracker3D
 
     public void Collect()
     {
-        var next = new Dictionary<(int, int), (Shape3D, Shape3D)>();
+        var next = spare;
+        next.Clear();
         foreach (var trigger in world.Shapes)
         {
             if (!trigger.IsTrigger || trigger.Shape is not { } shape) continue;
@@ -56,7 +59,7 @@ internal sealed class TriggerTracker3D
         SortedKeys(previous.Keys);
         foreach (var key in keys)
             if (!next.ContainsKey(key)) events.Add((Kind.Exit, previous[key].A, previous[key].B));
-        previous = next;
+        (previous, spare) = (next, previous);
     }
 
     private void SortedKeys(IEnumerable<(int, int)> source)
@@ -79,8 +82,9 @@ internal sealed class TriggerTracker3D
     public void Dispatch()
     {
         if (events.Count == 0) return;
-        var batch = events.ToArray();
-        events.Clear();
+        // Events a callback causes go into the other list, for the next dispatch.
+        var batch = events;
+        (events, delivering) = (delivering, events);
         foreach (var (kind, a, b) in batch)
         {
             Deliver(kind, a, b);
@@ -89,6 +93,7 @@ internal sealed class TriggerTracker3D
             Count(kind, a, b);
             Count(kind, b, a);
         }
+        batch.Clear();
     }
 
     private static SceneObject OwnerOf(Shape3D shape) => shape.Body?.SceneObject ?? shape.SceneObject;
@@ -102,20 +107,20 @@ internal sealed class TriggerTracker3D
         else objectPairs.Remove(key);
         if (kind == Kind.Enter ? count != 1 : count != 0) return;
         if (key.Item1.IsDestroyed) return;
-        foreach (var receiver in ContactReceivers.Of(key.Item1, null))
-            world.Host.Lifecycle.Guard(receiver, kind == Kind.Enter ? c => c.OnTriggerArrive(key.Item2) : c => c.OnTriggerDepart(key.Item2));
+        foreach (var receiver in ContactReceivers.Of(key.Item1, null, ContactHearing.Triggers))
+            world.Host.Lifecycle.Guard(receiver, key.Item2, kind == Kind.Enter ? static (c, o) => c.OnTriggerArrive(o) : static (c, o) => c.OnTriggerDepart(o));
     }
 
     private void Deliver(Kind kind, Shape3D self, Shape3D other)
     {
         if (!self.IsLive) return;
-        foreach (var receiver in ContactReceivers.Of(self.SceneObject, self.Body?.SceneObject))
+        foreach (var receiver in ContactReceivers.Of(self.SceneObject, self.Body?.SceneObject, ContactHearing.Triggers))
         {
-            world.Host.Lifecycle.Guard(receiver, kind switch
+            world.Host.Lifecycle.Guard(receiver, other, kind switch
             {
-                Kind.Enter => c => c.OnTriggerEnter(other),
-                Kind.Stay => c => c.OnTriggerStay(other),
-                _ => c => c.OnTriggerExit(other),
+                Kind.Enter => static (c, o) => c.OnTriggerEnter(o),
+                Kind.Stay => static (c, o) => c.OnTriggerStay(o),
+                _ => static (c, o) => c.OnTriggerExit(o),
             });
         }
     }

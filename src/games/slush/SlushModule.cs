@@ -15,15 +15,12 @@ public static class SlushModule
         catalog.Register(EntryScene, FlowScenes.Splash);
         catalog.Register(GameDefine.GameSlushyMaker_HomeScene, FlowScenes.Home);
         catalog.Register(GameDefine.GameSlushyMaker_TransitionScene, FlowScenes.Transition);
-        Station(catalog, GameDefine.GameSlushyMaker_CupDecoration, "装饰杯子", GameDefine.GameSlushyMaker_SelectFlavor, GameDefine.GameSlushyMaker_HomeScene);
+        catalog.Register(GameDefine.GameSlushyMaker_CupDecoration, CupDecorationBuilder.Build);
         catalog.Register(GameDefine.GameSlushyMaker_SelectFlavor, SelectFlavorBuilder.Build);
         catalog.Register(GameDefine.GameSlushyMaker_MakeIce, MakeIceBuilder.Build);
-        Station(catalog, GameDefine.GameSlushyMaker_CutFruit, "切水果", GameDefine.GameSlushyMaker_MixSlush, GameDefine.GameSlushyMaker_MakeIce);
-        Station(catalog, GameDefine.GameSlushyMaker_MixSlush, "搅拌冰沙", GameDefine.GameSlushyMaker_SelectFlavor, GameDefine.GameSlushyMaker_CutFruit);
-        Station(catalog, GameDefine.GameSlushyMaker_SlushDecoration, "装饰冰沙", GameDefine.GameSlushyMaker_DrinkSlush, GameDefine.GameSlushyMaker_SelectFlavor);
+        catalog.Register(GameDefine.GameSlushyMaker_CutFruit, CutFruitBuilder.Build);
+        catalog.Register(GameDefine.GameSlushyMaker_MixSlush, MixSlushBuilder.Build);
+        catalog.Register(GameDefine.GameSlushyMaker_SlushDecoration, SlushDecorationBuilder.Build);
         catalog.Register(GameDefine.GameSlushyMaker_DrinkSlush, DrinkSlushBuilder.Build);
     }
-
-    private static void Station(SceneCatalog catalog, string scene, string title, string next, string back) =>
-        catalog.Register(scene, PlaceholderScenes.Station(title, next, back));
 }

@@ -43,7 +43,8 @@ public sealed class PitTests
         Drop(items[4], cup, 6f);
         game.Seconds(0.5f);
         Assert.Equal(2, cup.i_ballCount);
-        Assert.True(scr_Game.bl_waitEnd || scr_Game.ins!.obj_fail!.Active, "two items are short of the need, so the level is lost");
+        Assert.True(scr_Game.ins!.obj_fail!.Active, "two items are short of the need, so the level is lost");
+        Assert.False(scr_Game.bl_waitEnd);
     }
 
     [Fact]

@@ -81,4 +81,37 @@ public class ContactTests
         Assert.True(Physics3D.IsCollisionIgnored(floorShape, ghost.GetComponent<BoxShape3D>()!));
         Assert.False(Physics3D.IsCollisionIgnored(floorShape, solid.GetComponent<BoxShape3D>()!));
     }
+
+    private abstract class LandingBase : Component
+    {
+        public readonly List<(string Other, float NormalY)> Landings = new();
+        protected override void OnContactBegin(Contact contact) => Landings.Add((contact.Other.Name, contact.Points[0].Normal.Y));
+    }
+
+    /// <summary>Hears contacts only through the callback its base class overrides.</summary>
+    private sealed class InheritedLanding : LandingBase { }
+
+    private sealed class TriggersOnly : Component
+    {
+        public int Entered;
+        protected override void OnTriggerEnter(Shape other) => Entered++;
+    }
+
+    [Fact]
+    public void A_callback_inherited_from_a_base_class_is_heard_and_a_trigger_only_listener_hears_no_contacts()
+    {
+        using var host = new Host();
+        Scene3D.Floor();
+        var box = Scene3D.Box(new Vector3(0f, 2f, 0f));
+        var landing = box.SceneObject.AddComponent<InheritedLanding>();
+        var triggersOnly = box.SceneObject.AddComponent<TriggersOnly>();
+        var quiet = Scene3D.Box(new Vector3(4f, 2f, 0f), name: "Quiet");
+
+        host.Run(1.5f);
+
+        Assert.Equal([("Floor", 1f)], landing.Landings.Select(l => (l.Other, MathF.Round(l.NormalY, 3))));
+        Assert.Equal(0, triggersOnly.Entered);
+        Assert.InRange(quiet.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.Empty(host.Exceptions);
+    }
 }

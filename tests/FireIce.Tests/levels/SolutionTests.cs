@@ -26,6 +26,20 @@ public sealed class SolutionTests
         Assert.True(game.Until(() => game.Showing(game.Level.popVic), 600), "the level-complete panel never showed");
     }
 
+    /// <summary>In a window the real keyboard takes over when a script ends, so a key still held would be let go early.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_recorded_solution_lets_go_of_every_key_it_holds(string file)
+    {
+        var held = new HashSet<Key>();
+        foreach (var e in InputScript.Parse(SolutionOf(file)).Events)
+        {
+            if (e.Event.Kind == InputKind.KeyDown) held.Add(e.Event.Key);
+            else if (e.Event.Kind == InputKind.KeyUp) held.Remove(e.Event.Key);
+        }
+        Assert.Empty(held);
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void Standing_still_wins_nothing(string file)

@@ -90,6 +90,29 @@ public sealed class MechanismTests
     }
 
     [Fact]
+    public void A_character_standing_on_a_pool_as_it_freezes_keeps_its_size()
+    {
+        string[] rows =
+        {
+            "##############",
+            "#............#",
+            "#............#",
+            "#............#",
+            "#.f.......i..#",
+            "###~~~~~~~~~##",
+        };
+        using var game = new TandemoHost(ProbeLevel.Name, scenes: ProbeLevel.Of(rows, -1, "beam at 1 1 toward 4 5 blue 1", "freeze at 4 5"));
+        game.Frames(150);
+        Assert.False(SceneObject.FindComponent<dongBang>(true)!.SceneObject.Active, "the pool did not freeze");
+        var ice = game.Ice;
+        Assert.Equal(Tags.Snow, ice.Transform.Parent?.SceneObject.Tag);
+        Assert.InRange(ice.col!.Bounds.Size.X, CharacterBuilder.BoxSize.X, CharacterBuilder.BoxSize.X + 0.05f);
+        Assert.Equal(1f, MathF.Abs(ice.Transform.LossyScale.X), 3);
+        // The ice's edge sweeping under it nudges it along a little; the growth itself must not carry it.
+        Assert.InRange(ice.Transform.Position.X, 10.4f, 11.4f);
+    }
+
+    [Fact]
     public void Tipping_the_lever_over_sends_its_platform_to_the_far_point()
     {
         using var game = new TandemoHost(ProbeLevel.Name, scenes: ProbeLevel.Of(TwoButtons, -1, "lever at 6 4 plate 10 2 2 by 0 2"),
@@ -102,6 +125,26 @@ public sealed class MechanismTests
         game.Frames(200);
         Assert.True(lever.Transform.Rotation.Z < 0f, "the lever was not tipped over");
         Assert.True(lever.Rope.Position.Y < start - 1.5f, "the platform did not follow the lever");
+    }
+
+    [Fact]
+    public void A_lift_driven_by_a_beam_rises_through_that_beam_without_shading_it()
+    {
+        string[] rows =
+        {
+            "##############",
+            "#............#",
+            "#............#",
+            "#............#",
+            "#fi..........#",
+            "##############",
+        };
+        using var game = new TandemoHost(ProbeLevel.Name, scenes: ProbeLevel.Of(rows, -1, "beam at 1 3 toward 12 3 blue 1 plate 6 5 2 by 0 -3", "sensor at 12 3"));
+        var beam = SceneObject.FindComponent<tia>()!;
+        var start = beam.Rope!.Position.Y;
+        game.Seconds(4.5f);
+        Assert.True(beam.move, "the light no longer reaches its sensor");
+        Assert.Equal(start + 3f, beam.Rope.Position.Y, 2);
     }
 
     [Fact]

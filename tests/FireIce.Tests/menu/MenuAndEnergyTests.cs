@@ -21,6 +21,17 @@ public sealed class MenuAndEnergyTests
     }
 
     [Fact]
+    public void A_first_visit_opens_the_first_level_of_each_set_and_no_other()
+    {
+        using var game = new TandemoHost();
+        var menu = Menu(game);
+        Assert.Equal(new[] { true, false }, menu.buttonLVE.Take(2).Select(b => b!.Active));
+        Assert.Equal(new[] { false, true }, menu.clockE.Take(2).Select(c => c!.Active));
+        Assert.Equal(new[] { true, false }, menu.buttonLV.Take(2).Select(b => b!.Active));
+        Assert.Equal(new[] { false, true }, menu.clock.Take(2).Select(c => c!.Active));
+    }
+
+    [Fact]
     public void All_twenty_gated_levels_can_be_unlocked_the_last_one_included()
     {
         using var game = new TandemoHost(store: s => s.SetInt(TandemoStore.SaveScenceEasy, 52));

@@ -5,19 +5,20 @@ namespace GameTandemo.Tests;
 /// <summary>Progress by scene-list position: raised past a won or skipped level, never lowered.</summary>
 public sealed class ProgressTests
 {
-    private const string Win = "2 keydown Right\n266 keyup Right\n270 key Down\n275 keydown Right\n515 keyup Right";
-
-    private static TandemoHost WonAt(int position, Action<SavedValues>? store = null)
+    /// <summary>The level at that scene-list position, won by replaying its recorded solution.</summary>
+    private static TandemoHost SolvedAt(int position, Action<SavedValues>? store = null)
     {
-        var game = new TandemoHost(ProbeLevel.Name, store, scenes: ProbeLevel.Of(DiamondDoorTests.WhiteRoom, position), script: Win);
-        Assert.True(game.Until(() => game.Level.isCalWin, 900), "the probe level was not won");
+        var level = LevelTable.At(position)!;
+        var solution = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "solutions", level.File + ".txt"));
+        var game = new TandemoHost(level.SceneName, store, script: solution);
+        Assert.True(game.Until(() => game.Level.isCalWin, InputScript.Parse(solution).LastFrame + 600), $"{level.SceneName} was not won");
         return game;
     }
 
     [Fact]
     public void Winning_position_40_with_no_stored_progress_stores_41()
     {
-        using var game = WonAt(40);
+        using var game = SolvedAt(40);
         Assert.Equal(41, game.Store.GetInt(TandemoStore.SaveScenceEasy));
         Assert.False(game.Store.Has(TandemoStore.SaveScence));
     }
@@ -28,10 +29,7 @@ public sealed class ProgressTests
     [InlineData(2, 6)]
     public void Winning_the_level_at_position_5_raises_the_progress_only_from_below(int stored, int after)
     {
-        var level = LevelTable.At(5)!;
-        var solution = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "solutions", level.File + ".txt"));
-        using var game = new TandemoHost(level.SceneName, s => s.SetInt(TandemoStore.SaveScence, stored), script: solution);
-        Assert.True(game.Until(() => game.Level.isCalWin, InputScript.Parse(solution).LastFrame + 600));
+        using var game = SolvedAt(5, s => s.SetInt(TandemoStore.SaveScence, stored));
         Assert.Equal(after, game.Store.GetInt(TandemoStore.SaveScence));
     }
 

@@ -67,15 +67,18 @@ public sealed class StrokeTests : IDisposable
     }
 
     [Fact]
-    public void After_the_stroke_the_edge_shape_holds_every_stored_point_and_each_accepted_point_has_a_circle()
+    public void After_the_stroke_the_edge_shape_holds_the_accepted_points_the_drawing_every_stored_point_and_each_accepted_point_has_a_circle()
     {
         d.Stroke(0.5f, new Vector2(-3, -1), new Vector2(-1, -1), new Vector2(-1, 1));
         var line = d.Line!;
-        Assert.Equal(line.points, line.edgeCollider!.Points);
         Assert.Equal(line.pointCount, line.lineRenderer!.PositionCount);
         var circles = line.SceneObject.GetComponents<CircleShape2D>();
         Assert.Equal(9, circles.Length);
+        Assert.Equal(circles.Select(c => c.Offset), line.edgeCollider!.Points);
         Assert.True(line.pointCount > circles.Length, "corner points are stored too");
+        // The corners' weight sits on the circles of the points they turned at: not on the first and last.
+        var cap = line.edgeCollider.Density;
+        Assert.Equal(new[] { 1f, 1f + cap, 1f + cap, 1f + cap, 1f + cap, 1f + cap, 1f + cap, 1f + cap, 1f }, circles.Select(c => c.Density));
         Assert.All(circles, c => Assert.Equal(0.05f, c.Radius, 4));
         Assert.Equal(0.05f, line.edgeCollider.EdgeRadius, 4);
     }

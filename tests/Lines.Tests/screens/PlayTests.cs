@@ -46,7 +46,7 @@ public sealed class PlayTests : IDisposable
         var win = p.Top<GameWinView>();
         var picture = win.screenShots!;
         Assert.NotNull(picture.Sprite);
-        Assert.Equal(p.Host.ScreenHeight - 400, picture.Sprite!.Rect.Height);
+        Assert.Equal(800, picture.Sprite!.Rect.Height);
         Assert.True(picture.Color.A < 1f);
         p.h.Seconds(1f);
         Assert.Equal(1f, picture.Color.A, 3);

@@ -51,7 +51,12 @@ public static class BatchPlay
             game.Host.Script.Move(p.X, p.Y);
             game.Frames(1);
         }
-        game.Frames(rest);
+        // A hand never rests quite still: the small moves keep the drag alive while the piece catches up.
+        for (var k = 0; k < rest; k++)
+        {
+            game.Host.Script.Move(end.X + (k % 2) * 2f, end.Y);
+            game.Frames(1);
+        }
         game.Host.Script.Up();
         game.Frames(2);
     }
@@ -102,13 +107,84 @@ public static class BatchPlay
         game.MoldIntoFreezer();
     }
 
+    public static CutFruitScene Fruit => Camera.Main!.SceneObject.GetComponent<CutFruitScene>()!;
+
+    /// <summary>One stroke of the knife: grabbed by its middle and pulled straight down until the cut is made.</summary>
+    public static void CutOnce(this SlushGame game)
+    {
+        var station = Fruit;
+        Assert.True(game.Host.StepUntil(() => Knife.bEnableDrag && station.bMoveKnife, 900, SlushGame.Frame), "the knife was never ready");
+        var cut = station.cutNo;
+        var fruit = station.fruitNo;
+        var grab = ScreenOf(station.knife.SceneObject);
+        game.Drag(grab, grab + new Vector2(0, 760), steps: 20, rest: 0, release: false);
+        Assert.True(game.Host.StepUntil(() => station.cutNo != cut || station.fruitNo != fruit, 120, SlushGame.Frame), "the stroke did not cut");
+        game.Host.Script.Up();
+        game.Frames(2);
+    }
+
+    /// <summary>Cuts every fruit of the chosen flavour, every slice of each.</summary>
+    public static void CutEveryFruit(this SlushGame game)
+    {
+        var station = Fruit;
+        Assert.True(game.Host.StepUntil(() => station.maxCuts > 0, 300, SlushGame.Frame));
+        var strokes = station.maxCuts * station.maxFruits[station.selectedFruit];
+        for (var i = 0; i < strokes; i++) game.CutOnce();
+    }
+
+    public static MixSlushScene Mix => Camera.Main!.SceneObject.GetComponent<MixSlushScene>()!;
+
+    /// <summary>Drags a dish over the blender, where it tips its pieces in, and waits until it is back on the counter.</summary>
+    public static void TipDish(this SlushGame game, DishScript dish)
+    {
+        Assert.True(game.Host.StepUntil(() => !DishScript.bAnimationActive && dish.DishContentParent is not null, 900, SlushGame.Frame), "the other dish never finished");
+        game.DragPointOnto(ScreenOf(dish.Transform.Find("AnimationHolder/Front")!.SceneObject), () => dish.TestPoint.Position, dish.SnapPosition.Position);
+        Assert.True(dish.bIskoriscen, "the dish did not tip");
+        Assert.True(game.Host.StepUntil(() => !DishScript.bAnimationActive, 900, SlushGame.Frame), "the dish never came back");
+        game.Seconds(1.2f);
+    }
+
+    /// <summary>Turns the crank round and round by its knob for <paramref name="seconds"/> of dragging, then lets go.</summary>
+    public static void TurnHandle(this SlushGame game, float seconds)
+    {
+        var handle = Mix.blenderHandle;
+        Assert.True(game.Host.StepUntil(() => handle.SceneObject.IsActiveInTree, 900, SlushGame.Frame), "the crank never came");
+        game.Seconds(0.5f);
+        var centre = ScreenOf(handle.Transform.Position);
+        var knob = ScreenOf(handle.Transform.LocalToWorld(new Vector3(0, -76, 0)));
+        var radius = Vector2.Distance(knob, centre) * 2.2f;
+        game.Host.Script.Down(knob.X, knob.Y);
+        game.Frames(1);
+        var frames = (int)MathF.Ceiling(seconds / SlushGame.Frame);
+        for (var i = 1; i <= frames && handle.Enabled; i++)
+        {
+            var a = MathF.PI / 2f + i * 0.1f;
+            var p = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * MathF.Min(radius, Vector2.Distance(knob, centre) + i * 12f);
+            game.Host.Script.Move(p.X, p.Y);
+            game.Frames(1);
+        }
+        game.Host.Script.Up();
+        game.Frames(2);
+    }
+
+    /// <summary>Both dishes into the blender, then the crank until the slush is mixed.</summary>
+    public static void MixSlush(this SlushGame game, bool iceFirst = true)
+    {
+        var mix = Mix;
+        game.TipDish(iceFirst ? mix.dishIce : mix.dishFruits);
+        game.TipDish(iceFirst ? mix.dishFruits : mix.dishIce);
+        game.TurnHandle(11f);
+    }
+
     /// <summary>A new batch from the ice station's arrival to the flavour station's: ice, fruit, blender.</summary>
     public static void MakeBatch(this SlushGame game)
     {
         game.Arrive(GameDefine.GameSlushyMaker_MakeIce);
         game.MakeIce();
         game.Arrive(GameDefine.GameSlushyMaker_CutFruit);
-        game.Next(GameDefine.GameSlushyMaker_MixSlush);
-        game.Next(GameDefine.GameSlushyMaker_SelectFlavor);
+        game.CutEveryFruit();
+        game.Arrive(GameDefine.GameSlushyMaker_MixSlush);
+        game.MixSlush();
+        game.Arrive(GameDefine.GameSlushyMaker_SelectFlavor);
     }
 }

@@ -41,14 +41,18 @@ public class FlowTests
     }
 
     [Fact]
-    public void One_whole_drink_from_the_play_button_through_a_new_batch_pouring_and_drinking_ends_at_home_reset()
+    public void One_whole_drink_decorated_batched_poured_topped_with_a_straw_and_drunk_ends_at_home_reset()
     {
         using var game = new SlushGame();
         game.OpenHome();
         game.Tap("Canvas/Menus/ButtonPlay");
         game.Arrive(GameDefine.GameSlushyMaker_CupDecoration);
-        Assert.Equal("装饰杯子", game.Find("Canvas/Menus/Card/TextStation").GetComponent<Text>()!.Content);
+        DecorationPlay.PaintStroke(game);
+        DecorationPlay.PlaceSticker(game, 2);
+        Assert.Single(game.Find("Canvas/Menus/Cup/StickersHolderMask/StickersHolder").Transform.Children);
         game.Next(GameDefine.GameSlushyMaker_SelectFlavor);
+        var cup = GameData.FinishedCupSprite;
+        Assert.NotNull(cup);
         game.Seconds(1f);
         game.Tap(SlushGame.FlavorTap(2));
         game.MakeBatch();
@@ -57,9 +61,16 @@ public class FlowTests
         game.Hold(SlushGame.FlavorTap(2), () => GameData.SlushFillQuantity == 224);
         game.Arrive(GameDefine.GameSlushyMaker_SlushDecoration);
         Assert.Equal(2, GameData.selectedFlavor);
+        Assert.Same(cup, game.Find("Canvas/Menus/Cup/CupImage").GetComponent<Image>()!.Sprite);
+        DecorationPlay.ToppingsThenStraws(game);
+        Assert.NotNull(GameData.FinishedSlushSprite);
+        DecorationPlay.DragStrawToCup(game, 3);
+        game.Seconds(2f);
         game.Next(GameDefine.GameSlushyMaker_DrinkSlush);
+        Assert.Equal(2, GameData.strawImgIndex);
         var drink = Camera.Main!.SceneObject.GetComponent<DrinkSlushScene>()!;
-        Assert.Same(GameData.SlushImage, drink.SlushImage.Texture);
+        Assert.Same(GameData.FinishedSlushSprite, drink.SlushImage.Texture);
+        Assert.Same(cup, drink.CupImage.Sprite);
         game.Hold("Canvas/Menus/Cup", () => !drink.bEnableDrink);
         game.Seconds(1.5f);
         Assert.True(game.Shows("Canvas/PopUps/PopUpReply"));
@@ -67,20 +78,8 @@ public class FlowTests
         game.Arrive(GameDefine.GameSlushyMaker_HomeScene);
         Assert.Equal((-1, 0, false), (GameData.selectedFlavor, GameData.SlushFillQuantity, GameData.bFillFlavor));
         Assert.Null(GameData.SlushImage);
-    }
-
-    [Fact]
-    public void The_placeholder_stations_go_on_and_back_along_the_drinks_road()
-    {
-        using var game = new SlushGame(scene: GameDefine.GameSlushyMaker_CutFruit);
-        game.Arrive(GameDefine.GameSlushyMaker_CutFruit);
-        game.Next(GameDefine.GameSlushyMaker_MixSlush);
-        Assert.False(GameData.bFillFlavor);
-        game.Tap("Canvas/Menus/ButtonBack");
-        game.Arrive(GameDefine.GameSlushyMaker_CutFruit);
-        game.Next(GameDefine.GameSlushyMaker_MixSlush);
-        game.Next(GameDefine.GameSlushyMaker_SelectFlavor);
-        Assert.True(GameData.bFillFlavor);
+        Assert.Null(GameData.FinishedCupSprite);
+        Assert.Null(GameData.FinishedSlushSprite);
     }
 
     [Fact]

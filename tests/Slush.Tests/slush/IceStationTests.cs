@@ -121,13 +121,18 @@ public class IceStationTests
     }
 
     [Fact]
-    public void Doing_nothing_or_dragging_the_list_picks_no_mold_and_pours_nothing()
+    public void Doing_nothing_dragging_the_list_or_the_pitcher_first_picks_no_mold_and_pours_nothing()
     {
         using var game = new SlushGame(scene: GameDefine.GameSlushyMaker_MakeIce);
         game.Arrive(GameDefine.GameSlushyMaker_MakeIce);
         game.Seconds(5f);
         var list = game.ScreenOf(BatchPlay.MoldList + "Mold2/Mold");
         game.Drag(list, list + new Vector2(-400, 0));
+        var pitcher = BatchPlay.Ice.PitcherDragItem;
+        var home = pitcher.Transform.Position;
+        game.Drag(PitcherGrab, PitcherGrab + new Vector2(-400, -300));
+        Assert.False(pitcher.bDrag);
+        Assert.Equal(home, pitcher.Transform.Position);
         game.Seconds(30f);
         Assert.Equal(GameDefine.GameSlushyMaker_MakeIce, game.Scene);
         Assert.Null(BatchPlay.Ice.SelectedMold);

@@ -10,13 +10,14 @@ public sealed class SlushGame : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public SlushGame(Action<SavedValues>? store = null, string? scene = SlushModule.EntryScene, bool throughTheBox = false)
+    public SlushGame(Action<SavedValues>? store = null, string? scene = SlushModule.EntryScene, bool throughTheBox = false, Action<Host>? setUp = null)
     {
         Log.WriteToConsole = false;
         Host = GameBoxApp.Build(new AppOptions { Scene = throughTheBox ? null : scene, Headless = true, Seed = 5 }, host =>
         {
             if (throughTheBox) new FakeHttpTransport().Install();
             store?.Invoke(SlushStore.Values);
+            setUp?.Invoke(host);
         });
         Host.Step(Frame);
     }
@@ -36,7 +37,7 @@ public sealed class SlushGame : IDisposable
     public void Arrive(string scene)
     {
         WaitFor(scene);
-        Seconds(2.5f);
+        Seconds(3f);
     }
 
     /// <summary>The tap of flavour container <paramref name="number"/> (1-based) in the carousel.</summary>
@@ -70,8 +71,35 @@ public sealed class SlushGame : IDisposable
         Frames(2);
     }
 
-    /// <summary>From the splash through the home screen's first start to a free home screen.</summary>
-    public void OpenHome() => Arrive(GameDefine.GameSlushyMaker_HomeScene);
+    /// <summary>From the splash through the home screen's first start (collecting the day's reward) to a free home screen.</summary>
+    public void OpenHome()
+    {
+        Arrive(GameDefine.GameSlushyMaker_HomeScene);
+        if (MenuManager.activeMenu != DailyRewardPath[(DailyRewardPath.LastIndexOf('/') + 1)..]) return;
+        Tap(DailyRewardPath + "/AnimationHolder/Body/ButtonCollect");
+        Seconds(2.5f);
+    }
+
+    public const string DailyRewardPath = "Canvas/PopUps/DailyReward";
+
+    /// <summary>The centre of a UI element on the screen.</summary>
+    public System.Numerics.Vector2 At(string path) => UiRectangle.Of(Find(path)).ScreenRect.Center;
+
+    /// <summary>A finger pressed at <paramref name="from"/>, moved in <paramref name="steps"/> frames to <paramref name="to"/>, held there for <paramref name="hold"/> frames and lifted.</summary>
+    public void Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 to, int steps = 20, int hold = 10)
+    {
+        Host.Script.Down(from.X, from.Y);
+        Frames(2);
+        for (var i = 1; i <= steps; i++)
+        {
+            var p = System.Numerics.Vector2.Lerp(from, to, i / (float)steps);
+            Host.Script.Move(p.X, p.Y);
+            Frames(1);
+        }
+        Frames(hold);
+        Host.Script.Up();
+        Frames(2);
+    }
 
     /// <summary>Presses a station's next button and waits for <paramref name="scene"/>.</summary>
     public void Next(string scene)

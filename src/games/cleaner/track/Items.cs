@@ -32,7 +32,7 @@ public static class Items
     {
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = at;
-        o.AddComponent<MeshVisual>(m => m.Material = ModelKit.Plain);
+        o.AddComponent<MeshVisual>(m => m.Material = ModelKit.Lit);
         o.AddComponent<BoxShape3D>(b => b.Size = new Vector3(0.9f));
         o.AddComponent<RigidBody3D>();
         return o;

@@ -51,7 +51,7 @@ public static class StageTemplate
         stopLine.Transform.LocalPosition = new Vector3(0, Top, 0);
         stopLine.AddComponent<BoxShape3D>(b => { b.Size = new Vector3(1f, 6f, 1f); b.Center = new Vector3(0, 3f, 0); b.IsTrigger = true; });
         for (var i = 0; i < 12; i++)
-            Block(stopLine, "check" + i, new Vector3(-0.5f + (i + 0.5f) / 12f, 0.03f, 0), new Vector3(1f / 12f, 0.04f, i % 2 == 0 ? 1.2f : 0.6f), i % 2 == 0 ? ModelKit.Plain : looks.Marking).CastShadow = false;
+            Block(stopLine, "check" + i, new Vector3(-0.5f + (i + 0.5f) / 12f, 0.03f, 0), new Vector3(1f / 12f, 0.04f, i % 2 == 0 ? 1.2f : 0.6f), i % 2 == 0 ? ModelKit.Lit : looks.Marking).CastShadow = false;
 
         var end = new SceneObject("end", root.Transform);
         var landing = new SceneObject("landing", end.Transform);
@@ -95,7 +95,9 @@ public static class StageTemplate
             keep.Transform.LocalPosition = new Vector3(side * (BaseWidth / 2f + 0.5f), 20f, mid);
             keep.AddComponent<BoxShape3D>(b => b.Size = new Vector3(1f, 50f, Gap + 2f));
         }
-        Block(pit, "back", new Vector3(0, -PitDepth / 2f, halfGap + mid + 0.5f), new Vector3(BaseWidth + 2f, PitDepth, 1f), looks.Ground);
+        // The far inner wall, in the darker bridge colour and a little in front of the next ground's face (which would
+        // show through it), so the gap reads as a hole from the chase camera rather than as more ground.
+        Block(pit, "back", new Vector3(0, -PitDepth / 2f, halfGap + mid + 0.4f), new Vector3(BaseWidth + 2f, PitDepth, 1f), looks.Bridge);
 
         var holder = new SceneObject("bridgeHolder", pit.Transform);
         holder.Transform.LocalPosition = new Vector3(0, 0, halfGap + mid);

@@ -28,6 +28,8 @@ public abstract class TandemoCharacter : Component
     public Vector2 move;
     public Shape2D? col;
     public Vector3 hs;
+    private Transform? ridden;
+    private Vector3 riddenScale = Vector3.One;
 
     protected abstract bool IsSelected { get; }
     protected abstract bool CanMove { get; set; }
@@ -108,7 +110,26 @@ public abstract class TandemoCharacter : Component
         animHead?.SetBool("isJumpUp", true);
     }
 
-    protected override void OnPhysicsStep() => Movement(move);
+    protected override void OnPhysicsStep()
+    {
+        KeepSize();
+        Movement(move);
+    }
+
+    /// <summary>
+    /// Rides along with what it stands on but does not grow with it: a child of something scaled, such as ice still
+    /// spreading over a pool, would be stretched and carried outward by its growth.
+    /// </summary>
+    private void KeepSize()
+    {
+        var parent = Transform.Parent;
+        var scale = parent?.LossyScale ?? Vector3.One;
+        if (parent is not null && parent == ridden && scale != riddenScale)
+            Transform.LocalPosition = Transform.LocalPosition * riddenScale / scale;
+        (ridden, riddenScale) = (parent, scale);
+        var wanted = new Vector3(faceRight ? 1f : -1f, 1f, 1f) / scale;
+        if (Transform.LocalScale != wanted) Transform.LocalScale = wanted;
+    }
 
     public void Movement(Vector2 input)
     {
@@ -206,7 +227,11 @@ public abstract class TandemoCharacter : Component
         ground = true;
         ClearJumpPose();
         MoveDirection = new Vector2(normal.X, normal.Y);
-        if (RidesOn(other.Tag) && Transform.Parent?.SceneObject != other) Transform.SetParent(other.Transform);
+        if (RidesOn(other.Tag) && Transform.Parent?.SceneObject != other)
+        {
+            Transform.SetParent(other.Transform);
+            KeepSize();
+        }
     }
 
     private void SlowDownOn(string tag)

@@ -114,7 +114,9 @@ public static class HomeScene
                 var lockPicture = Ui.Image(page, $"clock{slot}", Art.IconButton(ArtIcon.Lock, 190, Palette.Stone.Darker(0.35f), Palette.Stone.Lighter(0.3f)), place);
                 locks[slot] = lockPicture.SceneObject;
                 var button = TandemoUi.TextButton(page, $"level{slot + 1}", (slot + 1).ToString(), place, normal ? Palette.Fire : Palette.Ice, 80);
-                button.SceneObject.Active = false;
+                // The first level of each set is open from the start; the progress keys unlock the ones after it.
+                button.SceneObject.Active = slot == 0;
+                lockPicture.SceneObject.Active = slot != 0;
                 button.SceneObject.AddComponent<selectLevel>(s => (s.isNormal, s.level, s.btn, s.audioClick) = (normal, slot + 1, button, null));
                 buttons[slot] = button.SceneObject;
             }

@@ -314,14 +314,20 @@ public static class MechanismBuilder
             for (var i = 0; i < 5; i++) l.SetPosition(i, new Vector3(from, 0f));
         });
         var direction = toward - from;
-        if (line.Has("plate"))
+        if (line.Has("plate") || line.Has("via"))
         {
-            var (plate, start, end) = Travelling(parent, map, line);
+            var travel = line.Has("plate") ? Travelling(parent, map, line) : default;
+            // The platform a beam drives never shades that beam, or a lift crossing its own light would stall there.
+            if (travel.Plate is not null) travel.Plate.SceneObject.Layer = Layers.IgnoreRays;
             emitter.AddComponent<tia>(t =>
             {
-                (t.lr, t.huongChieu, t.tiaxanh, t.Rope) = (beam, direction, blue, plate);
-                t.pos1 = Point(emitter.Transform, "pos1", start);
-                t.pos2 = Point(emitter.Transform, "pos2", end);
+                (t.lr, t.huongChieu, t.tiaxanh) = (beam, direction, blue);
+                if (travel.Plate is not null)
+                {
+                    t.Rope = travel.Plate;
+                    t.pos1 = Point(emitter.Transform, "pos1", travel.Start);
+                    t.pos2 = Point(emitter.Transform, "pos2", travel.End);
+                }
                 var via = line.Has("via") ? line["via"] : Array.Empty<float>();
                 Transform? Aim(int i) => via.Length >= 2 * i + 2 ? Point(emitter.Transform, "pos1" + (i + 2), map.CenterOf((int)via[2 * i], (int)via[2 * i + 1])) : null;
                 (t.pos12, t.pos13, t.pos14) = (Aim(0), Aim(1), Aim(2));

@@ -6,7 +6,7 @@ namespace GameTandemo;
 /// <summary>The level panels and the energy offer as resources, built on their own canvases above the level.</summary>
 public static class PanelTemplates
 {
-    private static readonly Vector2 CardSize = new(900, 620);
+    private static readonly Vector2 CardSize = new(1040, 620);
     private static readonly Vector2 WideButton = new(300, 130);
 
     public static void Register(AssetLibrary assets)

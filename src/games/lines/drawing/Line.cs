@@ -23,6 +23,15 @@ public sealed class Line : Component
     public EdgeShape2D? edgeCollider;
     public RigidBody2D? rigidBody;
     public List<Vector2> points = new();
+    /// <summary>
+    /// The accepted pointer points alone, without the corner curves: the body's shape. The curves bend within a
+    /// hundredth of a unit of their point, well inside the stroke's colliding radius, and would store ten points for
+    /// each one the finger gives, so a long stroke would cost physics ten times as much for no difference in play.
+    /// A corner's curve used to add about one round cap of the stroke's weight at its point; the point's circle
+    /// carries that weight instead, so strokes weigh and swing as they always did.
+    /// </summary>
+    public List<Vector2> bodyPoints = new();
+    private CircleShape2D? lastCircle;
     public int pointCount;
     public float curLength;
     public float pointsMinAngle = 90f;
@@ -74,16 +83,29 @@ public sealed class Line : Component
         {
             var last = points[^1];
             if (Vector2.Distance(p, last) < pointsMinDistance) return;
-            if (pointCount >= 2 && AngleBetween(p, last) <= pointsMinAngle) AddCorner(last, p);
+            if (pointCount >= 2 && AngleBetween(p, last) <= pointsMinAngle)
+            {
+                AddCorner(last, p);
+                WeighCorner();
+            }
             curLength += Vector2.Distance(p, points[^1]);
         }
         Append(p);
-        if (pointCount >= 2) edgeCollider?.SetPoints(points);
-        SceneObject.AddComponent<CircleShape2D>(c =>
+        bodyPoints.Add(p);
+        if (bodyPoints.Count >= 2) edgeCollider?.SetPoints(bodyPoints);
+        lastCircle = SceneObject.AddComponent<CircleShape2D>(c =>
         {
             c.Radius = circleColliderRadius * 0.5f;
             c.Offset = p;
         });
+    }
+
+    /// <summary>Gives the corner's point the weight of one round cap of the stroke (the density a circle of its radius needs for it).</summary>
+    private void WeighCorner()
+    {
+        if (lastCircle is null || edgeCollider is null || lastCircle.Radius <= 0f) return;
+        var cap = edgeCollider.EdgeRadius / lastCircle.Radius;
+        lastCircle.Density += edgeCollider.Density * cap * cap;
     }
 
     /// <summary>A tiny curve around the last point so sharp turns stay rounded.</summary>

@@ -23,7 +23,7 @@ public static class LevelViewTemplate
         caption.ShadowOffset = new Vector2(0, -4);
 
         var board = Ui.Element(screen, "Board", new Place { Offset = new(0, -90), Size = new(1000, 1560) });
-        Ui.Picture(board, "bk", LinesArt.PopupPanel(1000, 1560), new Place { Size = new(1000, 1560) });
+        Ui.Picture(board, "bk", LinesArt.PopupPanel(1000, 1560), new Place { Size = new(1000, 1560) }).Type = ImageType.Sliced;
         var scroll = Ui.Element(screen, "ScrollView", new Place { Offset = new(0, -100), Size = new(940, 1480) });
         var list = Ui.ScrollList(scroll, "Viewport", new Vector2(940, 1480));
         var content = list.Content!;

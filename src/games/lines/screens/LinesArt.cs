@@ -24,8 +24,12 @@ public static class LinesArt
         c.Draw(p => Sdf.Union(Sdf.Union(Sdf.Circle(p, at, r), Sdf.Circle(p, at + new Vector2(r * 1.1f, r * 0.3f), r * 0.75f)),
             Sdf.Circle(p, at - new Vector2(r * 1.1f, -r * 0.35f), r * 0.7f)), style, at.Y - r, at.Y + r);
 
+    /// <summary>
+    /// The popups' panel, painted small and drawn nine-sliced (its rim keeps its size, its gradient stretches with the
+    /// middle): a full-size float canvas of a 1000 x 1560 panel takes 25 MB and a tenth of a second to paint.
+    /// </summary>
     public static Sprite PopupPanel(int width, int height) =>
-        Art.RoundedRect(width, height, 56, new ShapeStyle(LinesPalette.Cream)
+        Art.RoundedRect(Math.Min(width, SlicedSide), Math.Min(height, SlicedSide * 4 / 3), 56, new ShapeStyle(LinesPalette.Cream)
         {
             FillBottom = Color.FromHex("#FFE9C2"),
             BorderColor = Color.FromHex("#E7B36A"),
@@ -34,6 +38,12 @@ public static class LinesArt
             ShadowOffset = new Vector2(0, 10),
             ShadowColor = new Color(0, 0, 0, 0.35f),
         });
+
+    /// <summary>Sides of the pictures painted for nine-slicing: room for the corners, the rim and the shadow.</summary>
+    private const int SlicedSide = 240;
+
+    /// <summary>The flat rounded frame around the result picture, nine-sliced like the panel.</summary>
+    public static Sprite PictureFrame => Art.RoundedRect(SlicedSide / 2, SlicedSide / 2, 30, ShapeStyle.Flat(Color.FromHex("#E9D8B4")));
 
     public static Sprite Ribbon(int width, int height, Color color) => Art.Pill(width, height, ShapeStyle.Glossy(color));
 

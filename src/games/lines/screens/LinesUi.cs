@@ -49,7 +49,7 @@ public static class LinesUi
         var mask = Ui.Image(screen, "Mask", Art.White, new Color(0.05f, 0.08f, 0.2f, 0.62f));
         mask.Rectangle.Stretch();
         var content = Ui.Element(screen, "Content", new Place { Size = panelSize });
-        Ui.Picture(content, "Panel", LinesArt.PopupPanel((int)panelSize.X, (int)panelSize.Y), new Place { Size = panelSize });
+        Ui.Picture(content, "Panel", LinesArt.PopupPanel((int)panelSize.X, (int)panelSize.Y), new Place { Size = panelSize }).Type = ImageType.Sliced;
         var ribbonSize = new Vector2(panelSize.X * 0.78f, 150);
         Ui.Picture(content, "Ribbon", LinesArt.Ribbon((int)ribbonSize.X, (int)ribbonSize.Y, ribbon), new Place { Offset = new(0, panelSize.Y / 2f - 10), Size = ribbonSize });
         Ui.Label(content, "Title", title, new Place { Offset = new(0, panelSize.Y / 2f - 2), Size = ribbonSize },

@@ -14,7 +14,7 @@ public static class PopupTemplates
     {
         var content = LinesUi.PopupFrame(root, title, new Vector2(900, 1180), color);
         var shots = Ui.Element(content, "ScreenShots", new Place { Offset = new(0, 60), Size = new(760, 820) });
-        Ui.Picture(shots, "frame", Art.RoundedRect(780, 840, 30, ShapeStyle.Flat(Color.FromHex("#E9D8B4"))), new Place { Size = new(780, 840) });
+        Ui.Picture(shots, "frame", LinesArt.PictureFrame, new Place { Size = new(780, 840) }).Type = ImageType.Sliced;
         Ui.Picture(shots, "value", null, new Place { Size = new(740, 800) });
         LinesUi.TextButton(content, buttonName, caption, color, new Place { Offset = new(0, -480), Size = new(520, 150) }, 60);
         if (buttonName == "BtnNext")

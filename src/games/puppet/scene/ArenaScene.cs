@@ -41,6 +41,14 @@ public static class ArenaScene
 
         var manager = new SceneObject("GameManage") { Tag = gameManage.Tag };
         manager.AddComponent<soundResources>();
+        manager.AddComponent<WorldPopups>(p =>
+        {
+            p.LetterHeight = 0.42f;
+            p.Rise = 0.8f;
+            p.ShadowColor = Palette.UiDark;
+            // Rapid fire adds up in one number instead of a pile of "+10"s.
+            p.MergeWithin = 0.25f;
+        });
         var hud = ArenaHud.Build(manager);
         manager.AddComponent<control>(c => c.mainCamera = camera);
         manager.AddComponent<gameManage>(g =>
@@ -108,7 +116,8 @@ public static class ArenaScene
         for (var x = -7; x <= 7; x++)
         for (var z = -5; z <= 5; z++)
             tiles.Box(new Vector3(x * 4f, 0.5f, z * 4f), new Vector3(4f, 0.02f, 4f), (x + z) % 2 == 0 ? Palette.Floor : Palette.FloorEdge);
-        tiles.AddTo(floor, "tiles");
+        // The ground and the back wall take shadows but throw none anyone could see: left out of the shadow map, which they would fill.
+        tiles.AddTo(floor, "tiles", castShadow: false);
 
         var place = new SceneObject("groud") { Tag = control.GroundTag, Layer = PuppetLayers.Placement };
         place.Transform.Position = new Vector3(0, HoldHeight - 0.05f, 1f);
@@ -124,7 +133,7 @@ public static class ArenaScene
         foreach (var x in new[] { -9f, 9f })
             wall.Box(new Vector3(x, 3.6f, 12.6f), new Vector3(3.2f, 2.2f, 0.1f), Color.FromHex("#9FD8FF"))
                 .Box(new Vector3(x, 3.6f, 12.65f), new Vector3(3.5f, 2.5f, 0.1f), Palette.WoodDark);
-        wall.AddTo(new SceneObject("wall"), "wall");
+        wall.AddTo(new SceneObject("wall"), "wall", castShadow: false);
 
         var frame = new ModelKit();
         foreach (var x in new[] { -1.7f, 1.7f })
@@ -154,7 +163,7 @@ public static class ArenaScene
             .Rod(new Vector3(at.X, 0.05f, at.Z), 0.3f, 0.1f, Palette.Metal);
         var slot = new SceneObject("autoFirePoint" + index);
         slot.Transform.Position = at;
-        ModelKit.Show(slot, marker, material: ModelKit.Glowing);
+        ModelKit.Show(slot, marker, material: ModelKit.Glowing, castShadow: false);
         return slot;
     }
 }

@@ -30,10 +30,20 @@ public static class Costumes
         {
             var on = i switch { 4 or 5 => chest, 7 => pelvis, _ => head };
             var o = new SceneObject("parts" + i, on.Transform);
-            Model(i).AddTo(o);
+            ModelKit.Show(o, meshes[i].Value);
             parts[i] = o;
         }
         return parts;
+    }
+
+    private static readonly Lazy<Mesh>[] meshes = All.Select((_, i) => new Lazy<Mesh>(() => Model(i).Build("parts" + i))).ToArray();
+
+    /// <summary>Part <paramref name="index"/> alone, centred for a preview, and its largest size.</summary>
+    public static (Template Template, float Size) Preview(int index)
+    {
+        var mesh = meshes[index].Value;
+        var template = new Template("parts" + index, o => ModelKit.Show(o, mesh).Transform.LocalPosition = -mesh.Bounds.Center);
+        return (template, MathF.Max(mesh.Bounds.Size.X, MathF.Max(mesh.Bounds.Size.Y, mesh.Bounds.Size.Z)));
     }
 
     private static ModelKit Model(int index)

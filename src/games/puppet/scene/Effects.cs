@@ -42,7 +42,7 @@ public static class Effects
             o.AddComponent<coinMove>();
             var coin = new SceneObject("coin", o.Transform);
             coin.Transform.LocalScale = new Vector3(0.5f);
-            ModelKit.Show(coin, coinMesh, material: ModelKit.Glowing);
+            ModelKit.Show(coin, coinMesh, material: ModelKit.Glowing, castShadow: false);
         });
     }
 

@@ -18,9 +18,13 @@ public static class HomeScene
             c.Orthographic = false;
             c.FieldOfView = 42f;
             c.ClearColor = Color.FromHex("#FFD9A8");
+            c.VisibleLayers = Layers.Everything & ~(1 << ModelPreview.PreviewLayer);
         });
         var stage = new SceneObject("stage");
         stage.Transform.Position = new Vector3(-0.5f, 0f, 0f);
+        // The puppet stands left of the picture's centre; turned to face the camera, its face stays in view as it swings.
+        var away = stage.Transform.Position - camera.Transform.Position;
+        stage.Transform.Rotation = MathUtil.LookRotation(new Vector3(away.X, 0f, away.Z), Vector3.UnitY);
         new ModelKit()
             .Rod(new Vector3(0, 0.08f, 0), 1.1f, 0.16f, Palette.UiAccent)
             .Rod(new Vector3(0, 0.17f, 0), 0.95f, 0.04f, Palette.Cream)
@@ -45,8 +49,12 @@ public static class HomeScene
         var shop = Ui.Image(canvas, "shop", Icons.Card(620, 660, Palette.UiPanel), new Place { Anchor = new Vector2(1, 0.5f), Offset = new Vector2(-380, 60), Size = new Vector2(620, 660) });
         Ui.Label(shop, "title", "装扮", new Place { Anchor = Anchors.TopCentre, Offset = new Vector2(0, -70), Size = new Vector2(500, 90) }, PuppetUi.Caption(60, Palette.UiAccent));
         var partName = Ui.Label(shop, "partName", "", new Place { Anchor = Anchors.TopCentre, Offset = new Vector2(0, -380), Size = new Vector2(400, 70) }, new TextStyle(44, Palette.UiDark) { Bold = true });
-        var preview = Ui.Image(shop, "partIcon", null, new Place { Offset = new Vector2(0, 110), Size = new Vector2(200, 200) });
-        preview.CatchesTouches = false;
+        var preview = Ui.Element(shop, "partModel", new Place { Offset = new Vector2(0, 110), Size = new Vector2(260, 260) }).SceneObject.AddComponent<ModelPreview>(p =>
+        {
+            p.Width = 200;
+            p.Height = 200;
+            p.SpinSpeed = 70f;
+        });
         var prev = Ui.Button(shop, "btnPrevious", Art.IconButton(ArtIcon.ArrowLeft, 110, Palette.UiBlue, Palette.White), new Place { Offset = new Vector2(-220, 110), Size = new Vector2(110, 110) });
         prev.AddClickMessage(manager, nameof(gameManage_charSelect.btnPrevious));
         var next = Ui.Button(shop, "btnNext", Art.IconButton(ArtIcon.ArrowRight, 110, Palette.UiBlue, Palette.White), new Place { Offset = new Vector2(220, 110), Size = new Vector2(110, 110) });
@@ -92,7 +100,7 @@ public static class HomeScene
         manager.AddComponent<partCaption>(p =>
         {
             p.name = partName;
-            p.icon = preview;
+            p.model = preview;
         });
     }
 }

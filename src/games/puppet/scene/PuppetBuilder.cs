@@ -148,10 +148,10 @@ public static class PuppetBuilder
             eyeModel.Ball(new Vector3(side * 0.075f, 0.02f, 0f), new Vector3(0.08f, 0.09f, 0.04f), Palette.White);
             eyeModel.Ball(new Vector3(side * 0.075f, 0.015f, -0.018f), new Vector3(0.04f, 0.05f, 0.02f), look.Eyes);
         }
-        eyeModel.AddTo(eyes);
+        eyeModel.AddTo(eyes, castShadow: false);
         var mouth = new SceneObject("mouth", face.Transform);
         mouth.Transform.LocalPosition = new Vector3(0, -0.09f, 0.01f);
-        new ModelKit().Ball(Vector3.Zero, new Vector3(0.09f, 0.03f, 0.03f), Color.FromHex("#9B2D3A")).AddTo(mouth);
+        new ModelKit().Ball(Vector3.Zero, new Vector3(0.09f, 0.03f, 0.03f), Color.FromHex("#9B2D3A")).AddTo(mouth, castShadow: false);
         Pulses.Add(face, "hit", 0.35f, t =>
         {
             var wince = Pulses.Bump(t);

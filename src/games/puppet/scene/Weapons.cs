@@ -157,7 +157,7 @@ public static class Weapons
             b.UseGravity = false;
             b.ContinuousCollision = true;
         });
-        ModelKit.Show(o, model, material: ModelKit.Glowing);
+        ModelKit.Show(o, model, material: ModelKit.Glowing, castShadow: false);
         o.AddComponent<bullet>(b =>
         {
             b.fxHit = assets.Get<Template>(hitEffect);
@@ -178,11 +178,13 @@ public static class Weapons
         o.AddComponent<existTime>(e => e.eTime = 0.8f);
         o.AddComponent<ParticleEmitter>(p =>
         {
-            p.RateOverTime = 70f;
+            // Half as many puffs, a little fuller, grow to a smaller cloud: the flame reads the same with a third of the
+            // blended overdraw it had, which a software-rendered window feels.
+            p.RateOverTime = 36f;
             p.StartLifetime = new FloatRange(0.25f, 0.4f);
             p.StartSpeed = new FloatRange(0.4f, 1.4f);
-            p.StartSize = new FloatRange(0.3f, 0.5f);
-            p.EndSize = 2.4f;
+            p.StartSize = new FloatRange(0.4f, 0.6f);
+            p.EndSize = 1.9f;
             p.Shape = EmitterShape.Box;
             p.BoxSize = new Vector3(0.3f);
             p.Planar = false;
@@ -208,7 +210,7 @@ public static class Weapons
             s.IsTrigger = true;
         });
         o.AddComponent<RigidBody3D>(b => b.IsKinematic = true);
-        ModelKit.Show(o, model, material: ModelKit.Glowing);
+        ModelKit.Show(o, model, material: ModelKit.Glowing, castShadow: false);
         var tip = new SceneObject("hitPoint", o.Transform);
         tip.Transform.LocalPosition = new Vector3(0, 0, 1f);
         o.AddComponent<bullet_light>(b =>

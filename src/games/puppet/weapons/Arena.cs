@@ -8,10 +8,19 @@ public static class Arena
 {
     public const string BodyTag = "body";
     public const string PlayerPointTag = "playerPoint";
+    public const float PopupStandOff = 0.5f;
 
     public static gameManage? Manager => SceneObject.FindByTag(gameManage.Tag)?.GetComponent<gameManage>();
 
-    public static void Pay(int coins) => Manager?.coinAdd(coins);
+    /// <summary>Pays for a hit at <paramref name="at"/>, where the coins it earned rise in the world.</summary>
+    public static void Pay(int coins, Vector3 at)
+    {
+        var manager = SceneObject.FindByTag(gameManage.Tag);
+        manager?.GetComponent<gameManage>()?.coinAdd(coins);
+        // Stood off the part towards the camera, so the part it hit does not hide it.
+        var towardCamera = Camera.Main is { } camera ? Vector3.Normalize(camera.Transform.Position - at) * PopupStandOff : Vector3.Zero;
+        manager?.GetComponent<WorldPopups>()?.ShowAmount(at + towardCamera, coins, Palette.White);
+    }
 
     /// <summary>One of the puppet's aim points at random, or null when there is none.</summary>
     public static Transform? RandomTarget()

@@ -22,7 +22,7 @@ public sealed class bullet : Component
     {
         if (hitDO || !Arena.IsBody(contact.OtherObject)) return;
         hitDO = true;
-        Arena.Pay(scoreAtk);
+        Arena.Pay(scoreAtk, contact.Points.Count > 0 ? contact.Points[0].Point : Transform.Position);
         if (GetComponentBelow<Shape3D>() is { } volume) volume.Enabled = false;
         if (GetComponent<RigidBody3D>() is { } body) body.UseGravity = true;
         Arena.Spawn(fxHit, contact.Points.Count > 0 ? contact.Points[0].Point : Transform.Position);

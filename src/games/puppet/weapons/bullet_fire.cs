@@ -15,7 +15,7 @@ public sealed class bullet_fire : Component
         if (!hitDO && Arena.IsBody(other.SceneObject))
         {
             hitDO = true;
-            Arena.Pay(scoreAtk);
+            Arena.Pay(scoreAtk, other.Transform.Position);
             if (GetComponentBelow<Shape3D>() is { } volume) volume.Enabled = false;
             (other.AttachedBody as RigidBody3D)?.AddRelativeForce(new Vector3(0f, 0f, -100f));
             Arena.Sound(Sounds.Burn);

@@ -28,7 +28,7 @@ public sealed class bullet_light : Component
         hitDO = true;
         if (Arena.IsBody(other.SceneObject))
         {
-            Arena.Pay(scoreAtk);
+            Arena.Pay(scoreAtk, other.Transform.Position);
             scaleOverDO = true;
             if (GetComponentBelow<Shape3D>() is { } volume) volume.Enabled = false;
             (other.AttachedBody as RigidBody3D)?.AddRelativeForce(new Vector3(0f, 0f, -100f));

@@ -52,7 +52,7 @@ public sealed class knife : Component
                 body.Enabled = false;
                 SceneObject.Destroy(body);
             }
-            Arena.Pay(scoreAtk);
+            Arena.Pay(scoreAtk, contact.Points.Count > 0 ? contact.Points[0].Point : Transform.Position);
             Transform.SetParent(contact.OtherObject.Transform, keepWorld: true);
             Arena.Sound(Sounds.Stab);
         }

@@ -94,7 +94,9 @@ public static class Foods
                 b.Mass = 0.2f;
             });
             piece.AddComponent<BoxShape3D>(s => s.Size = new Vector3(radius * 2f * food.Squash.X, radius * 2f * food.Squash.Y, step - Gap));
-            var shown = ModelKit.Show(piece, meshes[i]);
+            // Under the high key light a piece's shadow hides beneath it; left out of the shadow map, the dozens of pieces on
+            // the board cost the window nothing there.
+            var shown = ModelKit.Show(piece, meshes[i], castShadow: false);
             shown.SceneObject.Name = "model";
         }
     }

@@ -15,6 +15,13 @@ public sealed class Player : Component
     public const float CalmSlicingSpeed = 0.8f;
     public const float RageSlicingSpeed = 1.2f;
     public const float BladeTime = 0.1f;
+    /// <summary>How far above a cut piece its points appear.</summary>
+    public static readonly Vector3 PopupLift = new(0f, 0.8f, 0f);
+    /// <summary>How far from a cut piece towards the camera its points stand, in front of the pieces flying up.</summary>
+    public const float PopupStandOff = 1f;
+
+    /// <summary>Where the points of a piece cut at <paramref name="piece"/> appear.</summary>
+    public static Vector3 PopupAt(Vector3 piece, Vector3 camera) => piece + PopupLift + Vector3.Normalize(camera - piece) * PopupStandOff;
 
     public DeathType deathType = DeathType.BreakKnife;
     public float maxSpeed = 3f;
@@ -30,6 +37,7 @@ public sealed class Player : Component
     public ParticleEmitter? sliceParticles;
     public SceneObject? hud, gamePlay, menu;
     public Animator? menuAnim;
+    public WorldPopups? popups;
 
     private RigidBody3D? body;
     private SceneObject? brokenOn;
@@ -155,7 +163,13 @@ public sealed class Player : Component
         }
         lastSliceData = data;
         SoundManager.Instance?.PlayCut();
-        if (ScoreManager.Instance is { } score) score.Score = score.score + score.combo;
+        if (ScoreManager.Instance is { } score)
+        {
+            var before = score.score;
+            score.Score = score.score + score.combo;
+            var at = Camera.Main is { } camera ? PopupAt(piece.Transform.Position, camera.Transform.Position) : piece.Transform.Position + PopupLift;
+            popups?.ShowAmount(at, score.score - before, score.combo > 1 ? score.ComboColor : Palette.Gold);
+        }
         if (data is not null) LevelAim.Instance?.AddPoints(data);
     }
 

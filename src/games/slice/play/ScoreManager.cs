@@ -39,6 +39,9 @@ public sealed class ScoreManager : Singleton<ScoreManager>
         }
     }
 
+    /// <summary>The colour of the combo now (white when the scene gives none).</summary>
+    public Color ComboColor => comboColors.Length > combo ? comboColors[combo] : Color.White;
+
     public int Combo
     {
         get => combo;

@@ -16,13 +16,31 @@ public static class ShopPanels
 
     public static Parts Build(Canvas canvas, StartMenu.Parts menu, Transform knifePos)
     {
-        var knives = Panel<KnifeShopManager>(canvas, "KnifeShop", "刀具商店", KnifeShopName, Knives.KnifeFolder, Palette.UiBlue, s => s.playerKnifePos = knifePos);
-        var special = Panel<SpecialShopManager>(canvas, "SpecialShop", "神刀商店", SpecialShopName, Knives.SpecialFolder, Palette.UiPurple, s => s.playerKnifePos = knifePos);
+        var knives = Panel<KnifeShopManager>(canvas, "KnifeShop", "刀具商店", KnifeShopName, Knives.KnifeFolder, Palette.UiBlue, s => KnifeShop(s, knifePos));
+        var special = Panel<SpecialShopManager>(canvas, "SpecialShop", "神刀商店", SpecialShopName, Knives.SpecialFolder, Palette.UiPurple, s => KnifeShop(s, knifePos));
         var foods = Panel<FoodShopManager>(canvas, "FoodShop", "食材商店", FoodShopName, Assets.FoodFolder, Palette.UiGreen, _ => { });
         menu.KnifeShop.AddClick(() => knives.SceneObject.Active = true);
         menu.SpecialShop.AddClick(() => special.SceneObject.Active = true);
         menu.FoodShop.AddClick(() => foods.SceneObject.Active = true);
         return new Parts(knives, special, foods);
+    }
+
+    /// <summary>A knife shop equips the picked knife and turns it on a glowing stand below the grid.</summary>
+    private static void KnifeShop(KnifeShopBase shop, Transform knifePos)
+    {
+        shop.playerKnifePos = knifePos;
+        var card = shop.SceneObject.Transform.Find("card")!.SceneObject;
+        var stand = Ui.Picture(UiRectangle.Of(card), "preview", Art.SoftDot(256, Palette.UiBlue.WithAlpha(0.35f)), new Place { Anchor = Anchors.TopCentre, Offset = new Vector2(0, -900), Size = new Vector2(620, 620) });
+        stand.CatchesTouches = false;
+        var knife = Ui.Element(stand, "knife", new Place { Size = new Vector2(600, 600) });
+        shop.preview = knife.SceneObject.AddComponent<ModelPreview>(p =>
+        {
+            p.Width = 300;
+            p.Height = 300;
+            p.Distance = 2.6f;
+            p.Elevation = 0.6f;
+            p.SpinSpeed = 60f;
+        });
     }
 
     private static T Panel<T>(Canvas canvas, string name, string title, string shopName, string folder, Color color, Action<T> configure) where T : ShopManager, new()

@@ -23,6 +23,13 @@ public static class SliceScene
         start.Transform.Position = new Vector3(0f, 0f, 3f);
 
         var rig = PlayerRig.Build();
+        rig.Player.popups = new SceneObject("ScorePopups").AddComponent<WorldPopups>(p =>
+        {
+            p.Rise = 1.1f;
+            p.ShadowColor = Palette.UiDark;
+            // About one stroke: the pieces one stroke cuts add up in one pop-up.
+            p.MergeWithin = 0.3f;
+        });
         var (cameraRig, camera) = BuildCamera(rig.Player.Transform);
 
         var managers = new SceneObject("GameManager");
@@ -127,8 +134,10 @@ public static class SliceScene
         {
             c.Orthographic = false;
             c.FieldOfView = 62f;
-            c.NearClip = 0.2f;
+            // Far enough that a piece flung up past the lens is cut away instead of filling the screen; the nearest board in view is 3.9 m off.
+            c.NearClip = 2.4f;
             c.FarClip = 60f;
+            c.VisibleLayers = Layers.Everything & ~(1 << ModelPreview.PreviewLayer);
             c.ClearColor = Themes.Gradients[0].Evaluate(0f);
         });
         var backdrop = new SceneObject("background", cameraObject.Transform);

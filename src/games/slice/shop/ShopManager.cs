@@ -15,6 +15,8 @@ public abstract class ShopManager : Component
     public Transform? itemHolder;
     public Skin[] skins = Array.Empty<Skin>();
     public List<ShopItem> shopItems = new();
+    /// <summary>Where the knife shops turn the picked knife in 3D.</summary>
+    public ModelPreview? preview;
 
     private bool created;
 
@@ -52,6 +54,8 @@ public abstract class ShopManager : Component
             }
             selector?.SceneObject.Active = false;
         }
+        // Nothing of this shop picked yet: its first knife turns on the stand as a taste of what it sells.
+        if (preview is not null && shopItems.FirstOrDefault()?.Skin?.skinPrefab is { } first) preview.Show(first);
     }
 
     public void UpdateCurSelector()
@@ -69,6 +73,7 @@ public abstract class ShopManager : Component
             selector.SetAsLastSibling();
         }
         SliceStore.Values.SetString(shopName, skin.name);
+        if (preview is not null && skin.skinPrefab is not null) preview.Show(skin.skinPrefab);
     }
 
     /// <summary>Unlocked items first, in their order, then the locked ones.</summary>

@@ -93,7 +93,7 @@ public sealed class EscapeButtonManager : Component
         }
         else if (entry == "CloseDailyReward")
         {
-            SceneObject.Find("PopUps/DailyReward")?.GetComponent<IDailyReward>()?.Collect();
+            MenuManager.Instance?.dailyaReward?.Collect();
         }
         else
         {

@@ -26,6 +26,7 @@ public static class DrinkSlushBuilder
         var front = Ui.Picture(cup, "CupImage", SlushPictures.CupFront, new Place { Size = CupSize });
         cup.SceneObject.AddComponent<BoxShape2D>(b => b.Size = CupSize);
         cup.SceneObject.AddComponent<RigidBody2D>(b => b.BodyType = BodyType2D.Kinematic);
+        StationParts.Tutorial(frame.Menus, (new Vector2(60, -120), new Vector2(60, -120)));
         var (reply, body) = SlushScenes.Popup(frame.PopUps, "PopUpReply", new Vector2(860, 640));
         Ui.Label(body, "TextHeader", "真好喝！", new Place { Anchor = Anchors.TopCentre, Offset = new Vector2(0, -110), Size = new Vector2(760, 110) }, SlushUi.Caption(84, SlushPalette.Pink));
         Ui.Label(body, "TextMessage", "再来一口，还是做下一杯？", new Place { Offset = new Vector2(0, 40), Size = new Vector2(760, 90) }, SlushUi.Body(50));

@@ -30,6 +30,8 @@ public static class FlowScenes
         home.soundIcon = icon;
         home.soundOnSprite = icon.Sprite;
         home.soundOffSprite = Art.Icon(ArtIcon.SpeakerOff, (int)(150 * 0.56f), Color.White);
+        DailyRewardPopup.Build(frame.PopUps);
+        new SceneObject("NotificationsManager").AddComponent<NotificationsManager>();
     }
 
     /// <summary>The scene between two stations: its own transition object sends the player straight on.</summary>

@@ -45,6 +45,7 @@ public sealed class DrinkSlushScene : StationScene
         yield return new WaitSeconds(1f);
         BlockClicks.Instance?.SetBlockAll(false);
         bEnableDrink = true;
+        Tutorial.Instance?.ShowTutorial(0);
         EscapeButtonManager.AddEscapeButonFunction(nameof(ButtonHomeClicked));
         if (SoundManager.Instance is { } sm) sm.StopOnExit(sm.DrinkSlush);
     }
@@ -55,6 +56,7 @@ public sealed class DrinkSlushScene : StationScene
         var sm = SoundManager.Instance;
         if (Input.PointerPressed && Camera.Main is { } camera)
         {
+            Tutorial.Instance?.StopTutorial();
             var world = camera.ScreenToWorld(Input.PointerPosition, -camera.Transform.Position.Z);
             if (Physics2D.OverlapPoint(new Vector2(world.X, world.Y)) is not null)
             {

@@ -111,17 +111,20 @@ public sealed class FillCup : Component
     public void AddSlushy()
     {
         int w = AddSlushiAlpha.Width, h = AddSlushiAlpha.Height, y0 = fillQuantity * fillStep;
-        var block = new RectInt(0, y0, w, h);
-        var pixels = SlushiFillBW.GetPixelsFromBottom(block);
         var band = fillQuantity <= 3 ? addColor : Color.Lerp(addColorOld, addColor, Fraction(fillQuantity - colorChangePlace, h));
         tmpCol = band;
-        for (var k = 0; k < pixels.Length; k++)
+        // In place, row by row: a band is a few hundred kilobytes, too much to copy out and back every step.
+        var (grey, target) = (SlushiFillBW.Pixels, texture.Pixels);
+        for (var row = 0; row < h && y0 + row < texture.Height; row++)
         {
-            var a = pixelsAdd[k];
-            var p = pixels[k];
-            pixels[k] = new ColorBytes(Channel(p.R, band.R * a), Channel(p.G, band.G * a), Channel(p.B, band.B * a), (byte)(a * 255f + 0.5f));
+            var line = (texture.Height - 1 - y0 - row) * texture.Width;
+            for (var x = 0; x < w; x++)
+            {
+                var a = pixelsAdd[row * w + x];
+                var p = grey[line + x];
+                target[line + x] = new ColorBytes(Channel(p.R, band.R * a), Channel(p.G, band.G * a), Channel(p.B, band.B * a), (byte)(a * 255f + 0.5f));
+            }
         }
-        texture.SetPixelsFromBottom(block, pixels);
         texture.Apply();
         if (SlushyImage is not null) SlushyImage.Texture = texture;
     }

@@ -10,7 +10,8 @@ public static class MakeIceBuilder
     public static readonly Vector2 ListPlace = new(0, 470);
     public static readonly Vector2 MoldPlace = new(0, -540);
     public static readonly Vector2 PitcherPlace = new(190, -680);
-    public static readonly Vector2 FreezerPlace = new(0, 380);
+    /// <summary>The freezer stands on the counter, behind the mold.</summary>
+    public static readonly Vector2 FreezerPlace = new(0, StationParts.CounterTop + IceArt.FreezerHeight / 2f - 50f);
     /// <summary>The pour lands this far below the spout.</summary>
     public const float SpoutHeight = 300f;
 

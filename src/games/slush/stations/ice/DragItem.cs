@@ -280,16 +280,7 @@ public sealed class DragItem : Component, IDragStartTarget, IDragTarget, IDragEn
         bShowShadow = false;
     }
 
-    public IEnumerator HideShadow()
-    {
-        if (Shadow is null) yield break;
-        for (var a = 1f; a > 0f;)
-        {
-            a = MathF.Max(0f, a - 10f * Time.DeltaTime);
-            Shadow.Color = Shadow.Color.WithAlpha(a);
-            yield return null;
-        }
-    }
+    public IEnumerator HideShadow() => Shadow is null ? Enumerable.Empty<object>().GetEnumerator() : PieceMotion.HideShadow(Shadow);
 
     public static Vector3 PointerWorld(Vector2 screen) =>
         Camera.Main is { } camera ? camera.ScreenToWorld(screen, PointerDepth) : Vector3.Zero;

@@ -172,27 +172,16 @@ public sealed class MakeIceScene : StationScene
         Tutorial.Instance?.ShowTutorial(1);
     }
 
-    private static IEnumerator Travel(Transform item, Vector3 to, Vector3 arc)
-    {
-        var from = item.Position;
-        for (var t = 0f; t < 1f;)
-        {
-            t = MathF.Min(1f, t + Time.DeltaTime);
-            item.Position = Vector3.Lerp(from, to, t) + t * (1f - t) * arc;
-            yield return null;
-        }
-    }
-
     private IEnumerator PitcherLeavesFreezerComes()
     {
         var arc = new Vector3(0, 5, 0);
         PitcherDragItem.Enabled = false;
-        yield return Travel(PitcherDragItem.Transform, PitcherEndPosition.Position, arc);
+        yield return PieceMotion.Arc(PitcherDragItem.Transform, PitcherDragItem.Transform.Position, PitcherEndPosition.Position, arc);
         SceneObject.Destroy(PitcherDragItem.SceneObject);
         yield return new WaitSeconds(1f);
         DragItem.OneItemEnabledNo = 2;
         if (SoundManager.Instance is { } sm) sm.Play_Sound(sm.ShowFreezer);
-        yield return Travel(Freezer, FreezerEndPosition.Position, arc);
+        yield return PieceMotion.Arc(Freezer, Freezer.Position, FreezerEndPosition.Position, arc);
         SelectedMold!.AddComponent<DragItem>(d =>
         {
             d.TestPoint = SelectedMold.Transform;
@@ -239,24 +228,14 @@ public sealed class MakeIceScene : StationScene
             mold.Transform.LocalScale = Vector3.Lerp(fromScale, new Vector3(1.8f, 1.8f, 1f), t);
             yield return null;
         }
-        PlayCompleted();
+        StepCompleted.Play(psLevelCompleted);
         StartRoutine(Completed());
-    }
-
-    private void PlayCompleted()
-    {
-        if (psLevelCompleted is not null)
-        {
-            psLevelCompleted.SceneObject.Active = true;
-            psLevelCompleted.Play();
-        }
-        if (SoundManager.Instance is { } sm) sm.Play_Sound(sm.ActionCompleted);
     }
 
     private IEnumerator Completed()
     {
         BlockClicks.Block();
-        PlayCompleted();
+        StepCompleted.Play(psLevelCompleted);
         yield return new WaitSeconds(3f);
         LevelTransition.Instance?.HideSceneAndLoadNext(GameDefine.GameSlushyMaker_CutFruit);
         BlockClicks.Block();
