@@ -16,6 +16,11 @@ internal static class RaylibWorldText
         var extent = Raylib.MeasureTextEx(font, t.Text, size, spacing);
         var eye = Vector3.Transform(t.Transform.Position, toEye);
         var scale = t.Size / size;
+        if (t.OverMeshes)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+        }
         Rlgl.PushMatrix();
         Rlgl.Translatef(eye.X, eye.Y, eye.Z);
         // Text lays out with y down; eye space has y up.
@@ -24,5 +29,10 @@ internal static class RaylibWorldText
             Raylib.DrawTextEx(font, t.Text, -extent / 2f + new Vector2(size, size) * t.ShadowOffset, size, spacing, RaylibConvert.ToRaylib(shadow));
         Raylib.DrawTextEx(font, t.Text, -extent / 2f, size, spacing, RaylibConvert.ToRaylib(t.Color));
         Rlgl.PopMatrix();
+        if (t.OverMeshes)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+        }
     }
 }

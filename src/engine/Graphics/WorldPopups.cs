@@ -29,6 +29,8 @@ public sealed class WorldPopups : Component
     public float LetterHeight { get; set; } = 0.5f;
     public Color ShadowColor { get; set; } = new(0f, 0f, 0f, 0.8f);
     public float MergeWithin { get; set; }
+    /// <summary>Whether the texts show through the meshes in front of them.</summary>
+    public bool OverMeshes { get; set; }
 
     /// <summary>The texts in the air now.</summary>
     public IEnumerable<WorldText> Shown => popups.Where(p => p.Text.SceneObject.Active).Select(p => p.Text);
@@ -82,7 +84,11 @@ public sealed class WorldPopups : Component
         while (popups.Count < Math.Max(1, Count))
         {
             var o = new SceneObject("popup " + popups.Count, Transform) { Active = false, Layer = SceneObject.Layer };
-            popups.Add(new Popup(o.AddComponent<WorldText>(t => t.ShadowOffset = 0.03f)));
+            popups.Add(new Popup(o.AddComponent<WorldText>(t =>
+            {
+                t.ShadowOffset = 0.03f;
+                t.OverMeshes = OverMeshes;
+            })));
         }
     }
 }

@@ -16,6 +16,8 @@ public sealed class WorldText : Visual
     /// <summary>A copy drawn behind the text, offset down and right by <see cref="ShadowOffset"/> letter heights, for reading over busy ground.</summary>
     public Color? ShadowColor { get; set; }
     public float ShadowOffset { get; set; } = 0.06f;
+    /// <summary>Drawn over the meshes in front of it too, for a label that must always read (points over flying pieces).</summary>
+    public bool OverMeshes { get; set; }
 
     public override Bounds WorldBounds => new(Transform.Position, new Vector3(Size * MathF.Max(1, Text.Length) * 0.6f, Size, Size * 0.1f));
 }

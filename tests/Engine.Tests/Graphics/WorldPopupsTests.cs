@@ -19,10 +19,11 @@ public class WorldPopupsTests
     {
         using var host = new Host();
         var popups = Popups();
+        popups.OverMeshes = true;
         var at = new Vector3(2f, 1f, -3f);
         popups.ShowAmount(at, 10, Color.Red);
         var text = Assert.Single(popups.Shown);
-        Assert.Equal(("+10", at), (text.Text, text.Transform.Position));
+        Assert.Equal(("+10", at, true), (text.Text, text.Transform.Position, text.OverMeshes));
         host.StepFrames(15, 1f / 60f);
         var p = text.Transform.Position;
         Assert.True(p.Y > at.Y + 0.3f && p.Y < at.Y + 1f, $"at {p}");

@@ -48,6 +48,7 @@ public static class ArenaScene
             p.ShadowColor = Palette.UiDark;
             // Rapid fire adds up in one number instead of a pile of "+10"s.
             p.MergeWithin = 0.25f;
+            p.OverMeshes = true;
         });
         var hud = ArenaHud.Build(manager);
         manager.AddComponent<control>(c => c.mainCamera = camera);

@@ -29,6 +29,7 @@ public static class SliceScene
             p.ShadowColor = Palette.UiDark;
             // About one stroke: the pieces one stroke cuts add up in one pop-up.
             p.MergeWithin = 0.3f;
+            p.OverMeshes = true;
         });
         var (cameraRig, camera) = BuildCamera(rig.Player.Transform);
 
