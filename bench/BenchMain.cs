@@ -66,7 +66,13 @@ public static class BenchMain
                 PrintStats(LinesCost.Windowed(WindowedFrames, WindowedWarmUp));
                 return 0;
             case "fireice":
-                FireIceCost.Print();
+                FireIce();
+                return 0;
+            case "fireice-windowed":
+                FireIceCost.Windowed(args[1], WindowedFrames, WindowedWarmUp);
+                return 0;
+            case "fireice-baseline":
+                FireIceCost.Baseline(args[1], WindowedFrames, WindowedWarmUp);
                 return 0;
             case "soak":
                 Soak.Print(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 30);
@@ -292,6 +298,13 @@ public static class BenchMain
         }
     }
 
+    private static void FireIce()
+    {
+        var busiest = FireIceCost.Print();
+        GameBesideBareLoop("fireice", $"windowed frame of {busiest}, the ice walking right", "bare Raylib loop, the same tiles, lines, pictures and texts",
+            run => Console.WriteLine($"draws per frame: {run["bench.draws"]}"), busiest);
+    }
+
     private static void Slush(string? shots)
     {
         SlushCost.Print();
@@ -302,9 +315,11 @@ public static class BenchMain
 
     /// <summary>
     /// Alternates the game's windowed child run ("GAME-windowed") with its bare Raylib loop ("GAME-baseline") and
-    /// compares the medians; <paramref name="report"/> prints what else a game's run measured. False without a display.
+    /// compares the medians; <paramref name="report"/> prints what else a game's run measured, <paramref name="childArgs"/> follow the
+    /// child's verb (which level, say). False without a display.
     /// </summary>
-    private static bool GameBesideBareLoop(string game, string gameLabel, string bareLabel, Action<IReadOnlyDictionary<string, string>>? report = null)
+    private static bool GameBesideBareLoop(string game, string gameLabel, string bareLabel, Action<IReadOnlyDictionary<string, string>>? report = null,
+        params string[] childArgs)
     {
         if (!ChildRun.CanRunWindowed)
         {
@@ -317,7 +332,7 @@ public static class BenchMain
         {
             try
             {
-                var run = ChildRun.Run($"{game}-windowed");
+                var run = ChildRun.Run([$"{game}-windowed", .. childArgs]);
                 games.Add(ParseStats(run["bench.stats"]));
                 report?.Invoke(run);
             }
@@ -325,7 +340,7 @@ public static class BenchMain
             {
                 Console.WriteLine($"  ({game}-windowed failed: {e.Message.Trim()})");
             }
-            if (Figures($"{game}-baseline") is { } b) bares.Add(b);
+            if (Figures([$"{game}-baseline", .. childArgs]) is { } b) bares.Add(b);
         }
         foreach (var g in games) Console.WriteLine($"{gameLabel}: {g}");
         foreach (var b in bares) Console.WriteLine($"{bareLabel}: {b}");

@@ -1,38 +1,98 @@
+using System.Globalization;
+using System.Numerics;
 using GameBox.App;
 using GameBox.Engine;
+using GameBox.Engine.RaylibBackend;
 using GameTandemo;
 
 namespace GameBox.Bench;
 
-/// <summary>Headless frame cost of every fire-and-ice level while the ice character walks through it.</summary>
+/// <summary>
+/// Headless frame cost of every fire-and-ice level while the ice character walks through it, and the busiest
+/// level's frame in a window beside a bare Raylib loop drawing the same pictures.
+/// </summary>
 public static class FireIceCost
 {
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 1200;
+    /// <summary>The window of a landscape game.</summary>
+    private const int Width = WindowedRun.Height, Height = WindowedRun.Width;
 
-    public static void Print()
+    private static Host Start(string scene, bool headless)
     {
-        var wasLogging = Log.WriteToConsole;
         Log.WriteToConsole = false;
-        try
+        var host = GameBoxApp.Build(new AppOptions { Headless = headless, Scene = scene, Seed = 3 });
+        host.Script.KeyDown(Key.Right);
+        return host;
+    }
+
+    /// <summary>Prints the headless figures and returns the scene of the busiest level (by mean: the steadiest figure).</summary>
+    public static string Print()
+    {
+        Console.WriteLine("GameBox bench: fire and ice");
+        var worst = (Level: "", Stats: default(FrameStats));
+        var all = new List<FrameStats>();
+        foreach (var level in LevelTable.All)
         {
-            Console.WriteLine("GameBox bench: fire and ice");
-            var worst = (Level: "", Stats: default(FrameStats));
-            var all = new List<FrameStats>();
-            foreach (var level in LevelTable.All)
+            using var host = Start(level.SceneName, headless: true);
+            host.StepFrames(WarmUpFrames, HeadlessRun.FrameDelta);
+            var stats = FrameStats.Measure(MeasuredFrames, () => host.Step(HeadlessRun.FrameDelta));
+            all.Add(stats);
+            if (stats.Mean > worst.Stats.Mean) worst = (level.SceneName, stats);
+        }
+        Console.WriteLine($"headless level frames, {all.Count} levels, the ice walking right: busiest {worst.Level}: {worst.Stats}  (target: p99 < 2 ms)");
+        return worst.Level;
+    }
+
+    /// <summary>Child run: frame statistics of the level in a window (uncapped), the ice walking right.</summary>
+    public static void Windowed(string scene, int frames, int warmUp)
+    {
+        using var host = Start(scene, headless: false);
+        using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
+        RaylibBaseline.UncapFrameRate();
+        var stats = FrameStats.Measure(frames, () => host.Step(window.FrameDelta()), warmUp);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.draws={window.Renderer.LastFrameItems}"));
+    }
+
+    /// <summary>
+    /// Child run: the bare loop drawing what the level draws, as the window would show it: every tile of every
+    /// sprite and line of the world, every picture of its canvases, and as many texts.
+    /// </summary>
+    public static void Baseline(string scene, int frames, int warmUp)
+    {
+        var rects = new List<RectF>();
+        int texts;
+        using (var host = Start(scene, headless: true))
+        {
+            host.StepFrames(WarmUpFrames, HeadlessRun.FrameDelta);
+            var (sx, sy) = ((float)Width / host.ScreenWidth, (float)Height / host.ScreenHeight);
+            RectF Scaled(RectF r) => new(r.X * sx, r.Y * sy, r.Width * sx, r.Height * sy);
+            var camera = Camera.Main!;
+            var pieces = new List<SpritePiece>();
+            foreach (var sprite in SceneObject.FindComponents<SpriteVisual>().Where(s => s.Enabled && s.SceneObject.IsActiveInTree))
             {
-                using var host = GameBoxApp.Build(new AppOptions { Headless = true, Scene = level.SceneName, Seed = 3 });
-                host.Script.KeyDown(Key.Right);
-                host.StepFrames(WarmUpFrames, HeadlessRun.FrameDelta);
-                var stats = FrameStats.Measure(MeasuredFrames, () => host.Step(HeadlessRun.FrameDelta));
-                all.Add(stats);
-                if (stats.P99 > worst.Stats.P99) worst = (level.SceneName, stats);
+                pieces.Clear();
+                SpriteGeometry.Pieces(sprite, pieces);
+                foreach (var piece in pieces) rects.Add(Scaled(OnScreen(camera, sprite.Transform, piece.Local)));
             }
-            Console.WriteLine($"headless level frames, {all.Count} levels, the ice walking right: busiest {worst.Level}: {worst.Stats}  (target: p99 < 2 ms)");
+            foreach (var line in SceneObject.FindComponents<LineVisual>().Where(l => l.Enabled && l.SceneObject.IsActiveInTree))
+                for (var i = 1; i < line.PositionCount; i++)
+                    rects.Add(Scaled(ScreenBounds(camera, line.GetPosition(i - 1), line.GetPosition(i))));
+            var items = GameBox.Engine.UiDrawList.Current.Items;
+            rects.AddRange(items.Where(i => i.Kind != GameBox.Engine.UiDrawKind.Text).Select(i => Scaled(RectF.Bounds(i.Corners))));
+            texts = items.Count(i => i.Kind == GameBox.Engine.UiDrawKind.Text);
         }
-        finally
-        {
-            Log.WriteToConsole = wasLogging;
-        }
+        var stats = FrameStats.Of(RaylibBaseline.Run(rects, texts, frames, warmUp, width: Width, height: Height));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
+    }
+
+    private static RectF OnScreen(Camera camera, Transform at, RectF local) =>
+        ScreenBounds(camera, at.LocalToWorld(new Vector3(local.X, local.Y, 0f)), at.LocalToWorld(new Vector3(local.X + local.Width, local.Y + local.Height, 0f)));
+
+    private static RectF ScreenBounds(Camera camera, Vector3 a, Vector3 b)
+    {
+        var (p, q) = (camera.WorldToScreen(a), camera.WorldToScreen(b));
+        return new RectF(MathF.Min(p.X, q.X), MathF.Min(p.Y, q.Y), MathF.Abs(q.X - p.X), MathF.Abs(q.Y - p.Y));
     }
 }

@@ -72,6 +72,19 @@ public sealed class LevelPlayTests
     }
 
     [Fact]
+    public void The_recorded_finger_play_of_the_first_level_replays_to_its_win()
+    {
+        using var game = new CleanerGame();
+        var script = InputScript.Load(Path.Combine(AppContext.BaseDirectory, "solutions", "level1.txt"));
+        game.Host.InputSource = new InputScriptPlayer(game.Host, script);
+
+        Assert.True(game.Host.StepUntil(() => Won() || Lost(), script.LastFrame + 300, CleanerGame.Frame), "the level never ended");
+
+        Assert.True(Won(), $"lost in stage {scr_Game.stageNow}: " + string.Join(", ", scr_Game.scr_cup.Select(c => $"{c.i_ballCount}/{c.i_ballNeed}")));
+        Assert.Equal(1, scr_Perm.i_level);
+    }
+
+    [Fact]
     public void Keeping_to_the_side_leaves_the_first_pit_short_and_loses()
     {
         using var game = new CleanerGame();

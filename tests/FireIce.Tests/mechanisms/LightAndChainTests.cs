@@ -127,4 +127,22 @@ public sealed class LightAndChainTests
         game.Seconds(2f);
         Assert.Equal(foot, chain.foot.Position.Y, 3);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Neither_the_gold_beam_nor_a_chain_hurts_a_character_and_a_hanging_chain_stops_it(bool fire)
+    {
+        // The walker starts in front, so the other stays behind it.
+        var hall = Hall.Select(r => fire ? r.Replace(".fi.", ".if.") : r).ToArray();
+        using var game = new TandemoHost(ProbeLevel.Name, scenes: ProbeLevel.Of(hall, -1, "beam2 at 1 6 toward 14 6", "sensor at 14 6", "chain at 10 4 length 2.7"),
+            script: (fire ? "2 key Down\n" : "") + "6 keydown Right\n180 keyup Right");
+        var beam = SceneObject.FindComponent<tia2>()!;
+        var walker = fire ? (TandemoCharacter)game.Fire : game.Ice;
+        game.Frames(60);
+        Assert.False(beam.move, "the walker should stand in the beam");
+        game.Frames(200);
+        Assert.False(FireController.Die || IceController.Die);
+        Assert.InRange(walker.Transform.Position.X, 9f, 10.35f - 0.34f);
+    }
 }

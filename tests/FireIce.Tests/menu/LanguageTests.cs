@@ -16,7 +16,7 @@ public sealed class LanguageTests
     }
 
     [Theory]
-    [InlineData(LanguageType.ENGLISH, "Play", "A video opens the twenty challenge levels")]
+    [InlineData(LanguageType.ENGLISH, "Play", "A video opens 20 more levels")]
     [InlineData(LanguageType.CHINESE, "开始", "看一段视频，打开二十个挑战关卡")]
     public void The_texts_come_from_the_chosen_language(LanguageType language, string first, string last)
     {

@@ -81,26 +81,37 @@ public sealed class MenuAndEnergyTests
         Assert.Equal(54, game.Store.GetInt(TandemoStore.Life));
     }
 
-    public static TheoryData<int> FreeLevels() => new(LevelTable.All.Where(e => !e.IsNormal).Select(e => e.Number));
+    public static TheoryData<bool, int> Levels()
+    {
+        var levels = new TheoryData<bool, int>();
+        foreach (var e in LevelTable.All) levels.Add(e.IsNormal, e.Number);
+        return levels;
+    }
 
     [Theory]
-    [MemberData(nameof(FreeLevels))]
-    public void Each_free_level_shows_on_its_page_and_opens_from_its_button(int number)
+    [MemberData(nameof(Levels))]
+    public void Each_level_shows_on_its_page_and_opens_from_its_button(bool gated, int number)
     {
-        using var game = new TandemoHost(store: s => s.SetInt(TandemoStore.SaveScence, TandemoStore.FirstNormalPosition));
+        using var game = new TandemoHost(store: s =>
+        {
+            s.SetInt(TandemoStore.SaveScence, TandemoStore.FirstNormalPosition);
+            s.SetInt(TandemoStore.SaveScenceEasy, TandemoStore.LastPosition + 1);
+            s.SetInt(TandemoStore.NormalMode, 1);
+        });
         var menu = Menu(game);
         game.Tap("Canvas/btnPlay");
-        game.Tap(menu.popSLM!.Transform.Find("card/EasyMode")!.SceneObject);
+        game.Tap(menu.popSLM!.Transform.Find(gated ? "card/NormalMode" : "card/EasyMode")!.SceneObject);
         var page = (number - 1) / 10;
-        for (var i = 0; i < page; i++) game.Tap(menu.buttonNEasy!);
-        var pages = new[] { menu.selectEasylv1to10, menu.selectEasylv11to20, menu.selectEasylv21to30 };
-        Assert.Equal(Enumerable.Range(0, 3).Select(p => p == page), pages.Select(p => p!.IsActiveInTree));
-        var button = menu.buttonLVE[number - 1]!;
+        for (var i = 0; i < page; i++) game.Tap(gated ? menu.buttonN! : menu.buttonNEasy!);
+        var pages = gated ? new[] { menu.selectlv1to10, menu.selectlv11to20 } : new[] { menu.selectEasylv1to10, menu.selectEasylv11to20, menu.selectEasylv21to30 };
+        Assert.Equal(Enumerable.Range(0, pages.Length).Select(p => p == page), pages.Select(p => p!.IsActiveInTree));
+        var button = (gated ? menu.buttonLV : menu.buttonLVE)[number - 1]!;
         Assert.True(button.IsActiveInTree, $"level {number}'s button is not showing");
         game.Tap(button);
         game.Frames(2);
-        Assert.Equal("GameTandemo_E_" + number, game.Scene);
-        Assert.Equal(TandemoStore.FirstEasyPosition + number - 1, game.Host.Scenes.Active.BuildIndex);
+        Assert.Equal((gated ? "GameTandemo_N_" : "GameTandemo_E_") + number, game.Scene);
+        var first = gated ? TandemoStore.FirstNormalPosition : TandemoStore.FirstEasyPosition;
+        Assert.Equal(first + number - 1, game.Host.Scenes.Active.BuildIndex);
     }
 
     [Fact]

@@ -44,6 +44,22 @@ public sealed class ProgressTests
         Assert.Equal("GameTandemo_E_3", game.Scene);
     }
 
+    [Fact]
+    public void Skipping_the_next_to_last_gated_level_saves_its_own_key_and_the_last_one_has_no_skip()
+    {
+        using var game = new TandemoHost("GameTandemo_N_19");
+        game.Frames(3);
+        game.Tap(game.Find("LevelCanvas/ButtonSkip"));
+        game.Frames(3);
+        Assert.Equal(TandemoStore.LastPosition, game.Store.GetInt(TandemoStore.SaveScenceEasy));
+        Assert.False(game.Store.Has(TandemoStore.SaveScence));
+        Assert.Equal("GameTandemo_N_20", game.Scene);
+        Assert.Equal(TandemoStore.LastPosition, game.Host.Scenes.Active.BuildIndex);
+        game.Frames(3);
+        Assert.Null(SceneObject.Find("LevelCanvas/ButtonSkip"));
+        Assert.Null(SceneObject.FindComponent<SkipBtn>()!.Skipbtn);
+    }
+
     [Theory]
     [InlineData(6, true, 0)]
     [InlineData(5, false, 5)]

@@ -39,8 +39,12 @@ public static class MapPieces
         {
             var kit = new ModelKit();
             var colours = new[] { "#EF5350", "#FFA726", "#FFEE58", "#66BB6A", "#42A5F5", "#AB47BC" };
+            // Bands as thick as the step between them, so they lie side by side like a rainbow's.
             for (var k = 0; k < colours.Length; k++)
-                kit.Ring(new Vector3(0, 0, 11f), 22f - k * 1.1f, Color.FromHex(colours[k]), ModelKit.AlongZ);
+            {
+                var diameter = 19f - k * 1f;
+                kit.Ring(new Vector3(0, 0, 11f), diameter, Color.FromHex(colours[k]), ModelKit.AlongZ, tube: 0.55f / diameter);
+            }
             Add(o, kit);
         },
     ];

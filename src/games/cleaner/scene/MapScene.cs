@@ -14,7 +14,8 @@ public static class MapScene
         s.ShadowArea = 40f;
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0, 36f, -42f);
-        camera.Transform.LookAt(new Vector3(0, 0, -1f));
+        // Aimed a little in front of the island, which lifts it on the screen: the jetty then stays clear of the price.
+        camera.Transform.LookAt(new Vector3(0, 0, -5f));
         camera.AddComponent<Camera>(c =>
         {
             c.Orthographic = false;

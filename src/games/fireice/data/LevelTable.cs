@@ -60,6 +60,14 @@ public static class LevelTable
         new(true, 10, "n10"),
         new(true, 11, "n11"),
         new(true, 12, "n12"),
+        new(true, 13, "n13"),
+        new(true, 14, "n14"),
+        new(true, 15, "n15"),
+        new(true, 16, "n16"),
+        new(true, 17, "n17"),
+        new(true, 18, "n18"),
+        new(true, 19, "n19"),
+        new(true, 20, "n20"),
     };
 
     private static readonly Dictionary<int, Entry> byPosition = All.ToDictionary(e => e.Position);

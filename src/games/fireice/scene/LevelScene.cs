@@ -74,11 +74,17 @@ public static class LevelScene
         _ = counter;
     }
 
-    private static void Camera(LevelMap map)
+    /// <summary>Half the height and half the width of what the camera sees of the level.</summary>
+    private static (float Half, float HalfWidth) View(LevelMap map)
     {
         var aspect = TandemoUi.Landscape.X / TandemoUi.Landscape.Y;
         var half = MathF.Max((map.Height + ControlsMargin) / 2f, map.Width / 2f / aspect);
-        var halfWidth = half * aspect;
+        return (half, half * aspect);
+    }
+
+    private static void Camera(LevelMap map)
+    {
+        var (half, halfWidth) = View(map);
         var camera = new SceneObject(CameraName) { Tag = GameBox.Engine.Camera.MainCameraTag };
         var centerY = half - ControlsMargin;
         camera.Transform.Position = new Vector3(map.Width / 2f, centerY, -10f);
@@ -105,7 +111,9 @@ public static class LevelScene
         {
             s.Sprite = WorldArt.Backdrop;
             s.DrawMode = SpriteDrawMode.Tiled;
-            s.Size = new Vector2(map.Width + 40, map.Height + 24);
+            // Only as far as the camera can ever see: every tile is drawn each frame.
+            var (half, halfWidth) = View(map);
+            s.Size = new Vector2(MathF.Max(map.Width, 2f * halfWidth) + 4f, MathF.Max(map.Height, 2f * half) + 2f * ControlsMargin + 4f);
             s.DrawOrder = DrawOrders.Backdrop;
         });
     }
