@@ -5,7 +5,7 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|visit|alloc-sites [SCENE] [--windowed]|lines|3d|cleaner|picker [DIR]|puppet [DIR]|slush [DIR]|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|visit|alloc-sites [SCENE] [--windowed]|lines|3d|cleaner|picker [DIR]|puppet [DIR]|slush [DIR]|slush-batch|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -137,6 +137,9 @@ public static class BenchMain
             case "slush":
                 Slush(args.ElementAtOrDefault(1));
                 return 0;
+            case "slush-batch":
+                SlushBatchCost.Print();
+                return 0;
             case "slush-shots":
                 SlushShots.Take(args[1]);
                 return 0;
@@ -156,7 +159,7 @@ public static class BenchMain
                 PrintStats(FrameStats.Of(RaylibBaseline.Run(Rects(args[1]), Int(args[2]), WindowedFrames, WindowedWarmUp, args.Length > 3 && args[3] == "offscreen")));
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, blocks-open, visit, alloc-sites, lines, fireice, soak, published, 3d, slice, cleaner, picker, puppet, slush)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, blocks-open, visit, alloc-sites, lines, fireice, soak, published, 3d, slice, cleaner, picker, puppet, slush, slush-batch)");
                 return 2;
         }
     }

@@ -22,6 +22,7 @@ internal sealed class RaylibTextures
     private readonly RaylibAtlas atlas = new();
     private readonly TextureOpacity opacity = new();
     private int frame;
+    private ColorBytes[] staging = [];
 
     /// <summary>True when every pixel of the texture is fully opaque (see <see cref="TextureOpacity"/>).</summary>
     public bool IsOpaque(Texture texture) => opacity.IsOpaque(texture);
@@ -46,10 +47,11 @@ internal sealed class RaylibTextures
             }
             Raylib.SetTextureWrap(e.Gpu, TextureWrap.Clamp);
             entries[texture] = e;
+            texture.TakeChanged();
         }
         else if (e.Version != texture.Version)
         {
-            fixed (ColorBytes* pixels = texture.Pixels) Raylib.UpdateTexture(e.Gpu, pixels);
+            Upload(e.Gpu, texture, texture.TakeChanged());
             e.Version = texture.Version;
         }
         if (e.Smooth != texture.Smooth)
@@ -59,6 +61,23 @@ internal sealed class RaylibTextures
         }
         e.LastUsed = frame;
         return e.Gpu;
+    }
+
+    /// <summary>Sends the changed part again: the whole picture, or only the rows and columns a painter touched.</summary>
+    private unsafe void Upload(Texture2D gpu, Texture texture, PixelArea changed)
+    {
+        if (changed.IsEmpty || changed.Width * changed.Height * 2 > texture.Width * texture.Height)
+        {
+            fixed (ColorBytes* pixels = texture.Pixels) Raylib.UpdateTexture(gpu, pixels);
+            return;
+        }
+        var count = changed.Width * changed.Height;
+        if (staging.Length < count) staging = new ColorBytes[count];
+        for (var row = 0; row < changed.Height; row++)
+            texture.Pixels.AsSpan((changed.Y + row) * texture.Width + changed.X, changed.Width)
+                .CopyTo(staging.AsSpan(row * changed.Width, changed.Width));
+        fixed (ColorBytes* part = staging)
+            Raylib.UpdateTextureRec(gpu, new Rectangle(changed.X, changed.Y, changed.Width, changed.Height), part);
     }
 
     /// <summary>Called once per drawn frame: frees copies that were not drawn for a while.</summary>

@@ -2,7 +2,8 @@ namespace GameBox.Engine;
 
 /// <summary>
 /// An image kept as CPU pixels (row 0 at the top). Painting code writes pixels and calls
-/// <see cref="Apply"/>; the renderer re-uploads a texture whose <see cref="Version"/> changed.
+/// <see cref="Apply"/>; the renderer re-uploads a texture whose <see cref="Version"/> changed, only the part that
+/// changed when the writer said which (<see cref="Apply(int, int, int, int)"/>).
 /// </summary>
 public sealed partial class Texture
 {
@@ -35,5 +36,40 @@ public sealed partial class Texture
 
     public void Fill(ColorBytes c) => Array.Fill(Pixels, c);
 
-    public void Apply() => Version++;
+    public void Apply() => Apply(0, 0, Width, Height);
+
+    /// <summary>Shows a change to the pixels inside the given rectangle only (clipped to the texture).</summary>
+    public void Apply(int x, int y, int width, int height)
+    {
+        int left = Math.Max(0, x), top = Math.Max(0, y);
+        int right = Math.Min(Width, x + Math.Max(0, width)), bottom = Math.Min(Height, y + Math.Max(0, height));
+        if (right <= left || bottom <= top) return;
+        changed = changed.IsEmpty ? new PixelArea(left, top, right - left, bottom - top) : changed.Union(left, top, right, bottom);
+        Version++;
+    }
+
+    /// <summary>
+    /// The part changed since the last call, then forgets it: for the one uploader that keeps a copy of the pixels
+    /// (it reloads everything when it first makes its copy).
+    /// </summary>
+    public PixelArea TakeChanged()
+    {
+        var taken = changed;
+        changed = default;
+        return taken;
+    }
+
+    private PixelArea changed;
+}
+
+/// <summary>An area of pixels (X, Y from the top-left).</summary>
+public readonly record struct PixelArea(int X, int Y, int Width, int Height)
+{
+    public bool IsEmpty => Width <= 0 || Height <= 0;
+
+    public PixelArea Union(int left, int top, int right, int bottom)
+    {
+        int l = Math.Min(X, left), t = Math.Min(Y, top);
+        return new PixelArea(l, t, Math.Max(X + Width, right) - l, Math.Max(Y + Height, bottom) - t);
+    }
 }

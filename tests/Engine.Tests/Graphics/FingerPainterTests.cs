@@ -56,6 +56,48 @@ public class FingerPainterTests
     }
 
     [Fact]
+    public void A_stroke_reports_just_the_part_it_changed_so_the_window_uploads_only_that()
+    {
+        using var host = new Host();
+        var painter = Painter();
+        var t = painter.Target!;
+        t.TakeChanged();
+        var before = (ColorBytes[])t.Pixels.Clone();
+
+        painter.BeginStroke(new Vector2(10, 40));
+        painter.ContinueStroke(new Vector2(30, 44));
+        var changed = t.TakeChanged();
+
+        Assert.False(changed.IsEmpty);
+        Assert.True(changed.Width < 40 && changed.Height < 16, $"changed {changed}");
+        for (var y = 0; y < 64; y++)
+        for (var x = 0; x < 64; x++)
+        {
+            var inside = x >= changed.X && x < changed.X + changed.Width && y >= changed.Y && y < changed.Y + changed.Height;
+            if (!inside) Assert.Equal(before[y * 64 + x], t.Pixels[y * 64 + x]);
+        }
+        Assert.True(t.TakeChanged().IsEmpty);
+    }
+
+    [Theory]
+    [InlineData(-4, -4, 8, 8, 0, 0, 4, 4)]
+    [InlineData(60, 10, 10, 2, 60, 10, 4, 2)]
+    public void A_changed_area_is_clipped_to_the_texture_and_areas_add_up(int x, int y, int w, int h, int ex, int ey, int ew, int eh)
+    {
+        var t = new Texture(64, 32);
+        var version = t.Version;
+        t.Apply(x, y, w, h);
+        Assert.Equal(new PixelArea(ex, ey, ew, eh), t.TakeChanged());
+        Assert.Equal(version + 1, t.Version);
+
+        t.Apply(100, 100, 5, 5);
+        Assert.Equal(version + 1, t.Version);
+        t.Apply(2, 3, 1, 1);
+        t.Apply(10, 20, 2, 2);
+        Assert.Equal(new PixelArea(2, 3, 10, 19), t.TakeChanged());
+    }
+
+    [Fact]
     public void An_additive_brush_builds_up_where_stamps_and_strokes_overlap()
     {
         using var host = new Host();

@@ -85,7 +85,7 @@ public class MixStationTests
     }
 
     [Fact]
-    public void A_dish_dropped_short_of_the_blender_or_dragged_while_the_other_tips_stays_on_the_counter()
+    public void A_dish_dropped_short_of_the_blender_let_go_by_a_focus_loss_or_dragged_while_the_other_tips_stays_on_the_counter()
     {
         using var game = AtTheBlender();
         var mix = BatchPlay.Mix;
@@ -97,6 +97,16 @@ public class MixStationTests
         game.Seconds(1f);
         Assert.True(Vector3.Distance(home, fruits.Transform.Position) < 1e-3f);
         Assert.False(fruits.bIskoriscen);
+        game.Drag(grab, grab + new Vector2(250, -300), release: false);
+        Assert.True(fruits.bDrag);
+        game.Host.SetApplicationFocus(false);
+        game.Host.SetApplicationFocus(true);
+        game.Frames(1);
+        Assert.False(fruits.bDrag);
+        Assert.True(fruits.bMovingBack);
+        game.Host.Script.Up();
+        game.Seconds(1f);
+        Assert.True(Vector3.Distance(home, fruits.Transform.Position) < 1e-3f);
         var ice = mix.dishIce;
         game.DragPointOnto(BatchPlay.ScreenOf(ice.Transform.Find("AnimationHolder/Front")!.SceneObject), () => ice.TestPoint.Position, ice.SnapPosition.Position);
         Assert.True(DishScript.bAnimationActive);

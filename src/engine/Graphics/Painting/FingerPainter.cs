@@ -112,8 +112,7 @@ public sealed class FingerPainter : Component
         if (!IsInitialized || target is null) return;
         var stroke = strokes[finger] = new Stroke { Last = pixel, Area = AreaAt(pixel) };
         stamper.NewStroke();
-        Stamp(stroke, pixel);
-        target.Apply();
+        Show(Stamp(stroke, pixel));
     }
 
     /// <summary>Continues the finger's stroke to <paramref name="pixel"/> (a stroke begins there when none is going).</summary>
@@ -131,14 +130,16 @@ public sealed class FingerPainter : Component
         if (length <= 0f) return;
         var direction = (pixel - from) / length;
         var at = step - stroke.Travelled;
+        var touched = default(PixelArea);
         while (at <= length)
         {
-            Stamp(stroke, from + direction * at);
+            var area = Stamp(stroke, from + direction * at);
+            touched = touched.IsEmpty ? area : touched.Union(area.X, area.Y, area.X + area.Width, area.Y + area.Height);
             at += step;
         }
         stroke.Travelled = length - (at - step);
         stroke.Last = pixel;
-        target.Apply();
+        Show(touched);
     }
 
     public void EndStroke(int finger = 0) => strokes.Remove(finger);
@@ -174,11 +175,14 @@ public sealed class FingerPainter : Component
         return true;
     }
 
-    private void Stamp(Stroke stroke, Vector2 center)
+    /// <summary>Uploads only the part a stroke changed: a full 512-pixel picture each frame costs the window dearly.</summary>
+    private void Show(PixelArea area) => target!.Apply(area.X, area.Y, area.Width, area.Height);
+
+    private PixelArea Stamp(Stroke stroke, Vector2 center)
     {
-        if (Brush is not { } brush) return;
+        if (Brush is not { } brush) return default;
         var keeps = brush.KeepsToMasks;
-        stamper.Stamp(target!, brush, BrushSize, center, AdditiveColors,
+        return stamper.Stamp(target!, brush, BrushSize, center, AdditiveColors,
             keeps && UseDrawingMask ? mask : null,
             keeps && LockArea && mask is not null ? Regions() : null,
             lockedArea ?? stroke.Area);

@@ -24,7 +24,8 @@ internal sealed class PaintStamper
 
     public void NewStroke() => stroke++;
 
-    public void Stamp(Texture target, PaintBrush brush, float brushSize, Vector2 center, bool addColors, Texture? mask, AreaRegions? areas, int area)
+    /// <returns>The square of pixels the stamp may have changed (not clipped to the target).</returns>
+    public PixelArea Stamp(Texture target, PaintBrush brush, float brushSize, Vector2 center, bool addColors, Texture? mask, AreaRegions? areas, int area)
     {
         var size = Math.Max(1, (int)MathF.Round(brushSize));
         var coverage = ShapeOf(brush, size);
@@ -71,6 +72,7 @@ internal sealed class PaintStamper
                 pixels[p] = Mix(pixels[p], paint, t, brush.OnBlack, addColors);
             }
         }
+        return new PixelArea(x0, y0, size, size);
     }
 
     /// <summary>Paint over a pixel by <paramref name="t"/>: alpha builds up; colour covers, or adds like light.</summary>

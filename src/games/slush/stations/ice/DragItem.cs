@@ -280,7 +280,10 @@ public sealed class DragItem : Component, IDragStartTarget, IDragTarget, IDragEn
         bShowShadow = false;
     }
 
-    public IEnumerator HideShadow() => Shadow is null ? Enumerable.Empty<object>().GetEnumerator() : PieceMotion.HideShadow(Shadow);
+    public IEnumerator HideShadow()
+    {
+        if (Shadow is not null) yield return PieceMotion.HideShadow(Shadow);
+    }
 
     public static Vector3 PointerWorld(Vector2 screen) =>
         Camera.Main is { } camera ? camera.ScreenToWorld(screen, PointerDepth) : Vector3.Zero;

@@ -97,11 +97,7 @@ public sealed class DishScript : Component, IDragStartTarget, IDragTarget, IDrag
 
     protected override void OnFrame()
     {
-        if (bTestChangeParent)
-        {
-            foreach (var piece in collidersDishContent)
-                if (piece.Transform.Parent != BlenderParent && piece.Transform.Position.Y < InBlenderHeight) piece.Transform.SetParent(BlenderParent);
-        }
+        if (bTestChangeParent) ChangeParent();
         if (!bDrag) return;
         var target = DragItem.PointerWorld(Input.PointerPosition) + diffPos;
         target.Y = MathF.Min(target.Y, TopLimitHeight);
@@ -172,9 +168,11 @@ public sealed class DishScript : Component, IDragStartTarget, IDragTarget, IDrag
         MainCamera.Send("DishUsed", bFruit ? 0 : 1);
     }
 
+    /// <summary>The pieces that have fallen into the jug become the blender's, drawn inside it.</summary>
     public void ChangeParent()
     {
-        foreach (var piece in collidersDishContent) piece.Transform.SetParent(BlenderParent);
+        foreach (var piece in collidersDishContent)
+            if (piece.Transform.Parent != BlenderParent && piece.Transform.Position.Y < InBlenderHeight) piece.Transform.SetParent(BlenderParent);
     }
 
     private IEnumerator MoveBack()
