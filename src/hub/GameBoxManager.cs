@@ -74,6 +74,13 @@ public sealed class GameBoxManager : Component
         Scenes.Load(GameDefine.GameBox);
     }
 
+    /// <summary>In the games that show the exit button, the back key does what a tap on it does.</summary>
+    protected override void OnFrame()
+    {
+        if (Input.KeyPressed(Key.Escape) && exitToMain is { } exit && exit.SceneObject.IsActiveInTree && exit.Interactable)
+            OnTranslationGameBox();
+    }
+
     public void OnTranslationToScene(string name) => Scenes.Load(name);
 
     private void OnSceneLoaded(Scene scene, LoadMode mode)

@@ -25,10 +25,13 @@ public static class AdsBridge
             host.Services.Set<IJavaObject>(new DesktopAdSdk(settings.Channel));
         // The simulated banners get a strip of their own below the game's picture, so they cover no game control.
         if (desktop) host.StripFraction = DesktopAdOverlay.StripFraction;
-        new SceneObject(AdsMgr.ObjectName).AddComponent<AdsMgr>(a =>
+        var bridge = new SceneObject(AdsMgr.ObjectName);
+        // The scope goes first: a second bridge removes its whole object, the scope with it.
+        bridge.AddComponent<BackKeyScope>(s => s.backKeyQuits = settings.BackKeyQuits);
+        bridge.AddComponent<AdsMgr>(a =>
         {
             a.isEditor = !desktop;
-            a.isUpdateToQuit = settings.BackKeyQuits;
+            a.isUpdateToQuit = BackKeyScope.Quits(settings.BackKeyQuits, host.Scenes.Active.Name);
             a.isQuitByPlatform = desktop;
             a.tdDataItems = AnalyticsEvents.ToList();
         });
