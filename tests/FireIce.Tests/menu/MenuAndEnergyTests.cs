@@ -150,4 +150,32 @@ public sealed class MenuAndEnergyTests
         Assert.Equal(ScreenOrientation.Portrait, game.Device.Orientations[^1]);
         Assert.Equal(GameBox.Hub.GameDefine.GameBox, game.Scene);
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_level_page_hides_the_language_button_over_its_close_button_until_closed(bool gated, bool byBackKey)
+    {
+        using var game = new TandemoHost(store: s => s.SetInt(TandemoStore.NormalMode, 1));
+        var menu = Menu(game);
+        var language = game.Find("Canvas/btnLanguage");
+        game.Tap("Canvas/btnPlay");
+        game.Tap(menu.popSLM!.Transform.Find(gated ? "card/NormalMode" : "card/EasyMode")!.SceneObject);
+        var page = gated ? menu.popNormal! : menu.popEasy!;
+        Assert.True(page.IsActiveInTree);
+        Assert.False(language.IsActiveInTree, "the language button still shows over the open page");
+        var close = page.Transform.Find("card/buttonOK")!.SceneObject;
+        var hit = Ui.HitTest(UiRectangle.Of(close).ScreenRect.Center);
+        Assert.True(hit is not null && (hit.SceneObject == close || hit.SceneObject.Transform.IsChildOf(close.Transform)), $"the close button's centre hits {hit?.SceneObject.Name}");
+        if (byBackKey)
+        {
+            game.Host.Script.Press(Key.Escape);
+            game.Frames(3);
+        }
+        else game.Tap(close);
+        Assert.False(page.IsActiveInTree);
+        Assert.True(language.IsActiveInTree);
+        Assert.Equal(FireIceModule.HomeScene, game.Scene);
+    }
 }

@@ -21,6 +21,8 @@ public sealed class buttonStartGame : Component
     public int index, indexEasy;
     public SceneObject? buttonN, buttonP, buttonNEasy, buttonPEasy;
     public SceneObject? popSLM, popNormal, popEasy, popOpenNor, popComingSoon;
+    /// <summary>The language switch in the top corner, hidden while a popup is open (it would cover the popup's close button).</summary>
+    public SceneObject? btnLanguage;
     public bool pressed;
 
     protected override void OnEnabled()
@@ -75,6 +77,7 @@ public sealed class buttonStartGame : Component
             if (!Bg) CloseAll();
         }
         if (Input.KeyReleased(Key.Escape)) pressed = false;
+        btnLanguage.SetShown(Bg);
         selectlv1to10.SetShown(index == 1);
         buttonN.SetShown(index == 1);
         selectlv11to20.SetShown(index == 2);

@@ -28,8 +28,8 @@ public static class HomeScene
         var soundOff = TandemoUi.IconButton(canvas, "btnOffS", ArtIcon.SpeakerOff, new Place { Anchor = Anchors.TopRight, Offset = new Vector2(-90, -80), Size = new Vector2(120) }, Palette.Stone.Darker(0.3f));
         soundOff.AddClickMessage(menu, nameof(buttonStartGame.OffSound));
         soundOff.SceneObject.Active = false;
-        TandemoUi.TextButton(canvas, "btnLanguage", "中文", new Place { Anchor = Anchors.TopRight, Offset = new Vector2(-300, -80), Size = new Vector2(220, 110) }, Palette.Gold.Darker(0.1f), 48)
-            .AddClick(() => LanguageManager.Instance?.SwitchLanguage());
+        var language = TandemoUi.TextButton(canvas, "btnLanguage", "中文", new Place { Anchor = Anchors.TopRight, Offset = new Vector2(-300, -80), Size = new Vector2(220, 110) }, Palette.Gold.Darker(0.1f), 48);
+        language.AddClick(() => LanguageManager.Instance?.SwitchLanguage());
         var life = EnergyBar(canvas);
 
         var (modes, modeCard) = TandemoUi.Popup(canvas, "popSLM", new Vector2(1000, 600), "选择模式");
@@ -60,6 +60,7 @@ public static class HomeScene
             b.popNormal = normalPages;
             b.popComingSoon = soon;
             b.popOpenNor = openNormal;
+            b.btnLanguage = language.SceneObject;
         });
         var easyPages = Pages(easyCard, menu, 3, false, m.clockE, m.buttonLVE, nameof(buttonStartGame.btnNextEasy), nameof(buttonStartGame.btnPreviewEasy), out m.buttonNEasy, out m.buttonPEasy);
         (m.selectEasylv1to10, m.selectEasylv11to20, m.selectEasylv21to30) = (easyPages[0], easyPages[1], easyPages[2]);
