@@ -73,7 +73,7 @@ public static class SlushDecorationBuilder
         var row = new Vector2(0, SlushDecorationMenuBuilder.RowY - SlushUi.Reference.Y / 2f);
         var slush = CupPlace + new Vector2(0, SlushTop);
         var lastStraw = new Vector2((DrinkArt.Straws.Length - 1) / 2f * StrawPitch, StrawRowY + 150f);
-        var inCup = CupPlace + StrawTarget + new Vector2(30, -390);
+        var inCup = CupPlace + new Vector2(StrawTarget.X + 30f, -100f);
         StationParts.Tutorial(menus, (row, row), (slush, slush), (lastStraw, inCup));
     }
 
