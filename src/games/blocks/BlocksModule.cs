@@ -17,6 +17,7 @@ public static class BlocksModule
     {
         BlockSounds.BuildInBackground();
         BlockPictures.PaintInBackground();
+        CodeWarmUp.InBackground(typeof(BlocksModule).Assembly);
         for (var i = 0; i < GrayLooks; i++)
         {
             var index = i;

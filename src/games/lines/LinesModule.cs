@@ -13,6 +13,7 @@ public static class LinesModule
 
     public static void Register(SceneCatalog catalog, AssetLibrary resources)
     {
+        CodeWarmUp.InBackground(typeof(LinesModule).Assembly);
         Layers.Define(CantDrawOverLayer, CantDrawOverLayerIndex);
         LinesScenes.Register(catalog);
         LinesTemplates.Register(resources);
