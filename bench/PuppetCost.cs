@@ -67,6 +67,8 @@ public static class PuppetCost
     {
         using var host = Arena(headless: false);
         using var window = DesktopWindow.Open(host, Height, Width, "GameBox puppet bench");
+        // A window reads its own mouse; the held machine gun is the script's finger.
+        host.InputSource = host.Script;
         RaylibBaseline.UncapFrameRate();
         host.Step(Frame);
         var fire = new ContinuousFire(host);
