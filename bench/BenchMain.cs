@@ -271,7 +271,7 @@ public static class BenchMain
         var headless = PickerCost.Headless();
         Console.WriteLine($"GameBox bench: picker (the largest formation, {headless.Props} props, on every platform; {PickerCost.Levels} levels played by the bench's pilot)");
         Console.WriteLine($"headless frame while pushing: {headless.Pushing}  (target: p99 < 4 ms)");
-        Console.WriteLine($"headless frame that builds a piece of the next level beside the track: {headless.Preparing}");
+        Console.WriteLine($"headless frame that builds a piece of the next level ahead: {headless.Preparing}");
         Console.WriteLine($"headless frame that lays the next level out at the finish: {headless.Building}");
         if (!GameBesideBareLoop("picker", "windowed frame while pushing", "bare Raylib loop, the same meshes merged", run =>
             {

@@ -59,8 +59,8 @@ public sealed class PickerPilot
     public void Act()
     {
         var game = GameManager.Instance!;
-        if (game.menuPanel!.IsActiveInTree) game.StartGame();
-        else if (game.freeSkinPanel!.SceneObject.IsActiveInTree) game.freeSkinPanel.Cancel();
+        if (game.freeSkinPanel!.SceneObject.IsActiveInTree) game.freeSkinPanel.Cancel();
+        else if (game.menuPanel!.IsActiveInTree && game.Pusher!.wantedSpeed == 0f) game.StartGame();
         else if (game.startButton!.IsActiveInTree) game.PressStart();
         else if (game.succeedPanel!.IsActiveInTree) game.continueBtn!.Click();
         else if (game.gameOverPanel!.IsActiveInTree && !Careless) game.Revive();

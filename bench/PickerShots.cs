@@ -4,7 +4,7 @@ using GameGathra;
 
 namespace GameBox.Bench;
 
-/// <summary>Child run: screenshots of the picker in a window, reached by playing: menu, free-skin panel, pushing, a box being judged, success, game over and the shop.</summary>
+/// <summary>Child run: screenshots of the picker in a window, reached by playing: menu, free-skin panel, pushing, a box being judged, success, either side of the finish, game over and the shop.</summary>
 public static class PickerShots
 {
     public static void Take(string folder)
@@ -45,6 +45,17 @@ public static class PickerShots
         Until(() => game.succeedPanel!.IsActiveInTree);
         Frames(20, play: false);
         Shot("success");
+        Until(() => game.cameraFollow!.InTunnel, 60 * 120);
+        Frames(25);
+        Shot("tunnel");
+        // Either side of the finish: the jump back to the level's start should not show.
+        var finish = LevelGenerator.StartDepth + 4 * PlatformTemplates.Length + PlatformTemplates.FinishZ;
+        Until(() => game.Pusher!.Transform.Position.Z > finish - PusherBuilder.Front - 3f, 60 * 120);
+        Shot("before-finish");
+        var level = game.Level;
+        Until(() => game.Level > level);
+        Frames(1);
+        Shot("after-finish");
         pilot.Careless = true;
         Until(() => game.gameOverPanel!.IsActiveInTree);
         Frames(20, play: false);

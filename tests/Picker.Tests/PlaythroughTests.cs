@@ -20,9 +20,13 @@ public sealed class PlaythroughTests
             Assert.True(h.Until(() => h.Game.startButton!.IsActiveInTree), "the pusher reaches the level start");
             var generator = h.Game.Generator!;
             var firstPiece = generator.Transform.GetChild(0).SceneObject;
+            Assert.True(h.Until(() => generator.NextLevelReady, LevelGenerator.SettleSeconds + 1f), "the next level is built while this one is played");
             var builtAhead = h.Find(LevelGenerator.StagingName).Transform.Children.Select(c => c.SceneObject).ToArray();
             Assert.Equal(5, builtAhead.Length);
-            Assert.All(builtAhead, p => Assert.Equal(LevelGenerator.StagingX, p.Transform.Position.X));
+            // Its start piece waits beside the track; its platforms and its end lie beyond this level's end.
+            Assert.Equal(LevelGenerator.StagingX, builtAhead[0].Transform.Position.X);
+            for (var i = 1; i < builtAhead.Length; i++)
+                Assert.Equal(new System.Numerics.Vector3(0, 0, LevelGenerator.StartDepth + (i + 4) * PlatformTemplates.Length), builtAhead[i].Transform.Position);
             h.Tap("Canvas/StartButton");
             for (var box = 1; box <= 3; box++)
             {
@@ -32,10 +36,16 @@ public sealed class PlaythroughTests
                 var counter = h.Game.lastCounter!;
                 Assert.True(h.Until(() => h.Game.succeedPanel!.IsActiveInTree || h.Game.gameOverPanel!.IsActiveInTree, 3f));
                 Assert.True(h.Game.succeedPanel!.IsActiveInTree, $"level {level} box {box}: {counter.localScore}/{counter.scoreNeeded}");
+                Assert.Equal("+" + counter.localScore, h.Game.succeedHaulText!.Content);
                 h.Tap("Canvas/SucceedPanel/Card/ContinueButton");
                 Assert.True(h.Until(() => h.Pusher.wantedSpeed > 0f, 5f), "the pusher drives on after the gates open");
                 Assert.Equal(box, h.Game.stagesCompleted);
             }
+            var normal = h.Game.cameraFollow!.normalCamera!.SceneObject;
+            Assert.True(normal.Active);
+            Assert.True(h.Until(() => h.Game.cameraFollow.InTunnel, 20f), "the view drops into the tunnel");
+            Assert.False(normal.Active);
+            Assert.Equal(h.Pusher.tunnelSpeed, h.Pusher.wantedSpeed);
             Assert.True(h.Until(() => h.Game.Level == level + 1, 20f), "the finish starts the next level");
             var money = h.Game.Score;
             h.Step(1);
@@ -45,12 +55,14 @@ public sealed class PlaythroughTests
             Assert.DoesNotContain(firstPiece, pieces);
             for (var i = 0; i < pieces.Length; i++)
                 Assert.Equal(new System.Numerics.Vector3(0, 0, LevelGenerator.StartDepth + i * PlatformTemplates.Length), pieces[i].Transform.Position);
+            Assert.True(h.Until(() => !h.Game.cameraFollow.InTunnel, 3f), "out of the new level's tunnel the view rises again");
+            Assert.True(normal.Active);
             var props = generator.GetComponentsBelow<Prop>().Select(p => p.Transform.Position).ToArray();
             Assert.NotEmpty(props);
             Assert.All(props, p => Assert.True(MathF.Abs(p.X) < TrackParts.HalfWidth && MathF.Abs(p.Y) < 0.5f, $"a prop of the new level stands at {p}"));
             Assert.Equal(level + 1, h.Saved.GetInt(PickerSave.LevelKey));
             Assert.Equal(money, h.Saved.GetInt(PickerSave.ScoreKey));
-            Assert.Equal(level == 1 ? 54 : 124, money);
+            Assert.Equal(level == 1 ? 57 : 128, money);
         }
     }
 }

@@ -85,4 +85,18 @@ public sealed class SceneFlowTests
         Assert.Equal(PickerScene.StartZ, h.Pusher.Transform.Position.Z, 3);
         Assert.Equal(0, h.Game.stagesCompleted);
     }
+
+    [Fact]
+    public void The_menu_fades_out_under_the_free_skin_panel_and_then_hides()
+    {
+        using var h = new PickerHost();
+        h.Tap("Canvas/MenuPanel/StartButton");
+        var menu = h.Game.menuPanel!;
+        Assert.True(menu.IsActiveInTree);
+        Assert.InRange(menu.GetComponent<CanvasGroup>()!.Alpha, 0.05f, 0.95f);
+        Assert.True(h.Game.freeSkinPanel!.SceneObject.IsActiveInTree);
+        h.Seconds(0.3f);
+        Assert.False(menu.IsActiveInTree);
+        Assert.True(h.Game.gamePanel!.IsActiveInTree);
+    }
 }

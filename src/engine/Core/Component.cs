@@ -50,6 +50,14 @@ public abstract class Component
     protected internal virtual void OnTriggerEnter(Shape other) { }
     protected internal virtual void OnTriggerStay(Shape other) { }
     protected internal virtual void OnTriggerExit(Shape other) { }
+    /// <summary>
+    /// Another object's first shape came to overlap this object's shapes in a trigger (or this object's first shape
+    /// came into the other's trigger): told once per object, however many shapes either is made of. Objects are the
+    /// owners of the shapes: the body's object, or the shape's own object when it has no body. 3D physics.
+    /// </summary>
+    protected internal virtual void OnTriggerArrive(SceneObject other) { }
+    /// <summary>The last overlapping shape pair between this object and <paramref name="other"/> came apart (3D physics).</summary>
+    protected internal virtual void OnTriggerDepart(SceneObject other) { }
 
     protected internal virtual void OnPausedChanged(bool paused) { }
     protected internal virtual void OnFocusChanged(bool focused) { }

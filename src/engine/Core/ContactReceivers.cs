@@ -51,7 +51,8 @@ internal static class ContactReceivers
             t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)?.DeclaringType != typeof(Component);
         var hearing = ContactHearing.None;
         if (Overrides(t, "OnContactBegin") || Overrides(t, "OnContactStay") || Overrides(t, "OnContactEnd")) hearing |= ContactHearing.Contacts;
-        if (Overrides(t, "OnTriggerEnter") || Overrides(t, "OnTriggerStay") || Overrides(t, "OnTriggerExit")) hearing |= ContactHearing.Triggers;
+        if (Overrides(t, "OnTriggerEnter") || Overrides(t, "OnTriggerStay") || Overrides(t, "OnTriggerExit")
+            || Overrides(t, "OnTriggerArrive") || Overrides(t, "OnTriggerDepart")) hearing |= ContactHearing.Triggers;
         return hearing;
     });
 }

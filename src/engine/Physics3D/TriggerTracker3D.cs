@@ -7,7 +7,8 @@ namespace GameBox.Engine;
 /// <summary>
 /// Finds overlaps of trigger shapes by testing them against the shapes near them after each step,
 /// so a trigger notices static shapes too, and reports enter/stay/exit to both sides.
-/// At least one of the two shapes must belong to a rigid body.
+/// At least one of the two shapes must belong to a rigid body. Objects made of several shapes also get one arrival
+/// when their first shape comes into the other object's triggers and one departure when their last leaves.
 /// </summary>
 internal sealed class TriggerTracker3D
 {
@@ -20,6 +21,8 @@ internal sealed class TriggerTracker3D
     private List<(Kind Kind, Shape3D A, Shape3D B)> delivering = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<(int, int)> keys = new();
+    /// <summary>Overlapping shape pairs between two objects, seen from the first object's side.</summary>
+    private readonly Dictionary<(SceneObject Self, SceneObject Other), int> objectPairs = new();
 
     public TriggerTracker3D(Physics3DWorld world) => this.world = world;
 
@@ -86,8 +89,26 @@ internal sealed class TriggerTracker3D
         {
             Deliver(kind, a, b);
             Deliver(kind, b, a);
+            if (kind == Kind.Stay) continue;
+            Count(kind, a, b);
+            Count(kind, b, a);
         }
         batch.Clear();
+    }
+
+    private static SceneObject OwnerOf(Shape3D shape) => shape.Body?.SceneObject ?? shape.SceneObject;
+
+    /// <summary>Keeps the count of shape pairs between two objects and tells the first when the other arrives or departs.</summary>
+    private void Count(Kind kind, Shape3D self, Shape3D other)
+    {
+        var key = (OwnerOf(self), OwnerOf(other));
+        var count = objectPairs.GetValueOrDefault(key) + (kind == Kind.Enter ? 1 : -1);
+        if (count > 0) objectPairs[key] = count;
+        else objectPairs.Remove(key);
+        if (kind == Kind.Enter ? count != 1 : count != 0) return;
+        if (key.Item1.IsDestroyed) return;
+        foreach (var receiver in ContactReceivers.Of(key.Item1, null, ContactHearing.Triggers))
+            world.Host.Lifecycle.Guard(receiver, key.Item2, kind == Kind.Enter ? static (c, o) => c.OnTriggerArrive(o) : static (c, o) => c.OnTriggerDepart(o));
     }
 
     private void Deliver(Kind kind, Shape3D self, Shape3D other)

@@ -39,6 +39,8 @@ internal sealed class ContactLog : Component
 {
     public readonly List<string> Events = new();
     public readonly List<Contact> Begins = new();
+    /// <summary>Arrivals and departures of whole objects, each with the number of enters and exits heard before it.</summary>
+    public readonly List<string> Arrivals = new();
     public Action<ContactLog, string, Shape>? OnEvent;
 
     public int Count(string kind) => Events.Count(e => e.StartsWith(kind + ":", StringComparison.Ordinal));
@@ -55,4 +57,6 @@ internal sealed class ContactLog : Component
     protected override void OnTriggerEnter(Shape other) => Add("enter", other);
     protected override void OnTriggerStay(Shape other) => Add("inside", other);
     protected override void OnTriggerExit(Shape other) => Add("exit", other);
+    protected override void OnTriggerArrive(SceneObject other) => Arrivals.Add($"arrive:{other.Name}:after {Events.Count(e => !e.StartsWith("inside"))}");
+    protected override void OnTriggerDepart(SceneObject other) => Arrivals.Add($"depart:{other.Name}:after {Events.Count(e => !e.StartsWith("inside"))}");
 }

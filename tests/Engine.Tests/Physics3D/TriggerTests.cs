@@ -35,6 +35,38 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_body_of_three_shapes_arrives_at_a_trigger_once_and_departs_once_though_each_shape_enters_and_exits()
+    {
+        using var host = new Host();
+        var zone = Zone(new Vector3(0f, 0f, 5f), new Vector3(4f, 2f, 1f));
+        var zoneLog = zone.AddComponent<ContactLog>();
+        var pusher = new SceneObject("Pusher");
+        var body = pusher.AddComponent<RigidBody3D>(b => { b.IsKinematic = true; b.UseGravity = false; });
+        // Parts one behind the other, so they come in and go out of the zone at different steps.
+        foreach (var (name, z) in new[] { ("Front", 1f), ("Middle", 0f), ("Back", -1.2f) })
+        {
+            var part = new SceneObject(name, pusher.Transform);
+            part.Transform.LocalPosition = new Vector3(0f, 0f, z);
+            part.AddComponent<BoxShape3D>(c => c.Size = new Vector3(1f, 1f, 0.8f));
+        }
+        var pusherLog = pusher.AddComponent<ContactLog>();
+
+        for (var i = 1; i <= 120; i++)
+        {
+            body.MovePosition(new Vector3(0f, 0f, i * 0.1f));
+            host.Step(Scene3D.Step);
+        }
+
+        var zoneEvents = zoneLog.Events.Where(e => !e.StartsWith("inside")).ToList();
+        Assert.Equal(new[] { "enter:Front", "enter:Middle" }, zoneEvents.Take(2));
+        Assert.Equal("exit:Back", zoneEvents[^1]);
+        Assert.Equal(6, zoneEvents.Count);
+        // The arrival comes with the first shape in, the departure with the last shape out.
+        Assert.Equal(new[] { "arrive:Pusher:after 1", "depart:Pusher:after 6" }, zoneLog.Arrivals);
+        Assert.Equal(new[] { "arrive:Zone:after 1", "depart:Zone:after 6" }, pusherLog.Arrivals);
+    }
+
+    [Fact]
     public void A_trigger_on_a_moved_kinematic_body_notices_static_shapes_it_passes()
     {
         using var host = new Host();

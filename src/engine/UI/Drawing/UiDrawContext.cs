@@ -22,8 +22,11 @@ internal readonly record struct UiDrawContext(Canvas Canvas, float Scale, float 
         new Vector2(ToCanvas.M11, ToCanvas.M12).Length(),
         new Vector2(ToCanvas.M21, ToCanvas.M22).Length()) * Scale;
 
-    /// <summary>A draw item for the local rectangle <paramref name="local"/>, with geometry, colour and clip filled in.</summary>
-    public UiDrawItem Item(UiDrawKind kind, Graphic source, RectF local, Color color)
+    /// <summary>
+    /// A draw item for the local rectangle <paramref name="local"/>, with geometry, colour and clip filled in and the
+    /// kind's own part from <paramref name="look"/> (made in one go: a copy with changes would be a second object).
+    /// </summary>
+    public UiDrawItem Item(UiDrawKind kind, Graphic source, RectF local, Color color, in UiItemLook look)
     {
         var pixel = PixelScale;
         var pivot = ToScreen(Vector2.Zero);
@@ -52,6 +55,24 @@ internal readonly record struct UiDrawContext(Canvas Canvas, float Scale, float 
             Clip = Clip,
             Mask = Mask,
             CanvasSortOrder = Canvas.SortOrder,
+            Sprite = look.Sprite,
+            Texture = look.Texture,
+            Uv = look.Uv,
+            ImageType = look.ImageType,
+            FillMethod = look.FillMethod,
+            FillAmount = look.FillAmount,
+            FillOrigin = look.FillOrigin,
+            FillClockwise = look.FillClockwise,
+            BorderScale = look.BorderScale,
+            Text = look.Text,
         };
     }
+}
+
+/// <summary>The part of a draw item that depends on its kind (what <see cref="UiDrawItem"/> holds besides place and colour).</summary>
+internal readonly record struct UiItemLook(Sprite? Sprite, Texture? Texture, RectF Uv, ImageType ImageType, FillMethod FillMethod,
+    float FillAmount, int FillOrigin, bool FillClockwise, float BorderScale, UiTextRun? Text)
+{
+    /// <summary>No picture, the whole texture, no fill, borders at one pixel per pixel, no text.</summary>
+    public static readonly UiItemLook Plain = new(null, null, RectF.Unit, ImageType.Simple, FillMethod.Horizontal, 1f, 0, true, 1f, null);
 }

@@ -42,18 +42,8 @@ public sealed class Image : Graphic, IHasSprite
             if (FillMethod != FillMethod.Radial360) (local, uv) = CropLinear(local, uv, amount);
         }
         var pixel = context.PixelScale;
-        return context.Item(UiDrawKind.Image, this, local, Color) with
-        {
-            Sprite = Sprite,
-            Texture = Sprite?.Texture,
-            Uv = uv,
-            ImageType = Type,
-            FillMethod = FillMethod,
-            FillAmount = Type == ImageType.Filled ? amount : 1f,
-            FillOrigin = FillOrigin,
-            FillClockwise = FillClockwise,
-            BorderScale = MathF.Min(pixel.X, pixel.Y),
-        };
+        return context.Item(UiDrawKind.Image, this, local, Color, new UiItemLook(Sprite, Sprite?.Texture, uv, Type, FillMethod,
+            Type == ImageType.Filled ? amount : 1f, FillOrigin, FillClockwise, MathF.Min(pixel.X, pixel.Y), null));
     }
 
     private (RectF Local, RectF Uv) CropLinear(RectF local, RectF uv, float amount)

@@ -12,5 +12,5 @@ public sealed class RawImage : Graphic
     private protected override bool LookChanged() => Changed(ref look, (Texture, UvRect, Color, StateTint));
 
     internal override UiDrawItem? Describe(in UiDrawContext context) =>
-        context.Item(UiDrawKind.RawImage, this, context.LocalRect, Color) with { Texture = Texture, Uv = UvRect };
+        context.Item(UiDrawKind.RawImage, this, context.LocalRect, Color, UiItemLook.Plain with { Texture = Texture, Uv = UvRect });
 }

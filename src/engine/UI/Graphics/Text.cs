@@ -118,11 +118,9 @@ public sealed class Text : Graphic
         var (lines, fontSize) = Layout(context.LocalRect.Size);
         var pixel = context.PixelScale.Y;
         var alpha = context.Alpha * StateTint.A;
-        return context.Item(UiDrawKind.Text, this, context.LocalRect, Color) with
-        {
-            Text = new UiTextRun(lines, fontSize * pixel, LineHeight(fontSize) * pixel, Alignment, Bold,
-                OutlineColor is { } o ? o with { A = o.A * alpha } : null, OutlineWidth * pixel,
-                ShadowColor is { } s ? s with { A = s.A * alpha } : null, new Vector2(ShadowOffset.X, -ShadowOffset.Y) * pixel),
-        };
+        var run = new UiTextRun(lines, fontSize * pixel, LineHeight(fontSize) * pixel, Alignment, Bold,
+            OutlineColor is { } o ? o with { A = o.A * alpha } : null, OutlineWidth * pixel,
+            ShadowColor is { } s ? s with { A = s.A * alpha } : null, new Vector2(ShadowOffset.X, -ShadowOffset.Y) * pixel);
+        return context.Item(UiDrawKind.Text, this, context.LocalRect, Color, UiItemLook.Plain with { Text = run });
     }
 }

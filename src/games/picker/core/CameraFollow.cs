@@ -30,16 +30,16 @@ public sealed class CameraFollow : Component
 
     public bool InTunnel => tunnelCamera is { SceneObject.Active: true };
 
-    protected override void OnTriggerEnter(Shape other)
+    protected override void OnTriggerArrive(SceneObject other)
     {
-        if (!other.SceneObject.HasTag(PickerTags.Tunnel)) return;
+        if (!other.HasTag(PickerTags.Tunnel)) return;
         Switch(tunnel: true);
         target?.EnterTunnel();
     }
 
-    protected override void OnTriggerExit(Shape other)
+    protected override void OnTriggerDepart(SceneObject other)
     {
-        if (!other.SceneObject.HasTag(PickerTags.Tunnel)) return;
+        if (!other.HasTag(PickerTags.Tunnel)) return;
         Switch(tunnel: false);
         target?.ExitTunnel();
     }

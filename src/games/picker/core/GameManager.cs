@@ -37,6 +37,8 @@ public sealed partial class GameManager : Singleton<GameManager>
     public Text? nextLevelText;
     public Text? scoreText;
     public Text? showTimerText;
+    /// <summary>On the success panel: the props the box took.</summary>
+    public Text? succeedHaulText;
     public Animator? menuAnim;
     public Animator? scoreAnim;
     public Animator? currentLevelAnim;
@@ -105,8 +107,9 @@ public sealed partial class GameManager : Singleton<GameManager>
     /// <summary>The menu's start button.</summary>
     public void StartGame()
     {
-        menuAnim?.SetTrigger("Out");
-        menuPanel?.Active = false;
+        // The menu fades out and then hides itself; without its animator it goes at once.
+        if (menuAnim is not null) menuAnim.SetTrigger("Out");
+        else menuPanel?.Active = false;
         if (freeSkinPanel is not null)
         {
             freeSkinPanel.SceneObject.Active = true;

@@ -28,7 +28,6 @@ public sealed class Player : Component
     public Animator? pusherAnim;
 
     private RigidBody3D? body;
-    private readonly TriggerPresence triggers = new();
 
     protected override void OnCreated() => body = GetComponent<RigidBody3D>();
 
@@ -104,10 +103,9 @@ public sealed class Player : Component
         currentBonuses.Clear();
     }
 
-    protected override void OnTriggerEnter(Shape other)
+    /// <summary>The pusher is made of several shapes; it reacts once to each trigger it drives into.</summary>
+    protected override void OnTriggerArrive(SceneObject o)
     {
-        var o = other.SceneObject;
-        if (!triggers.Enter(o)) return;
         switch (o.Tag)
         {
             case PickerTags.Finish:
@@ -131,6 +129,4 @@ public sealed class Player : Component
                 break;
         }
     }
-
-    protected override void OnTriggerExit(Shape other) => triggers.Exit(other.SceneObject);
 }

@@ -10,14 +10,8 @@ public sealed class Finish : Component
 {
     public Template? confetti;
 
-    private readonly TriggerPresence players = new();
-
-    protected override void OnTriggerEnter(Shape other)
+    protected override void OnTriggerArrive(SceneObject o)
     {
-        var o = ShapeOwner.Of(other);
-        if (o.HasTag(PickerTags.Player) && players.Enter(o) && confetti is not null)
-            SceneObject.Instantiate(confetti, o.Transform);
+        if (o.HasTag(PickerTags.Player) && confetti is not null) SceneObject.Instantiate(confetti, o.Transform);
     }
-
-    protected override void OnTriggerExit(Shape other) => players.Exit(ShapeOwner.Of(other));
 }

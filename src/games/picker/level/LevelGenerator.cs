@@ -7,16 +7,19 @@ namespace GameGathra;
 /// <summary>
 /// Lays out a level along +Z: a copy of the level's end to start on, the platforms, and the real end with the
 /// tunnel and the finish. A new level is laid out in the same place, so the run goes on without a seam. While a
-/// level is played the next one is built a piece a frame far beside the track, out of every camera's sight, so
-/// laying it out at the finish only moves finished pieces into place.
+/// level is played the next one is built a piece a frame, so laying it out at the finish only moves finished pieces
+/// into place: its platforms wait right behind this level's end, where the pusher's jump back to the start will put
+/// them in its view (so what lies ahead of the finish is the next level already), and its start piece, a copy of
+/// this level's end, waits far beside the track.
 /// </summary>
 public sealed class LevelGenerator : Component
 {
     public const int StartDepth = -70;
-    /// <summary>Where the next level waits: far enough beside the track to be past the fog and every camera's far plane.</summary>
+    /// <summary>Where the next level's start piece waits: far enough beside the track to be past the fog and every camera's far plane.</summary>
     public const float StagingX = -600f;
     /// <summary>The scene object the next level is built under.</summary>
     public const string StagingName = "LevelAhead";
+    public const float SettleSeconds = 1f;
 
     public int levelLength = 3;
     public int platformLength = 70;
@@ -85,15 +88,21 @@ public sealed class LevelGenerator : Component
     private IEnumerator Prepare()
     {
         staging ??= new SceneObject(StagingName);
+        // The level just laid out settles first: its moved props wake for a moment and the old level goes away.
+        yield return new WaitSeconds(SettleSeconds);
         var z = StartDepth;
         foreach (var template in Pieces())
         {
             yield return null;
-            staged.Add(template is null ? null : SceneObject.Instantiate(template, new Vector3(StagingX, 0, z), Quaternion.Identity, staging.Transform));
+            var at = staged.Count == 0 ? new Vector3(StagingX, 0, z) : new Vector3(0, 0, z + LevelShift);
+            staged.Add(template is null ? null : SceneObject.Instantiate(template, at, Quaternion.Identity, staging.Transform));
             z += platformLength;
         }
         preparing = null;
     }
+
+    /// <summary>How far a level's end lies beyond the next level's start piece: the distance the pusher jumps back at the finish.</summary>
+    public int LevelShift => (levelLength + 1) * platformLength;
 
     private IEnumerable<Template?> Pieces()
     {

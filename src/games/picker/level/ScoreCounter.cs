@@ -25,7 +25,6 @@ public sealed class ScoreCounter : Component
     public Player? myPlayer;
 
     private Routine? check;
-    private readonly TriggerPresence players = new();
 
     protected override void OnCreated() => ShowScore();
 
@@ -36,9 +35,8 @@ public sealed class ScoreCounter : Component
         scoreText.Color = localScore >= scoreNeeded ? FullColor : Color.White;
     }
 
-    protected override void OnTriggerEnter(Shape other)
+    protected override void OnTriggerArrive(SceneObject o)
     {
-        var o = ShapeOwner.Of(other);
         if (o.HasTag(PickerTags.Prop))
         {
             // A prop that bounces out and back in is still one prop.
@@ -49,19 +47,13 @@ public sealed class ScoreCounter : Component
             ShowScore();
             if (GameManager.Instance is { } manager) manager.Score++;
         }
-        else if (o.HasTag(PickerTags.Player) && players.Enter(o) && myPlayer is null && o.GetComponent<Player>() is { } player)
+        else if (o.HasTag(PickerTags.Player) && myPlayer is null && o.GetComponent<Player>() is { } player)
         {
             myPlayer = player;
             player.wantedSpeed = 0f;
             check = StartRoutine(Check());
             if (GameManager.Instance is { } manager) manager.lastCounter = this;
         }
-    }
-
-    protected override void OnTriggerExit(Shape other)
-    {
-        var o = ShapeOwner.Of(other);
-        if (o.HasTag(PickerTags.Player)) players.Exit(o);
     }
 
     private IEnumerator Check()
@@ -75,6 +67,7 @@ public sealed class ScoreCounter : Component
             manager.GameOver();
             yield break;
         }
+        manager.succeedHaulText?.Content = "+" + localScore;
         manager.succeedPanel?.Active = true;
         manager.showInterstitialPatchAds();
         if (manager.continueBtn is { } button)

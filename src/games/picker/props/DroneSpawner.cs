@@ -14,9 +14,8 @@ public sealed class DroneSpawner : Component
     private Routine? spawning;
     private bool started;
 
-    protected override void OnTriggerEnter(Shape other)
+    protected override void OnTriggerArrive(SceneObject o)
     {
-        var o = ShapeOwner.Of(other);
         if (started || !o.HasTag(PickerTags.Player) || props.Length == 0) return;
         started = true;
         var kind = props[Rng.Range(0, props.Length)];

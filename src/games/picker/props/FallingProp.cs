@@ -15,11 +15,9 @@ public sealed class FallingProp : Component
     private bool falling;
     private bool broken;
 
-    protected override void OnTriggerEnter(Shape other)
+    protected override void OnTriggerArrive(SceneObject o)
     {
-        if (falling || body is null) return;
-        var o = ShapeOwner.Of(other);
-        if (!o.HasTag(PickerTags.Player)) return;
+        if (falling || body is null || !o.HasTag(PickerTags.Player)) return;
         falling = true;
         body.IsKinematic = false;
         body.AngularVelocity = Vector3.One * Rng.Range(-MaxSpin, MaxSpin);

@@ -26,4 +26,10 @@ public static class PickerArt
     public static Sprite Bar => Art.Pill(420, 28, ShapeStyle.Flat(Ink.WithAlpha(0.35f)));
     public static Sprite Icon(ArtIcon icon, int size = 96) => Art.Icon(icon, size, Color.White);
     public static Sprite White => Art.White;
+
+    /// <summary>Two beamed notes, for the music switch.</summary>
+    public static Sprite Note => Art.Custom("gathra note", 96, 96, canvas => canvas.Draw(p => Sdf.Union(
+        Sdf.Union(Sdf.Circle(p, new System.Numerics.Vector2(30, 74), 13), Sdf.Circle(p, new System.Numerics.Vector2(70, 64), 13)),
+        Sdf.Union(Sdf.Union(Sdf.Segment(p, new(40, 74), new(40, 20), 4), Sdf.Segment(p, new(80, 64), new(80, 12), 4)),
+            Sdf.Segment(p, new(40, 22), new(80, 14), 7))), ShapeStyle.Flat(Color.White), 0, 96));
 }

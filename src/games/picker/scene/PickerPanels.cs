@@ -94,12 +94,20 @@ public static class PickerPanels
 
         var sound = PickerUi.IconButton(menu, "SoundToggle", PickerArt.Sun, ArtIcon.SpeakerOn, new Place { Anchor = Anchors.TopRight, Offset = new(-110, -260), Size = new(130, 130) });
         Toggle(sound, SoundManager.SoundSetting);
-        var music = PickerUi.IconButton(menu, "MusicToggle", PickerArt.Sky, ArtIcon.Star, new Place { Anchor = Anchors.TopRight, Offset = new(-110, -410), Size = new(130, 130) });
+        var music = PickerUi.IconButton(menu, "MusicToggle", PickerArt.Sky, PickerArt.Note, new Place { Anchor = Anchors.TopRight, Offset = new(-110, -410), Size = new(130, 130) });
         Toggle(music, SoundManager.MusicSetting);
 
         gm.menuPanel = menu.SceneObject;
         var group = menu.SceneObject.AddComponent<CanvasGroup>();
-        gm.menuAnim = PickerAnimations.OneShot(menu.SceneObject, "Out", 0.3f, k => group.Alpha = 1f - k);
+        gm.menuAnim = PickerAnimations.OneShot(menu.SceneObject, "Out", 0.3f, k =>
+        {
+            group.Alpha = 1f - k;
+            group.Interactable = false;
+            if (k < 1f) return;
+            menu.SceneObject.Active = false;
+            group.Alpha = 1f;
+            group.Interactable = true;
+        });
         return shopButton;
     }
 
@@ -118,8 +126,11 @@ public static class PickerPanels
     private static void BuildSucceed(Canvas canvas, GameManager gm)
     {
         var (panel, card) = PickerUi.Dialog(canvas, "SucceedPanel", 720, "箱子装满啦!", PickerArt.Mint);
-        Ui.Picture(card, "Star", Art.Star(260, ShapeStyle.Glossy(PickerArt.Sun)), new Place { Offset = new(0, 90), Size = new(260, 260) });
-        gm.continueBtn = PickerUi.Button(card, "ContinueButton", PickerArt.Mint, new Place { Anchor = Anchors.BottomCentre, Offset = new(0, 150), Size = new(560, 170) }, "继续", 72);
+        Ui.Picture(card, "Star", Art.Star(260, ShapeStyle.Glossy(PickerArt.Sun)), new Place { Offset = new(0, 130), Size = new(240, 240) });
+        var haul = Ui.Picture(card, "Haul", PickerArt.Badge(PickerArt.Ink.Lighter(0.15f)), new Place { Offset = new(0, -60), Size = new(300, 110) });
+        Ui.Picture(haul, "Coin", PickerArt.Coin, new Place { Offset = new(-105, 0), Size = new(84, 84) });
+        gm.succeedHaulText = Ui.Label(haul, "Text", "+0", new Place { Offset = new(35, 2), Size = new(200, 90) }, PickerUi.Bold(58, Color.White));
+        gm.continueBtn = PickerUi.Button(card, "ContinueButton", PickerArt.Mint, new Place { Anchor = Anchors.BottomCentre, Offset = new(0, 120), Size = new(560, 170) }, "继续", 72);
         gm.succeedPanel = panel.SceneObject;
         panel.SceneObject.Active = false;
     }

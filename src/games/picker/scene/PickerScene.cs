@@ -107,7 +107,7 @@ public static class PickerScene
         sea.Transform.LocalPosition = new Vector3(0, -CameraOffset.Y - 9f, 60f);
         TrackParts.Look(sea, Primitives.Plane(400f, 4), new Material(Color.FromHex("#62D2E8")) { Name = "Sea" });
         var normal = Camera(rig, "Main Camera", new Vector3(CameraPitch, 0, 0), Vector3.Zero, 52f);
-        var tunnel = Camera(rig, "Tunnel Camera", new Vector3(28, 0, 0), new Vector3(0, -6.5f, 4f), 68f);
+        var tunnel = Camera(rig, "Tunnel Camera", new Vector3(17, 0, 0), new Vector3(0, -7.6f, 1.5f), 62f);
         tunnel.SceneObject.Active = false;
         return rig.AddComponent<CameraFollow>(f =>
         {

@@ -41,9 +41,12 @@ public static class PickerUi
             p.SpinSpeed = 35f;
         });
 
-    public static Button IconButton(Component parent, string name, Color fill, ArtIcon icon, Place place)
+    public static Button IconButton(Component parent, string name, Color fill, ArtIcon icon, Place place) =>
+        IconButton(parent, name, fill, PickerArt.Icon(icon), place);
+
+    public static Button IconButton(Component parent, string name, Color fill, Sprite icon, Place place)
     {
-        var (button, _) = Ui.IconButton(parent, name, PickerArt.Round(fill, (int)place.Size.X), PickerArt.Icon(icon), place, place.Size * 0.55f);
+        var (button, _) = Ui.IconButton(parent, name, PickerArt.Round(fill, (int)place.Size.X), icon, place, place.Size * 0.55f);
         return button;
     }
 

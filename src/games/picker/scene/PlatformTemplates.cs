@@ -314,7 +314,11 @@ public sealed class PlatformTemplates
         }), look.Platform);
         var arch = TrackParts.Decor(t, "Tunnel", new Vector3(0, -0.2f, TunnelStart), PickerMeshes.Arch(5.2f, 0.6f, TunnelEnd - TunnelStart, 10), look.Tunnel);
         TrackParts.Decor(arch.Transform, "Lights", Vector3.Zero, TunnelLights(), look.Glow);
-        TrackParts.Trigger(t, "TunnelZone", PickerTags.Tunnel, new Vector3(0, 3f, (TunnelStart + TunnelEnd) / 2f), new Vector3(10f, 8f, TunnelEnd - TunnelStart));
+        // Tall enough to take in the camera rig riding high behind the pusher: the rig's own trigger switches the
+        // cameras. It ends short of the tunnel's mouth, so the view is back up well before the finish and the jump
+        // to the next level's start (the same view there) never falls on a camera switch.
+        const float zoneEnd = TunnelEnd - 5f;
+        TrackParts.Trigger(t, "TunnelZone", PickerTags.Tunnel, new Vector3(0, 7f, (TunnelStart + zoneEnd) / 2f), new Vector3(10f, 18f, zoneEnd - TunnelStart));
         TrackParts.Decor(t, "FinishLine", new Vector3(0, 0.01f, FinishZ), FinishStrip(), look.Painted);
         TrackParts.Decor(t, "FinishArch", new Vector3(0, 0, FinishZ), FinishArch(), look.Finish);
         if (real)
