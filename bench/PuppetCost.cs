@@ -67,7 +67,7 @@ public static class PuppetCost
     {
         using var host = Arena(headless: false);
         using var window = DesktopWindow.Open(host, Height, Width, "GameBox puppet bench");
-        // A window reads its own mouse; the held machine gun is the script's finger.
+        // A window reads its own mouse and keys; the bench plays through the script's.
         host.InputSource = host.Script;
         RaylibBaseline.UncapFrameRate();
         host.Step(Frame);
