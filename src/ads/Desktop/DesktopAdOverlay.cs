@@ -32,6 +32,9 @@ public sealed class DesktopAdOverlay : Component
     /// <summary>Canvas units kept free above and below a card that has to shrink to fit the picture.</summary>
     private const float FitMargin = 40f;
 
+    /// <summary>Whether the current host's overlay, if it has one, shows a dialog.</summary>
+    public static bool DialogOpen(Host host) => host.Services.TryGet<DesktopAdOverlay>() is { IsDestroyed: false, IsDialogShown: true };
+
     /// <summary>The current host's overlay, made on first use.</summary>
     public static DesktopAdOverlay Of(Host host)
     {

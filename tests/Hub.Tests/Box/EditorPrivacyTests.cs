@@ -1,4 +1,5 @@
 using GameBox.Ads.Desktop;
+using GameBox.Engine;
 
 namespace GameBox.Hub.Tests.Box;
 
@@ -22,5 +23,22 @@ public sealed class EditorPrivacyTests
         h.Tap("DesktopAdOverlay/Dialog/Card/Ok");
         Assert.False(overlay.IsDialogShown);
         Assert.Equal("GameBox", h.Host.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void Escape_closes_the_notice_first_and_quits_only_after()
+    {
+        using var h = new HubHost(editor: true).Boot();
+        Assert.True(h.WaitForTiles());
+        h.Tap("Canvas/btnPrivacy");
+
+        h.Host.Script.Press(Key.Escape);
+        h.Host.StepFrames(3);
+        Assert.False(DesktopAdOverlay.Of(h.Host).IsDialogShown);
+        Assert.False(h.Host.QuitRequested);
+
+        h.Host.Script.Press(Key.Escape);
+        h.Host.StepFrames(3);
+        Assert.True(h.Host.QuitRequested);
     }
 }
