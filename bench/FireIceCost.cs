@@ -49,6 +49,8 @@ public static class FireIceCost
     {
         using var host = Start(scene, headless: false);
         using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
+        // A window reads its own mouse and keys; the bench plays through the script's.
+        host.InputSource = host.Script;
         RaylibBaseline.UncapFrameRate();
         var stats = FrameStats.Measure(frames, () => host.Step(window.FrameDelta()), warmUp);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));

@@ -39,6 +39,7 @@ public static class LinesCost
             Console.WriteLine($"headless frame during the check, {slots.Length} levels: {FrameStats.Of(all)}  (target: p99 < 2 ms)");
             Console.WriteLine($"slowest level {worst.Slot}: {worst.Stats}");
             Console.WriteLine($"result frame (sends the result, captures the picture in software): {FrameStats.Of(results)}");
+            Console.WriteLine($"allocated over the {slots.Length} levels: {(GC.GetTotalAllocatedBytes() - allocated) / 1048576.0:0} MiB, {GC.CollectionCount(2)} full collections; peak resident memory {VisitCost.PeakResidentBytes() / 1048576.0:0} MiB");
             var longest = new List<double>();
             var worstLong = (Slot: 0, Stats: default(FrameStats));
             foreach (var slot in slots)
@@ -50,7 +51,6 @@ public static class LinesCost
             }
             Console.WriteLine($"headless frame after the longest stroke each level allows (a zigzag over the top): {FrameStats.Of(longest)}  (target: p99 < 2 ms)");
             Console.WriteLine($"slowest level {worstLong.Slot}: {worstLong.Stats}");
-            Console.WriteLine($"allocated over the {slots.Length} levels: {(GC.GetTotalAllocatedBytes() - allocated) / 1048576.0:0} MiB, {GC.CollectionCount(2)} full collections; peak resident memory {VisitCost.PeakResidentBytes() / 1048576.0:0} MiB");
         }
         finally
         {

@@ -67,6 +67,8 @@ public static class PuppetCost
     {
         using var host = Arena(headless: false);
         using var window = DesktopWindow.Open(host, Height, Width, "GameBox puppet bench");
+        // A window reads its own mouse and keys; the bench plays through the script's.
+        host.InputSource = host.Script;
         RaylibBaseline.UncapFrameRate();
         host.Step(Frame);
         var fire = new ContinuousFire(host);

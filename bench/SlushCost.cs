@@ -96,6 +96,8 @@ public static class SlushCost
     {
         using var host = Start(GameDefine.GameSlushyMaker_CupDecoration, headless: false);
         using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
+        // A window reads its own mouse and keys; the bench plays through the script's.
+        host.InputSource = host.Script;
         RaylibBaseline.UncapFrameRate();
         var painter = new Painter(host, window.FrameDelta);
         var stats = FrameStats.Measure(frames, painter.Step, warmUp);

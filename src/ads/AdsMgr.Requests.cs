@@ -1,3 +1,4 @@
+using GameBox.Ads.Desktop;
 using GameBox.Engine;
 
 namespace GameBox.Ads;
@@ -57,7 +58,12 @@ public sealed partial class AdsMgr
 
     public void ShowPrivacyDialog(int type)
     {
-        if (isEditor) return;
+        // Without an SDK no one else would show the notice, and the player's button would do nothing.
+        if (isEditor)
+        {
+            DesktopAdSdk.ShowPrivacy(type);
+            return;
+        }
         ao?.Call(AdsJavaMethods.ShowPrivacyDialog, type);
     }
 

@@ -1,3 +1,4 @@
+using GameBox.Ads.Desktop;
 using GameBox.Engine;
 
 namespace GameBox.Ads;
@@ -92,7 +93,12 @@ public sealed partial class AdsMgr : Component
 
     protected override void OnFrame()
     {
-        if (isUpdateToQuit && Input.KeyPressed(Key.Escape)) Quit();
+        if (isUpdateToQuit && Input.KeyPressed(Key.Escape))
+        {
+            // Without an SDK the notices are our own dialogs: the back key closes one before it quits, as a phone's does.
+            if (isEditor && DesktopAdOverlay.DialogOpen(SceneObject.Host)) DesktopAdOverlay.Of(SceneObject.Host).DismissDialog();
+            else Quit();
+        }
 
         var delta = Time.DeltaTime;
         if (isRefreshBanner)

@@ -1,3 +1,4 @@
+using GameBox.Ads.Desktop;
 using GameBox.Engine;
 
 namespace GameBox.Hub;
@@ -74,10 +75,11 @@ public sealed class GameBoxManager : Component
         Scenes.Load(GameDefine.GameBox);
     }
 
-    /// <summary>In the games that show the exit button, the back key does what a tap on it does.</summary>
+    /// <summary>In the games that show the exit button, the back key does what a tap on it does (unless an ad dialog is open).</summary>
     protected override void OnFrame()
     {
-        if (Input.KeyPressed(Key.Escape) && exitToMain is { } exit && exit.SceneObject.IsActiveInTree && exit.Interactable)
+        if (Input.KeyPressed(Key.Escape) && exitToMain is { } exit && exit.SceneObject.IsActiveInTree && exit.Interactable
+            && !DesktopAdOverlay.DialogOpen(SceneObject.Host))
             OnTranslationGameBox();
     }
 

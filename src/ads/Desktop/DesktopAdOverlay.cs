@@ -18,8 +18,6 @@ public sealed class DesktopAdOverlay : Component
     public const float StripUnits = 170f;
     /// <summary>The strip as a fraction of the picture's width (see <see cref="Host.StripFraction"/>).</summary>
     public const float StripFraction = StripUnits / 1080f;
-    /// <summary>Full-screen views shade the strip too, but centre their cards on the game's picture above it.</summary>
-    private static readonly Vector2 PictureCentre = new(0, StripUnits / 2);
 
     private readonly Dictionary<int, SceneObject> banners = new();
     private Canvas canvas = null!;
@@ -29,6 +27,13 @@ public sealed class DesktopAdOverlay : Component
     private Button dialogOk = null!, dialogCancel = null!;
     private Action? onInterstitialClosed, onRewardCompleted, onRewardSkipped, onPatchClosed, onFloatClicked, onSplashClosed, onDialogOk, onDialogCancel;
     private float rewardLeft, splashLeft, toastLeft;
+    /// <summary>The full-screen views' cards, each with its offset above the picture's centre and its size.</summary>
+    private readonly List<(UiRectangle Card, float Lift, Vector2 Size)> cards = new();
+    /// <summary>Canvas units kept free above and below a card that has to shrink to fit the picture.</summary>
+    private const float FitMargin = 40f;
+
+    /// <summary>Whether the current host's overlay, if it has one, shows a dialog.</summary>
+    public static bool DialogOpen(Host host) => host.Services.TryGet<DesktopAdOverlay>() is { IsDestroyed: false, IsDialogShown: true };
 
     /// <summary>The current host's overlay, made on first use.</summary>
     public static DesktopAdOverlay Of(Host host)
@@ -68,6 +73,7 @@ public sealed class DesktopAdOverlay : Component
 
     protected override void OnFrame()
     {
+        FitCards();
         var dt = Time.UnscaledDeltaTime;
         if (reward.Active)
         {
@@ -177,8 +183,34 @@ public sealed class DesktopAdOverlay : Component
         Raise(dialog);
     }
 
-    private static void Raise(SceneObject view)
+    /// <summary>
+    /// The cards are laid out for the portrait picture; a landscape game's picture is a third as tall in canvas units,
+    /// so there they shrink until they fit it, buttons and all.
+    /// </summary>
+    private void FitCards()
     {
+        var scale = canvas.ScaleFactor;
+        var pictureHeight = Screen.Height / scale;
+        // Full-screen views shade the strip too, but centre their cards on the game's picture above it.
+        var pictureCentre = Screen.StripHeight / scale / 2;
+        foreach (var (card, lift, size) in cards)
+        {
+            var fit = Math.Clamp((pictureHeight - 2 * FitMargin) / (size.Y + 2 * MathF.Abs(lift)), 0.1f, 1f);
+            card.Transform.LocalScale = new Vector3(fit, fit, 1f);
+            card.Offset = new Vector2(0, pictureCentre + lift * fit);
+        }
+    }
+
+    /// <summary>A card of a full-screen view, centred <paramref name="lift"/> units above the picture's centre.</summary>
+    private Image Fitted(Image card, float lift = 0f)
+    {
+        cards.Add((card.Rectangle, lift, card.Rectangle.Size));
+        return card;
+    }
+
+    private void Raise(SceneObject view)
+    {
+        FitCards();
         view.Transform.SetAsLastSibling();
         view.Active = true;
     }
@@ -222,7 +254,7 @@ public sealed class DesktopAdOverlay : Component
     private SceneObject BuildInterstitial()
     {
         var shade = AdViews.Screen(canvas, "Interstitial");
-        var card = AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Place { Offset = PictureCentre, Size = new(860, 1000) }, AdViews.Card, 60);
+        var card = Fitted(AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Place { Size = new(860, 1000) }, AdViews.Card, 60));
         Ui.Label(card, "Title", AdTexts.InterstitialTitle, new Place { Offset = new(0, 360), Size = new(760, 110) }, AdViews.Text(72, AdViews.Accent));
         var art = AdViews.Panel(card, "Art", new Place { Offset = new(0, 60), Size = new(620, 360) }, AdViews.Sky, 40);
         art.CatchesTouches = false;
@@ -236,7 +268,7 @@ public sealed class DesktopAdOverlay : Component
     private SceneObject BuildReward()
     {
         var shade = AdViews.Screen(canvas, "Reward", 0.85f);
-        var card = AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Place { Offset = PictureCentre, Size = new(860, 760) }, AdViews.Card, 60);
+        var card = Fitted(AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Place { Size = new(860, 760) }, AdViews.Card, 60));
         Ui.Label(card, "Title", AdTexts.RewardTitle, new Place { Offset = new(0, 260), Size = new(760, 100) }, AdViews.Text(64, AdViews.Accent));
         rewardCountdown = Ui.Label(card, "Countdown", "", new Place { Offset = new(0, 90), Size = new(760, 90) }, AdViews.Text(52, AdViews.Ink));
         AdViews.Panel(card, "Track", new Place { Offset = new(0, -20), Size = new(640, 40) }, new Color(0, 0, 0, 0.12f), 20).CatchesTouches = false;
@@ -252,7 +284,7 @@ public sealed class DesktopAdOverlay : Component
     private SceneObject BuildSplash()
     {
         var shade = AdViews.Screen(canvas, "Splash", 1f);
-        var art = AdViews.Panel(shade.GetComponent<Image>()!, "Art", new Place { Offset = PictureCentre + new Vector2(0, 80), Size = new(900, 1300) }, AdViews.Sky, 60);
+        var art = Fitted(AdViews.Panel(shade.GetComponent<Image>()!, "Art", new Place { Size = new(900, 1300) }, AdViews.Sky, 60), 80);
         Ui.Label(art, "Title", AdTexts.SplashTitle, new Place { Size = new(800, 140) }, AdViews.Text(90, Color.White));
         AdViews.Badge(art, new Vector2(-380, 600));
         return shade;
@@ -270,7 +302,7 @@ public sealed class DesktopAdOverlay : Component
     private SceneObject BuildDialog()
     {
         var shade = AdViews.Screen(canvas, "Dialog");
-        var card = AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Place { Offset = PictureCentre, Size = new(900, 760) }, AdViews.Card, 60);
+        var card = Fitted(AdViews.Panel(shade.GetComponent<Image>()!, "Card", new Place { Size = new(900, 760) }, AdViews.Card, 60));
         dialogTitle = Ui.Label(card, "Title", "", new Place { Offset = new(0, 290), Size = new(800, 100) }, AdViews.Text(64, AdViews.Ink));
         dialogBody = Ui.Label(card, "Body", "", new Place { Offset = new(0, 30), Size = new(780, 400) }, AdViews.Text(38, AdViews.Ink, Align.Left));
         dialogCancel = AdViews.Button(card, "Cancel", AdTexts.Cancel, new Place { Offset = new(-170, -250), Size = new(300, 110) }, new Color(0.6f, 0.62f, 0.7f), () => Finish(dialog, ref onDialogCancel));

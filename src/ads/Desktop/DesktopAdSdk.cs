@@ -138,7 +138,8 @@ public sealed class DesktopAdSdk : IJavaObject
         Send("onAdShow", "floatIcon", slot);
     }
 
-    private static void ShowPrivacy(int type)
+    /// <summary>The privacy notice (0) or the age-rating notice (1) as the SDK's dialog.</summary>
+    internal static void ShowPrivacy(int type)
     {
         if (type == 1) Overlay.ShowDialog(AdTexts.AgeTitle, AdTexts.AgeBody, AdTexts.Ok, null);
         else Overlay.ShowDialog(AdTexts.PrivacyTitle, AdTexts.PrivacyBody, AdTexts.Ok, null);

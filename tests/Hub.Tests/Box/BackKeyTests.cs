@@ -72,4 +72,19 @@ public sealed class BackKeyTests
         Assert.Equal("GameSlice", h.Host.Scenes.Active.Name);
         Assert.Empty(h.Calls("onQuitGame"));
     }
+
+    [Fact]
+    public void Escape_over_an_open_ad_dialog_stays_in_the_game()
+    {
+        using var h = new HubHost(editor: true).Boot();
+        h.Manager.OnTranslationToScene("HomeSceneGameBrushka");
+        h.Host.StepFrames(2);
+        h.Ads.ShowPrivacyDialog(0);
+
+        h.Host.Script.Press(Key.Escape);
+        h.Host.StepFrames(3);
+
+        Assert.Equal("HomeSceneGameBrushka", h.Host.Scenes.Active.Name);
+        Assert.False(h.Host.QuitRequested);
+    }
 }

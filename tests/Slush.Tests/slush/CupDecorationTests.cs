@@ -172,6 +172,24 @@ public class CupDecorationTests
         var cup = UiRectangle.Of(game.Find("Canvas/Menus/Cup")).ScreenRect;
         Assert.InRange(UiRectangle.Of(sticker).ScreenRect.Center.X, cup.X, cup.XMax);
     }
+
+    /// <summary>The capture canvas is laid out for 1400-pixel-high screens; the picture grows and shrinks with the screen's height.</summary>
+    [Theory]
+    [InlineData(788, 1400, 400, 512)]
+    [InlineData(563, 1000, 286, 366)]
+    [InlineData(1350, 2400, 686, 878)]
+    public void The_cup_picture_is_the_frame_scaled_by_screen_height_over_1400(int screenWidth, int screenHeight, int width, int height)
+    {
+        using var game = new SlushGame(scene: GameDefine.GameSlushyMaker_CupDecoration, setUp: host => (host.ScreenWidth, host.ScreenHeight) = (screenWidth, screenHeight));
+        game.Arrive(GameDefine.GameSlushyMaker_CupDecoration);
+        DecorationPlay.PaintStroke(game);
+        game.Tap("Canvas/Menus/ButtonNext");
+        var picture = GameData.FinishedCupSprite!.Texture;
+        Assert.Equal((width, height), (picture.Width, picture.Height));
+        Assert.Equal(255, picture.GetPixel(picture.Width / 2, picture.Height / 2).A);
+        Assert.Equal(0, picture.GetPixel(1, picture.Height / 2).A);
+        Assert.Equal(0, picture.GetPixel(picture.Width - 2, picture.Height / 2).A);
+    }
 }
 
 /// <summary>The pattern carousel's snapping list: one pattern in focus, arrows that step and grey out at the ends, a swipe that settles on a pattern.</summary>

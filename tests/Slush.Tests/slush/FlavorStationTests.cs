@@ -153,4 +153,24 @@ public class FlavorStationTests
         Assert.Equal(colour, Fill.addColor);
         Assert.Equal(row, Fill.texture.GetPixelFromBottom(200, 20));
     }
+
+    /// <summary>Up to band 3 a new flavour takes over with the next band; from band 4 on the next band is still almost the old colour.</summary>
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void A_flavour_changed_at_band_three_shows_at_once_and_at_band_four_starts_to_fade(int changeAt, bool atOnce)
+    {
+        using var game = Station("99;99;99;99;99;99;99;99;99;99;");
+        var fill = Fill;
+        var colors = fill.FlavorColors;
+        fill.StartFillingCup(2);
+        while (fill.fillQuantity < changeAt) game.Frames(1);
+        fill.SetColor(7);
+        while (fill.fillQuantity < changeAt + 1) game.Frames(1);
+        fill.StopFillingCup();
+        var expected = atOnce ? colors[7] : Color.Lerp(colors[2], colors[7], 1f / SlushPictures.BandHeight);
+        Assert.Equal(expected.R, fill.tmpCol.R, 4);
+        Assert.Equal(expected.G, fill.tmpCol.G, 4);
+        Assert.Equal(expected.B, fill.tmpCol.B, 4);
+    }
 }

@@ -94,4 +94,24 @@ public class HomeConfirmationTests
         game.Tap(Popup + "/AnimationHolder/Body/ButtonYes");
         Assert.EndsWith(";42;", game.Store.GetString(GameData.FlavorsKey));
     }
+
+    /// <summary>The key rests two real seconds after it opened the confirmation, also where the clock stands still meanwhile.</summary>
+    [Theory]
+    [InlineData(GameDefine.GameSlushyMaker_SlushDecoration, 1.85f, false)]
+    [InlineData(GameDefine.GameSlushyMaker_SlushDecoration, 2.05f, true)]
+    [InlineData(GameDefine.GameSlushyMaker_MakeIce, 1.85f, false)]
+    [InlineData(GameDefine.GameSlushyMaker_MakeIce, 2.05f, true)]
+    public void A_second_back_key_answers_yes_only_once_two_seconds_have_passed(string scene, float after, bool answers)
+    {
+        using var game = new SlushGame(scene: scene);
+        game.Arrive(scene);
+        game.BackKey();
+        game.Seconds(after);
+        Assert.True(game.Shows(Popup));
+        Assert.Equal(scene == GameDefine.GameSlushyMaker_MakeIce ? 0f : 1f, Time.TimeScale);
+        game.BackKey();
+        Assert.Equal(answers, LevelTransition.Instance!.bLoadScene);
+        if (answers) game.WaitFor(GameDefine.GameSlushyMaker_HomeScene);
+        else Assert.Equal(nameof(StationScene.ButtonHomeYesClicked), EscapeButtonManager.EscapeButonFunctionStack.Peek());
+    }
 }

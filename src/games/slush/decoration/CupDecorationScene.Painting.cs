@@ -88,6 +88,7 @@ public sealed partial class CupDecorationScene
 
     public void ButtonShowPopUpFingerPaintingClicked()
     {
+        Tutorial.Instance?.StopTutorial();
         ClearImage(paintSurface);
         MenuManager.Instance?.ShowPopUpMenu(PopUpFingerPainting);
         StartRoutine(SetUpPainting());

@@ -32,6 +32,7 @@ public sealed partial class CupDecorationScene : StationScene
         LevelTransition.Instance?.ShowScene();
         yield return new WaitSeconds(1f);
         BlockClicks.Instance?.SetBlockAll(false);
+        Tutorial.Instance?.ShowTutorial(0);
         EscapeButtonManager.AddEscapeButonFunction(nameof(ButtonHomeClicked));
     }
 
@@ -42,6 +43,7 @@ public sealed partial class CupDecorationScene : StationScene
     public void ButtonShowPopUpPatternClicked()
     {
         Interstitial();
+        Tutorial.Instance?.StopTutorial();
         MenuManager.Instance?.ShowPopUpMenu(PopUpPatterns);
         Click();
     }
@@ -70,6 +72,7 @@ public sealed partial class CupDecorationScene : StationScene
     public void ButtonShowPopUpStickerClicked()
     {
         Interstitial();
+        Tutorial.Instance?.StopTutorial();
         MenuManager.Instance?.ShowPopUpMenu(PopUpStickers);
         Click();
     }

@@ -96,6 +96,9 @@ public sealed class SelectDecorationMenu : Component, IRewardTarget
         var sprites = slushDecorationScene.activeMenu == 1 ? candies : fruits;
         slushDecorationScene.SetCreateDecoration(sprites[btnNo]);
         if (SoundManager.Instance is { } sm) sm.Play_Sound(sm.ButtonClick2);
+        Tutorial.Instance?.StopTutorial();
+        if (bTutorialOver) return;
+        Tutorial.Instance?.ShowTutorial(1);
         bTutorialOver = true;
     }
 

@@ -45,6 +45,7 @@ public sealed class SlushDecorationScene : StationScene
         animCup.Play("ShowCup2");
         yield return new WaitSeconds(1.5f);
         BlockClicks.Instance?.SetBlockAll(false);
+        Tutorial.Instance?.ShowTutorial(0);
         EscapeButtonManager.AddEscapeButonFunction(nameof(ButtonHomeClicked));
     }
 
@@ -60,6 +61,7 @@ public sealed class SlushDecorationScene : StationScene
         if (activeMenu != 1 - family) return;
         decorationsMenu.StartRoutine(decorationsMenu.ChangeMenu(family));
         activeMenu = family;
+        Tutorial.Instance?.StopTutorial();
     }
 
     public void SetCreateDecoration(Sprite sprite)
@@ -80,6 +82,7 @@ public sealed class SlushDecorationScene : StationScene
         var copy = Topping(decorationsHolderCapture, name);
         copy.Transform.Position = new Vector3(at, 0f) + (decorationsHolderCapture.Transform.Position - decorationsHolder.Transform.Position);
         decCounter++;
+        Tutorial.Instance?.StopTutorial();
         if (SoundManager.Instance is { } sm) sm.StopAndPlay_Sound(sm.Decoration);
     }
 
@@ -96,6 +99,7 @@ public sealed class SlushDecorationScene : StationScene
         SoundManager.Instance?.Play_ButtonClick();
         if (!bStraw)
         {
+            Tutorial.Instance?.StopTutorial();
             BlockClicks.Block();
             bStraw = true;
             CaptureImage.Instance?.ScreenshotSlush();
@@ -131,6 +135,7 @@ public sealed class SlushDecorationScene : StationScene
         BlockClicks.Instance?.SetBlockAll(false);
         straw.Enabled = true;
         straw.bEnabled = true;
+        Tutorial.Instance?.ShowTutorial(2);
         animBottomMenu.SceneObject.Active = false;
     }
 

@@ -81,6 +81,7 @@ public sealed class Straw : Component
         testPoint.Position = picked.Transform.Children[0].Position;
         diffPos = Transform.Position - PointerWorld.At(Input.PointerPosition, PointerDepth);
         testing = StartRoutine(Testing());
+        Tutorial.Instance?.StopTutorial();
     }
 
     private IEnumerator Testing()

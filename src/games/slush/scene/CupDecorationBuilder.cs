@@ -13,6 +13,9 @@ public static class CupDecorationBuilder
     public static readonly Vector2 CupSize = new(SlushPictures.CupWidth * CupScale, SlushPictures.CupHeight * CupScale);
     public static readonly Vector2 CupPlace = new(0, 120);
     public static readonly Vector2 StickerSize = new(180, 180);
+    public const float ToolRow = 360f;
+    /// <summary>Where the first hint taps: the stickers button, the middle one of the tools.</summary>
+    public static readonly Vector2 HintTap = new(0, ToolRow - SlushUi.Reference.Y / 2f);
 
     public static void Build(Scene scene)
     {
@@ -39,6 +42,8 @@ public static class CupDecorationBuilder
         ToolButton(frame.Menus, "ButtonStickers", "贴纸", 0, SlushPalette.Pink, camera, nameof(CupDecorationScene.ButtonShowPopUpStickerClicked));
         ToolButton(frame.Menus, "ButtonFingerPainting", "涂鸦", 330, SlushPalette.Sun, camera, nameof(CupDecorationScene.ButtonShowPopUpFingerPaintingClicked));
         SlushUi.TextButton(frame.Menus, "ButtonNext", "下一步", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(0, 150), Size = new Vector2(440, 160) }, SlushPalette.Mint, camera, nameof(CupDecorationScene.ButtonNextClicked), 72);
+
+        StationParts.Tutorial(frame.Menus, (HintTap, HintTap));
 
         var tool = DecorationTool(frame.Canvas);
         var stickers = camera.AddComponent<Stickers>(s =>
@@ -101,7 +106,7 @@ public static class CupDecorationBuilder
     }
 
     private static void ToolButton(UiRectangle menus, string name, string caption, float x, Color color, SceneObject camera, string message) =>
-        SlushUi.TextButton(menus, name, caption, new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(x, 360), Size = new Vector2(290, 150) }, color, camera, message, 68);
+        SlushUi.TextButton(menus, name, caption, new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(x, ToolRow), Size = new Vector2(290, 150) }, color, camera, message, 68);
 
     private static Template StickerTemplate(int index, Sprite sprite) => new("Sticker" + (index + 1), o =>
     {

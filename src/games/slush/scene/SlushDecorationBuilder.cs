@@ -16,6 +16,8 @@ public static class SlushDecorationBuilder
     public const float StrawPivot = 0.2f;
     public const float StrawRowY = -800f;
     public const float ItemPitch = 190f;
+    public const float StrawPitch = 260f;
+    public const float SlushTop = 215f;
 
     public static void Build(Scene scene)
     {
@@ -34,7 +36,7 @@ public static class SlushDecorationBuilder
         slush.CatchesTouches = false;
         var toppings = Ui.Element(inside, "Decorations", new Place { Size = CupSize });
         var front = Ui.Picture(cup, "CupImage", SlushPictures.CupFront, new Place { Size = CupSize });
-        var top = Ui.Element(cup, SlushDecorationScene.CupColliderName, new Place { Offset = new Vector2(0, 215), Size = new Vector2(470, 250) });
+        var top = Ui.Element(cup, SlushDecorationScene.CupColliderName, new Place { Offset = new Vector2(0, SlushTop), Size = new Vector2(470, 250) });
         top.SceneObject.AddComponent<BoxShape2D>(b => b.Size = top.Size);
         top.SceneObject.AddComponent<RigidBody2D>(b => b.BodyType = BodyType2D.Kinematic);
         var target = Ui.Element(cup, "TargetPoint", new Place { Offset = StrawTarget, Size = new Vector2(10, 10) });
@@ -45,6 +47,7 @@ public static class SlushDecorationBuilder
         var next = SlushUi.TextButton(frame.Menus, "ButtonNext", "下一步", new Place { Anchor = Anchors.TopRight, Offset = new Vector2(-175, -125), Size = new Vector2(290, 140) }, SlushPalette.Mint, camera, nameof(SlushDecorationScene.ButtonNextClicked), 64);
         var (strawRow, straw) = Straws(frame.Menus, strawCup.Rectangle, target, next.SceneObject);
         straw.animSplashCup = SplashAnimator(splash.SceneObject);
+        Hints(frame.Menus);
         strawCup.Enabled = false;
 
         station.CupImage = front;
@@ -62,6 +65,16 @@ public static class SlushDecorationBuilder
         scInside.SceneObject.AddComponent<AlphaMask>(m => m.ShowMaskImage = false);
         station.SlushImageCapture = Ui.RawImage(scInside, "SlushImageCapture", SlushPictures.FullCup.Texture, CupSize);
         station.decorationsHolderCapture = Ui.Element(scInside, "DecorationsCapture", new Place { Size = CupSize });
+    }
+
+    /// <summary>The hints: a tap on the topping row, a tap on the slush, then a straw dragged from the row to the cup.</summary>
+    private static void Hints(UiRectangle menus)
+    {
+        var row = new Vector2(0, SlushDecorationMenuBuilder.RowY - SlushUi.Reference.Y / 2f);
+        var slush = CupPlace + new Vector2(0, SlushTop);
+        var lastStraw = new Vector2((DrinkArt.Straws.Length - 1) / 2f * StrawPitch, StrawRowY + 150f);
+        var inCup = CupPlace + new Vector2(StrawTarget.X + 30f, -100f);
+        StationParts.Tutorial(menus, (row, row), (slush, slush), (lastStraw, inCup));
     }
 
     private static Sprite ToppingArtSplash() => Art.Kept("slush straw splash", 260, 140, c =>
@@ -118,7 +131,7 @@ public static class SlushDecorationBuilder
         var straws = DrinkArt.Straws;
         for (var i = 0; i < straws.Length; i++)
         {
-            var x = (i - (straws.Length - 1) / 2f) * 260f;
+            var x = (i - (straws.Length - 1) / 2f) * StrawPitch;
             var one = Ui.Image(row, Straw.StrawPrefix + (i + 1), straws[i], new Place { Offset = new Vector2(x, StrawRowY), Size = StrawSize });
             one.Rectangle.Pivot = new Vector2(0.5f, StrawPivot);
             one.CatchesTouches = false;

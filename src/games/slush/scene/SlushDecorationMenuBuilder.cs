@@ -8,6 +8,7 @@ public static class SlushDecorationMenuBuilder
 {
     public const float ItemSize = 170f;
     public const float Pitch = 190f;
+    public const float RowY = 185f;
 
     public static (Animator Bottom, SelectDecorationMenu Menu) Build(UiRectangle menus, SceneObject camera)
     {
@@ -15,7 +16,7 @@ public static class SlushDecorationMenuBuilder
         Ui.Picture(bottom, "MenuBG", SlushArt.Card(1060, 470), new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(0, 225), Size = new Vector2(1060, 470) });
         SlushUi.TextButton(bottom, "ButtonFruits", "水果", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(-170, 395), Size = new Vector2(300, 120) }, SlushPalette.Pink, camera, nameof(SlushDecorationScene.ButtonDecorateFruit), 58);
         SlushUi.TextButton(bottom, "ButtonCandies", "糖果", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(170, 395), Size = new Vector2(300, 120) }, SlushPalette.Grape, camera, nameof(SlushDecorationScene.ButtonDecorateCandy), 58);
-        var holder = Ui.Element(bottom, "SelectDecorationMenu", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(0, 185), Size = new Vector2(1080, 240) });
+        var holder = Ui.Element(bottom, "SelectDecorationMenu", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(0, RowY), Size = new Vector2(1080, 240) });
         var view = Ui.Image(holder, "ScrollRect", null, new Place { Size = new Vector2(800, 230) }, Color.Clear);
         var count = ToppingArt.Count;
         var content = Ui.Element(view, "Content", new Place { Anchor = new Vector2(0, 0.5f), Size = new Vector2(count * Pitch + 20f, 230) });

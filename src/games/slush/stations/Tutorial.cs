@@ -14,6 +14,8 @@ public sealed class Tutorial : Component
     public const string MoveToPosition = "MoveToPosition";
     public const string TapOnPosition = "TapOnPosition";
     public const string MoveRepeating = "MoveRepeating";
+    private const string ShowState = "ShowTutorial";
+    private const string HideState = "HideTutorial";
 
     public static Tutorial? Instance;
 
@@ -121,7 +123,7 @@ public sealed class Tutorial : Component
         animTutorial.Transform.Position = start;
         animTutorial.Transform.LocalScale = tutStartPos[phase].LocalScale;
         bActive = true;
-        animTutorialHolder.CrossFade("ShowTutorial", 0.05f);
+        animTutorialHolder.CrossFade(ShowState, 0.05f);
         yield return new WaitSeconds(0.2f);
     }
 
@@ -221,8 +223,11 @@ public sealed class Tutorial : Component
 
     public void PauseTutorial(bool state) { }
 
+    // A hand only starting to fade in counts as showing too, or a stop in that moment would leave it on screen.
     private void Hide()
     {
-        if (PointerShows) animTutorialHolder.CrossFade("HideTutorial", 0.05f);
+        if (PointerShows || FadingIn) animTutorialHolder.CrossFade(HideState, 0.05f);
     }
+
+    private bool FadingIn => animTutorialHolder.CurrentStateName == ShowState || animTutorialHolder.NextStateName == ShowState;
 }
