@@ -88,4 +88,32 @@ public sealed class ProgressTests
         game.Frames(40);
         Assert.False(game.Showing(game.Level.popPause));
     }
+
+    /// <summary>Entered from the box as a player would: the back key in a level is the level's pause, never the box's quit.</summary>
+    [Fact]
+    public void The_back_key_in_a_level_entered_from_the_box_pauses_and_never_quits()
+    {
+        using var game = new TandemoHost(GameBox.Hub.GameDefine.GameBox);
+        SceneObject? tile = null;
+        Assert.True(game.Until(() => (tile = SceneObject.FindComponents<Text>().FirstOrDefault(t => t.Content == "冰火双侠" && t.SceneObject.IsActiveInTree)?.SceneObject) is not null, 600));
+        game.Tap(tile!.Transform.Parent!.SceneObject);
+        Assert.True(game.Until(() => game.Scene == FireIceModule.HomeScene, 60));
+        var menu = SceneObject.FindComponent<buttonStartGame>()!;
+        game.Frames(3);
+        game.Tap("Canvas/btnPlay");
+        game.Tap(menu.popSLM!.Transform.Find("card/EasyMode")!.SceneObject);
+        game.Tap(menu.buttonLVE[0]!);
+        Assert.True(game.Until(() => game.Scene == "GameTandemo_E_1", 60));
+        game.Frames(10);
+        Assert.False(game.Showing(game.Level.popPause));
+        game.Host.Script.Press(Key.Escape);
+        game.Frames(3);
+        Assert.True(game.Showing(game.Level.popPause));
+        Assert.Equal(0f, Time.TimeScale);
+        game.Host.Script.Press(Key.Escape);
+        game.Frames(3);
+        Assert.True(game.Showing(game.Level.popPause));
+        Assert.Equal("GameTandemo_E_1", game.Scene);
+        Assert.False(game.Host.QuitRequested, "the back key quit the box from inside a level");
+    }
 }
