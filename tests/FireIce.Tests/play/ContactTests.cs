@@ -140,4 +140,35 @@ public sealed class ContactTests
         Assert.Equal(TandemoCharacter.WalkSpeed, who.playerSpeed);
         Assert.True(fire ? FireController.canJump : IceController.canJump);
     }
+
+    /// <summary>Water is ground the ice character rides and jumps from, whether a pool or the water a melted block leaves.</summary>
+    [Theory]
+    [InlineData('~', false)]
+    [InlineData('s', true)]
+    public void The_ice_character_walks_onto_its_water_and_jumps_off_it(char cell, bool melted)
+    {
+        string[] rows =
+        {
+            "##############",
+            "#............#",
+            "#............#",
+            "#............#",
+            "#.fi.........#",
+            "####" + new string(cell, 6) + "####",
+        };
+        using var game = new TandemoHost(ProbeLevel.Name, scenes: ProbeLevel.Of(rows, -1, melted ? new[] { "melt at 5 5" } : Array.Empty<string>()),
+            script: "2 keydown Right\n130 keyup Right\n300 keydown Up\n330 keyup Up");
+        var ice = game.Ice;
+        var meltAt = melted ? 60 : 1;
+        game.Frames(meltAt);
+        if (melted) SceneObject.FindComponent<tanBang>()!.tan(true);
+        game.Frames(298 - meltAt);
+        Assert.True(ice.ground && IceController.canJump, $"the ice character should stand on the water, free to jump: at {ice.Transform.Position}");
+        Assert.Equal(Tags.Water, ice.Transform.Parent?.SceneObject.Tag);
+        Assert.True(ice.Transform.Position.X > 5f, $"the ice character stopped at {ice.Transform.Position.X}, short of the middle of the water");
+        var surface = ice.Transform.Position.Y;
+        game.Frames(22);
+        Assert.True(ice.Transform.Position.Y > surface + 1f, $"the ice character stayed at {ice.Transform.Position.Y} (from {surface})");
+        Assert.False(IceController.Die);
+    }
 }
