@@ -69,4 +69,19 @@ public sealed class SaveFileTests
         Assert.Equal(bytes[..40], File.ReadAllBytes(Path.Combine(folder, SaveFile.DamagedName)));
         Assert.Contains(Log.History, e => e.Message.Contains("damaged"));
     }
+
+    [Fact]
+    public void A_second_damaged_file_is_kept_beside_the_first_instead_of_over_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("cleaner-save-").FullName;
+        var bytes = SaveFile.Encode(Sample());
+        File.WriteAllBytes(Path.Combine(folder, SaveFile.Name), bytes[..40]);
+        using (new CleanerGame(folder)) { }
+        File.WriteAllBytes(Path.Combine(folder, SaveFile.Name), bytes[..25]);
+        using (new CleanerGame(folder)) { }
+
+        Assert.Equal(bytes[..40], File.ReadAllBytes(Path.Combine(folder, SaveFile.DamagedName)));
+        Assert.Equal(bytes[..25], File.ReadAllBytes(Path.Combine(folder, SaveFile.DamagedName + ".2")));
+        Assert.Contains(Log.History, e => e.Message.Contains(SaveFile.DamagedName + ".2"));
+    }
 }

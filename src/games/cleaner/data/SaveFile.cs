@@ -88,23 +88,32 @@ public static class SaveFile
         }
         catch (NrbfFormatException e)
         {
-            KeepAside();
-            Log.Warning($"The cleaner game's save file is damaged ({e.Message}); it was kept as {DamagedName} and the game starts from the beginning.");
+            if (KeepAside() is { } kept)
+                Log.Warning($"The cleaner game's save file is damaged ({e.Message}); it was kept as {kept} and the game starts from the beginning.");
             return null;
         }
     }
 
     public const string DamagedName = Name + ".damaged";
+    private const int MostDamagedKept = 9;
 
-    private static void KeepAside()
+    /// <summary>
+    /// Moves the damaged file to the first free name of "data2.dat.damaged", "data2.dat.damaged.2" ... so a second
+    /// damaged file never replaces the copy kept of the first; the last name is reused once all are taken.
+    /// </summary>
+    private static string? KeepAside()
     {
+        var kept = DamagedName;
+        for (var n = 2; n <= MostDamagedKept && SaveFiles.Exists(kept); n++) kept = $"{DamagedName}.{n}";
         try
         {
-            File.Move(SaveFiles.PathFor(Name), SaveFiles.PathFor(DamagedName), overwrite: true);
+            File.Move(SaveFiles.PathFor(Name), SaveFiles.PathFor(kept), overwrite: true);
+            return kept;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The damaged save file could not be moved aside ({e.Message}).");
+            Log.Warning($"The cleaner game's save file is damaged and could not be moved aside ({e.Message}); the game starts from the beginning.");
+            return null;
         }
     }
 }
