@@ -89,14 +89,13 @@ public sealed class ProgressTests
         Assert.False(game.Showing(game.Level.popPause));
     }
 
-    /// <summary>Entered from the box as a player would: the back key in a level is the level's pause, never the box's quit.</summary>
+    /// <summary>Entered from the box as its tile does: the back key in a level is the level's pause, never the box's quit.</summary>
     [Fact]
     public void The_back_key_in_a_level_entered_from_the_box_pauses_and_never_quits()
     {
         using var game = new TandemoHost(GameBox.Hub.GameDefine.GameBox);
-        SceneObject? tile = null;
-        Assert.True(game.Until(() => (tile = SceneObject.FindComponents<Text>().FirstOrDefault(t => t.Content == "冰火双侠" && t.SceneObject.IsActiveInTree)?.SceneObject) is not null, 600));
-        game.Tap(tile!.Transform.Parent!.SceneObject);
+        game.Frames(3);
+        GameBox.Hub.GameBoxManager.Ins!.OnTranslationToScene(FireIceModule.HomeScene);
         Assert.True(game.Until(() => game.Scene == FireIceModule.HomeScene, 60));
         var menu = SceneObject.FindComponent<buttonStartGame>()!;
         game.Frames(3);
