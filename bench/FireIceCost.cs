@@ -59,12 +59,12 @@ public static class FireIceCost
 
     /// <summary>
     /// Child run: the bare loop drawing what the level draws, as the window would show it: every tile of every
-    /// sprite and line of the world, every picture of its canvases, and as many texts.
+    /// sprite and line of the world, every picture of its canvases, and as many texts in as many layers.
     /// </summary>
     public static void Baseline(string scene, int frames, int warmUp)
     {
         var rects = new List<RectF>();
-        int texts;
+        BaselineText[] texts;
         using (var host = Start(scene, headless: true))
         {
             host.StepFrames(WarmUpFrames, HeadlessRun.FrameDelta);
@@ -83,7 +83,7 @@ public static class FireIceCost
                     rects.Add(Scaled(ScreenBounds(camera, line.GetPosition(i - 1), line.GetPosition(i))));
             var items = GameBox.Engine.UiDrawList.Current.Items;
             rects.AddRange(items.Where(i => i.Kind != GameBox.Engine.UiDrawKind.Text).Select(i => Scaled(RectF.Bounds(i.Corners))));
-            texts = items.Count(i => i.Kind == GameBox.Engine.UiDrawKind.Text);
+            texts = items.Where(i => i.Text is not null).Select(i => BaselineText.Of(i.Text!, sy)).ToArray();
         }
         var stats = FrameStats.Of(RaylibBaseline.Run(rects, texts, frames, warmUp, width: Width, height: Height));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));

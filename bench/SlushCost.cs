@@ -105,11 +105,11 @@ public static class SlushCost
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.draws={window.Renderer.LastFrameItems}"));
     }
 
-    /// <summary>Child run: the bare loop drawing the pictures the painting screen draws (its canvases' images and texts).</summary>
+    /// <summary>Child run: the bare loop drawing the pictures the painting screen draws (its canvases' images and texts, in their layers).</summary>
     public static void Baseline(int frames, int warmUp)
     {
         RectF[] images;
-        int texts;
+        BaselineText[] texts;
         using (var host = Start(GameDefine.GameSlushyMaker_CupDecoration, headless: true))
         {
             var painter = new Painter(host);
@@ -117,7 +117,7 @@ public static class SlushCost
             var items = UiDrawList.Current.Items.Concat(CameraCanvases.For(Camera.Main!).SelectMany(b => b.Items)).ToArray();
             var (sx, sy) = ((float)WindowedRun.Width / host.ScreenWidth, (float)WindowedRun.Height / host.ScreenHeight);
             images = items.Where(i => i.Kind != UiDrawKind.Text).Select(i => RectF.Bounds(i.Corners)).Select(r => new RectF(r.X * sx, r.Y * sy, r.Width * sx, r.Height * sy)).ToArray();
-            texts = items.Length - images.Length;
+            texts = items.Where(i => i.Text is not null).Select(i => BaselineText.Of(i.Text!, sy)).ToArray();
         }
         var stats = FrameStats.Of(RaylibBaseline.Run(images, texts, frames, warmUp));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));

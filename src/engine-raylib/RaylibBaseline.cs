@@ -7,7 +7,8 @@ namespace GameBox.Engine.RaylibBackend;
 
 /// <summary>
 /// A bare Raylib loop for the bench: a window of the app's size drawing the same rectangles as textured quads,
-/// and as many short texts, each frame with no engine in between, so the app's windowed frame time has a yardstick.
+/// smoothed as the app's pictures are, and as many short texts in as many layers, each frame with no engine in
+/// between, so the app's windowed frame time has a yardstick.
 /// </summary>
 public static class RaylibBaseline
 {
@@ -20,6 +21,11 @@ public static class RaylibBaseline
     /// the renderer letterboxes, so the cost of that copy can be told apart.
     /// </summary>
     public static double[] Run(IReadOnlyList<RectF> images, int texts, int frames, int warmUp, bool offscreen = false,
+        int width = 540, int height = 960) =>
+        Run(images, Enumerable.Repeat(BaselineText.Plain, texts).ToArray(), frames, warmUp, offscreen, width, height);
+
+    /// <inheritdoc cref="Run(IReadOnlyList{RectF}, int, int, int, bool, int, int)"/>
+    public static double[] Run(IReadOnlyList<RectF> images, IReadOnlyList<BaselineText> texts, int frames, int warmUp, bool offscreen = false,
         int width = 540, int height = 960)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -29,6 +35,9 @@ public static class RaylibBaseline
         var image = Raylib.GenImageGradientLinear(64, 64, 0, RlColor.SkyBlue, RlColor.Orange);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
+        // The app's pictures are drawn scaled and smoothed; sampling one texel per pixel would flatter the loop.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        var font = Raylib.GetFontDefault();
         var target = offscreen ? Raylib.LoadRenderTexture(width, height) : default;
         var times = new double[frames];
         try
@@ -41,8 +50,12 @@ public static class RaylibBaseline
                 Raylib.ClearBackground(RlColor.RayWhite);
                 foreach (var r in images)
                     Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 64, 64), new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0, RlColor.White);
-                for (var i = 0; i < texts; i++)
-                    Raylib.DrawText("GameBox 42", i * 41 % (width - 120), i * 67 % (height - 30), 20, RlColor.DarkGray);
+                for (var i = 0; i < texts.Count; i++)
+                {
+                    var at = new Vector2(i * 41 % (width - 120), i * 67 % (height - 30));
+                    for (var layer = 0; layer < texts[i].Layers; layer++)
+                        Raylib.DrawTextEx(font, "GameBox 42", at + new Vector2(layer % 3, layer / 3 % 3), texts[i].Size, texts[i].Size / 10f, RlColor.DarkGray);
+                }
                 if (offscreen)
                 {
                     Raylib.EndTextureMode();
