@@ -77,11 +77,12 @@ public static class PuppetCost
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.draws={window.Renderer.LastFrameItems}"));
     }
 
-    /// <summary>Child run: the bare loop over the arena's meshes as they stand after two seconds of fire, merged by colour, the same ones casting shadows.</summary>
+    /// <summary>Child run: the bare loop over the arena's meshes as they stand after two seconds of fire, merged by colour, the same ones casting shadows, and the shots' particles of that moment blended over them.</summary>
     public static void Baseline(int frames, int warmUp)
     {
         List<(Mesh, Color)> merged;
         List<Mesh> casters;
+        List<RaylibMeshBaseline.Billboard> particles;
         Vector3 position;
         Quaternion rotation;
         float fov;
@@ -97,8 +98,9 @@ public static class PuppetCost
             var live = RenderWorld.Current.Visuals.OfType<MeshVisual>().Where(v => v.IsLive).ToList();
             merged = ThreeDCost.Merge(live);
             casters = ThreeDCost.Merge(live.Where(v => v.CastShadow)).Select(m => m.Item1).ToList();
+            particles = RaylibMeshBaseline.Snapshot(RenderWorld.Current.Visuals.OfType<ParticleEmitter>().Where(e => e.IsLive));
         }
-        var stats = FrameStats.Of(RaylibMeshBaseline.Run(merged, position, rotation, fov, settings, frames, warmUp, Width, Height, casters));
+        var stats = FrameStats.Of(RaylibMeshBaseline.Run(merged, position, rotation, fov, settings, frames, warmUp, Width, Height, casters, particles));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
     }
 }

@@ -10,14 +10,23 @@ namespace GameBox.Engine.RaylibBackend;
 /// </summary>
 public static class RaylibMeshBaseline
 {
+    /// <summary>One camera-facing particle of a snapshot: world centre, side length, roll in degrees, tint.</summary>
+    public readonly record struct Billboard(Vector3 Center, float Size, float Rotation, Color Color);
+
+    /// <summary>Every particle the emitters hold right now, as the frame would draw them.</summary>
+    public static List<Billboard> Snapshot(IEnumerable<ParticleEmitter> emitters) =>
+        emitters.SelectMany(e => e.Particles.Select(p => new Billboard(e.WorldPosition(p), e.SizeOf(p), p.Rotation, e.ColorOf(p)))).ToList();
+
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     /// <summary>
     /// Milliseconds of each measured frame (uncapped, after <paramref name="warmUp"/> frames). The shadow map takes
-    /// <paramref name="shadowCasters"/>, or every mesh when none are given.
+    /// <paramref name="shadowCasters"/>, or every mesh when none are given; <paramref name="particles"/> are blended
+    /// over the meshes in one batch of soft dots.
     /// </summary>
     public static double[] Run(IReadOnlyList<(Mesh Mesh, Color Color)> merged, Vector3 cameraPosition, Quaternion cameraRotation,
-        float fieldOfView, RenderSettings settings, int frames, int warmUp, int width = 540, int height = 960, IReadOnlyList<Mesh>? shadowCasters = null)
+        float fieldOfView, RenderSettings settings, int frames, int warmUp, int width = 540, int height = 960, IReadOnlyList<Mesh>? shadowCasters = null,
+        IReadOnlyList<Billboard>? particles = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "GameBox 3D baseline");
@@ -27,6 +36,8 @@ public static class RaylibMeshBaseline
         var shadows = new RaylibShadowMap(meshes);
         shader.Load();
         shadows.Load();
+        var textures = new RaylibTextures();
+        var dot = textures.Get(Art.SoftDot(64, Color.White).Texture);
         var view = Matrix4x4.CreateFromQuaternion(cameraRotation) * Matrix4x4.CreateTranslation(cameraPosition);
         Matrix4x4.Invert(view, out var worldToCamera);
         var toEye = worldToCamera * Mirror;
@@ -65,6 +76,7 @@ public static class RaylibMeshBaseline
                 Rlgl.EnableColorBlend();
                 Rlgl.SetCullFace(1);
                 Rlgl.DisableBackfaceCulling();
+                if (particles is { Count: > 0 }) DrawParticles(particles, dot, toEye);
                 Rlgl.DisableDepthTest();
                 Raylib.EndDrawing();
                 if (f >= 0) times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -72,11 +84,36 @@ public static class RaylibMeshBaseline
         }
         finally
         {
+            textures.Clear();
             meshes.Unload();
             shadows.Unload();
             shader.Unload();
             Raylib.CloseWindow();
         }
         return times;
+    }
+
+    private static void DrawParticles(IReadOnlyList<Billboard> particles, Texture2D dot, Matrix4x4 toEye)
+    {
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(dot.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var p in particles)
+        {
+            var center = Vector3.Transform(p.Center, toEye);
+            var (sin, cos) = MathF.SinCos(p.Rotation * MathUtil.DegToRad);
+            var ax = new Vector3(cos, sin, 0) * (p.Size / 2f);
+            var ay = new Vector3(-sin, cos, 0) * (p.Size / 2f);
+            var c = p.Color.ToColor32();
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            RaylibWorldPass.Corner(center - ax - ay, 0, 1);
+            RaylibWorldPass.Corner(center + ax - ay, 1, 1);
+            RaylibWorldPass.Corner(center + ax + ay, 1, 0);
+            RaylibWorldPass.Corner(center - ax + ay, 0, 0);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 }

@@ -200,7 +200,7 @@ internal sealed class RaylibWorldPass
         Rlgl.SetTexture(0);
     }
 
-    private static void Corner(Vector3 p, float u, float v)
+    internal static void Corner(Vector3 p, float u, float v)
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);

@@ -16,6 +16,9 @@ public abstract class BaseUI : Component
     public virtual void OnPause() { }
     public virtual void OnResume() { }
 
+    /// <summary>The back key on this screen: what its own back, close or home button does; nothing by default.</summary>
+    public virtual void OnBackKey() { }
+
     protected CanvasGroup Group => GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
 
     protected override void OnCloned(Component original) => m_Info = new UIInfo { m_UIName = ((BaseUI)original).m_Info.m_UIName };

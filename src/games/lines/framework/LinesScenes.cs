@@ -49,6 +49,7 @@ public static class LinesScenes
         ConfigData.Ensure();
         var canvas = Ui.CreateCanvas(UIMgr.CanvasName);
         LinesUi.Background(canvas);
+        new SceneObject(nameof(BackKey)).AddComponent<BackKey>();
     }
 
     private static void BuildGame()
@@ -57,6 +58,7 @@ public static class LinesScenes
         LinesCamera.Setup(new SceneObject(MainCameraName) { Tag = Camera.MainCameraTag });
         new SceneObject(GameMgr.LevelRootName);
         Ui.CreateCanvas(UIMgr.CanvasName);
+        new SceneObject(nameof(BackKey)).AddComponent<BackKey>();
     }
 
     private static void Title(Canvas canvas, Vector2 position)

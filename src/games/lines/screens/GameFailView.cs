@@ -30,6 +30,8 @@ public sealed class GameFailView : BaseUIPopup
         GameView.ReloadLevel();
     }
 
+    public override void OnBackKey() => OnClickHome();
+
     public void OnClickHome()
     {
         CloseView();

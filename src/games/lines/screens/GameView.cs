@@ -87,6 +87,8 @@ public sealed class GameView : BaseUIModule
         if (index < images.Length) drawTimeCount.Sprite = images[index];
     }
 
+    public override void OnBackKey() => OnClickBack();
+
     public void OnClickBack()
     {
         AdsMgr.ins?.RequestNativeInterstitialAd(null);

@@ -36,6 +36,8 @@ public sealed class GameWinView : BaseUIPopup
         GameView.ReloadLevel();
     }
 
+    public override void OnBackKey() => OnClickHome();
+
     public void OnClickHome()
     {
         CloseView();

@@ -73,6 +73,8 @@ public sealed class LevelView : BaseUIModule
         }
     }
 
+    public override void OnBackKey() => OnClickClose();
+
     public void OnClickClose()
     {
         UIMgr.Ins.PopStack();

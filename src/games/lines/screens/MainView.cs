@@ -93,6 +93,8 @@ public sealed class MainView : BaseUIModule
         UIMgr.Ins.PushStack(E_UIName.LevelView);
     }
 
+    public override void OnBackKey() => OnClickExit();
+
     private void OnClickExit()
     {
         GameBoxManager.Ins?.OnTranslationGameBox();

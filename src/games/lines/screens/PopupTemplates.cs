@@ -24,8 +24,9 @@ public static class PopupTemplates
             Ui.Picture(content, "StarM", star, new Place { Offset = new(0, 730), Size = new(150, 150) });
             Ui.Picture(content, "StarR", star, new Place { Offset = new(190, 700), Size = new(120, 120) });
         }
+        // Between the panel and the level screen's bottom bar, clear of the hint button under the dimmed screen.
         var screen = UiRectangle.Of(root);
-        LinesUi.IconButton(screen, "BtnHome", ArtIcon.Home, LinesPalette.Blue, new Place { Anchor = Anchors.BottomCentre, Offset = new(0, 200), Size = new(150, 150) });
+        LinesUi.IconButton(screen, "BtnHome", ArtIcon.Home, LinesPalette.Blue, new Place { Anchor = Anchors.BottomCentre, Offset = new(0, 278), Size = new(150, 150) });
         if (buttonName == "BtnNext") root.AddComponent<GameWinView>();
         else root.AddComponent<GameFailView>();
     }

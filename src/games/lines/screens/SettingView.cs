@@ -36,6 +36,8 @@ public sealed class SettingView : BaseUIPopup
         EventMgr.Ins.RemoveEvent(E_EventType.ON_VIRARE_CHANGE, OnRefreshVibrate);
     }
 
+    public override void OnBackKey() => OnClickClose();
+
     public void OnRefreshSound(params object[] args) => ShowSwitch(btnSound, DataMgr.Ins.sound);
 
     public void OnRefreshVibrate(params object[] args) => ShowSwitch(btnVibrate, DataMgr.Ins.vibrate);

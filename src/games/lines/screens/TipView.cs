@@ -28,5 +28,7 @@ public sealed class TipView : BaseUIPopup
         if (scale < 1f) imgTip.Rectangle.SetActualSize(size * scale);
     }
 
+    public override void OnBackKey() => OnClickBtnClose();
+
     public void OnClickBtnClose() => CloseView();
 }

@@ -176,9 +176,15 @@ public static class PickerPanels
         panel.SceneObject.Active = false;
     }
 
+    private const float ShopCardScale = 0.9f;
+    private const float ShopCardDrop = 80f;
+
     private static SceneObject BuildShop(Canvas canvas, GameManager gm, ShopManager shop)
     {
         var (panel, card) = PickerUi.Dialog(canvas, "ShopPanel", 1740, "皮肤商店", PickerArt.Sky);
+        // The tall card is drawn a little smaller and lower, so its title sits below the box's exit button.
+        card.Transform.LocalScale = Vector3.One * ShopCardScale;
+        card.Rectangle.Offset = new Vector2(0, -ShopCardDrop);
         var stage = Ui.Picture(card, "Stage", PickerArt.Stage, new Place { Anchor = Anchors.TopCentre, Offset = new(-190, -240), Size = new(300, 300) });
         shop.preview = PickerUi.Preview(stage, "Model", new Place { Offset = new(0, 8), Size = new(300, 300) }, 256);
         var money = Ui.Picture(card, "Money", PickerArt.Badge(PickerArt.Ink.Lighter(0.15f)), new Place { Anchor = Anchors.TopCentre, Offset = new(190, -240), Size = new(300, 110) });

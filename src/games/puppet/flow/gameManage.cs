@@ -65,6 +65,11 @@ public sealed class gameManage : Component
 
     protected override void OnFrame()
     {
+        if (PuppetBackKey.Pressed(SceneObject.Host))
+        {
+            if (noMoneyUI is { Active: true }) CloseNoMoney2();
+            else btnCharSelect();
+        }
         timeTemp += Time.DeltaTime;
         if (timeTemp < saveCD) return;
         timeTemp = 0f;

@@ -31,6 +31,14 @@ public sealed class gameManage_charSelect : Component
         check();
     }
 
+    /// <summary>The back key closes the no-money popup when it is open, otherwise it leaves for the box like the exit button.</summary>
+    protected override void OnFrame()
+    {
+        if (!PuppetBackKey.Pressed(SceneObject.Host)) return;
+        if (noMoneyUI is { Active: true }) CloseNoMoney2();
+        else btnExit();
+    }
+
     private void ShowBalance()
     {
         if (coinText is not null) coinText.Content = coinCount.ToString();
