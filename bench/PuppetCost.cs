@@ -77,12 +77,13 @@ public static class PuppetCost
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.draws={window.Renderer.LastFrameItems}"));
     }
 
-    /// <summary>Child run: the bare loop over the arena's meshes as they stand after two seconds of fire, merged by colour, the same ones casting shadows, and the shots' particles of that moment blended over them.</summary>
+    /// <summary>Child run: the bare loop over the arena's meshes as they stand after two seconds of fire, merged by colour, the same ones casting shadows, the shots' particles of that moment blended over them, and the screen's pictures and texts of that moment over all.</summary>
     public static void Baseline(int frames, int warmUp)
     {
         List<(Mesh, Color)> merged;
         List<Mesh> casters;
         List<RaylibMeshBaseline.Billboard> particles;
+        BaselineOverlay overlay;
         Vector3 position;
         Quaternion rotation;
         float fov;
@@ -99,8 +100,10 @@ public static class PuppetCost
             merged = ThreeDCost.Merge(live);
             casters = ThreeDCost.Merge(live.Where(v => v.CastShadow)).Select(m => m.Item1).ToList();
             particles = RaylibMeshBaseline.Snapshot(RenderWorld.Current.Visuals.OfType<ParticleEmitter>().Where(e => e.IsLive));
+            var screenCanvases = CameraCanvases.For(camera).Where(b => b.ItemsToWorld is null).SelectMany(b => b.Items);
+            overlay = BaselineOverlay.Capture(UiDrawList.Current.Items.Concat(screenCanvases), (float)Width / host.ScreenWidth, (float)Height / host.ScreenHeight);
         }
-        var stats = FrameStats.Of(RaylibMeshBaseline.Run(merged, position, rotation, fov, settings, frames, warmUp, Width, Height, casters, particles));
+        var stats = FrameStats.Of(RaylibMeshBaseline.Run(merged, position, rotation, fov, settings, frames, warmUp, Width, Height, casters, particles, overlay));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
     }
 }

@@ -32,12 +32,8 @@ public static class RaylibBaseline
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "GameBox baseline");
         Raylib.SetTargetFPS(0);
-        var image = Raylib.GenImageGradientLinear(64, 64, 0, RlColor.SkyBlue, RlColor.Orange);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        // The app's pictures are drawn scaled and smoothed; sampling one texel per pixel would flatter the loop.
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        var font = Raylib.GetFontDefault();
+        var overlay = new BaselineOverlay(images, texts);
+        overlay.Load();
         var target = offscreen ? Raylib.LoadRenderTexture(width, height) : default;
         var times = new double[frames];
         try
@@ -48,14 +44,7 @@ public static class RaylibBaseline
                 if (offscreen) Raylib.BeginTextureMode(target);
                 else Raylib.BeginDrawing();
                 Raylib.ClearBackground(RlColor.RayWhite);
-                foreach (var r in images)
-                    Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 64, 64), new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0, RlColor.White);
-                for (var i = 0; i < texts.Count; i++)
-                {
-                    var at = new Vector2(i * 41 % (width - 120), i * 67 % (height - 30));
-                    for (var layer = 0; layer < texts[i].Layers; layer++)
-                        Raylib.DrawTextEx(font, "GameBox 42", at + new Vector2(layer % 3, layer / 3 % 3), texts[i].Size, texts[i].Size / 10f, RlColor.DarkGray);
-                }
+                overlay.Draw(width, height);
                 if (offscreen)
                 {
                     Raylib.EndTextureMode();
@@ -69,7 +58,7 @@ public static class RaylibBaseline
         }
         finally
         {
-            Raylib.UnloadTexture(texture);
+            overlay.Unload();
             if (offscreen) Raylib.UnloadRenderTexture(target);
             Raylib.CloseWindow();
         }

@@ -22,11 +22,11 @@ public static class RaylibMeshBaseline
     /// <summary>
     /// Milliseconds of each measured frame (uncapped, after <paramref name="warmUp"/> frames). The shadow map takes
     /// <paramref name="shadowCasters"/>, or every mesh when none are given; <paramref name="particles"/> are blended
-    /// over the meshes in one batch of soft dots.
+    /// over the meshes in one batch of soft dots, and the <paramref name="overlay"/>'s pictures and texts over all of it in 2D.
     /// </summary>
     public static double[] Run(IReadOnlyList<(Mesh Mesh, Color Color)> merged, Vector3 cameraPosition, Quaternion cameraRotation,
         float fieldOfView, RenderSettings settings, int frames, int warmUp, int width = 540, int height = 960, IReadOnlyList<Mesh>? shadowCasters = null,
-        IReadOnlyList<Billboard>? particles = null)
+        IReadOnlyList<Billboard>? particles = null, BaselineOverlay? overlay = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "GameBox 3D baseline");
@@ -38,6 +38,7 @@ public static class RaylibMeshBaseline
         shadows.Load();
         var textures = new RaylibTextures();
         var dot = textures.Get(Art.SoftDot(64, Color.White).Texture);
+        overlay?.Load();
         var view = Matrix4x4.CreateFromQuaternion(cameraRotation) * Matrix4x4.CreateTranslation(cameraPosition);
         Matrix4x4.Invert(view, out var worldToCamera);
         var toEye = worldToCamera * Mirror;
@@ -78,6 +79,11 @@ public static class RaylibMeshBaseline
                 Rlgl.DisableBackfaceCulling();
                 if (particles is { Count: > 0 }) DrawParticles(particles, dot, toEye);
                 Rlgl.DisableDepthTest();
+                if (overlay is not null)
+                {
+                    RaylibRenderer.Restore2D(width, height);
+                    overlay.Draw(width, height);
+                }
                 Raylib.EndDrawing();
                 if (f >= 0) times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
@@ -85,6 +91,7 @@ public static class RaylibMeshBaseline
         finally
         {
             textures.Clear();
+            overlay?.Unload();
             meshes.Unload();
             shadows.Unload();
             shader.Unload();

@@ -190,7 +190,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
     }
 
     /// <summary>Back to raylib's 2D state for the target: full viewport, y-down pixels, no depth, no culling.</summary>
-    private static void Restore2D(int w, int h)
+    internal static void Restore2D(int w, int h)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, w, h);
