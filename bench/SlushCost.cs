@@ -108,18 +108,15 @@ public static class SlushCost
     /// <summary>Child run: the bare loop drawing the pictures the painting screen draws (its canvases' images and texts, in their layers).</summary>
     public static void Baseline(int frames, int warmUp)
     {
-        RectF[] images;
-        BaselineText[] texts;
+        BaselineOverlay overlay;
         using (var host = Start(GameDefine.GameSlushyMaker_CupDecoration, headless: true))
         {
             var painter = new Painter(host);
             for (var i = 0; i < 30; i++) painter.Step();
-            var items = UiDrawList.Current.Items.Concat(CameraCanvases.For(Camera.Main!).SelectMany(b => b.Items)).ToArray();
-            var (sx, sy) = ((float)WindowedRun.Width / host.ScreenWidth, (float)WindowedRun.Height / host.ScreenHeight);
-            images = items.Where(i => i.Kind != UiDrawKind.Text).Select(i => RectF.Bounds(i.Corners)).Select(r => new RectF(r.X * sx, r.Y * sy, r.Width * sx, r.Height * sy)).ToArray();
-            texts = items.Where(i => i.Text is not null).Select(i => BaselineText.Of(i.Text!, sy)).ToArray();
+            var items = UiDrawList.Current.Items.Concat(CameraCanvases.For(Camera.Main!).SelectMany(b => b.Items));
+            overlay = BaselineOverlay.Capture(items, (float)WindowedRun.Width / host.ScreenWidth, (float)WindowedRun.Height / host.ScreenHeight);
         }
-        var stats = FrameStats.Of(RaylibBaseline.Run(images, texts, frames, warmUp));
+        var stats = FrameStats.Of(RaylibBaseline.Run(overlay, frames, warmUp));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
     }
 }

@@ -26,13 +26,16 @@ public static class RaylibBaseline
 
     /// <inheritdoc cref="Run(IReadOnlyList{RectF}, int, int, int, bool, int, int)"/>
     public static double[] Run(IReadOnlyList<RectF> images, IReadOnlyList<BaselineText> texts, int frames, int warmUp, bool offscreen = false,
-        int width = 540, int height = 960)
+        int width = 540, int height = 960) =>
+        Run(new BaselineOverlay(images, texts), frames, warmUp, offscreen, width, height);
+
+    /// <inheritdoc cref="Run(IReadOnlyList{RectF}, int, int, int, bool, int, int)"/>
+    public static double[] Run(BaselineOverlay overlay, int frames, int warmUp, bool offscreen = false, int width = 540, int height = 960)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "GameBox baseline");
         Raylib.SetTargetFPS(0);
-        var overlay = new BaselineOverlay(images, texts);
         overlay.Load();
         var target = offscreen ? Raylib.LoadRenderTexture(width, height) : default;
         var times = new double[frames];
