@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Dynamics;
 
 namespace GameBox.Engine;
@@ -18,9 +19,9 @@ internal sealed class ContactTracker3D
     /// <summary>The library drops and re-creates a contact while it pushes resting shapes apart; a pair ends only after this many steps apart.</summary>
     private const int StepsApartBeforeEnd = 3;
 
-    private sealed class Tracked
+    private struct Tracked
     {
-        public required Pair Pair;
+        public Pair Pair;
         public int StepsApart;
     }
 
@@ -67,24 +68,16 @@ internal sealed class ContactTracker3D
         foreach (var key in keys)
         {
             var pair = touching[key];
-            if (tracked.TryGetValue(key, out var t))
-            {
-                t.Pair = pair;
-                t.StepsApart = 0;
-                events.Add((Kind.Stay, pair));
-            }
-            else
-            {
-                tracked[key] = new Tracked { Pair = pair };
-                events.Add((Kind.Begin, pair));
-            }
+            ref var t = ref CollectionsMarshal.GetValueRefOrAddDefault(tracked, key, out var known);
+            t = new Tracked { Pair = pair };
+            events.Add((known ? Kind.Stay : Kind.Begin, pair));
         }
         ended.Clear();
         SortedKeys(tracked.Keys);
         foreach (var key in keys)
         {
             if (touching.ContainsKey(key)) continue;
-            var t = tracked[key];
+            ref var t = ref CollectionsMarshal.GetValueRefOrNullRef(tracked, key);
             var gone = !t.Pair.A.IsLive || !t.Pair.B.IsLive || t.Pair.A.Shape is null || t.Pair.B.Shape is null;
             if (gone || ++t.StepsApart >= StepsApartBeforeEnd) ended.Add(key);
             else events.Add((Kind.Stay, t.Pair));
