@@ -40,6 +40,7 @@ public static class PickerCost
         var pilot = PickerPilot.Open(host);
         var figures = Play(host, pilot, 2);
         Print("bench.stats", figures.Pushing);
+        FrameStats.PrintBytes(figures.Pushing);
         Print("bench.build", figures.Building);
         Print("bench.prepare", figures.Preparing);
         Console.WriteLine($"bench.draws={window.Renderer.LastFrameItems}");

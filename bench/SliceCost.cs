@@ -78,6 +78,7 @@ public static class SliceCost
             host.Step(HeadlessRun.FrameDelta);
         }, warmUp);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
+        FrameStats.PrintBytes(stats);
         Console.WriteLine($"bench.draws={window.Renderer.LastFrameItems}");
     }
 

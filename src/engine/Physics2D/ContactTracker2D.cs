@@ -44,7 +44,9 @@ internal sealed class ContactTracker2D
     {
         stamp++;
         fresh.Clear();
-        foreach (var c in world.Library.ContactList)
+        // Walked by its links: the list's enumerator is an object of its own every step.
+        var head = world.Library.ContactList;
+        for (var c = head.Next; c is not null && !ReferenceEquals(c, head); c = c.Next)
         {
             if (!c.IsTouching || c.FixtureA.Tag is not Shape2D fa || c.FixtureB.Tag is not Shape2D fb || ReferenceEquals(fa, fb)) continue;
             var flip = fa.Id > fb.Id;
