@@ -50,4 +50,19 @@ public class PaintedAsideTests
         Assert.Equal(pad + 37f, sprite.Border.X);
         Assert.Equal(direct.ToTexture("direct").Pixels, sprite.Texture.Pixels);
     }
+
+    [Fact]
+    public void A_games_own_picture_is_painted_off_the_thread_that_asked_for_it()
+    {
+        using var host = new Host();
+        int? painter = null;
+        var sprite = Art.Custom("aside-thread", 12, 12, c =>
+        {
+            painter = Environment.CurrentManagedThreadId;
+            c.Fill(_ => -1f, Color.Blue);
+        });
+
+        Assert.Equal(Color.Blue.ToColor32(), sprite.Texture.GetPixel(6, 6));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, painter);
+    }
 }

@@ -119,14 +119,12 @@ public static partial class Art
             return new Sprite(t, "Gradient", PixelsPerUnit);
         });
 
-    /// <summary>A sprite of the game's own design, painted once per <paramref name="key"/> and kept.</summary>
+    /// <summary>
+    /// A sprite of the game's own design, painted once per <paramref name="key"/> and kept. It is painted on a worker
+    /// (see <see cref="Aside"/>), so <paramref name="paint"/> must depend on nothing but what it captured.
+    /// </summary>
     public static Sprite Custom(string key, int width, int height, Action<ArtCanvas> paint, Vector4 border = default) =>
-        Cached(new ArtKey("custom:" + key, width, height, 0, 0, null), () =>
-        {
-            var canvas = new ArtCanvas(width, height);
-            paint(canvas);
-            return Make(canvas, key, border);
-        });
+        Cached(new ArtKey("custom:" + key, width, height, 0, 0, null), () => Aside(width, height, key, paint, border));
 
     /// <summary>Draws a disc filling the square canvas up to the style's padding; returns its radius.</summary>
     private static float Disc(ArtCanvas canvas, ShapeStyle style)
@@ -142,8 +140,8 @@ public static partial class Art
 
     /// <summary>
     /// A sprite whose picture a worker paints while the caller goes on (<see cref="Texture.PaintedAside"/>): a scene
-    /// that asks for many pictures, most on panels not yet shown, is built without waiting for any of them. Only for
-    /// the kit's own shapes, which are pure functions of their parameters.
+    /// that asks for many pictures, most on panels not yet shown, is built without waiting for any of them. The
+    /// painting must be a pure function of its parameters.
     /// </summary>
     private static Sprite Aside(int width, int height, string name, Action<ArtCanvas> paint, Vector4 border = default)
     {
