@@ -44,6 +44,7 @@ public sealed class UIGameBox : Component
 
     protected override void OnEnabled()
     {
+        EventCenter.AddListener<bool>(EventType.ShowGameLoading, ShowGameLoading);
         loading?.Active = true;
         StartRoutine(HttpsTool.Ins.GetRequest(GameDefine.UrlGameBoxId, OnGetBoxDescCallBackSuc, OnGetBoxDescCallBackFail));
         if (AdsMgr.ins is not { } ads) return;
@@ -53,6 +54,11 @@ public sealed class UIGameBox : Component
         ads.m_BannerAdParam = 10;
         ads.RequestAds(AdsType.ShowWaterFallFloatIconAd, 15);
     }
+
+    protected override void OnDisabled() => EventCenter.RemoveListener<bool>(EventType.ShowGameLoading, ShowGameLoading);
+
+    /// <summary>The loading card also shows while a tapped game is being prepared.</summary>
+    private void ShowGameLoading(bool shown) => loading?.Active = shown;
 
     /// <summary>The reply is read on a worker thread (a large one would stall the frame), then merged here.</summary>
     public void OnGetBoxDescCallBackSuc(string str)
