@@ -26,12 +26,16 @@ public sealed class UIGameBox : Component
     /// <summary>Shown in the empty grid while the configuration request is out.</summary>
     public SceneObject? loading;
 
+    /// <summary>Shown over the whole screen while a tapped game is being prepared.</summary>
+    public SceneObject? preparing;
+
     protected override void OnCreated()
     {
         btnSound = Transform.Find("btnSound")?.SceneObject.GetComponent<Button>();
         layout = Transform.Find("layout");
         emptyTip = Transform.Find("emptyTip")?.SceneObject;
         loading = Transform.Find("loading")?.SceneObject;
+        preparing = Transform.Find("preparing")?.SceneObject;
         boxItemPre = Assets.Get<Template>(TileResource);
         btnBgs = Assets.GetAll<Sprite>(BackgroundFolder);
     }
@@ -57,8 +61,7 @@ public sealed class UIGameBox : Component
 
     protected override void OnDisabled() => EventCenter.RemoveListener<bool>(EventType.ShowGameLoading, ShowGameLoading);
 
-    /// <summary>The loading card also shows while a tapped game is being prepared.</summary>
-    private void ShowGameLoading(bool shown) => loading?.Active = shown;
+    private void ShowGameLoading(bool shown) => preparing?.Active = shown;
 
     /// <summary>The reply is read on a worker thread (a large one would stall the frame), then merged here.</summary>
     public void OnGetBoxDescCallBackSuc(string str)

@@ -31,7 +31,7 @@ public sealed class GamePreparationTests
             Box.Host.Scenes.SceneLoaded += (s, _) => Loaded.Add(s.Name);
         }
 
-        public SceneObject Card => Box.Host.Scenes.Active.FindPath("Canvas/loading")!;
+        public SceneObject Card => Box.Host.Scenes.Active.FindPath("Canvas/preparing")!;
 
         public void TapTile(string scene) => Box.Tap(Box.Tiles[Box.Screen.boxIdDesc.items.FindIndex(i => i.sceneName == scene)]);
 
@@ -60,12 +60,13 @@ public sealed class GamePreparationTests
     }
 
     [Fact]
-    public void A_tap_on_another_tile_during_the_preparation_opens_nothing_else()
+    public void A_tap_or_a_scene_change_during_the_preparation_opens_nothing_else()
     {
         using var o = new Opening();
         o.TapTile(Prepared);
         o.TapTile(Plain);
         o.TapTile(Prepared);
+        o.Box.Manager.OnTranslationToScene(Plain);
         o.Box.Host.StepFrames(5);
 
         Assert.Empty(o.Loaded);
