@@ -18,7 +18,6 @@ public sealed class StillScreen
     private readonly List<int> textureVersions = new();
     private readonly List<CameraLook> cameras = new();
     private readonly List<CameraLook> cameraScratch = new();
-    private (int Width, int Height, int Strip) screen;
     private bool hasDrawn;
 
     private StillScreen(Host host) => this.host = host;
@@ -27,12 +26,12 @@ public sealed class StillScreen
 
     /// <summary>
     /// True when drawing now would repeat the picture of the last <see cref="Drawn"/> call: no input this frame,
-    /// the same overlay items over unchanged textures, the same screen size and an empty world seen by the same
-    /// cameras.
+    /// the same overlay items over unchanged textures and an empty world seen by the same cameras (the window
+    /// itself tells a resize).
     /// </summary>
     public bool IsStill(UiDrawList list)
     {
-        if (!hasDrawn || HasInput(host.Input) || ScreenNow() != screen || !WorldIsEmpty()) return false;
+        if (!hasDrawn || HasInput(host.Input) || !WorldIsEmpty()) return false;
         if (!SameItems(list.Items)) return false;
         CollectCameras(cameraScratch);
         if (cameraScratch.Count != cameras.Count) return false;
@@ -45,7 +44,6 @@ public sealed class StillScreen
     public void Drawn(UiDrawList list)
     {
         hasDrawn = true;
-        screen = ScreenNow();
         items.Clear();
         textureVersions.Clear();
         foreach (var item in list.Items)
@@ -58,8 +56,6 @@ public sealed class StillScreen
 
     /// <summary>Forgets the last picture, so the next frame draws whatever it holds (the window lost its picture).</summary>
     public void Forget() => hasDrawn = false;
-
-    private (int, int, int) ScreenNow() => (host.ScreenWidth, host.ScreenHeight, host.StripHeight);
 
     private static bool HasInput(InputState input) =>
         input.PointerHeld || input.PointerReleased || input.PointerDelta != Vector2.Zero || input.ScrollDelta != 0f ||

@@ -128,6 +128,15 @@ public class StillScreenTests
     }
 
     [Fact]
+    public void A_sky_is_drawn_every_frame()
+    {
+        using var screen = new Screen();
+        screen.Camera.Clear = ClearMode.Sky;
+
+        Assert.All(screen.Frames(10), Assert.True);
+    }
+
+    [Fact]
     public void A_running_tween_draws_every_frame_until_it_ends()
     {
         using var screen = new Screen();
