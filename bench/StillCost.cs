@@ -36,7 +36,7 @@ public static class StillCost
             Console.WriteLine("skipped: no DISPLAY and no xvfb-run (apt-get install xvfb)");
             return;
         }
-        Console.WriteLine("screen             | draws every frame | leaves a still picture up | ratio | frames left up");
+        Console.WriteLine("screen             | drawing every frame | leaving a still picture up | ratio | frames left up | rounds (ms/s)");
         for (var s = 0; s < Screens.Length; s++)
         {
             var drawing = new List<double>();
@@ -58,7 +58,7 @@ public static class StillCost
             }
             var (d, k) = (Median(drawing), Median(skipping));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{Screens[s].Name,-18} | {d,10:0.0} ms/s     | {k,12:0.0} ms/s          | {k / d,5:0.00} | {Median(left):0%}   (rounds: {string.Join(" ", drawing.Select(x => x.ToString("0", CultureInfo.InvariantCulture)))} / {string.Join(" ", skipping.Select(x => x.ToString("0", CultureInfo.InvariantCulture)))})"));
+                $"{Screens[s].Name,-18} | {d,14:0.0} ms/s | {k,21:0.0} ms/s | {k / d,5:0.00} | {Median(left),14:0%} | {Rounds(drawing)} / {Rounds(skipping)}"));
         }
     }
 
@@ -117,6 +117,8 @@ public static class StillCost
         var ticks = long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
         return ticks / ClockTicksPerSecond;
     }
+
+    private static string Rounds(List<double> values) => string.Join(" ", values.Select(x => x.ToString("0", CultureInfo.InvariantCulture)));
 
     private static double Median(List<double> values)
     {
