@@ -58,7 +58,7 @@ public static class StillCost
             }
             var (d, k) = (Median(drawing), Median(skipping));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{Screens[s].Name,-18} | {d,14:0.0} ms/s | {k,21:0.0} ms/s | {k / d,5:0.00} | {Median(left),14:0%} | {Rounds(drawing)} / {Rounds(skipping)}"));
+                $"{Screens[s].Name,-18} | {d,14:0.0} ms/s | {k,21:0.0} ms/s | {k / d,5:0.00} | {Median(left),14:0%} | {Each(drawing)} / {Each(skipping)}"));
         }
     }
 
@@ -118,7 +118,7 @@ public static class StillCost
         return ticks / ClockTicksPerSecond;
     }
 
-    private static string Rounds(List<double> values) => string.Join(" ", values.Select(x => x.ToString("0", CultureInfo.InvariantCulture)));
+    private static string Each(List<double> values) => string.Join(" ", values.Select(x => x.ToString("0", CultureInfo.InvariantCulture)));
 
     private static double Median(List<double> values)
     {
