@@ -107,7 +107,7 @@ public sealed partial class AdsMgr : Component
             if (bannerRefreshCurTime >= bannerRefreshMaxTime)
             {
                 bannerRefreshCurTime = 0f;
-                RequestAds(AdsType.ShowWaterFallBanner, m_BannerAdParam);
+                RequestRepeating(AdsType.ShowWaterFallBanner, m_BannerAdParam);
                 return;
             }
         }
@@ -115,7 +115,7 @@ public sealed partial class AdsMgr : Component
         if (InterstitialAdRefreshCurTime >= InterstitialAdRefreshMaxTime)
         {
             InterstitialAdRefreshCurTime = 0f;
-            RequestAds(AdsType.ShowWaterFallInterstitialAd, 16);
+            RequestRepeating(AdsType.ShowWaterFallInterstitialAd, 16);
         }
     }
 }
