@@ -79,7 +79,7 @@ public sealed class GameBoxManager : Component
     protected override void OnFrame()
     {
         if (Input.KeyPressed(Key.Escape) && exitToMain is { } exit && exit.SceneObject.IsActiveInTree && exit.Interactable
-            && !DesktopAdOverlay.DialogOpen(SceneObject.Host))
+            && !DesktopAdOverlay.TakesBackKey(SceneObject.Host))
             OnTranslationGameBox();
     }
 

@@ -11,7 +11,7 @@ public sealed class LoadingBackKey : Component
 {
     protected override void OnFrame()
     {
-        if (!Input.KeyPressed(Key.Escape) || DesktopAdOverlay.DialogOpen(SceneObject.Host)) return;
+        if (!Input.KeyPressed(Key.Escape) || DesktopAdOverlay.TakesBackKey(SceneObject.Host)) return;
         Scenes.CancelAsyncLoads();
         SceneMgr.Ins.LoadScene(SceneName.GameLinesDrawerGameScene, () => UIMgr.Ins.PushStack(E_UIName.LevelView));
     }

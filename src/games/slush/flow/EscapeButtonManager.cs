@@ -1,4 +1,5 @@
 using System.Collections;
+using GameBox.Ads.Desktop;
 using GameBox.Engine;
 using GameBox.Hub;
 
@@ -63,7 +64,7 @@ public sealed class EscapeButtonManager : Component
 
     protected override void OnFrame()
     {
-        if (!Input.KeyPressed(Key.Escape) || bDisableEsc) return;
+        if (!Input.KeyPressed(Key.Escape) || bDisableEsc || DesktopAdOverlay.TakesBackKey(SceneObject.Host)) return;
         if (EscapeButonFunctionStack.Count > 0)
         {
             bDisableEsc = true;
