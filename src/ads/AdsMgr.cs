@@ -43,14 +43,8 @@ public sealed partial class AdsMgr : Component
 
     protected override void OnCreated()
     {
-        if (Alive.Is(ins) && ins != this)
-        {
-            SceneObject.DestroyNow(SceneObject);
-            return;
-        }
-        ins = this;
+        if (!PersistentSingleton.Claim(ref ins, this)) return;
         SceneObject.Name = ObjectName;
-        SceneObject.SurviveSceneLoad();
     }
 
     protected override void OnStarted()

@@ -31,14 +31,8 @@ public sealed class GameBoxManager : Component
 
     protected override void OnCreated()
     {
-        if (Ins is not null)
-        {
-            SceneObject.DestroyNow(SceneObject);
-            return;
-        }
-        Ins = this;
+        if (!PersistentSingleton.Claim(ref Ins, this)) return;
         SceneObject.Name = "GameBoxManager";
-        SceneObject.SurviveSceneLoad();
     }
 
     protected override void OnStarted()

@@ -34,13 +34,7 @@ public sealed class EscapeButtonManager : Component
 
     protected override void OnCreated()
     {
-        if (instance is not null && !instance.IsDestroyed)
-        {
-            SceneObject.DestroyNow(SceneObject);
-            return;
-        }
-        instance = this;
-        SceneObject.SurviveSceneLoad();
+        if (!PersistentSingleton.Claim(ref instance, this)) return;
         SceneObject.Host.Scenes.SceneLoaded += OnSceneLoaded;
         OnSceneLoaded(Scenes.Active, LoadMode.Single);
     }
