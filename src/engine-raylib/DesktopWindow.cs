@@ -46,6 +46,8 @@ public sealed class DesktopWindow : IDisposable
         window.UpdateLayout();
         window.Renderer.Attach(host);
         host.InputSource = window.Input;
+        // The renderer's 3D passes first run when a 3D game opens, long after the box's first frames.
+        CodeWarmUp.InBackground(typeof(DesktopWindow).Assembly);
         return window;
     }
 

@@ -13,13 +13,37 @@ public sealed partial class Texture
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new ColorBytes[width * height];
+        pixels = new ColorBytes[width * height];
+    }
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="paint"/> fills on a worker thread, so the caller goes on at once: whoever
+    /// reads <see cref="Pixels"/> (the renderer's first upload, a picture composed from it) waits until it is painted.
+    /// The painting must be a pure function of what it captured.
+    /// </summary>
+    public static Texture PaintedAside(int width, int height, string name, Action<ColorBytes[]> paint, bool shareable)
+    {
+        var texture = new Texture(width, height, name) { Shareable = shareable };
+        texture.Apply();
+        texture.painting = Task.Run(() => paint(texture.pixels));
+        return texture;
     }
 
     public string Name { get; set; }
     public int Width { get; }
     public int Height { get; }
-    public ColorBytes[] Pixels { get; }
+    public ColorBytes[] Pixels
+    {
+        get
+        {
+            if (painting is { } pending)
+            {
+                pending.GetAwaiter().GetResult();
+                painting = null;
+            }
+            return pixels;
+        }
+    }
     /// <summary>Bumped by <see cref="Apply"/>; the renderer compares it with what it uploaded.</summary>
     public int Version { get; private set; }
     public bool Smooth { get; set; } = true;
@@ -71,6 +95,8 @@ public sealed partial class Texture
 
     private PixelArea changed;
     private PixelArea lastApplied;
+    private readonly ColorBytes[] pixels;
+    private Task? painting;
 }
 
 /// <summary>An area of pixels (X, Y from the top-left).</summary>
