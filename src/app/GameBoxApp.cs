@@ -64,6 +64,10 @@ public static class GameBoxApp
     private static void RegisterModules(Host host, AppOptions options)
     {
         HubModule.Register(host.Scenes.Catalog, host.Assets, HubSettingsOf(options));
-        foreach (var game in GameModules.All) game.Register(host.Scenes.Catalog, host.Assets);
+        foreach (var game in GameModules.All)
+        {
+            game.Register(host.Scenes.Catalog, host.Assets);
+            if (game.Prepare is { } prepare) GamePreparations.Of(host).Add(game.EntryScene, prepare);
+        }
     }
 }

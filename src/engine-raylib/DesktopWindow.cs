@@ -59,6 +59,8 @@ public sealed class DesktopWindow : IDisposable
         window.Renderer.Attach(host);
         if (!options.ScriptInput) host.InputSource = window.Input;
         window.frameEnd = Raylib.GetTime();
+        // The renderer's 3D passes first run when a 3D game opens, long after the box's first frames.
+        CodeWarmUp.InBackground(typeof(DesktopWindow).Assembly);
         return window;
     }
 
