@@ -58,7 +58,7 @@ public static class VisitCost
         using var window = headless ? null : DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
         if (window is not null)
         {
-            RaylibBaseline.UncapFrameRate();
+            FrameRateCap.Lift();
             host.InputSource = host.Script;
         }
         float Delta() => window?.FrameDelta() ?? HeadlessRun.FrameDelta;

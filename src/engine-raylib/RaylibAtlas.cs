@@ -100,7 +100,7 @@ internal sealed unsafe class RaylibAtlas
             var sy = Math.Clamp(j - Pad, 0, h - 1);
             for (var i = 0; i < pw; i++) buffer[j * pw + i] = texture.Pixels[sy * w + Math.Clamp(i - Pad, 0, w - 1)];
         }
-        fixed (ColorBytes* p = buffer) Raylib.UpdateTextureRec(page.Gpu, new Rectangle(x - Pad, y - Pad, pw, ph), p);
+        fixed (ColorBytes* p = buffer) Rl.UpdateTextureRec(page.Gpu, new Rectangle(x - Pad, y - Pad, pw, ph), p);
     }
 
     public void Clear()

@@ -68,7 +68,7 @@ internal sealed class RaylibTextures
     {
         if (changed.IsEmpty || changed.Width * changed.Height * 2 > texture.Width * texture.Height)
         {
-            fixed (ColorBytes* pixels = texture.Pixels) Raylib.UpdateTexture(gpu, pixels);
+            fixed (ColorBytes* pixels = texture.Pixels) Rl.UpdateTexture(gpu, pixels);
             return;
         }
         var count = changed.Width * changed.Height;
@@ -77,7 +77,7 @@ internal sealed class RaylibTextures
             texture.Pixels.AsSpan((changed.Y + row) * texture.Width + changed.X, changed.Width)
                 .CopyTo(staging.AsSpan(row * changed.Width, changed.Width));
         fixed (ColorBytes* part = staging)
-            Raylib.UpdateTextureRec(gpu, new Rectangle(changed.X, changed.Y, changed.Width, changed.Height), part);
+            Rl.UpdateTextureRec(gpu, new Rectangle(changed.X, changed.Y, changed.Width, changed.Height), part);
     }
 
     /// <summary>Called once per drawn frame: frees copies that were not drawn for a while.</summary>
