@@ -15,7 +15,8 @@ public static class DrawListReplay
     /// <summary>Replayed frames before each timed reference round: the driver settles on the tape's state changes.</summary>
     private const int ReplayWarmUp = 30;
 
-    public sealed record Rounds(List<FrameStats> Game, List<FrameStats> Reference, string Calls, double PictureDifference);
+    /// <summary>Each round's frame times, and the main thread's CPU milliseconds per frame in it (NaN where unknown).</summary>
+    public sealed record Rounds(List<FrameStats> Game, List<FrameStats> Reference, List<(double Game, double Reference)> Cpu, string Calls, double PictureDifference);
 
     /// <summary>Warms up with <paramref name="warmUp"/> frames, then alternates game and reference rounds of <paramref name="frames"/> frames.</summary>
     public static Rounds Alternate(Action frame, int frames, int warmUp, int rounds = 3) => Alternate(() =>
@@ -33,16 +34,21 @@ public static class DrawListReplay
         for (var i = 0; i < warmUp; i++) frame();
         var games = new List<FrameStats>();
         var references = new List<FrameStats>();
+        var cpu = new List<(double, double)>();
         var calls = "";
         var difference = 0.0;
         for (var round = 0; round < rounds; round++)
         {
             var times = new List<double>(frames);
+            var stepped = 0;
+            var cpuStart = ThreadCpu.Milliseconds();
             while (times.Count < frames)
             {
                 var start = Stopwatch.GetTimestamp();
                 if (frame()) times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                stepped++;
             }
+            var gameCpu = PerFrame(cpuStart, stepped);
             games.Add(FrameStats.Of(times));
             DrawTape tape;
             var measured = false;
@@ -53,10 +59,15 @@ public static class DrawListReplay
                 calls = $"{tape.Count} calls: {tape.Summary()}";
                 difference = PictureDifference(tape);
             }
+            cpuStart = ThreadCpu.Milliseconds();
             references.Add(Time(tape, frames));
+            cpu.Add((gameCpu, PerFrame(cpuStart, frames + ReplayWarmUp)));
         }
-        return new Rounds(games, references, calls, difference);
+        return new Rounds(games, references, cpu, calls, difference);
     }
+
+    private static double PerFrame(double? cpuStart, int frames) =>
+        cpuStart is { } s && ThreadCpu.Milliseconds() is { } e ? (e - s) / frames : double.NaN;
 
     /// <summary>The tape replayed <paramref name="frames"/> times after a short warm-up.</summary>
     public static FrameStats Time(DrawTape tape, int frames) => FrameStats.Measure(frames, tape.Replay, ReplayWarmUp);
@@ -87,6 +98,7 @@ public static class DrawListReplay
         {
             Console.WriteLine($"bench.game{i}={Format(r.Game[i])}");
             Console.WriteLine($"bench.reference{i}={Format(r.Reference[i])}");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.cpu{i}={r.Cpu[i].Game},{r.Cpu[i].Reference}"));
         }
         Console.WriteLine($"bench.calls={r.Calls}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.picture={r.PictureDifference}"));
@@ -108,6 +120,11 @@ public static class DrawListReplay
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"round {i + 1}, its draw list replayed: {references[i]}  ({games[i].Mean / references[i].Mean:0.00}x by mean)"));
         }
+        var cpu = Enumerable.Range(0, games.Count).Select(i => run.GetValueOrDefault($"bench.cpu{i}")).OfType<string>()
+            .Select(c => c.Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray()).Where(c => !double.IsNaN(c[0])).ToList();
+        if (cpu.Count > 0)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"main thread CPU per frame, game / replay: {string.Join("; ", cpu.Select(c => $"{c[0]:0.00} / {c[1]:0.00} ms ({c[0] / c[1]:0.00}x)"))}  (less swayed by the machine's load than frame times)"));
         if (run.TryGetValue("bench.calls", out var calls)) Console.WriteLine($"draw list of one frame: {calls}");
         if (run.TryGetValue("bench.picture", out var picture))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
