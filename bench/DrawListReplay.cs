@@ -42,6 +42,7 @@ public static class DrawListReplay
             var times = new List<double>(frames);
             var stepped = 0;
             var cpuStart = ThreadCpu.Milliseconds();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             while (times.Count < frames)
             {
                 var start = Stopwatch.GetTimestamp();
@@ -49,7 +50,7 @@ public static class DrawListReplay
                 stepped++;
             }
             var gameCpu = PerFrame(cpuStart, stepped);
-            games.Add(FrameStats.Of(times));
+            games.Add(FrameStats.Of(times) with { BytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)stepped });
             DrawTape tape;
             var measured = false;
             do tape = DrawTape.Record(() => measured = frame());
@@ -97,6 +98,7 @@ public static class DrawListReplay
         for (var i = 0; i < r.Game.Count; i++)
         {
             Console.WriteLine($"bench.game{i}={Format(r.Game[i])}");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.bytes{i}={r.Game[i].BytesPerFrame}"));
             Console.WriteLine($"bench.reference{i}={Format(r.Reference[i])}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.cpu{i}={r.Cpu[i].Game},{r.Cpu[i].Reference}"));
         }
@@ -111,7 +113,7 @@ public static class DrawListReplay
         var references = new List<FrameStats>();
         for (var i = 0; run.TryGetValue($"bench.game{i}", out var g) && run.TryGetValue($"bench.reference{i}", out var b); i++)
         {
-            games.Add(Parse(g));
+            games.Add(Parse(g) with { BytesPerFrame = run.TryGetValue($"bench.bytes{i}", out var bytes) ? double.Parse(bytes, CultureInfo.InvariantCulture) : -1 });
             references.Add(Parse(b));
         }
         for (var i = 0; i < games.Count; i++)

@@ -114,10 +114,8 @@ public static class LinesCost
     {
         Log.WriteToConsole = false;
         using var host = GameBoxApp.Build(new AppOptions { Scene = nameof(SceneName.GameLinesDrawerGameScene), Frames = 1, Seed = 3 });
-        using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
+        using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title, new WindowOptions { ScriptInput = true });
         FrameRateCap.Lift();
-        // The stroke is scripted, so the window's own pointer must not take over the input.
-        host.InputSource = host.Script;
         var slots = LevelCatalog.Slots.ToArray();
         var warm = new Pass();
         for (var i = 0; warm.Checks.Count < warmUp; i++) CheckFrames(host, slots[i % slots.Length], headless: false, warm, window.FrameDelta);
