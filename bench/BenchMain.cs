@@ -5,7 +5,7 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|visit|openings [SCENE...]|alloc-sites [SCENE] [--windowed]|lines|3d|cleaner|picker [DIR]|puppet [DIR]|slush [DIR]|slush-batch|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|visit|openings [SCENE...]|still|alloc-sites [SCENE] [--windowed]|lines|3d|cleaner|picker [DIR]|puppet [DIR]|slush [DIR]|slush-batch|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -58,6 +58,12 @@ public static class BenchMain
                 return 0;
             case "visit-windowed":
                 VisitCost.Windowed();
+                return 0;
+            case "still":
+                StillCost.Print();
+                return 0;
+            case "still-windowed":
+                StillCost.Windowed(Int(args[1]), args[2] == "skip");
                 return 0;
             case "blocks-windowed":
                 PrintStats(BlocksCost.Windowed(WindowedFrames, WindowedWarmUp));
@@ -334,12 +340,14 @@ public static class BenchMain
         }
         var games = new List<FrameStats>();
         var bares = new List<FrameStats>();
+        var bytes = new List<double>();
         for (var round = 0; round < Rounds; round++)
         {
             try
             {
                 var run = ChildRun.Run([$"{game}-windowed", .. childArgs]);
                 games.Add(ParseStats(run["bench.stats"]));
+                if (FrameStats.BytesOf(run) is { } allocated) bytes.Add(allocated);
                 report?.Invoke(run);
             }
             catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
@@ -349,6 +357,7 @@ public static class BenchMain
             if (Figures([$"{game}-baseline", .. childArgs]) is { } b) bares.Add(b);
         }
         foreach (var g in games) Console.WriteLine($"{gameLabel}: {g}");
+        if (bytes.Count > 0) Console.WriteLine($"bytes the main thread allocated per windowed frame: {string.Join(", ", bytes.Select(v => v.ToString("0", CultureInfo.InvariantCulture)))}");
         foreach (var b in bares) Console.WriteLine($"{bareLabel}: {b}");
         if (games.Count == 0) return true;
         Compare("game / bare:        ", games, bares);
