@@ -121,7 +121,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer, ITextureUplo
         window.EndFrame(drawn: true);
         textures.EndFrame();
         LastFrameItems = items;
-        still.Drawn(list);
+        if (window.SkipsStillFrames) still.Drawn(list);
         drawnWindow = WindowNow();
     }
 
