@@ -27,12 +27,8 @@ public static class OpeningFrames
         Log.WriteToConsole = false;
         var headless = !ChildRun.HasDisplay;
         using var host = BenchHost.Build(headless);
-        using var window = headless ? null : DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
-        if (window is not null)
-        {
-            RaylibBaseline.UncapFrameRate();
-            host.InputSource = host.Script;
-        }
+        using var window = headless ? null : DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title, new WindowOptions { ScriptInput = true });
+        if (window is not null) FrameRateCap.Lift();
         var draw = DrawClock.Join(host);
         float Delta() => window?.FrameDelta() ?? HeadlessRun.FrameDelta;
         Console.WriteLine($"GameBox bench: opening frames ({(headless ? "headless" : "windowed 540x960")}; each frame total/drawing ms)");
