@@ -28,6 +28,7 @@ public sealed class GameBoxManager : Component
     public Button? exitToMain;
     private Template? _toast;
     private List<Toast>? toastList;
+    private readonly RunBackKey runBackKey = new();
     private Routine? opening;
     private bool quitFlagBeforeOpening;
 
@@ -76,7 +77,10 @@ public sealed class GameBoxManager : Component
         Scenes.Load(GameDefine.GameBox);
     }
 
-    /// <summary>In the games that show the exit button, the back key does what a tap on it does (unless an ad dialog is open).</summary>
+    /// <summary>
+    /// In the games that show the exit button, the back key does what a tap on it does; while their run hides it, see
+    /// <see cref="RunBackKey"/>. Open ads take the key first.
+    /// </summary>
     protected override void OnFrame()
     {
         if (Preparing is not null)
@@ -84,9 +88,9 @@ public sealed class GameBoxManager : Component
             if (Input.KeyPressed(Key.Escape) && !DesktopAdOverlay.TakesBackKey(SceneObject.Host)) CancelOpening();
             return;
         }
-        if (Input.KeyPressed(Key.Escape) && exitToMain is { } exit && exit.SceneObject.IsActiveInTree && exit.Interactable
-            && !DesktopAdOverlay.TakesBackKey(SceneObject.Host))
-            OnTranslationGameBox();
+        if (!Input.KeyPressed(Key.Escape) || DesktopAdOverlay.TakesBackKey(SceneObject.Host)) return;
+        if (exitToMain is { } exit && exit.SceneObject.IsActiveInTree && exit.Interactable) OnTranslationGameBox();
+        else if (gameBoxCanvas is { SceneObject.Active: false }) runBackKey.Press(this, curSceneName);
     }
 
     /// <summary>
