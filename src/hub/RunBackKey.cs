@@ -5,7 +5,8 @@ namespace GameBox.Hub;
 /// <summary>
 /// The back key in the games whose exit button hides while a run lasts: the first press shows a toast asking for a
 /// second, and a second press within <see cref="SecondPressSeconds"/> leaves for the box. A run is never left by one
-/// stray press, and never impossible to leave. A game that pauses its runs on the back key itself is left alone.
+/// stray press, and never impossible to leave. A game that pauses its runs on the back key itself is left alone; on a
+/// screen with a <see cref="BackKeyButton"/> (in any scene without the exit button) the key presses that button.
 /// </summary>
 public sealed class RunBackKey
 {
@@ -20,6 +21,11 @@ public sealed class RunBackKey
     /// <summary>Called on a back-key press that nothing else took, with the exit button hidden.</summary>
     public void Press(GameBoxManager hub, string scene)
     {
+        if (BackKeyButton.Shown() is { } back)
+        {
+            back.Click();
+            return;
+        }
         if (!GameBoxManager.OverlayScenes.Contains(scene) || OwnBackKeyScenes.Contains(scene)) return;
         var now = Time.UnscaledNow;
         if (now - firstPressAt <= SecondPressSeconds)

@@ -102,4 +102,38 @@ public class RunBackKeyTests
         Assert.Equal(GameDefine.GameGathra, host.Scenes.Active.Name);
         Assert.False(HintShown);
     }
+
+    [Fact]
+    public void On_the_cleaners_shop_and_map_it_goes_back_as_their_back_buttons_do()
+    {
+        using var host = Open("吸尘达人");
+        Tap(host, host.Scenes.Active.FindPath("Canvas/privacy/card/accept")!);
+        HeadlessRun.Run(host, 30);
+        Tap(host, host.Scenes.Active.FindPath("Canvas/shopButton")!);
+        Assert.True(ExitHidden, "the shop hides the exit button");
+
+        Escape(host, 30);
+        Assert.False(ExitHidden, "the shop closed and the exit button is back");
+        Assert.Equal(GameDefine.GameBrushka_HomeScene, host.Scenes.Active.Name);
+        Assert.False(HintShown);
+
+        Tap(host, host.Scenes.Active.FindPath("Canvas/mapButton")!);
+        HeadlessRun.Run(host, 30);
+        Assert.NotEqual(GameDefine.GameBrushka_HomeScene, host.Scenes.Active.Name);
+        Escape(host, 60);
+        Assert.Equal(GameDefine.GameBrushka_HomeScene, host.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void On_a_slicing_shop_it_closes_the_shop()
+    {
+        using var host = Open("切切乐");
+        Tap(host, host.Scenes.Active.FindPath("Canvas/menu/shops/KnifeShopButton")!);
+        Assert.True(ExitHidden, "the shop hides the exit button");
+
+        Escape(host, 30);
+        Assert.False(ExitHidden, "the shop closed and the exit button is back");
+        Assert.Equal(GameDefine.GameSlice, host.Scenes.Active.Name);
+        Assert.False(HintShown);
+    }
 }
