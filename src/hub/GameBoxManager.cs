@@ -127,12 +127,12 @@ public sealed class GameBoxManager : Component
         yield return new WaitUntil(() => preparation.IsCompleted);
         if (preparation.Exception is { } failed)
             Log.Error($"Preparing '{name}' failed, it opens without: {failed.GetBaseException().Message}");
-        if (preparation is Task<IReadOnlyList<Sprite>> { IsCompletedSuccessfully: true } painted && TextureUploads.HasWindow(SceneObject.Host))
+        if (preparation is Task<IReadOnlyList<Sprite>> { IsCompletedSuccessfully: true } painted && DrawingAhead.HasWindow(SceneObject.Host))
         {
             var frameStart = Stopwatch.GetTimestamp();
             foreach (var sprite in painted.Result)
             {
-                TextureUploads.Upload(SceneObject.Host, sprite.Texture);
+                DrawingAhead.Upload(SceneObject.Host, sprite.Texture);
                 if (Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds < UploadMillisecondsPerFrame) continue;
                 yield return null;
                 frameStart = Stopwatch.GetTimestamp();
