@@ -29,6 +29,7 @@ public sealed class GameBoxManager : Component
     public Button? exitToMain;
     private Template? _toast;
     private List<Toast>? toastList;
+    private readonly RunBackKey runBackKey = new();
     // A preparation's pictures go to the GPU while the loading card shows, a few milliseconds' worth a frame.
     private const double UploadMillisecondsPerFrame = 6;
     private Routine? opening;
@@ -79,7 +80,10 @@ public sealed class GameBoxManager : Component
         Scenes.Load(GameDefine.GameBox);
     }
 
-    /// <summary>In the games that show the exit button, the back key does what a tap on it does (unless an ad dialog is open).</summary>
+    /// <summary>
+    /// In the games that show the exit button, the back key does what a tap on it does; while their run hides it, see
+    /// <see cref="RunBackKey"/>. Open ads take the key first.
+    /// </summary>
     protected override void OnFrame()
     {
         if (Preparing is not null)
@@ -87,9 +91,9 @@ public sealed class GameBoxManager : Component
             if (Input.KeyPressed(Key.Escape) && !DesktopAdOverlay.TakesBackKey(SceneObject.Host)) CancelOpening();
             return;
         }
-        if (Input.KeyPressed(Key.Escape) && exitToMain is { } exit && exit.SceneObject.IsActiveInTree && exit.Interactable
-            && !DesktopAdOverlay.TakesBackKey(SceneObject.Host))
-            OnTranslationGameBox();
+        if (!Input.KeyPressed(Key.Escape) || DesktopAdOverlay.TakesBackKey(SceneObject.Host)) return;
+        if (exitToMain is { } exit && exit.SceneObject.IsActiveInTree && exit.Interactable) OnTranslationGameBox();
+        else if (gameBoxCanvas is { SceneObject.Active: false }) runBackKey.Press(this, curSceneName);
     }
 
     /// <summary>
