@@ -71,6 +71,10 @@ public class DailyRewardTests
         Assert.Equal(stored, game.Store.GetInt(DailyRewards.LevelRewardKey));
         Assert.Equal(DateTime.Now.Date, DateTime.Parse(game.Store.GetString(DailyRewards.VisitKey), CultureInfo.CurrentCulture).Date);
         Assert.False(BlockClicks.Instance!.IsBlocking);
+
+        game.BackKey();
+        game.Seconds(0.2f);
+        Assert.Equal(GameBox.Hub.GameDefine.GameBox, Scenes.Active.Name);
     }
 
     [Fact]
