@@ -71,10 +71,17 @@ public class DailyRewardTests
         Assert.Equal(stored, game.Store.GetInt(DailyRewards.LevelRewardKey));
         Assert.Equal(DateTime.Now.Date, DateTime.Parse(game.Store.GetString(DailyRewards.VisitKey), CultureInfo.CurrentCulture).Date);
         Assert.False(BlockClicks.Instance!.IsBlocking);
+    }
+
+    [Fact]
+    public void With_no_popup_on_the_home_screen_the_back_key_leaves_for_the_box()
+    {
+        using var game = Home(0, 3);
+        Assert.Equal("", MenuManager.activeMenu);
 
         game.BackKey();
         game.Seconds(0.2f);
-        Assert.Equal(GameBox.Hub.GameDefine.GameBox, Scenes.Active.Name);
+        Assert.Equal(GameBox.Hub.GameDefine.GameBox, game.Scene);
     }
 
     [Fact]
