@@ -1,0 +1,61 @@
+using Raylib_cs;
+
+namespace GameBox.Engine.RaylibBackend;
+
+/// <summary>
+/// Bold text in one pass: each pixel takes the glyph's coverage where it is and where it is shifted by the bold offset,
+/// combined as two blended draws of the same colour would combine them, so one pass gives the two passes' picture
+/// with half the pixels blended. Loaded on first use.
+/// </summary>
+internal sealed class RaylibBoldShader
+{
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec2 boldShift;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 tint = colDiffuse * fragColor;
+            float a = texture(texture0, fragTexCoord).a * tint.a;
+            float b = texture(texture0, fragTexCoord - boldShift).a * tint.a;
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb * tint.rgb, a + b - a * b);
+        }
+        """;
+
+    private Shader shader;
+    private bool loaded;
+    private int locShift;
+
+    public void Begin()
+    {
+        Load();
+        Rl.BeginShaderMode(shader);
+    }
+
+    /// <summary>The bold offset in the font texture's coordinates; the batch is drawn first, as it was made with the last one.</summary>
+    public void SetShift(float u)
+    {
+        Rl.DrawRenderBatchActive();
+        Rl.SetShaderValue(shader, locShift, new System.Numerics.Vector2(u, 0f), ShaderUniformDataType.Vec2);
+    }
+
+    public void End() => Rl.EndShaderMode();
+
+    private void Load()
+    {
+        if (loaded) return;
+        loaded = true;
+        shader = Raylib.LoadShaderFromMemory(null!, Fragment);
+        locShift = Raylib.GetShaderLocation(shader, "boldShift");
+    }
+
+    public void Unload()
+    {
+        if (loaded) Raylib.UnloadShader(shader);
+        loaded = false;
+    }
+}
