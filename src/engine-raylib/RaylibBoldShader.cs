@@ -26,6 +26,20 @@ internal sealed class RaylibBoldShader
         }
         """;
 
+    /// <summary>
+    /// The bold offset of text <paramref name="fontSize"/> pixels high in the coordinates of a font texture
+    /// <paramref name="textureWidth"/> wide whose glyphs, drawn from <paramref name="baseSize"/> pixel high pictures, have
+    /// <paramref name="glyphPadding"/> clear pixels round them; 0 when the offset reaches past that padding less one
+    /// pixel (the shifted copy would be cut off at the glyph's quad or take in the neighbour's edge), so the text is
+    /// drawn in two passes.
+    /// </summary>
+    public static float Shift(float fontSize, int baseSize, int glyphPadding, int textureWidth)
+    {
+        if (fontSize <= 0f || textureWidth <= 0) return 0f;
+        var texels = RaylibTextMeasurer.BoldOffset(fontSize) * baseSize / fontSize;
+        return texels <= glyphPadding - 1 ? texels / textureWidth : 0f;
+    }
+
     private Shader shader;
     private bool loaded;
     private int locShift;

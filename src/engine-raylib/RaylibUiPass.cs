@@ -89,17 +89,12 @@ internal sealed class RaylibUiPass
         if (next is not null) maskShader.Begin(next, targetHeight);
     }
 
-    /// <summary>
-    /// A bold text without a mask draws in one pass through the bold shader when its offset, in font texture pixels,
-    /// stays inside the padding round each glyph (so the shifted copy is neither cut off nor overlaps the neighbour);
-    /// otherwise it draws each layer twice. Returns the offset in texture coordinates, or 0.
-    /// </summary>
+    /// <summary>A bold text without a mask may draw in one pass through the bold shader (see <see cref="RaylibBoldShader.Shift"/>); 0 when it draws each layer twice.</summary>
     private float BoldShift(UiDrawItem item)
     {
-        if (item.Mask is not null || item.Text is not { Bold: true } run || run.FontSize <= 0f) return 0f;
+        if (item.Mask is not null || item.Text is not { Bold: true } run) return 0f;
         var font = fonts.Font;
-        var texels = RaylibTextMeasurer.BoldOffset(run.FontSize) * font.BaseSize / run.FontSize;
-        return texels <= font.GlyphPadding - 1 ? texels / font.Texture.Width : 0f;
+        return RaylibBoldShader.Shift(run.FontSize, font.BaseSize, font.GlyphPadding, font.Texture.Width);
     }
 
     private void SetBold(float shift)
