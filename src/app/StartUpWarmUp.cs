@@ -1,16 +1,19 @@
 using GameBox.Engine;
 using GameBox.Hub;
+using GameBox.Hub.SceneData;
 
 namespace GameBox.App;
 
 /// <summary>
-/// Makes the box's heavier pictures (the tile backgrounds) during the start-up scene's two-second wait, one a
-/// frame, so the frame that builds the box does not pay for them and the box shows sooner after the wait.
+/// Makes the box's pictures during the start-up scene's two-second wait, one a frame, and sends each to the GPU when
+/// there is a window (with the box's characters for the font), so neither the frame that builds the box nor its first
+/// drawn frame pays for them.
 /// </summary>
 public sealed class StartUpWarmUp(Host host) : IFrameSystem
 {
     private const int FirstFrame = 10;
-    private readonly Queue<string> pending = new(TileBackgrounds(host.Assets));
+    private readonly Queue<Func<Sprite>> pending = new(BoxPictures.All());
+    private bool glyphsGiven;
 
     public FrameSystemSlot Slot => FrameSystemSlot.StartUpWarmUp;
 
@@ -22,12 +25,9 @@ public sealed class StartUpWarmUp(Host host) : IFrameSystem
             pending.Clear();
             return;
         }
-        host.Assets.Get<object>(pending.Dequeue());
-    }
-
-    private static IEnumerable<string> TileBackgrounds(AssetLibrary resources)
-    {
-        for (var i = 0; resources.Contains($"{UIGameBox.BackgroundFolder}/{i}"); i++)
-            yield return $"{UIGameBox.BackgroundFolder}/{i}";
+        if (!glyphsGiven) DrawingAhead.Glyphs(host, string.Concat(BoxTexts.All()));
+        glyphsGiven = true;
+        var sprite = pending.Dequeue()();
+        DrawingAhead.Upload(host, sprite.Texture);
     }
 }

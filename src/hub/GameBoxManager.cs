@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using GameBox.Ads;
 using GameBox.Ads.Desktop;
 using GameBox.Engine;
@@ -28,6 +29,9 @@ public sealed class GameBoxManager : Component
     public Button? exitToMain;
     private Template? _toast;
     private List<Toast>? toastList;
+    private readonly RunBackKey runBackKey = new();
+    // A preparation's pictures go to the GPU while the loading card shows, a few milliseconds' worth a frame.
+    private const double UploadMillisecondsPerFrame = 6;
     private Routine? opening;
     private bool quitFlagBeforeOpening;
 
@@ -76,7 +80,10 @@ public sealed class GameBoxManager : Component
         Scenes.Load(GameDefine.GameBox);
     }
 
-    /// <summary>In the games that show the exit button, the back key does what a tap on it does (unless an ad dialog is open).</summary>
+    /// <summary>
+    /// In the games that show the exit button, the back key does what a tap on it does; while their run hides it, see
+    /// <see cref="RunBackKey"/>. Open ads take the key first.
+    /// </summary>
     protected override void OnFrame()
     {
         if (Preparing is not null)
@@ -84,9 +91,9 @@ public sealed class GameBoxManager : Component
             if (Input.KeyPressed(Key.Escape) && !DesktopAdOverlay.TakesBackKey(SceneObject.Host)) CancelOpening();
             return;
         }
-        if (Input.KeyPressed(Key.Escape) && exitToMain is { } exit && exit.SceneObject.IsActiveInTree && exit.Interactable
-            && !DesktopAdOverlay.TakesBackKey(SceneObject.Host))
-            OnTranslationGameBox();
+        if (!Input.KeyPressed(Key.Escape) || DesktopAdOverlay.TakesBackKey(SceneObject.Host)) return;
+        if (exitToMain is { } exit && exit.SceneObject.IsActiveInTree && exit.Interactable) OnTranslationGameBox();
+        else if (gameBoxCanvas is { SceneObject.Active: false }) runBackKey.Press(this, curSceneName);
     }
 
     /// <summary>
@@ -120,6 +127,17 @@ public sealed class GameBoxManager : Component
         yield return new WaitUntil(() => preparation.IsCompleted);
         if (preparation.Exception is { } failed)
             Log.Error($"Preparing '{name}' failed, it opens without: {failed.GetBaseException().Message}");
+        if (preparation is Task<IReadOnlyList<Sprite>> { IsCompletedSuccessfully: true } painted && DrawingAhead.HasWindow(SceneObject.Host))
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            foreach (var sprite in painted.Result)
+            {
+                DrawingAhead.Upload(SceneObject.Host, sprite.Texture);
+                if (Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds < UploadMillisecondsPerFrame) continue;
+                yield return null;
+                frameStart = Stopwatch.GetTimestamp();
+            }
+        }
         EndOpening();
         Scenes.Load(name);
     }
