@@ -28,8 +28,9 @@ public static class GameBoxApp
         try
         {
             if (!options.Headless) UseDeviceAudio(host);
-            RegisterModules(host, options);
+            var hubScenes = RegisterModules(host, options);
             host.AddSystem(new StartUpWarmUp(host));
+            host.AddSystem(new LeftGameRelease(host, GameModules.All.Select(g => g.EntryScene).ToArray(), hubScenes));
             var catalog = host.Scenes.Catalog;
             var first = options.Scene ?? catalog.NameAt(0) ?? throw new OptionException("no scene is registered");
             if (!catalog.Contains(first))
@@ -61,9 +62,13 @@ public static class GameBoxApp
         Channel = options.Channel ?? HubSettings.DefaultChannel,
     };
 
-    private static void RegisterModules(Host host, AppOptions options)
+    /// <summary>Registers the hub and every game (each game's assets owned by its entry scene); returns the hub's scenes.</summary>
+    private static IReadOnlySet<string> RegisterModules(Host host, AppOptions options)
     {
-        HubModule.Register(host.Scenes.Catalog, host.Assets, HubSettingsOf(options));
-        foreach (var game in GameModules.All) game.Register(host.Scenes.Catalog, host.Assets);
+        var catalog = host.Scenes.Catalog;
+        HubModule.Register(catalog, host.Assets, HubSettingsOf(options));
+        var hubScenes = catalog.Names.Where(n => n.Length > 0).ToHashSet(StringComparer.Ordinal);
+        foreach (var game in GameModules.All) host.Assets.RegisterOwned(game.EntryScene, () => game.Register(catalog, host.Assets));
+        return hubScenes;
     }
 }

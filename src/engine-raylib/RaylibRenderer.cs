@@ -149,6 +149,23 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         picture.Apply();
     }
 
+    /// <summary>
+    /// Frees the GPU copies the screen did not draw in the last frame: pictures, atlas pages, meshes and render
+    /// targets (whose pictures were copied back). Whatever is drawn again is uploaded again.
+    /// </summary>
+    public void ReleaseUnused()
+    {
+        if (shutDown) return;
+        textures.ReleaseUnused();
+        meshes.ReleaseMeshes();
+        foreach (var (target, gpu) in targets)
+        {
+            target.Released -= Free;
+            Raylib.UnloadRenderTexture(gpu);
+        }
+        targets.Clear();
+    }
+
     private void Free(RenderTexture target)
     {
         if (shutDown || !targets.Remove(target, out var gpu)) return;

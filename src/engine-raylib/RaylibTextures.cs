@@ -96,6 +96,23 @@ internal sealed class RaylibTextures
         }
     }
 
+    /// <summary>
+    /// Frees every standalone copy that was not drawn in the last frame and every atlas page (the pictures still shown
+    /// are packed again as they are drawn); returns how many standalone copies went. Anything freed is uploaded again
+    /// from its pixels when it is next drawn.
+    /// </summary>
+    public int ReleaseUnused()
+    {
+        atlas.Clear();
+        var stale = entries.Where(e => e.Value.LastUsed < frame - 1).Select(e => e.Key).ToList();
+        foreach (var t in stale)
+        {
+            Raylib.UnloadTexture(entries[t].Gpu);
+            entries.Remove(t);
+        }
+        return stale.Count;
+    }
+
     public void Clear()
     {
         atlas.Clear();
