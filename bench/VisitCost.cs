@@ -86,7 +86,7 @@ public static class VisitCost
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var settled = FrameStats.Measure(SettledFrames, () => host.Step(delta()));
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)SettledFrames;
-        return new Stop(host.Scenes.Active.Name, opening.Max(), settled, bytes, MemoryBreakdown.Now());
+        return new Stop(host.Scenes.Active.Name, opening.Max(), settled, bytes, MemoryBreakdown.Now(host.FindSystem<RaylibRenderer>()));
     }
 
     /// <summary>Taps the box's tile that opens <paramref name="scene"/>, as a player would.</summary>

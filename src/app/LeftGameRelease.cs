@@ -6,15 +6,20 @@ using GameBox.Hub;
 namespace GameBox.App;
 
 /// <summary>
-/// Gives back what a game made once the player is back in the box and the box has drawn its first frame: the game's
+/// Gives back what a game made once the player has been back in the box for half a second (by then nothing of the
+/// game's last frames is held any more, and the box has drawn what it shows): the game's
 /// loaded assets, the pictures, sounds and meshes made since the box was first built, the GPU and sound-device copies
 /// the box does not show, and then the memory itself (a full compacting collection and the native heap's free pages).
 /// A game opened again makes what it needs again, as on its first visit.
 /// </summary>
 public sealed class LeftGameRelease(Host host, IReadOnlyCollection<string> gameOwners, IReadOnlySet<string> hubScenes) : IFrameSystem
 {
+    /// <summary>Frames the box is shown before the release.</summary>
+    public const int BoxFramesBefore = 30;
+
     private int? boxEra;
     private bool gameShown;
+    private int boxFrames;
 
     public FrameSystemSlot Slot => FrameSystemSlot.LeftGameRelease;
 
@@ -28,10 +33,14 @@ public sealed class LeftGameRelease(Host host, IReadOnlyCollection<string> gameO
 
     public void EndOfFrame()
     {
-        if (host.Scenes.Active.Name != GameDefine.GameBox) return;
+        if (host.Scenes.Active.Name != GameDefine.GameBox)
+        {
+            boxFrames = 0;
+            return;
+        }
         // What the box made for itself before any game opened stays for the whole run.
         boxEra ??= AssetEras.Mark();
-        if (!gameShown) return;
+        if (!gameShown || ++boxFrames < BoxFramesBefore) return;
         gameShown = false;
         Release(boxEra.Value);
     }

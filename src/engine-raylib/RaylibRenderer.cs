@@ -35,6 +35,10 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
     /// <summary>Draw calls are counted by the benchmark: sprites, strokes, meshes and UI items drawn last frame.</summary>
     public int LastFrameItems { get; private set; }
 
+    /// <summary>What the renderer keeps on the GPU, in bytes (under software GL this is the process's own memory).</summary>
+    public (long Pictures, long Fonts, long Targets) GpuBytes =>
+        (textures.Bytes, fonts?.AtlasBytes ?? 0, targets.Keys.Sum(t => (long)t.Width * t.Height * 8) + (hasFrame ? (long)frame.Texture.Width * frame.Texture.Height * 8 : 0));
+
     internal void Attach(Host host)
     {
         this.host = host;

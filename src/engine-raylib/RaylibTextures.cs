@@ -24,6 +24,9 @@ internal sealed class RaylibTextures
     private int frame;
     private ColorBytes[] staging = [];
 
+    /// <summary>The pixels of the standalone copies and the atlas pages on the GPU, in bytes.</summary>
+    public long Bytes => atlas.Bytes + entries.Values.Sum(e => (long)e.Gpu.Width * e.Gpu.Height * 4);
+
     /// <summary>True when every pixel of the texture is fully opaque (see <see cref="TextureOpacity"/>).</summary>
     public bool IsOpaque(Texture texture) => opacity.IsOpaque(texture);
 
