@@ -47,62 +47,35 @@ public static class SliceCost
         var pilot = Begin(host);
         Play(host, pilot, HeadlessWarmUp);
         var times = new double[HeadlessFrames];
+        var bytes = 0L;
         for (var i = 0; i < HeadlessFrames; i++)
         {
             pilot.Decide();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step(HeadlessRun.FrameDelta);
             times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
         }
         if (GameManager.Instance?.CurrentGameState != GameState.Game) Console.WriteLine("  (the run ended early: the figures include a stopped knife)");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"chopped: score {ScoreManager.Instance?.Score}, combo {ScoreManager.Instance?.Combo}, knife {SceneObject.FindComponent<Player>()?.Transform.Position.Z:0} m down the lane, {SceneObject.FindComponents<Sliceable>().Length} foods on the board"));
-        return FrameStats.Of(times);
+        return FrameStats.Of(times) with { BytesPerFrame = bytes / (double)HeadlessFrames };
     }
 
     /// <summary>Child run: frame time in a window while the pilot chops in rage mode (fixed frame delta, uncapped).</summary>
     public static void Windowed(int frames, int warmUp)
     {
         using var host = Start(headless: false);
-        using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
-        // The pilot's finger, not the mouse, plays.
-        host.InputSource = host.Script;
-        RaylibBaseline.UncapFrameRate();
+        using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title, new WindowOptions { ScriptInput = true });
+        FrameRateCap.Lift();
         var pilot = Begin(host);
-        var stats = FrameStats.Measure(frames, () =>
+        DrawListReplay.Print(DrawListReplay.Alternate(() =>
         {
             pilot.Decide();
             host.Step(HeadlessRun.FrameDelta);
-        }, warmUp);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
+        }, frames, warmUp));
         Console.WriteLine($"bench.draws={window.Renderer.LastFrameItems}");
     }
 
-    /// <summary>Child run: the bare loop over the scene's meshes after two seconds of chopping, one draw per mesh as in the game, the same ones casting shadows.</summary>
-    public static void Baseline(int frames, int warmUp)
-    {
-        List<(Mesh, Color)> meshes;
-        Camera camera;
-        RenderSettings settings;
-        using (var host = Start(headless: true))
-        {
-            Play(host, Begin(host), 120);
-            camera = Camera.Main!;
-            settings = RenderSettings.Current;
-            var shown = RenderWorld.Current.Visuals.OfType<MeshVisual>()
-                .Where(v => v.IsLive && v.Mesh is not null && camera.MaySee(v.WorldBounds))
-                .Select(v =>
-                {
-                    var b = new MeshBuilder();
-                    b.Add(v.Mesh!, v.Transform.WorldMatrix);
-                    return (Mesh: b.Build(), v.Material.Color, v.CastShadow);
-                }).ToList();
-            meshes = shown.Select(m => (m.Mesh, m.Color)).ToList();
-            var casters = shown.Where(m => m.CastShadow).Select(m => m.Mesh).ToList();
-            var times = RaylibMeshBaseline.Run(meshes, camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, settings, frames, warmUp, shadowCasters: casters);
-            var stats = FrameStats.Of(times);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
-            Console.WriteLine($"bench.meshes={meshes.Count}");
-        }
-    }
 }

@@ -68,7 +68,11 @@ public static class GameBoxApp
         var catalog = host.Scenes.Catalog;
         HubModule.Register(catalog, host.Assets, HubSettingsOf(options));
         var hubScenes = catalog.Names.Where(n => n.Length > 0).ToHashSet(StringComparer.Ordinal);
-        foreach (var game in GameModules.All) host.Assets.RegisterOwned(game.EntryScene, () => game.Register(catalog, host.Assets));
+        foreach (var game in GameModules.All)
+        {
+            host.Assets.RegisterOwned(game.EntryScene, () => game.Register(catalog, host.Assets));
+            if (game.Prepare is { } prepare) GamePreparations.Of(host).Add(game.EntryScene, prepare);
+        }
         return hubScenes;
     }
 }

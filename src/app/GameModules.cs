@@ -1,4 +1,5 @@
 using GameBox.Engine;
+using GameBox.Hub;
 using GameBrushka;
 using GameGathra;
 using GameLinesDrawer;
@@ -10,15 +11,19 @@ using GameWoodBlockPuzzle;
 
 namespace GameBox.App;
 
-/// <summary>A game of the box: the scene its tile opens (a name of the hub's game list) and how it registers.</summary>
-public sealed record GameModule(string EntryScene, Action<SceneCatalog, AssetLibrary> Register);
+/// <summary>
+/// A game of the box: the scene its tile opens (a name of the hub's game list), how it registers, and optionally what
+/// it makes before that scene loads (started when the tile is tapped; the box shows its loading card until the
+/// returned task ends, see <see cref="GamePreparations"/>).
+/// </summary>
+public sealed record GameModule(string EntryScene, Action<SceneCatalog, AssetLibrary> Register, Func<Host, Task>? Prepare = null);
 
 /// <summary>Every game in the box, registered after the hub in this order.</summary>
 public static class GameModules
 {
     public static readonly IReadOnlyList<GameModule> All = new GameModule[]
     {
-        new(BlocksModule.HomeScene, BlocksModule.Register),
+        new(BlocksModule.HomeScene, BlocksModule.Register, BlocksModule.Prepare),
         new(LinesModule.EntryScene, LinesModule.Register),
         new(PickerModule.EntryScene, PickerModule.Register),
         new(PuppetModule.EntryScene, PuppetModule.Register),

@@ -23,6 +23,8 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
     private bool hasFrame;
     private bool shutDown;
     private Host host = null!;
+    private StillScreen still = null!;
+    private (int Width, int Height, RectInt View) drawnWindow;
 
     internal RaylibRenderer(DesktopWindow window)
     {
@@ -39,6 +41,9 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
     public (long Pictures, long Fonts, long Targets) GpuBytes =>
         (textures.Bytes, fonts?.AtlasBytes ?? 0, targets.Keys.Sum(t => (long)t.Width * t.Height * 8) + (hasFrame ? (long)frame.Texture.Width * frame.Texture.Height * 8 : 0));
 
+    /// <summary>Frames that left the last picture on screen because nothing in it changed.</summary>
+    public int StillFrames { get; private set; }
+
     internal void Attach(Host host)
     {
         this.host = host;
@@ -47,10 +52,15 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         meshes.Load();
         ui = new RaylibUiPass(textures, fonts);
         world = new RaylibWorldPass(textures, meshes, new RaylibCanvasPass(ui), fonts);
+        still = StillScreen.Of(host);
         host.AddSystem(this);
         host.Services.Set<ICameraCapturer>(this);
         host.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
-        fonts.Rebuilt += () => host.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
+        fonts.Rebuilt += () =>
+        {
+            host.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
+            still.Forget();
+        };
         Log.Info(fonts.IsFallback ? "Text font: built-in" : $"Text font: {fonts.SourcePath}");
     }
 
@@ -61,6 +71,12 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         window.UpdateLayout();
         fonts.Update();
         var list = UiDrawList.Current;
+        if (window.SkipsStillFrames && !window.PictureLost() && WindowAsDrawn() && still.IsStill(list))
+        {
+            StillFrames++;
+            window.EndFrame(drawn: false);
+            return;
+        }
         ui.Prepare(list);
         var w = Math.Max(1, host.ScreenWidth);
         var h = Math.Max(1, host.ScreenHeight);
@@ -76,33 +92,41 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         {
             // The window already has the game's aspect: draw straight into it and skip the picture copy,
             // which costs a couple of milliseconds a frame on software GL.
-            Raylib.BeginDrawing();
-            if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Rl.BeginDrawing();
+            if (!cleared) Rl.ClearBackground(Raylib_cs.Color.Black);
             items = DrawScene(list, w, h, strip);
-            Raylib.EndDrawing();
+            Rl.EndDrawing();
         }
         else
         {
             EnsureFrame(w, surface);
-            Raylib.BeginTextureMode(frame);
+            Rl.BeginTextureMode(frame);
             BeginPictureBlending();
-            if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            if (!cleared) Rl.ClearBackground(Raylib_cs.Color.Black);
             items = DrawScene(list, w, h, strip);
-            Raylib.EndBlendMode();
-            Raylib.EndTextureMode();
+            Rl.EndBlendMode();
+            Rl.EndTextureMode();
 
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, w, -surface), new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-            Raylib.EndDrawing();
+            Rl.BeginDrawing();
+            Rl.ClearBackground(Raylib_cs.Color.Black);
+            Rl.DrawRenderBatchActive();
+            Rl.DisableColorBlend();
+            Rl.DrawTexturePro(frame.Texture, new Rectangle(0, 0, w, -surface), new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rl.DrawRenderBatchActive();
+            Rl.EnableColorBlend();
+            Rl.EndDrawing();
         }
+        window.EndFrame(drawn: true);
         textures.EndFrame();
         LastFrameItems = items;
+        if (window.SkipsStillFrames) still.Drawn(list);
+        drawnWindow = WindowNow();
     }
+
+    /// <summary>The window is the size it was drawn at, with the picture in the same place.</summary>
+    private bool WindowAsDrawn() => WindowNow() == drawnWindow;
+
+    private (int, int, RectInt) WindowNow() => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), window.Viewport);
 
     /// <summary>Cameras into the picture (above the strip), then the UI over the whole surface.</summary>
     private int DrawScene(UiDrawList list, int w, int h, int strip)
@@ -135,14 +159,14 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
             targets[target] = gpu;
             target.Released += Free;
         }
-        Raylib.BeginTextureMode(gpu);
+        Rl.BeginTextureMode(gpu);
         BeginPictureBlending();
         world.Draw(camera, target.Width, target.Height);
         Restore2D(target.Width, target.Height);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        Rl.EndBlendMode();
+        Rl.EndTextureMode();
 
-        var image = Raylib.LoadImageFromTexture(gpu.Texture);
+        var image = Rl.LoadImageFromTexture(gpu.Texture);
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var picture = target.Picture;
@@ -206,21 +230,21 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
     private static void BeginPictureBlending()
     {
         const int srcAlpha = 0x0302, oneMinusSrcAlpha = 0x0303, one = 1, add = 0x8006;
-        Rlgl.SetBlendFactorsSeparate(srcAlpha, oneMinusSrcAlpha, one, oneMinusSrcAlpha, add, add);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rl.SetBlendFactorsSeparate(srcAlpha, oneMinusSrcAlpha, one, oneMinusSrcAlpha, add, add);
+        Rl.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     /// <summary>Back to raylib's 2D state for the target: full viewport, y-down pixels, no depth, no culling.</summary>
     internal static void Restore2D(int w, int h)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, w, h);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, w, h, 0, 0, 1));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        Rl.DrawRenderBatchActive();
+        Rl.Viewport(0, 0, w, h);
+        Rl.MatrixMode(MatrixMode.Projection);
+        Rl.SetMatrixProjection(Raymath.MatrixOrtho(0, w, h, 0, 0, 1));
+        Rl.MatrixMode(MatrixMode.ModelView);
+        Rl.LoadIdentity();
+        Rl.DisableDepthTest();
+        Rl.DisableBackfaceCulling();
     }
 
     public void Shutdown()

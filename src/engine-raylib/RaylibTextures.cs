@@ -19,10 +19,12 @@ internal sealed class RaylibTextures
     }
 
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly RaylibAtlas atlas = new();
+    private readonly PixelStaging staging = new();
+    private readonly RaylibAtlas atlas;
     private readonly TextureOpacity opacity = new();
     private int frame;
-    private ColorBytes[] staging = [];
+
+    public RaylibTextures() => atlas = new RaylibAtlas(staging);
 
     /// <summary>The pixels of the standalone copies and the atlas pages on the GPU, in bytes.</summary>
     public long Bytes => atlas.Bytes + entries.Values.Sum(e => (long)e.Gpu.Width * e.Gpu.Height * 4);
@@ -71,16 +73,11 @@ internal sealed class RaylibTextures
     {
         if (changed.IsEmpty || changed.Width * changed.Height * 2 > texture.Width * texture.Height)
         {
-            fixed (ColorBytes* pixels = texture.Pixels) Raylib.UpdateTexture(gpu, pixels);
+            fixed (ColorBytes* pixels = texture.Pixels) Rl.UpdateTexture(gpu, pixels);
             return;
         }
-        var count = changed.Width * changed.Height;
-        if (staging.Length < count) staging = new ColorBytes[count];
-        for (var row = 0; row < changed.Height; row++)
-            texture.Pixels.AsSpan((changed.Y + row) * texture.Width + changed.X, changed.Width)
-                .CopyTo(staging.AsSpan(row * changed.Width, changed.Width));
-        fixed (ColorBytes* part = staging)
-            Raylib.UpdateTextureRec(gpu, new Rectangle(changed.X, changed.Y, changed.Width, changed.Height), part);
+        fixed (ColorBytes* part = staging.Rows(texture, changed))
+            Rl.UpdateTextureRec(gpu, new Rectangle(changed.X, changed.Y, changed.Width, changed.Height), part);
     }
 
     /// <summary>Called once per drawn frame: frees copies that were not drawn for a while.</summary>

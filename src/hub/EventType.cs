@@ -8,4 +8,6 @@ public enum EventType
     HideExitCanvas = 2,
     ShowToast = 3,
     OnRefreshMainLayout = 4,
+    /// <summary>A tapped game is being prepared (true) or no longer (false): the box shows its loading card meanwhile.</summary>
+    ShowGameLoading = 5,
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+using GameBox.Ads;
 using GameBox.Ads.Desktop;
 using GameBox.Engine;
 
@@ -26,19 +28,18 @@ public sealed class GameBoxManager : Component
     public Button? exitToMain;
     private Template? _toast;
     private List<Toast>? toastList;
+    private Routine? opening;
+    private bool quitFlagBeforeOpening;
+
+    /// <summary>The game whose preparation the box is waiting for (its loading card shows), or null.</summary>
+    public string? Preparing { get; private set; }
 
     public IReadOnlyList<Toast> Toasts => toastList ?? (IReadOnlyList<Toast>)Array.Empty<Toast>();
 
     protected override void OnCreated()
     {
-        if (Ins is not null)
-        {
-            SceneObject.DestroyNow(SceneObject);
-            return;
-        }
-        Ins = this;
+        if (!PersistentSingleton.Claim(ref Ins, this)) return;
         SceneObject.Name = "GameBoxManager";
-        SceneObject.SurviveSceneLoad();
     }
 
     protected override void OnStarted()
@@ -78,15 +79,83 @@ public sealed class GameBoxManager : Component
     /// <summary>In the games that show the exit button, the back key does what a tap on it does (unless an ad dialog is open).</summary>
     protected override void OnFrame()
     {
+        if (Preparing is not null)
+        {
+            if (Input.KeyPressed(Key.Escape) && !DesktopAdOverlay.TakesBackKey(SceneObject.Host)) CancelOpening();
+            return;
+        }
         if (Input.KeyPressed(Key.Escape) && exitToMain is { } exit && exit.SceneObject.IsActiveInTree && exit.Interactable
-            && !DesktopAdOverlay.DialogOpen(SceneObject.Host))
+            && !DesktopAdOverlay.TakesBackKey(SceneObject.Host))
             OnTranslationGameBox();
     }
 
-    public void OnTranslationToScene(string name) => Scenes.Load(name);
+    /// <summary>
+    /// Loads the scene, after its game's preparation when it has one that is not done yet: meanwhile the box shows its
+    /// loading card, further taps open nothing and the back key goes back to the box instead of quitting it.
+    /// </summary>
+    public void OnTranslationToScene(string name)
+    {
+        if (Preparing is not null) return;
+        var preparation = GamePreparations.Of(SceneObject.Host).Start(SceneObject.Host, name);
+        // A preparation already done (a second visit) still opens through the routine, a frame later, so a headless
+        // run opens the game on the same frame whether or not this process made the game's assets before.
+        if (preparation is null)
+        {
+            Scenes.Load(name);
+            return;
+        }
+        BackgroundWork.Of(SceneObject.Host).Track(preparation);
+        Preparing = name;
+        if (AdsMgr.ins is { } ads)
+        {
+            quitFlagBeforeOpening = ads.isUpdateToQuit;
+            ads.isUpdateToQuit = false;
+        }
+        EventCenter.BroadCast(EventType.ShowGameLoading, true);
+        opening = StartRoutine(OpenWhenPrepared(preparation, name));
+    }
+
+    private IEnumerator OpenWhenPrepared(Task preparation, string name)
+    {
+        yield return new WaitUntil(() => preparation.IsCompleted);
+        if (preparation.Exception is { } failed)
+            Log.Error($"Preparing '{name}' failed, it opens without: {failed.GetBaseException().Message}");
+        EndOpening();
+        Scenes.Load(name);
+    }
+
+    private void CancelOpening()
+    {
+        StopRoutine(opening);
+        EndOpening();
+        // The key press that cancelled must not also quit the box later in this frame.
+        if (AdsMgr.ins is { } ads) ads.isUpdateToQuit = false;
+        StartRoutine(RestoreQuitFlagAtEndOfFrame());
+    }
+
+    private IEnumerator RestoreQuitFlagAtEndOfFrame()
+    {
+        yield return WaitEndOfFrame.Instance;
+        if (AdsMgr.ins is { } ads && Preparing is null) ads.isUpdateToQuit = quitFlagBeforeOpening;
+    }
+
+    private void EndOpening()
+    {
+        if (Preparing is null) return;
+        Preparing = null;
+        opening = null;
+        if (AdsMgr.ins is { } ads) ads.isUpdateToQuit = quitFlagBeforeOpening;
+        EventCenter.BroadCast(EventType.ShowGameLoading, false);
+    }
 
     private void OnSceneLoaded(Scene scene, LoadMode mode)
     {
+        if (Preparing is not null)
+        {
+            StopRoutine(opening);
+            Preparing = null;
+            opening = null;
+        }
         curSceneName = scene.Name;
         gameBoxCanvas?.SceneObject.Active = OverlayScenes.Contains(scene.Name);
     }

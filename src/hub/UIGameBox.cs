@@ -26,12 +26,16 @@ public sealed class UIGameBox : Component
     /// <summary>Shown in the empty grid while the configuration request is out.</summary>
     public SceneObject? loading;
 
+    /// <summary>Shown over the whole screen while a tapped game is being prepared.</summary>
+    public SceneObject? preparing;
+
     protected override void OnCreated()
     {
         btnSound = Transform.Find("btnSound")?.SceneObject.GetComponent<Button>();
         layout = Transform.Find("layout");
         emptyTip = Transform.Find("emptyTip")?.SceneObject;
         loading = Transform.Find("loading")?.SceneObject;
+        preparing = Transform.Find("preparing")?.SceneObject;
         boxItemPre = Assets.Get<Template>(TileResource);
         btnBgs = Assets.GetAll<Sprite>(BackgroundFolder);
     }
@@ -44,6 +48,7 @@ public sealed class UIGameBox : Component
 
     protected override void OnEnabled()
     {
+        EventCenter.AddListener<bool>(EventType.ShowGameLoading, ShowGameLoading);
         loading?.Active = true;
         StartRoutine(HttpsTool.Ins.GetRequest(GameDefine.UrlGameBoxId, OnGetBoxDescCallBackSuc, OnGetBoxDescCallBackFail));
         if (AdsMgr.ins is not { } ads) return;
@@ -53,6 +58,10 @@ public sealed class UIGameBox : Component
         ads.m_BannerAdParam = 10;
         ads.RequestAds(AdsType.ShowWaterFallFloatIconAd, 15);
     }
+
+    protected override void OnDisabled() => EventCenter.RemoveListener<bool>(EventType.ShowGameLoading, ShowGameLoading);
+
+    private void ShowGameLoading(bool shown) => preparing?.Active = shown;
 
     /// <summary>The reply is read on a worker thread (a large one would stall the frame), then merged here.</summary>
     public void OnGetBoxDescCallBackSuc(string str)

@@ -4,7 +4,7 @@ namespace GameBox.Engine;
 /// Assets by path ("Toast", "Prefabs/BoxItemPre", "Images/ButtonBg/0"). Modules register factories at
 /// start-up; an asset is made on first load and kept. Templates are registered as assets too.
 /// </summary>
-public sealed class AssetLibrary
+public sealed partial class AssetLibrary
 {
     private readonly List<string> order = new();
     private readonly Dictionary<string, Func<object>> factories = new(StringComparer.Ordinal);
@@ -25,7 +25,7 @@ public sealed class AssetLibrary
     /// <summary>The asset at <paramref name="path"/>, or null (with an error line) when there is none of that type.</summary>
     public T? Get<T>(string path) where T : class
     {
-        if (!loaded.TryGetValue(path, out var asset))
+        if (!loaded.TryGetValue(path, out var asset) && !TakePrepared(path, out asset))
         {
             if (!factories.TryGetValue(path, out var factory))
             {
@@ -64,14 +64,14 @@ public sealed class AssetLibrary
     }
 
     /// <summary>
-    /// Forgets the assets made for <paramref name="owner"/>'s paths (their factories stay, so the next load makes them
-    /// again); returns how many were forgotten. Whoever still holds one keeps a working object.
+    /// Forgets the assets made for <paramref name="owner"/>'s paths, on the main thread or by a preparation (their
+    /// factories stay, so the next load makes them again); returns how many were forgotten. Whoever still holds one keeps a working object.
     /// </summary>
     public int Release(string owner)
     {
         var released = 0;
         foreach (var (path, holder) in owners)
-            if (holder == owner && loaded.Remove(path)) released++;
+            if (holder == owner && (loaded.Remove(path) | prepared.TryRemove(path, out _))) released++;
         return released;
     }
 }

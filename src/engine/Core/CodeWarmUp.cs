@@ -22,6 +22,13 @@ public static class CodeWarmUp
         }
     }
 
+    /// <summary>
+    /// Starts compiling a 3D game's assembly together with the engine and its 3D physics library, whose contact and
+    /// solver code first runs in the game's first physics step; the task ends when all are done.
+    /// </summary>
+    public static Task ForThreeDGame(Assembly game) => Task.WhenAll(
+        InBackground(game), InBackground(typeof(CodeWarmUp).Assembly), InBackground(typeof(Jitter2.World).Assembly), Physics3DWarmUp.InBackground());
+
     private static void Prepare(Assembly assembly)
     {
         const BindingFlags all = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;

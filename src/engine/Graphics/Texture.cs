@@ -13,13 +13,37 @@ public sealed partial class Texture
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new ColorBytes[width * height];
+        pixels = new ColorBytes[width * height];
+    }
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="paint"/> fills on a worker thread, so the caller goes on at once: whoever
+    /// reads <see cref="Pixels"/> (the renderer's first upload, a picture composed from it) waits until it is painted.
+    /// The painting must be a pure function of what it captured.
+    /// </summary>
+    public static Texture PaintedAside(int width, int height, string name, Action<ColorBytes[]> paint, bool shareable)
+    {
+        var texture = new Texture(width, height, name) { Shareable = shareable };
+        texture.Apply();
+        texture.painting = Task.Run(() => paint(texture.pixels));
+        return texture;
     }
 
     public string Name { get; set; }
     public int Width { get; }
     public int Height { get; }
-    public ColorBytes[] Pixels { get; }
+    public ColorBytes[] Pixels
+    {
+        get
+        {
+            if (painting is { } pending)
+            {
+                pending.GetAwaiter().GetResult();
+                painting = null;
+            }
+            return pixels;
+        }
+    }
     /// <summary>Bumped by <see cref="Apply"/>; the renderer compares it with what it uploaded.</summary>
     public int Version { get; private set; }
     public bool Smooth { get; set; } = true;
@@ -44,9 +68,19 @@ public sealed partial class Texture
         int left = Math.Max(0, x), top = Math.Max(0, y);
         int right = Math.Min(Width, x + Math.Max(0, width)), bottom = Math.Min(Height, y + Math.Max(0, height));
         if (right <= left || bottom <= top) return;
-        changed = changed.IsEmpty ? new PixelArea(left, top, right - left, bottom - top) : changed.Union(left, top, right, bottom);
+        lastApplied = new PixelArea(left, top, right - left, bottom - top);
+        changed = changed.IsEmpty ? lastApplied : changed.Union(left, top, right, bottom);
         Version++;
     }
+
+    /// <summary>
+    /// The part changed since <paramref name="version"/>, for readers of the pixels that keep no copy: the last
+    /// <see cref="Apply(int, int, int, int)"/>'s area when it was the only one since, otherwise the whole texture.
+    /// </summary>
+    public PixelArea ChangedSince(int version) =>
+        version == Version ? default
+        : version == Version - 1 ? lastApplied
+        : new PixelArea(0, 0, Width, Height);
 
     /// <summary>
     /// The part changed since the last call, then forgets it: for the one uploader that keeps a copy of the pixels
@@ -60,12 +94,17 @@ public sealed partial class Texture
     }
 
     private PixelArea changed;
+    private PixelArea lastApplied;
+    private readonly ColorBytes[] pixels;
+    private Task? painting;
 }
 
 /// <summary>An area of pixels (X, Y from the top-left).</summary>
 public readonly record struct PixelArea(int X, int Y, int Width, int Height)
 {
     public bool IsEmpty => Width <= 0 || Height <= 0;
+
+    public bool Contains(int x, int y) => x >= X && x < X + Width && y >= Y && y < Y + Height;
 
     public PixelArea Union(int left, int top, int right, int bottom)
     {

@@ -37,6 +37,17 @@ public sealed class BackgroundWork : IFrameSystem
         return task;
     }
 
+    /// <summary>Runs <paramref name="work"/> on the thread pool; the task ends when it has.</summary>
+    public Task Run(Action work)
+    {
+        var task = Task.Run(work);
+        Track(task, host.Options.RequestTimeout, isRequest: false);
+        return task;
+    }
+
+    /// <summary>Work started elsewhere (a task of the thread pool), waited for like <see cref="Run{T}"/>'s.</summary>
+    public void Track(Task task) => Track(task, host.Options.RequestTimeout, isRequest: false);
+
     /// <summary>An HTTP request's transport task, which a headless app run waits for until <paramref name="limit"/>.</summary>
     public void TrackRequest(Task task, TimeSpan limit) => Track(task, limit, isRequest: true);
 

@@ -15,9 +15,6 @@ public static class BlocksModule
 
     public static void Register(SceneCatalog catalog, AssetLibrary resources)
     {
-        BlockSounds.BuildInBackground();
-        BlockPictures.PaintInBackground();
-        CodeWarmUp.InBackground(typeof(BlocksModule).Assembly);
         for (var i = 0; i < GrayLooks; i++)
         {
             var index = i;
@@ -65,6 +62,13 @@ public static class BlocksModule
         catalog.Register(HomeScene, BlocksScene.Build);
         catalog.Register(PrivacyScene, PrivacyScreen.Build);
     }
+
+    /// <summary>
+    /// Started when the game's tile is tapped: synthesises the sounds, paints the pictures and compiles the game's code
+    /// on workers while the box shows its loading card (each once per process).
+    /// </summary>
+    public static Task Prepare(Host host) => Task.WhenAll(
+        BlockSounds.BuildInBackground(), BlockPictures.PaintInBackground(), CodeWarmUp.InBackground(typeof(BlocksModule).Assembly));
 
     private static void Cell(SceneObject o, Sprite sprite)
     {

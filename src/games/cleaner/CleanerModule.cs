@@ -11,6 +11,7 @@ public static class CleanerModule
 
     public static void Register(SceneCatalog catalog, AssetLibrary assets)
     {
+        CodeWarmUp.ForThreeDGame(typeof(CleanerModule).Assembly);
         scr_Sounds.Register(assets);
         SoundManager2.Register(assets);
         catalog.Register(EntryScene, HomeScene.Build);

@@ -10,6 +10,7 @@ public static class PickerModule
 
     public static void Register(SceneCatalog catalog, AssetLibrary assets)
     {
+        CodeWarmUp.ForThreeDGame(typeof(PickerModule).Assembly);
         SkinCatalogue.Register(assets);
         catalog.Register(EntryScene, PickerScene.Build);
     }

@@ -13,6 +13,7 @@ public static class PuppetModule
 
     public static void Register(SceneCatalog catalog, AssetLibrary assets)
     {
+        CodeWarmUp.ForThreeDGame(typeof(PuppetModule).Assembly);
         Sounds.Register(assets);
         Effects.Register(assets);
         Weapons.Register(assets);

@@ -11,6 +11,7 @@ public static class SliceModule
 
     public static void Register(SceneCatalog catalog, AssetLibrary assets)
     {
+        CodeWarmUp.ForThreeDGame(typeof(SliceModule).Assembly);
         SliceSounds.Register(assets);
         Foods.Register(assets);
         Knives.Register(assets);

@@ -96,16 +96,29 @@ internal static class BoxScene
         });
         privacy.AddClick(screen.ButtonPrivateClicked);
         rating.AddClick(screen.Button8plusClicked);
+        BuildPreparing(canvas);
     }
 
     /// <summary>A card in the middle of the empty grid while the configuration request is out.</summary>
-    private static void BuildLoading(Canvas canvas)
+    private static void BuildLoading(Canvas canvas) =>
+        LoadingCard(canvas, "loading", new Place { Anchor = Anchors.TopCentre, Offset = new(0, -GridTop - 300), Size = new(600, 200) }, 0.85f)
+            .SceneObject.Active = false;
+
+    /// <summary>Over the whole screen while a tapped game prepares: dims the tiles, takes their taps, shows the card.</summary>
+    private static void BuildPreparing(Canvas canvas)
     {
-        var card = Ui.Picture(canvas, "loading", HubArt.Panel(600, 200, HubPalette.Cream.WithAlpha(0.85f), 60),
-            new Place { Anchor = Anchors.TopCentre, Offset = new(0, -GridTop - 300), Size = new(600, 200) });
+        var dim = Ui.Image(canvas, "preparing", Engine.Art.White, HubPalette.Ink.WithAlpha(0.45f));
+        dim.Rectangle.Stretch();
+        LoadingCard(dim, "card", new Place { Size = new(600, 200) }, 1f);
+        dim.SceneObject.Active = false;
+    }
+
+    private static Image LoadingCard(Component parent, string name, Place place, float opacity)
+    {
+        var card = Ui.Picture(parent, name, HubArt.Panel(600, 200, HubPalette.Cream.WithAlpha(opacity), 60), place);
         Ui.Label(card, "text", LoadingDots.Caption + ".", new Place { Size = new(560, 90) }, HubUi.Bold(56, HubPalette.Ink));
         card.SceneObject.AddComponent<LoadingDots>();
-        card.SceneObject.Active = false;
+        return card;
     }
 
     private static void BuildEmptyTip(Canvas canvas)

@@ -9,10 +9,11 @@ public class BannerStripTests
 {
     private static Host OpenBlocks()
     {
+        // Looked up first: the look-up runs a host of its own, which would take the place of this one.
+        var tile = BoxHost.TileAt(BoxHost.BlockGame).Split(' ').Select(float.Parse).ToArray();
         var host = BoxHost.Build(new AppOptions { Headless = true, Frames = 1, DesktopAds = true });
         HeadlessRun.Run(host, 150);
         Tap(host, FindOverlay(host, "Interstitial/Card/Close"));
-        var tile = BoxHost.TileAt(BoxHost.BlockGame).Split(' ').Select(float.Parse).ToArray();
         host.Script.Tap(tile[0], tile[1]);
         HeadlessRun.Run(host, 60);
         AdsMgr.ins!.OnUpdateBannerPaused(false, 10);

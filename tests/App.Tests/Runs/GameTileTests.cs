@@ -1,4 +1,5 @@
 using GameBox.Engine;
+using GameBox.Hub;
 using GameBox.Hub.SceneData;
 
 namespace GameBox.App.Tests.Runs;
@@ -34,6 +35,36 @@ public class GameTileTests
 
         Assert.True(host.Scenes.Catalog.Contains(scene));
         Assert.Equal(scene, loaded.FirstOrDefault());
+        Assert.Empty(host.Exceptions);
+    }
+
+    public static TheoryData<string> PreparedScenes() => new(GameModules.All.Where(g => g.Prepare is not null).Select(g => g.EntryScene));
+
+    [Fact]
+    public void The_block_game_has_a_preparation()
+    {
+        Assert.Contains(GameModules.All, g => g.EntryScene == GameWoodBlockPuzzle.BlocksModule.HomeScene && g.Prepare is not null);
+    }
+
+    [Theory]
+    [MemberData(nameof(PreparedScenes))]
+    public void A_prepared_games_tile_runs_its_preparation_and_loads_the_scene_once_it_has_ended(string scene)
+    {
+        using var host = ShownBox();
+        var preparations = GamePreparations.Of(host);
+        Assert.True(preparations.Has(scene));
+        var prepare = GameModules.All.Single(g => g.EntryScene == scene).Prepare!;
+        Task? started = null;
+        preparations.Add(scene, h => started = prepare(h));
+        bool? preparedAtLoad = null;
+        host.Scenes.SceneLoaded += (s, _) => preparedAtLoad ??= s.Name == scene && started is { IsCompletedSuccessfully: true };
+
+        var tile = Tiles(host).Single(t => Caption(t) == BuiltInGames.All.Single(g => g.SceneName == scene).Caption);
+        var centre = UiRectangle.Of(tile).ScreenRect.Center;
+        host.Script.Tap(centre.X, centre.Y);
+        HeadlessRun.Run(host, 15);
+
+        Assert.True(preparedAtLoad);
         Assert.Empty(host.Exceptions);
     }
 

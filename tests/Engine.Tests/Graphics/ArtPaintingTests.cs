@@ -91,6 +91,8 @@ public class ArtPaintingTests
 
         Assert.Same(kept, Art.Kept("test-kept", 8, 8, _ => paints++));
         Assert.NotSame(custom, Art.Custom("test-custom", 8, 8, c => c.Fill(_ => -1f, Color.Red)));
+        // Painted on a worker: reading the pixels waits for it.
+        Assert.Equal(Color.Red.ToColor32(), kept.Texture.GetPixel(4, 4));
         Assert.Equal(1, paints);
         Assert.Equal("test-kept", kept.Name);
     }

@@ -24,10 +24,8 @@ public static partial class Art
             var pad = style.Padding;
             var half = new Vector2(width / 2f - pad, height / 2f - pad);
             var center = new Vector2(width / 2f, height / 2f);
-            var canvas = new ArtCanvas(width, height);
-            canvas.Draw(p => Sdf.RoundedBox(p, center, half, radius), style, pad, height - pad);
             var edge = MathF.Min(MathF.Ceiling(pad + MathF.Max(radius, style.BorderWidth) + 1), MathF.Floor(MathF.Min(width, height) / 2f - 1));
-            return Make(canvas, "RoundedRect", new Vector4(edge));
+            return Aside(width, height, "RoundedRect", c => c.Draw(p => Sdf.RoundedBox(p, center, half, radius), style, pad, height - pad), new Vector4(edge));
         });
 
     public static Sprite RoundedRect(int width, int height, float radius, Color fill) => RoundedRect(width, height, radius, ShapeStyle.Flat(fill));
@@ -41,12 +39,7 @@ public static partial class Art
     public static Sprite Pill(int width, int height, ShapeStyle style) => RoundedRect(width, height, height / 2f, style);
 
     public static Sprite Circle(int diameter, ShapeStyle style) =>
-        Cached(new ArtKey("circle", diameter, diameter, 0, 0, style), () =>
-        {
-            var canvas = new ArtCanvas(diameter, diameter);
-            Disc(canvas, style);
-            return Make(canvas, "Circle");
-        });
+        Cached(new ArtKey("circle", diameter, diameter, 0, 0, style), () => Aside(diameter, diameter, "Circle", c => Disc(c, style)));
 
     public static Sprite Circle(int diameter, Color fill) => Circle(diameter, ShapeStyle.Flat(fill));
 
@@ -79,10 +72,11 @@ public static partial class Art
         Cached(new ArtKey("iconbutton:" + icon, size, size, 0, 0, (background, iconColor)), () =>
         {
             var style = ShapeStyle.Glossy(background);
-            var canvas = new ArtCanvas(size, size);
-            var r = Disc(canvas, style);
-            canvas.DrawUnit(IconShapes.For(icon), ShapeStyle.Flat(iconColor), new Vector2(size / 2f) - new Vector2(0f, size * 0.01f), r * 0.56f);
-            return Make(canvas, icon + "Button");
+            return Aside(size, size, icon + "Button", canvas =>
+            {
+                var r = Disc(canvas, style);
+                canvas.DrawUnit(IconShapes.For(icon), ShapeStyle.Flat(iconColor), new Vector2(size / 2f) - new Vector2(0f, size * 0.01f), r * 0.56f);
+            });
         });
 
     /// <summary>A plain white square: tint it for solid rectangles.</summary>
@@ -125,14 +119,12 @@ public static partial class Art
             return new Sprite(t, "Gradient", PixelsPerUnit);
         });
 
-    /// <summary>A sprite of the game's own design, painted once per <paramref name="key"/> and kept.</summary>
+    /// <summary>
+    /// A sprite of the game's own design, painted once per <paramref name="key"/> and kept. It is painted on a worker
+    /// (see <see cref="Aside"/>), so <paramref name="paint"/> must depend on nothing but what it captured.
+    /// </summary>
     public static Sprite Custom(string key, int width, int height, Action<ArtCanvas> paint, Vector4 border = default) =>
-        Cached(new ArtKey("custom:" + key, width, height, 0, 0, null), () =>
-        {
-            var canvas = new ArtCanvas(width, height);
-            paint(canvas);
-            return Make(canvas, key, border);
-        });
+        Cached(new ArtKey("custom:" + key, width, height, 0, 0, null), () => Aside(width, height, key, paint, border));
 
     /// <summary>Draws a disc filling the square canvas up to the style's padding; returns its radius.</summary>
     private static float Disc(ArtCanvas canvas, ShapeStyle style)
@@ -143,11 +135,23 @@ public static partial class Art
         return r;
     }
 
-    private static Sprite Unit(string name, int size, ShapeStyle style, Func<Vector2, float> shape)
+    private static Sprite Unit(string name, int size, ShapeStyle style, Func<Vector2, float> shape) =>
+        Aside(size, size, name, c => c.DrawUnit(shape, style, new Vector2(size / 2f), size / 2f - style.Padding));
+
+    /// <summary>
+    /// A sprite whose picture a worker paints while the caller goes on (<see cref="Texture.PaintedAside"/>): a scene
+    /// that asks for many pictures, most on panels not yet shown, is built without waiting for any of them. The
+    /// painting must be a pure function of its parameters.
+    /// </summary>
+    private static Sprite Aside(int width, int height, string name, Action<ArtCanvas> paint, Vector4 border = default)
     {
-        var canvas = new ArtCanvas(size, size);
-        canvas.DrawUnit(shape, style, new Vector2(size / 2f), size / 2f - style.Padding);
-        return Make(canvas, name);
+        var texture = Texture.PaintedAside(width, height, name, target =>
+        {
+            var canvas = new ArtCanvas(width, height);
+            paint(canvas);
+            canvas.CopyTo(target);
+        }, shareable: true);
+        return new Sprite(texture, name, PixelsPerUnit) { Border = border };
     }
 
     private static Sprite Make(ArtCanvas canvas, string name, Vector4 border = default) =>

@@ -127,21 +127,30 @@ public sealed unsafe partial class ArtCanvas
     /// <summary>The finished picture; the canvas's own pixels are given back, so it cannot be drawn on after.</summary>
     public Texture ToTexture(string name)
     {
-        var surface = Pixels;
         var texture = new Texture(Width, Height, name) { Shareable = true };
+        CopyTo(texture.Pixels);
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>
+    /// The canvas as straight-alpha bytes into <paramref name="target"/> (Width × Height of them); the canvas's own
+    /// pixels are given back, so it cannot be drawn on after.
+    /// </summary>
+    public void CopyTo(ColorBytes[] target)
+    {
+        var surface = Pixels;
         var bleed = lastFill.ToColor32();
         for (var i = 0; i < surface.Length; i++)
         {
             var p = surface[i];
             // Fully transparent pixels keep the shape's colour so filtering at the edges does not darken them.
-            texture.Pixels[i] = p.W <= 0.5f / 255f
+            target[i] = p.W <= 0.5f / 255f
                 ? bleed with { A = 0 }
                 : new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W).ToColor32();
         }
-        texture.Apply();
         Free();
         GC.SuppressFinalize(this);
-        return texture;
     }
 
     /// <summary>Coverage of a pixel by a shape whose edge is <paramref name="distance"/> pixels away (one-pixel ramp).</summary>

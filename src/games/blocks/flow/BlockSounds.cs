@@ -4,15 +4,16 @@ namespace GameWoodBlockPuzzle;
 
 /// <summary>
 /// The game's 21 synthesised sounds with their volumes. Clips are immutable, so they are built once per process, on a
-/// worker thread started when the game is registered: the synthesis takes a fifth of a second, which the box's
-/// start-up wait hides instead of the frame that first opens the game.
+/// worker thread started when the game's tile is tapped: the synthesis takes a fifth of a second, which the box's
+/// loading card hides instead of the frame that first opens the game, and a run that never opens the game never
+/// spends the memory.
 /// </summary>
 public static class BlockSounds
 {
     private static Task<IReadOnlyList<(TypeAudio Type, SoundClip Clip, float Volume)>>? building;
 
     /// <summary>Starts the synthesis on a worker thread unless it has started already.</summary>
-    public static void BuildInBackground() => building ??= Task.Run(Build);
+    public static Task BuildInBackground() => building ??= Task.Run(Build);
 
     /// <summary>The sounds; waits for the worker if it has not finished yet.</summary>
     public static IReadOnlyList<(TypeAudio Type, SoundClip Clip, float Volume)> All

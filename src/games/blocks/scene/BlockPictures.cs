@@ -3,8 +3,8 @@ using GameBox.Engine;
 namespace GameWoodBlockPuzzle;
 
 /// <summary>
-/// Every picture the game shows, painted on a worker thread started when the game is registered: painting them takes
-/// a large part of a second, which the box's start-up wait hides instead of the frame that first opens the game. The
+/// Every picture the game shows, painted on a worker thread started when the game's tile is tapped: painting them takes
+/// a large part of a second, which the box's loading card hides instead of the frame that first opens the game. The
 /// art kit keeps what it paints (and may be asked from two threads), so the scene's builders then find each one ready.
 /// </summary>
 public static class BlockPictures
@@ -22,7 +22,7 @@ public static class BlockPictures
     private static Task? painting;
 
     /// <summary>Starts the painting on a worker thread unless it has started already in this process.</summary>
-    public static void PaintInBackground() => painting ??= Task.Run(PaintAll);
+    public static Task PaintInBackground() => painting ??= Task.Run(PaintAll);
 
     /// <summary>Paints every picture the game's scenes and templates show.</summary>
     public static IReadOnlyList<Sprite> PaintAll()
