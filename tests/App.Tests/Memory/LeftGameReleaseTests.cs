@@ -27,6 +27,8 @@ public class LeftGameReleaseTests
     [MemberData(nameof(Games))]
     public void A_game_opened_again_after_its_pictures_were_released_shows_the_same_pictures(string scene)
     {
+        // Pictures kept for the process may have been painted by an earlier test's host, before this box was built.
+        AssetEras.ReleaseSince(0);
         using var host = BoxHost.Build();
         HeadlessRun.Run(host, 130);
         var release = host.FindSystem<LeftGameRelease>()!;
