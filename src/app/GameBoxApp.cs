@@ -28,9 +28,9 @@ public static class GameBoxApp
         try
         {
             if (!options.Headless) UseDeviceAudio(host);
-            var hubScenes = RegisterModules(host, options);
+            var gameScenes = RegisterModules(host, options);
             host.AddSystem(new StartUpWarmUp(host));
-            host.AddSystem(new LeftGameRelease(host, GameModules.All.Select(g => g.EntryScene).ToArray(), hubScenes));
+            host.AddSystem(new LeftGameRelease(host, GameModules.All.Select(g => g.EntryScene).ToArray(), gameScenes));
             var catalog = host.Scenes.Catalog;
             var first = options.Scene ?? catalog.NameAt(0) ?? throw new OptionException("no scene is registered");
             if (!catalog.Contains(first))
@@ -62,17 +62,17 @@ public static class GameBoxApp
         Channel = options.Channel ?? HubSettings.DefaultChannel,
     };
 
-    /// <summary>Registers the hub and every game (each game's assets owned by its entry scene); returns the hub's scenes.</summary>
+    /// <summary>Registers the hub and every game (each game's assets owned by its entry scene); returns the games' scenes.</summary>
     private static IReadOnlySet<string> RegisterModules(Host host, AppOptions options)
     {
         var catalog = host.Scenes.Catalog;
         HubModule.Register(catalog, host.Assets, HubSettingsOf(options));
-        var hubScenes = catalog.Names.Where(n => n.Length > 0).ToHashSet(StringComparer.Ordinal);
+        var hubScenes = catalog.Names.ToHashSet(StringComparer.Ordinal);
         foreach (var game in GameModules.All)
         {
             host.Assets.RegisterOwned(game.EntryScene, () => game.Register(catalog, host.Assets));
             if (game.Prepare is { } prepare) GamePreparations.Of(host).Add(game.EntryScene, prepare);
         }
-        return hubScenes;
+        return catalog.Names.Where(n => n.Length > 0 && !hubScenes.Contains(n)).ToHashSet(StringComparer.Ordinal);
     }
 }

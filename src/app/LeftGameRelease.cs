@@ -12,7 +12,7 @@ namespace GameBox.App;
 /// the box does not show, and then the memory itself (a full compacting collection and the native heap's free pages).
 /// A game opened again makes what it needs again, as on its first visit.
 /// </summary>
-public sealed class LeftGameRelease(Host host, IReadOnlyCollection<string> gameOwners, IReadOnlySet<string> hubScenes) : IFrameSystem
+public sealed class LeftGameRelease(Host host, IReadOnlyCollection<string> gameOwners, IReadOnlySet<string> gameScenes) : IFrameSystem
 {
     /// <summary>Frames the box is shown before the release.</summary>
     public const int BoxFramesBefore = 30;
@@ -28,7 +28,7 @@ public sealed class LeftGameRelease(Host host, IReadOnlyCollection<string> gameO
 
     public void SceneUnloaded(Scene scene)
     {
-        if (!hubScenes.Contains(scene.Name)) gameShown = true;
+        if (gameScenes.Contains(scene.Name)) gameShown = true;
     }
 
     public void EndOfFrame()
@@ -40,7 +40,8 @@ public sealed class LeftGameRelease(Host host, IReadOnlyCollection<string> gameO
         }
         // What the box made for itself before any game opened stays for the whole run.
         boxEra ??= AssetEras.Mark();
-        if (!gameShown || ++boxFrames < BoxFramesBefore) return;
+        // A tile tapped meanwhile is preparing the next game: its pictures stay, the release waits for the next return.
+        if (!gameShown || ++boxFrames < BoxFramesBefore || GameBoxManager.Ins?.Preparing is not null) return;
         gameShown = false;
         Release(boxEra.Value);
     }

@@ -54,6 +54,16 @@ public class LeftGameReleaseTests
         Assert.Equal(both.Select(k => first[k]), both.Select(k => second[k]));
     }
 
+    [Fact]
+    public void The_box_gives_nothing_back_before_a_game_was_shown()
+    {
+        using var host = BoxHost.Build();
+        HeadlessRun.Run(host, 130 + 3 * LeftGameRelease.BoxFramesBefore);
+
+        Assert.Equal(GameDefine.GameBox, host.Scenes.Active.Name);
+        Assert.Equal(0, host.FindSystem<LeftGameRelease>()!.Releases);
+    }
+
     /// <summary>
     /// Opens the game and lets it run: what its screen shows, as picture name and size to the pixels' digest, and
     /// weak references to the pictures that the box itself does not show.
