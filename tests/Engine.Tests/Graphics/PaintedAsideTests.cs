@@ -55,13 +55,16 @@ public class PaintedAsideTests
     public void A_games_own_picture_is_painted_off_the_thread_that_asked_for_it()
     {
         using var host = new Host();
-        int? painter = null;
+        object? painter = null;
         var sprite = Art.Custom("aside-thread", 12, 12, c =>
         {
-            painter = Environment.CurrentManagedThreadId;
+            Volatile.Write(ref painter, Environment.CurrentManagedThreadId);
             c.Fill(_ => -1f, Color.Blue);
         });
 
+        // Reading before a worker has picked the painting up runs it on the reader (the task is inlined), which is
+        // fine for the game; wait until it started so this looks at where it was sent.
+        SpinWait.SpinUntil(() => Volatile.Read(ref painter) is not null, 10_000);
         Assert.Equal(Color.Blue.ToColor32(), sprite.Texture.GetPixel(6, 6));
         Assert.NotEqual(Environment.CurrentManagedThreadId, painter);
     }
