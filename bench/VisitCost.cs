@@ -79,10 +79,8 @@ public static class VisitCost
             host.Step(delta());
             opening[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var settled = FrameStats.Measure(SettledFrames, () => host.Step(delta()));
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)SettledFrames;
-        return new Stop(host.Scenes.Active.Name, opening.Max(), settled, bytes, MemoryBreakdown.Now(host.FindSystem<RaylibRenderer>()));
+        return new Stop(host.Scenes.Active.Name, opening.Max(), settled, settled.BytesPerFrame, MemoryBreakdown.Now(host.FindSystem<RaylibRenderer>()));
     }
 
     /// <summary>Taps the box's tile that opens <paramref name="scene"/>, as a player would.</summary>

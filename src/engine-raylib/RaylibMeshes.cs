@@ -30,10 +30,13 @@ internal sealed unsafe class RaylibMeshes
 
     public static bool CanDraw(Mesh mesh) => mesh.Vertices.Length > 0 && mesh.Triangles.Length >= 3;
 
-    private RlMesh[] Get(Mesh mesh)
+    private RlMesh[] Get(Mesh mesh) =>
+        meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version ? entry.Parts : UploadAgain(mesh, entry.Parts);
+
+    // Apart from Get, so the lookup of a mesh already on the GPU makes no closure.
+    private RlMesh[] UploadAgain(Mesh mesh, RlMesh[]? old)
     {
-        if (meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry.Parts;
-        if (entry.Parts is not null) foreach (var part in entry.Parts) Raylib.UnloadMesh(part);
+        if (old is not null) foreach (var part in old) Raylib.UnloadMesh(part);
         var parts = MeshSplitter.For16BitIndices(mesh).Select(p => Upload(mesh, p.Vertices, p.Triangles)).ToArray();
         meshes[mesh] = (parts, mesh.Version);
         return parts;
