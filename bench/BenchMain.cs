@@ -50,6 +50,9 @@ public static class BenchMain
             case "alloc-sites":
                 AllocationSites.Print(args.Skip(1).FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "GameBox", args.Contains("--windowed"));
                 return 0;
+            case "opening":
+                OpeningCost.Child(args[1], args[2] == "headless");
+                return 0;
             case "visit":
                 VisitCost.Print();
                 return 0;
@@ -249,6 +252,7 @@ public static class BenchMain
     {
         Console.WriteLine("GameBox bench: slicing game, the knife chopping in rage mode down an endless level");
         Console.WriteLine($"headless frame while chopping in rage mode: {SliceCost.Headless()}  (target: p99 < 4 ms)");
+        OpeningCost.Print(GameSlice.SliceModule.EntryScene);
         if (!GameBesideBareLoop("slice", "windowed game frame", "bare Raylib loop, same meshes as separate draws, same shader",
                 run => Console.WriteLine($"draw calls per frame: {run["bench.draws"]}")) || shots is null) return;
         Screenshots("slice-shots", shots);
@@ -257,6 +261,7 @@ public static class BenchMain
     private static void Cleaner()
     {
         CleanerCost.Print(1200, 120);
+        OpeningCost.Print(GameBrushka.CleanerModule.EntryScene);
         GameBesideBareLoop("cleaner", $"cleaner frame, windowed {ThreeDCost.Width}x{ThreeDCost.Height}", "bare Raylib loop, same meshes merged, same shader", run =>
         {
             var build = run["bench.build"].Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
@@ -273,6 +278,7 @@ public static class BenchMain
         Console.WriteLine($"headless frame while pushing: {headless.Pushing}  (target: p99 < 4 ms)");
         Console.WriteLine($"headless frame that builds a piece of the next level ahead: {headless.Preparing}");
         Console.WriteLine($"headless frame that lays the next level out at the finish: {headless.Building}");
+        OpeningCost.Print(GameGathra.PickerModule.EntryScene);
         if (!GameBesideBareLoop("picker", "windowed frame while pushing", "bare Raylib loop, the same meshes merged", run =>
             {
                 Console.WriteLine($"windowed frame that builds a piece of the next level: {ParseStats(run["bench.prepare"])}");
@@ -285,6 +291,7 @@ public static class BenchMain
     {
         Console.WriteLine($"GameBox bench: puppet (the arena under continuous fire: four turrets, a held machine gun and a tank, {PuppetCost.Width}x{PuppetCost.Height})");
         PuppetCost.Print(5000, 600);
+        OpeningCost.Print(GameWobblet.PuppetModule.EntryScene);
         if (!GameBesideBareLoop("puppet", "windowed arena frame", "bare Raylib loop, the arena's meshes merged, same shader") || shots is null) return;
         Screenshots("puppet-shots", shots);
     }
