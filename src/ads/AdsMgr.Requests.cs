@@ -5,9 +5,31 @@ namespace GameBox.Ads;
 
 public sealed partial class AdsMgr
 {
+    private readonly HashSet<(AdsType, int)> repeatsLogged = new();
+
     public void RequestAds(AdsType Type, int param)
     {
-        Log.Error("OnAdRequest------Type: " + Type + " Param: " + param);
+        LogRequest(Type, param);
+        Send(Type, param);
+    }
+
+    /// <summary>The timers' requests repeat all run long: each kind and slot is logged the first time only.</summary>
+    private void RequestRepeating(AdsType type, int param)
+    {
+        if (repeatsLogged.Add((type, param))) LogRequest(type, param);
+        Send(type, param);
+    }
+
+    /// <summary>A request is routine; only a kind the SDK has no call for is an error.</summary>
+    private static void LogRequest(AdsType type, int param)
+    {
+        var line = "OnAdRequest------Type: " + type + " Param: " + param;
+        if (AdsJavaMethods.For(type) is not null) Log.Info(line);
+        else Log.Error(line);
+    }
+
+    private void Send(AdsType Type, int param)
+    {
         if (isEditor || ao is null) return;
         if (Type == AdsType.ShowSplashAd)
         {

@@ -43,14 +43,8 @@ public sealed partial class AdsMgr : Component
 
     protected override void OnCreated()
     {
-        if (Alive.Is(ins) && ins != this)
-        {
-            SceneObject.DestroyNow(SceneObject);
-            return;
-        }
-        ins = this;
+        if (!PersistentSingleton.Claim(ref ins, this)) return;
         SceneObject.Name = ObjectName;
-        SceneObject.SurviveSceneLoad();
     }
 
     protected override void OnStarted()
@@ -97,7 +91,7 @@ public sealed partial class AdsMgr : Component
         {
             // Without an SDK the notices are our own dialogs: the back key closes one before it quits, as a phone's does.
             if (isEditor && DesktopAdOverlay.DialogOpen(SceneObject.Host)) DesktopAdOverlay.Of(SceneObject.Host).DismissDialog();
-            else Quit();
+            else if (!DesktopAdOverlay.InterstitialOpen(SceneObject.Host)) Quit();
         }
 
         var delta = Time.DeltaTime;
@@ -107,7 +101,7 @@ public sealed partial class AdsMgr : Component
             if (bannerRefreshCurTime >= bannerRefreshMaxTime)
             {
                 bannerRefreshCurTime = 0f;
-                RequestAds(AdsType.ShowWaterFallBanner, m_BannerAdParam);
+                RequestRepeating(AdsType.ShowWaterFallBanner, m_BannerAdParam);
                 return;
             }
         }
@@ -115,7 +109,7 @@ public sealed partial class AdsMgr : Component
         if (InterstitialAdRefreshCurTime >= InterstitialAdRefreshMaxTime)
         {
             InterstitialAdRefreshCurTime = 0f;
-            RequestAds(AdsType.ShowWaterFallInterstitialAd, 16);
+            RequestRepeating(AdsType.ShowWaterFallInterstitialAd, 16);
         }
     }
 }

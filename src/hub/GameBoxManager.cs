@@ -38,14 +38,8 @@ public sealed class GameBoxManager : Component
 
     protected override void OnCreated()
     {
-        if (Ins is not null)
-        {
-            SceneObject.DestroyNow(SceneObject);
-            return;
-        }
-        Ins = this;
+        if (!PersistentSingleton.Claim(ref Ins, this)) return;
         SceneObject.Name = "GameBoxManager";
-        SceneObject.SurviveSceneLoad();
     }
 
     protected override void OnStarted()
@@ -87,11 +81,11 @@ public sealed class GameBoxManager : Component
     {
         if (Preparing is not null)
         {
-            if (Input.KeyPressed(Key.Escape) && !DesktopAdOverlay.DialogOpen(SceneObject.Host)) CancelOpening();
+            if (Input.KeyPressed(Key.Escape) && !DesktopAdOverlay.TakesBackKey(SceneObject.Host)) CancelOpening();
             return;
         }
         if (Input.KeyPressed(Key.Escape) && exitToMain is { } exit && exit.SceneObject.IsActiveInTree && exit.Interactable
-            && !DesktopAdOverlay.DialogOpen(SceneObject.Host))
+            && !DesktopAdOverlay.TakesBackKey(SceneObject.Host))
             OnTranslationGameBox();
     }
 
@@ -103,7 +97,9 @@ public sealed class GameBoxManager : Component
     {
         if (Preparing is not null) return;
         var preparation = GamePreparations.Of(SceneObject.Host).Start(SceneObject.Host, name);
-        if (preparation is null || preparation.IsCompleted)
+        // A preparation already done (a second visit) still opens through the routine, a frame later, so a headless
+        // run opens the game on the same frame whether or not this process made the game's assets before.
+        if (preparation is null)
         {
             Scenes.Load(name);
             return;

@@ -54,4 +54,63 @@ public class TextureOpacityTests
         texture.Apply();
         Assert.True(opacity.IsOpaque(texture));
     }
+
+    private static readonly ColorBytes Clear = new(0, 0, 0, 0);
+    private static readonly ColorBytes Solid = new(9, 9, 9);
+
+    [Fact]
+    public void A_new_version_is_judged_by_the_area_its_painter_applied()
+    {
+        var opacity = new TextureOpacity();
+        var texture = Opaque(16, 8);
+        Assert.True(opacity.IsOpaque(texture));
+
+        // A see-through pixel outside the applied area is not looked at: only the changed part is scanned.
+        texture.SetPixel(12, 6, Clear);
+        texture.Apply(0, 0, 4, 4);
+        Assert.True(opacity.IsOpaque(texture));
+
+        texture.Apply(11, 5, 3, 2);
+        Assert.False(opacity.IsOpaque(texture));
+
+        texture.SetPixel(12, 6, Solid);
+        texture.Apply(12, 6, 1, 1);
+        Assert.True(opacity.IsOpaque(texture));
+    }
+
+    [Fact]
+    public void A_see_through_pixel_outside_the_change_keeps_the_texture_not_opaque_until_every_one_is_painted_over()
+    {
+        var opacity = new TextureOpacity();
+        var texture = Opaque(16, 8);
+        texture.SetPixel(2, 1, Clear);
+        texture.SetPixel(14, 7, Clear);
+        texture.Apply();
+        Assert.False(opacity.IsOpaque(texture));
+
+        texture.SetPixel(8, 3, Solid);
+        texture.Apply(8, 3, 1, 1);
+        Assert.False(opacity.IsOpaque(texture));
+
+        texture.SetPixel(2, 1, Solid);
+        texture.Apply(2, 1, 1, 1);
+        Assert.False(opacity.IsOpaque(texture));
+
+        texture.SetPixel(14, 7, Solid);
+        texture.Apply(14, 7, 1, 1);
+        Assert.True(opacity.IsOpaque(texture));
+    }
+
+    [Fact]
+    public void Several_changes_between_two_looks_are_judged_over_the_whole_texture()
+    {
+        var opacity = new TextureOpacity();
+        var texture = Opaque(16, 8);
+        Assert.True(opacity.IsOpaque(texture));
+
+        texture.SetPixel(15, 0, Clear);
+        texture.Apply(15, 0, 1, 1);
+        texture.Apply(0, 7, 1, 1);
+        Assert.False(opacity.IsOpaque(texture));
+    }
 }

@@ -35,6 +35,15 @@ public sealed class DesktopAdOverlay : Component
     /// <summary>Whether the current host's overlay, if it has one, shows a dialog.</summary>
     public static bool DialogOpen(Host host) => host.Services.TryGet<DesktopAdOverlay>() is { IsDestroyed: false, IsDialogShown: true };
 
+    /// <summary>Whether the current host's overlay shows an interstitial, which the back key closes.</summary>
+    public static bool InterstitialOpen(Host host) => host.Services.TryGet<DesktopAdOverlay>() is { IsDestroyed: false, IsInterstitialShown: true };
+
+    /// <summary>
+    /// Whether the back key belongs to the ads this frame (a dialog or an interstitial is open): a game's own back key
+    /// then does nothing.
+    /// </summary>
+    public static bool TakesBackKey(Host host) => DialogOpen(host) || InterstitialOpen(host);
+
     /// <summary>The current host's overlay, made on first use.</summary>
     public static DesktopAdOverlay Of(Host host)
     {
@@ -86,6 +95,15 @@ public sealed class DesktopAdOverlay : Component
         if (toast.Active && (toastLeft -= dt) <= 0f) toast.Active = false;
         if (floatIcon.Active)
             floatIcon.Transform.LocalScale = new Vector3(1f + 0.06f * MathF.Sin(Time.UnscaledNow * 4f));
+    }
+
+    /// <summary>
+    /// The back key closes an interstitial as its close button does, after every frame handler has seen it open
+    /// (see <see cref="TakesBackKey"/>), so the one press does nothing else. A dialog above it goes first.
+    /// </summary>
+    protected override void OnLateFrame()
+    {
+        if (Input.KeyPressed(Key.Escape) && interstitial.Active && !dialog.Active) Finish(interstitial, ref onInterstitialClosed);
     }
 
     public void ShowBanner(int slot)

@@ -68,9 +68,19 @@ public sealed partial class Texture
         int left = Math.Max(0, x), top = Math.Max(0, y);
         int right = Math.Min(Width, x + Math.Max(0, width)), bottom = Math.Min(Height, y + Math.Max(0, height));
         if (right <= left || bottom <= top) return;
-        changed = changed.IsEmpty ? new PixelArea(left, top, right - left, bottom - top) : changed.Union(left, top, right, bottom);
+        lastApplied = new PixelArea(left, top, right - left, bottom - top);
+        changed = changed.IsEmpty ? lastApplied : changed.Union(left, top, right, bottom);
         Version++;
     }
+
+    /// <summary>
+    /// The part changed since <paramref name="version"/>, for readers of the pixels that keep no copy: the last
+    /// <see cref="Apply(int, int, int, int)"/>'s area when it was the only one since, otherwise the whole texture.
+    /// </summary>
+    public PixelArea ChangedSince(int version) =>
+        version == Version ? default
+        : version == Version - 1 ? lastApplied
+        : new PixelArea(0, 0, Width, Height);
 
     /// <summary>
     /// The part changed since the last call, then forgets it: for the one uploader that keeps a copy of the pixels
@@ -84,6 +94,7 @@ public sealed partial class Texture
     }
 
     private PixelArea changed;
+    private PixelArea lastApplied;
     private readonly ColorBytes[] pixels;
     private Task? painting;
 }
@@ -92,6 +103,8 @@ public sealed partial class Texture
 public readonly record struct PixelArea(int X, int Y, int Width, int Height)
 {
     public bool IsEmpty => Width <= 0 || Height <= 0;
+
+    public bool Contains(int x, int y) => x >= X && x < X + Width && y >= Y && y < Y + Height;
 
     public PixelArea Union(int left, int top, int right, int bottom)
     {

@@ -80,6 +80,9 @@ public sealed class SceneLoader
         return LoadAsync(name ?? $"#{buildIndex}");
     }
 
+    /// <summary>Drops every queued asynchronous load, held or not; none of them finishes.</summary>
+    public void CancelAsyncLoads() => asyncLoads.Clear();
+
     private bool CheckKnown(string name)
     {
         if (Catalog.Contains(name)) return true;

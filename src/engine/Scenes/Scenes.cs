@@ -10,5 +10,6 @@ public static class Scenes
     public static void Reload() => Loader.Reload();
     public static SceneLoadOperation LoadAsync(string name) => Loader.LoadAsync(name);
     public static SceneLoadOperation LoadAsync(int buildIndex) => Loader.LoadAsync(buildIndex);
+    public static void CancelAsyncLoads() => Loader.CancelAsyncLoads();
     public static int Count => Loader.Catalog.Names.Count;
 }

@@ -49,7 +49,10 @@ public sealed class BridgeHost : IDisposable
 
     public string[] Methods => Activity.Calls.Select(c => c.Method).ToArray();
 
-    public static string[] ErrorLines => Log.History.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
+    public static string[] ErrorLines => Lines(LogLevel.Error);
+    public static string[] InfoLines => Lines(LogLevel.Info);
+
+    private static string[] Lines(LogLevel level) => Log.History.Where(e => e.Level == level).Select(e => e.Message).ToArray();
 
     public void Dispose() => Host.Dispose();
 }

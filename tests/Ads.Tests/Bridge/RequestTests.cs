@@ -30,7 +30,8 @@ public sealed class RequestTests
         var call = Assert.Single(h.Activity.Calls);
         Assert.Equal(method, call.Method);
         Assert.Equal(new object[] { 42 }, call.Args);
-        Assert.Contains($"OnAdRequest------Type: {type} Param: 42", BridgeHost.ErrorLines);
+        Assert.Contains($"OnAdRequest------Type: {type} Param: 42", BridgeHost.InfoLines);
+        Assert.Empty(BridgeHost.ErrorLines);
     }
 
     [Fact]
@@ -64,7 +65,7 @@ public sealed class RequestTests
         h.Ads.RequestAds(AdsType.ShowWaterFallBanner, 10);
 
         Assert.Empty(h.Activity.Calls);
-        Assert.Contains("OnAdRequest------Type: ShowWaterFallBanner Param: 10", BridgeHost.ErrorLines);
+        Assert.Contains("OnAdRequest------Type: ShowWaterFallBanner Param: 10", BridgeHost.InfoLines);
     }
 
     [Theory]

@@ -22,6 +22,22 @@ public sealed class TimerTests
     }
 
     [Fact]
+    public void Repeated_timer_requests_are_logged_once_each_and_never_as_errors()
+    {
+        using var h = new BridgeHost();
+        h.Ads.m_BannerAdParam = 10;
+
+        h.Host.StepSeconds(30f, 0.25f);
+
+        Assert.InRange(OwnInterstitials(h), 26, 30);
+        var requests = Log.History.Where(e => e.Message.StartsWith("OnAdRequest", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(new[] { "OnAdRequest------Type: ShowWaterFallInterstitialAd Param: 16", "OnAdRequest------Type: ShowWaterFallBanner Param: 10" },
+            requests.Select(e => e.Message).Distinct());
+        Assert.Equal(2, requests.Length);
+        Assert.All(requests, e => Assert.Equal(LogLevel.Info, e.Level));
+    }
+
+    [Fact]
     public void The_frame_that_reshows_the_banner_sends_nothing_else()
     {
         using var h = new BridgeHost();

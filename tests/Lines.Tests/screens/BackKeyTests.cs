@@ -55,6 +55,25 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0.9f)]
+    public void On_the_loading_screen_it_goes_back_to_the_level_list_and_the_level_still_opens_later(float after)
+    {
+        var list = p.OpenLevelList();
+        p.h.Tap(list.Items[0].Transform);
+        p.h.Seconds(after);
+        Assert.Equal(nameof(SceneName.GameLinesDrawerLoadScene), p.h.Scene);
+
+        Escape();
+        p.Top<LevelView>();
+        p.h.Seconds(3f);
+        p.Top<LevelView>();
+        Assert.Equal(nameof(SceneName.GameLinesDrawerGameScene), p.h.Scene);
+
+        p.PlayLevel(1);
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     public void On_the_win_or_fail_popup_it_goes_home_to_the_menu(int level)

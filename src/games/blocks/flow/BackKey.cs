@@ -1,4 +1,5 @@
 using GameBox.Ads;
+using GameBox.Ads.Desktop;
 using GameBox.Engine;
 
 namespace GameWoodBlockPuzzle;
@@ -25,7 +26,7 @@ public sealed class BackKey : Component
 
     protected override void OnFrame()
     {
-        if (!Input.KeyPressed(Key.Escape)) return;
+        if (!Input.KeyPressed(Key.Escape) || DesktopAdOverlay.TakesBackKey(SceneObject.Host)) return;
         var canvas = MainCanvas.mainCanvas!;
         switch (MainState.state)
         {

@@ -25,13 +25,7 @@ public sealed class AudioControl : Component
 
     protected override void OnCreated()
     {
-        if (Instance is not null && Instance != this)
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-        Instance = this;
-        SceneObject.SurviveSceneLoad();
+        if (!PersistentSingleton.Claim(ref Instance, this)) return;
         Define(Door, Sounds.DoorOpen);
         Define(LevelStart, Sounds.LevelStart);
     }

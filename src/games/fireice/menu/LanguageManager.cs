@@ -34,13 +34,7 @@ public sealed class LanguageManager : Component
 
     protected override void OnCreated()
     {
-        if (Instance is not null && Instance != this)
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-        Instance = this;
-        SceneObject.SurviveSceneLoad();
+        if (!PersistentSingleton.Claim(ref Instance, this)) return;
         SceneObject.Name = ObjectName;
     }
 

@@ -1,3 +1,4 @@
+using GameBox.Ads.Desktop;
 using GameBox.Engine;
 using GameBox.Hub;
 
@@ -71,7 +72,7 @@ public sealed class buttonStartGame : Component
 
     protected override void OnFrame()
     {
-        if (Input.KeyPressed(Key.Escape))
+        if (Input.KeyPressed(Key.Escape) && !DesktopAdOverlay.TakesBackKey(SceneObject.Host))
         {
             pressed = true;
             if (!Bg) CloseAll();

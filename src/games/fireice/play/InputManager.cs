@@ -1,4 +1,5 @@
 using System.Collections;
+using GameBox.Ads.Desktop;
 using GameBox.Engine;
 using GameBox.Hub;
 
@@ -84,7 +85,7 @@ public sealed class InputManager : Component
         var swapState = btnSwap?.CurrentState ?? ButtonState.None;
         if (((swapState == ButtonState.Held && swap) || SwapKeyPressed()) && !isCalWin) ToggleSteered();
         if (swapState == ButtonState.None) swap = true;
-        if (Input.KeyPressed(Key.Escape) && !Showing(popGO) && !Showing(popVic))
+        if (Input.KeyPressed(Key.Escape) && !DesktopAdOverlay.TakesBackKey(SceneObject.Host) && !Showing(popGO) && !Showing(popVic))
         {
             popPause.SetShown(true);
             Time.TimeScale = 0f;

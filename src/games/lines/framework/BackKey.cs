@@ -11,7 +11,7 @@ public sealed class BackKey : Component
 {
     protected override void OnFrame()
     {
-        if (!Input.KeyPressed(Key.Escape) || DesktopAdOverlay.DialogOpen(SceneObject.Host)) return;
+        if (!Input.KeyPressed(Key.Escape) || DesktopAdOverlay.TakesBackKey(SceneObject.Host)) return;
         if (UIMgr.Ins.Top is { } top && Alive.Is(top) && top.SceneObject.IsActiveInTree) top.OnBackKey();
     }
 }

@@ -42,6 +42,7 @@ public static class LinesScenes
             l.progressBar = fill;
             l.progressText = text;
         });
+        new SceneObject(nameof(LoadingBackKey)).AddComponent<LoadingBackKey>();
     }
 
     private static void BuildMain()

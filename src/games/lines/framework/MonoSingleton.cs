@@ -36,14 +36,8 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
 
     protected sealed override void OnCreated()
     {
-        if (instance is not null && instance != this && !instance.IsDestroyed)
-        {
-            SceneObject.DestroyNow(SceneObject);
-            return;
-        }
-        instance = (T)this;
+        if (!PersistentSingleton.Claim(ref instance, (T)this)) return;
         SceneObject.Name = typeof(T).Name;
-        SceneObject.SurviveSceneLoad();
         OnSingletonCreated();
     }
 

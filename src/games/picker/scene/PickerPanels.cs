@@ -17,6 +17,26 @@ public static class PickerPanels
         BuildFreeSkin(canvas, gm, trialSkin);
         var shopPanel = BuildShop(canvas, gm, shop);
         shopButton.AddClick(() => shopPanel.Active = true);
+        BuildPause(canvas, gm);
+    }
+
+    /// <summary>The pause button on the game bar and the panel it opens, above every other panel.</summary>
+    private static void BuildPause(Canvas canvas, GameManager gm)
+    {
+        var pause = PickerUi.IconButton(gm.gamePanel!.GetComponent<UiRectangle>()!, "PauseButton", PickerArt.Sky, ArtIcon.Pause,
+            new Place { Anchor = Anchors.TopLeft, Offset = new(110, -270), Size = new(130, 130) });
+        var (panel, card) = PickerUi.Dialog(canvas, "PausePanel", 820, "暂停", PickerArt.Sky);
+        Ui.Label(card, "Note", "离开后本关从头再玩\n已过关卡的金币都在", new Place { Anchor = Anchors.TopCentre, Offset = new(0, -250), Size = new(800, 160) }, PickerUi.Bold(48, PickerArt.Ink));
+        var resume = PickerUi.Button(card, "ResumeButton", PickerArt.Mint, new Place { Anchor = Anchors.BottomCentre, Offset = new(0, 330), Size = new(560, 170) }, "继续游戏", 66);
+        var home = PickerUi.Button(card, "HomeButton", PickerArt.Pink, new Place { Anchor = Anchors.BottomCentre, Offset = new(0, 130), Size = new(560, 150) }, "返回盒子", 60);
+        panel.SceneObject.Active = false;
+        canvas.SceneObject.AddComponent<RunPause>(r =>
+        {
+            r.panel = panel.SceneObject;
+            r.pauseButton = pause;
+            r.resumeButton = resume;
+            r.homeButton = home;
+        });
     }
 
     private static void BuildGamePanel(Canvas canvas, GameManager gm)

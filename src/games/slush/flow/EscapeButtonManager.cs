@@ -1,4 +1,5 @@
 using System.Collections;
+using GameBox.Ads.Desktop;
 using GameBox.Engine;
 using GameBox.Hub;
 
@@ -33,13 +34,7 @@ public sealed class EscapeButtonManager : Component
 
     protected override void OnCreated()
     {
-        if (instance is not null && !instance.IsDestroyed)
-        {
-            SceneObject.DestroyNow(SceneObject);
-            return;
-        }
-        instance = this;
-        SceneObject.SurviveSceneLoad();
+        if (!PersistentSingleton.Claim(ref instance, this)) return;
         SceneObject.Host.Scenes.SceneLoaded += OnSceneLoaded;
         OnSceneLoaded(Scenes.Active, LoadMode.Single);
     }
@@ -63,7 +58,7 @@ public sealed class EscapeButtonManager : Component
 
     protected override void OnFrame()
     {
-        if (!Input.KeyPressed(Key.Escape) || bDisableEsc) return;
+        if (!Input.KeyPressed(Key.Escape) || bDisableEsc || DesktopAdOverlay.TakesBackKey(SceneObject.Host)) return;
         if (EscapeButonFunctionStack.Count > 0)
         {
             bDisableEsc = true;

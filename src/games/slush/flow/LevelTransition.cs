@@ -29,14 +29,11 @@ public sealed class LevelTransition : Component
 
     protected override void OnCreated()
     {
-        if (Instance is not null && Instance != this)
+        if (!PersistentSingleton.Claim(ref Instance, this))
         {
-            SceneObject.DestroyNow(SceneObject);
             if (nextLevelName != "" && Scenes.Active.Name == GameDefine.GameSlushyMaker_TransitionScene) Scenes.Load(nextLevelName);
             return;
         }
-        Instance = this;
-        SceneObject.SurviveSceneLoad();
         SceneObject.Host.Scenes.SceneLoaded += OnSceneLoaded;
         FindCurtain();
     }

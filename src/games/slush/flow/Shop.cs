@@ -14,13 +14,7 @@ public sealed class Shop : Component
 
     protected override void OnCreated()
     {
-        if (Instance is not null && Instance != this)
-        {
-            SceneObject.DestroyNow(SceneObject);
-            return;
-        }
-        Instance = this;
-        SceneObject.SurviveSceneLoad();
+        PersistentSingleton.Claim(ref Instance, this);
     }
 
     protected override void OnDestroyed()

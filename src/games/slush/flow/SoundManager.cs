@@ -35,13 +35,7 @@ public sealed class SoundManager : Component
 
     protected override void OnCreated()
     {
-        if (Instance is not null)
-        {
-            SceneObject.DestroyNow(SceneObject);
-            return;
-        }
-        Instance = this;
-        SceneObject.SurviveSceneLoad();
+        if (!PersistentSingleton.Claim(ref Instance, this)) return;
         foreach (var (name, loop, _) in SlushSounds.All)
         {
             var child = new SceneObject(name, Transform);

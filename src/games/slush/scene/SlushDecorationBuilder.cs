@@ -15,7 +15,6 @@ public static class SlushDecorationBuilder
     public static readonly Vector2 StrawTarget = new(30, 40);
     public const float StrawPivot = 0.2f;
     public const float StrawRowY = -800f;
-    public const float ItemPitch = 190f;
     public const float StrawPitch = 260f;
     public const float SlushTop = 215f;
 
