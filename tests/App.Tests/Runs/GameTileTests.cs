@@ -68,6 +68,32 @@ public class GameTileTests
         Assert.Empty(host.Exceptions);
     }
 
+    /// <summary>An asset of each 3D game that its first scene asks for, and that its preparation makes ahead on a worker.</summary>
+    public static TheoryData<string, string> PreparedAssets() => new()
+    {
+        { GameBrushka.CleanerModule.EntryScene, GameBrushka.SoundManager2.MusicClip },
+        { GameBrushka.CleanerModule.EntryScene, GameBrushka.scr_Sounds.BoomClip },
+        { GameGathra.PickerModule.EntryScene, GameGathra.ShopManager.SkinsFolder + "/skin_gold" },
+        { GameSlice.SliceModule.EntryScene, GameSlice.SliceSounds.Cut },
+        { GameSlice.SliceModule.EntryScene, GameSlice.Foods.PathOf(GameSlice.Foods.All[^1]) },
+        { GameSlice.SliceModule.EntryScene, GameSlice.Knives.PathOf(GameSlice.Knives.All.First(k => k.Special)) },
+        { GameSlice.SliceModule.EntryScene, GameSlice.Knives.PathOf(GameSlice.Knives.All.Last(k => !k.Special)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(PreparedAssets))]
+    public async Task A_3D_games_preparation_makes_what_its_first_scene_asks_for_before_the_scene_loads(string scene, string asset)
+    {
+        using var host = ShownBox();
+        Assert.False(host.Assets.IsMade(asset));
+
+        var preparation = GameModules.All.Single(g => g.EntryScene == scene).Prepare!(host);
+
+        await preparation.WaitAsync(TimeSpan.FromSeconds(60));
+        Assert.True(host.Assets.IsMade(asset));
+        Assert.NotEqual(scene, host.Scenes.Active.Name);
+    }
+
     private static Host ShownBox()
     {
         var host = BoxHost.Build();
