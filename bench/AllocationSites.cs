@@ -37,8 +37,7 @@ public static class AllocationSites
         Log.WriteToConsole = false;
         using var sampler = new Sampler();
         using var host = BenchHost.Build(headless: !windowed);
-        using var window = windowed ? DesktopWindow.Open(host, 540, 960, "GameBox") : null;
-        if (window is not null) host.InputSource = host.Script;
+        using var window = windowed ? DesktopWindow.Open(host, 540, 960, "GameBox", new WindowOptions { ScriptInput = true }) : null;
         while (host.Scenes.Active.Name != GameDefine.GameBox) host.Step(HeadlessRun.FrameDelta);
         host.StepFrames(60, HeadlessRun.FrameDelta);
         if (scene != GameDefine.GameBox) VisitCost.TapTile(host, scene);

@@ -5,7 +5,7 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|visit|alloc-sites [SCENE] [--windowed]|lines|3d|cleaner|picker [DIR]|puppet [DIR]|slush [DIR]|slush-batch|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|visit|still|alloc-sites [SCENE] [--windowed]|lines|3d|cleaner|picker [DIR]|puppet [DIR]|slush [DIR]|slush-batch|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -58,6 +58,12 @@ public static class BenchMain
                 return 0;
             case "visit-windowed":
                 VisitCost.Windowed();
+                return 0;
+            case "still":
+                StillCost.Print();
+                return 0;
+            case "still-windowed":
+                StillCost.Windowed(Int(args[1]), args[2] == "skip");
                 return 0;
             case "blocks-windowed":
                 PrintStats(BlocksCost.Windowed(WindowedFrames, WindowedWarmUp));

@@ -22,8 +22,6 @@ public static class CleanerCost
         Log.WriteToConsole = false;
         var host = new Host(new HostOptions { Headless = window is null });
         window?.Invoke(host);
-        // A window reads its own mouse; the bench's finger is the script.
-        host.InputSource = host.Script;
         CleanerModule.Register(host.Scenes.Catalog, host.Assets);
         SaveFiles.WriteAllBytes(SaveFile.Name, SaveFile.Encode(new Data { i_level = Level, accept = true }));
         var start = Stopwatch.GetTimestamp();
@@ -65,7 +63,7 @@ public static class CleanerCost
         DesktopWindow? window = null;
         var (host, built, first) = Start(h =>
         {
-            window = DesktopWindow.Open(h, ThreeDCost.Width, ThreeDCost.Height, "GameBox cleaner bench");
+            window = DesktopWindow.Open(h, ThreeDCost.Width, ThreeDCost.Height, "GameBox cleaner bench", new WindowOptions { ScriptInput = true });
             RaylibBaseline.UncapFrameRate();
             return window;
         });

@@ -48,9 +48,7 @@ public static class FireIceCost
     public static void Windowed(string scene, int frames, int warmUp)
     {
         using var host = Start(scene, headless: false);
-        using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
-        // A window reads its own mouse and keys; the bench plays through the script's.
-        host.InputSource = host.Script;
+        using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title, new WindowOptions { ScriptInput = true });
         RaylibBaseline.UncapFrameRate();
         var stats = FrameStats.Measure(frames, () => host.Step(window.FrameDelta()), warmUp);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));

@@ -106,10 +106,8 @@ public static class LinesCost
     {
         Log.WriteToConsole = false;
         using var host = GameBoxApp.Build(new AppOptions { Scene = nameof(SceneName.GameLinesDrawerGameScene), Frames = 1, Seed = 3 });
-        using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
+        using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title, new WindowOptions { ScriptInput = true });
         RaylibBaseline.UncapFrameRate();
-        // The stroke is scripted, so the window's own pointer must not take over the input.
-        host.InputSource = host.Script;
         var times = new List<double>();
         var results = new List<double>();
         var slots = LevelCatalog.Slots.ToArray();

@@ -33,9 +33,7 @@ public static class PickerCost
     {
         Log.WriteToConsole = false;
         using var host = new Host();
-        using var window = DesktopWindow.Open(host, Width, Height, "GameBox picker bench");
-        // A window reads its own mouse and keys; the bench plays through the script's.
-        host.InputSource = host.Script;
+        using var window = DesktopWindow.Open(host, Width, Height, "GameBox picker bench", new WindowOptions { ScriptInput = true });
         RaylibBaseline.UncapFrameRate();
         var pilot = PickerPilot.Open(host);
         var figures = Play(host, pilot, 2);

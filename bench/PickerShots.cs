@@ -12,9 +12,7 @@ public static class PickerShots
         Directory.CreateDirectory(folder);
         Log.WriteToConsole = false;
         using var host = new Host();
-        using var window = DesktopWindow.Open(host, PickerCost.Width, PickerCost.Height, "GameBox picker shots");
-        // The pilot's finger, not the mouse, plays.
-        host.InputSource = host.Script;
+        using var window = DesktopWindow.Open(host, PickerCost.Width, PickerCost.Height, "GameBox picker shots", new WindowOptions { ScriptInput = true });
         var pilot = PickerPilot.Open(host, largestFormation: false);
         var game = GameManager.Instance!;
         void Shot(string name) => window.SaveScreenshot(Path.GetFullPath(Path.Combine(folder, name + ".png")));

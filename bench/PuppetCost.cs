@@ -66,9 +66,7 @@ public static class PuppetCost
     public static void Windowed(int frames, int warmUp)
     {
         using var host = Arena(headless: false);
-        using var window = DesktopWindow.Open(host, Height, Width, "GameBox puppet bench");
-        // A window reads its own mouse and keys; the bench plays through the script's.
-        host.InputSource = host.Script;
+        using var window = DesktopWindow.Open(host, Height, Width, "GameBox puppet bench", new WindowOptions { ScriptInput = true });
         RaylibBaseline.UncapFrameRate();
         host.Step(Frame);
         var fire = new ContinuousFire(host);

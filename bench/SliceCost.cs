@@ -64,9 +64,7 @@ public static class SliceCost
     public static void Windowed(int frames, int warmUp)
     {
         using var host = Start(headless: false);
-        using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
-        // The pilot's finger, not the mouse, plays.
-        host.InputSource = host.Script;
+        using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title, new WindowOptions { ScriptInput = true });
         RaylibBaseline.UncapFrameRate();
         var pilot = Begin(host);
         var stats = FrameStats.Measure(frames, () =>

@@ -95,9 +95,7 @@ public static class SlushCost
     public static void Windowed(int frames, int warmUp)
     {
         using var host = Start(GameDefine.GameSlushyMaker_CupDecoration, headless: false);
-        using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
-        // A window reads its own mouse and keys; the bench plays through the script's.
-        host.InputSource = host.Script;
+        using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title, new WindowOptions { ScriptInput = true });
         RaylibBaseline.UncapFrameRate();
         var painter = new Painter(host, window.FrameDelta);
         var stats = FrameStats.Measure(frames, painter.Step, warmUp);

@@ -19,8 +19,7 @@ public static class SlushShots
             new FakeHttpTransport().Install();
             SlushStore.Values.SetString(GameData.FlavorsKey, "99;99;99;99;99;99;99;99;99;99;");
         });
-        using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
-        host.InputSource = host.Script;
+        using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title, new WindowOptions { ScriptInput = true });
         void Seconds(float s) => host.StepSeconds(s, HeadlessRun.FrameDelta);
         void Shot(string name) => window.SaveScreenshot(Path.GetFullPath(Path.Combine(folder, name + ".png")));
         Vector2 At(string path) => UiRectangle.Of(SceneObject.Find(path)!).ScreenRect.Center;

@@ -16,8 +16,7 @@ public sealed class WindowShots : IDisposable
         Directory.CreateDirectory(folder);
         Log.WriteToConsole = false;
         Host = GameBoxApp.Build(new AppOptions { Scene = scene, Frames = 1, Seed = seed }, _ => new FakeHttpTransport().Install());
-        window = DesktopWindow.Open(Host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
-        Host.InputSource = Host.Script;
+        window = DesktopWindow.Open(Host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title, new WindowOptions { ScriptInput = true });
     }
 
     public Host Host { get; }

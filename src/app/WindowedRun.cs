@@ -6,7 +6,8 @@ namespace GameBox.App;
 
 /// <summary>
 /// The box in a desktop window (540 × 960 portrait, resizable), stepped with real frame time, or with the fixed
-/// headless step while a recording is made or replayed.
+/// headless step while a recording is made or replayed. A frame in which nothing on screen changed leaves the last
+/// picture up instead of drawing it again.
 /// </summary>
 public static class WindowedRun
 {
@@ -16,7 +17,7 @@ public static class WindowedRun
 
     public static void Run(Host host, AppOptions options, Action wireInput)
     {
-        using var window = DesktopWindow.Open(host, Width, Height, Title);
+        using var window = DesktopWindow.Open(host, Width, Height, Title, new WindowOptions { SkipStillFrames = true });
         window.SetIcon(AppIcon.WindowSizes.Select(AppIcon.Make).ToArray());
         wireInput();
         var lifecycle = new AppLifecycle(host);

@@ -23,6 +23,8 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
     private bool hasFrame;
     private bool shutDown;
     private Host host = null!;
+    private StillScreen still = null!;
+    private (int Width, int Height, RectInt View) drawnWindow;
 
     internal RaylibRenderer(DesktopWindow window)
     {
@@ -35,6 +37,9 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
     /// <summary>Draw calls are counted by the benchmark: sprites, strokes, meshes and UI items drawn last frame.</summary>
     public int LastFrameItems { get; private set; }
 
+    /// <summary>Frames that left the last picture on screen because nothing in it changed.</summary>
+    public int StillFrames { get; private set; }
+
     internal void Attach(Host host)
     {
         this.host = host;
@@ -43,10 +48,15 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         meshes.Load();
         ui = new RaylibUiPass(textures, fonts);
         world = new RaylibWorldPass(textures, meshes, new RaylibCanvasPass(ui), fonts);
+        still = StillScreen.Of(host);
         host.AddSystem(this);
         host.Services.Set<ICameraCapturer>(this);
         host.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
-        fonts.Rebuilt += () => host.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
+        fonts.Rebuilt += () =>
+        {
+            host.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
+            still.Forget();
+        };
         Log.Info(fonts.IsFallback ? "Text font: built-in" : $"Text font: {fonts.SourcePath}");
     }
 
@@ -57,6 +67,12 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         window.UpdateLayout();
         fonts.Update();
         var list = UiDrawList.Current;
+        if (window.SkipsStillFrames && !window.PictureLost() && WindowAsDrawn() && still.IsStill(list))
+        {
+            StillFrames++;
+            window.EndFrame(drawn: false);
+            return;
+        }
         ui.Prepare(list);
         var w = Math.Max(1, host.ScreenWidth);
         var h = Math.Max(1, host.ScreenHeight);
@@ -96,9 +112,17 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
             Rlgl.EnableColorBlend();
             Raylib.EndDrawing();
         }
+        window.EndFrame(drawn: true);
         textures.EndFrame();
         LastFrameItems = items;
+        still.Drawn(list);
+        drawnWindow = WindowNow();
     }
+
+    /// <summary>The window is the size it was drawn at, with the picture in the same place.</summary>
+    private bool WindowAsDrawn() => WindowNow() == drawnWindow;
+
+    private (int, int, RectInt) WindowNow() => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), window.Viewport);
 
     /// <summary>Cameras into the picture (above the strip), then the UI over the whole surface.</summary>
     private int DrawScene(UiDrawList list, int w, int h, int strip)

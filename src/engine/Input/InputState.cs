@@ -35,6 +35,7 @@ public sealed class InputState
     public bool KeyHeld(Key key) => held.Contains(key);
     public bool KeyPressed(Key key) => pressed.Contains(key);
     public bool KeyReleased(Key key) => released.Contains(key);
+    internal bool AnyKeyHeldOrReleased => held.Count > 0 || released.Count > 0;
 
     /// <summary>When off, only the primary pointer counts: fingers beyond it are ignored (and lifted if they were down).</summary>
     public bool MultiTouchEnabled
