@@ -344,12 +344,14 @@ public static class BenchMain
         }
         var games = new List<FrameStats>();
         var bares = new List<FrameStats>();
+        var bytes = new List<double>();
         for (var round = 0; round < Rounds; round++)
         {
             try
             {
                 var run = ChildRun.Run([$"{game}-windowed", .. childArgs]);
                 games.Add(ParseStats(run["bench.stats"]));
+                if (FrameStats.BytesOf(run) is { } allocated) bytes.Add(allocated);
                 report?.Invoke(run);
             }
             catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or FormatException)
@@ -359,6 +361,7 @@ public static class BenchMain
             if (Figures([$"{game}-baseline", .. childArgs]) is { } b) bares.Add(b);
         }
         foreach (var g in games) Console.WriteLine($"{gameLabel}: {g}");
+        if (bytes.Count > 0) Console.WriteLine($"bytes the main thread allocated per windowed frame: {string.Join(", ", bytes.Select(v => v.ToString("0", CultureInfo.InvariantCulture)))}");
         foreach (var b in bares) Console.WriteLine($"{bareLabel}: {b}");
         if (games.Count == 0) return true;
         Compare("game / bare:        ", games, bares);

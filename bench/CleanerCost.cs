@@ -77,6 +77,7 @@ public static class CleanerCost
             var draw = FrameStats.Of(drawing.Milliseconds);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.drawing={draw.Mean},{draw.P99}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
+            FrameStats.PrintBytes(stats);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.build={built},{first}"));
             Console.WriteLine($"bench.draws={window!.Renderer.LastFrameItems}");
         }

@@ -52,6 +52,7 @@ public static class FireIceCost
         RaylibBaseline.UncapFrameRate();
         var stats = FrameStats.Measure(frames, () => host.Step(window.FrameDelta()), warmUp);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
+        FrameStats.PrintBytes(stats);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.draws={window.Renderer.LastFrameItems}"));
     }
 

@@ -38,6 +38,7 @@ public static class PickerCost
         var pilot = PickerPilot.Open(host);
         var figures = Play(host, pilot, 2);
         Print("bench.stats", figures.Pushing);
+        FrameStats.PrintBytes(figures.Pushing);
         Print("bench.build", figures.Building);
         Print("bench.prepare", figures.Preparing);
         Console.WriteLine($"bench.draws={window.Renderer.LastFrameItems}");
@@ -73,24 +74,26 @@ public static class PickerCost
     private static Figures Play(Host host, PickerPilot pilot, int levels)
     {
         var game = GameManager.Instance!;
-        var pushing = new List<double>();
-        var building = new List<double>();
-        var preparing = new List<double>();
+        var pushing = new FrameTally();
+        var building = new FrameTally();
+        var preparing = new FrameTally();
         var target = game.Level + levels;
         for (var i = 0; i < MaxFrames && game.Level < target; i++)
         {
             pilot.Act();
             var level = game.Level;
             var staged = game.Generator!.StagedPieces;
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.Step(1f / 60f);
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (game.Level != level) building.Add(ms);
-            else if (game.Generator.StagedPieces > staged) preparing.Add(ms);
-            else if (OnPlatform(game)) pushing.Add(ms);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            if (game.Level != level) building.Add(ms, bytes);
+            else if (game.Generator.StagedPieces > staged) preparing.Add(ms, bytes);
+            else if (OnPlatform(game)) pushing.Add(ms, bytes);
         }
         if (pushing.Count == 0 || building.Count == 0 || preparing.Count == 0) throw new InvalidOperationException("the pilot did not get through a level");
-        return new Figures(FrameStats.Of(pushing), FrameStats.Of(building), FrameStats.Of(preparing), PickerPilot.LargestFormationProps());
+        return new Figures(pushing.Stats(), building.Stats(), preparing.Stats(), PickerPilot.LargestFormationProps());
     }
 
     /// <summary>Driving between the level start and the last box, with the platform's props in front.</summary>

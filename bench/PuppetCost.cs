@@ -72,6 +72,7 @@ public static class PuppetCost
         var fire = new ContinuousFire(host);
         var stats = FrameStats.Measure(frames, fire.Step, warmUp);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
+        FrameStats.PrintBytes(stats);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.draws={window.Renderer.LastFrameItems}"));
     }
 

@@ -47,17 +47,20 @@ public static class SliceCost
         var pilot = Begin(host);
         Play(host, pilot, HeadlessWarmUp);
         var times = new double[HeadlessFrames];
+        var bytes = 0L;
         for (var i = 0; i < HeadlessFrames; i++)
         {
             pilot.Decide();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step(HeadlessRun.FrameDelta);
             times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
         }
         if (GameManager.Instance?.CurrentGameState != GameState.Game) Console.WriteLine("  (the run ended early: the figures include a stopped knife)");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"chopped: score {ScoreManager.Instance?.Score}, combo {ScoreManager.Instance?.Combo}, knife {SceneObject.FindComponent<Player>()?.Transform.Position.Z:0} m down the lane, {SceneObject.FindComponents<Sliceable>().Length} foods on the board"));
-        return FrameStats.Of(times);
+        return FrameStats.Of(times) with { BytesPerFrame = bytes / (double)HeadlessFrames };
     }
 
     /// <summary>Child run: frame time in a window while the pilot chops in rage mode (fixed frame delta, uncapped).</summary>
@@ -73,6 +76,7 @@ public static class SliceCost
             host.Step(HeadlessRun.FrameDelta);
         }, warmUp);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
+        FrameStats.PrintBytes(stats);
         Console.WriteLine($"bench.draws={window.Renderer.LastFrameItems}");
     }
 

@@ -100,6 +100,7 @@ public static class SlushCost
         var painter = new Painter(host, window.FrameDelta);
         var stats = FrameStats.Measure(frames, painter.Step, warmUp);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
+        FrameStats.PrintBytes(stats);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.draws={window.Renderer.LastFrameItems}"));
     }
 

@@ -12,7 +12,6 @@ public sealed class DesktopWindow : IDisposable
 {
     private const int FramesPerSecond = 60;
     private readonly Host host;
-    private readonly WindowOptions options;
     private readonly WindowExposures? exposures;
     private ScreenOrientation orientation;
     private float strip;
@@ -24,13 +23,14 @@ public sealed class DesktopWindow : IDisposable
     private DesktopWindow(Host host, int width, int height, WindowOptions options)
     {
         this.host = host;
-        this.options = options;
         orientation = host.Orientation;
         strip = host.StripFraction;
         PortraitSize = width <= height ? (width, height) : (height, width);
         Renderer = new RaylibRenderer(this);
         Input = new RaylibInput(this);
         if (options.SkipStillFrames) exposures = WindowExposures.Watch();
+        // On X11 a covered window must be drawn again when it is uncovered: unless that can be told, draw every frame.
+        SkipsStillFrames = options.SkipStillFrames && (exposures is not null || !WindowExposures.Needed);
     }
 
     /// <summary>Window size in the portrait orientation; landscape swaps it.</summary>
@@ -41,7 +41,7 @@ public sealed class DesktopWindow : IDisposable
     public RectInt Viewport { get; private set; }
 
     /// <summary>Whether frames in which nothing on screen changed leave the last picture up instead of drawing it.</summary>
-    public bool SkipsStillFrames => options.SkipStillFrames;
+    public bool SkipsStillFrames { get; }
 
     public static DesktopWindow Open(Host host, int width = 540, int height = 960, string title = "GameBox", WindowOptions? options = null)
     {

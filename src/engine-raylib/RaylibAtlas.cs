@@ -29,6 +29,7 @@ internal sealed unsafe class RaylibAtlas
         public int X, Y, RowHeight;
     }
 
+    private readonly PixelStaging staging;
     private readonly List<Page> pages = new();
     private readonly Dictionary<Texture, (int Page, int X, int Y, int Version)> slots = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Texture> refused = new(ReferenceEqualityComparer.Instance);
@@ -90,17 +91,13 @@ internal sealed unsafe class RaylibAtlas
         return spot;
     }
 
+    public RaylibAtlas(PixelStaging staging) => this.staging = staging;
+
     /// <summary>Uploads the picture with its edge pixels repeated <see cref="Pad"/> times around it.</summary>
-    private static void Upload(Page page, Texture texture, int x, int y)
+    private void Upload(Page page, Texture texture, int x, int y)
     {
-        int w = texture.Width, h = texture.Height, pw = w + 2 * Pad, ph = h + 2 * Pad;
-        var buffer = new ColorBytes[pw * ph];
-        for (var j = 0; j < ph; j++)
-        {
-            var sy = Math.Clamp(j - Pad, 0, h - 1);
-            for (var i = 0; i < pw; i++) buffer[j * pw + i] = texture.Pixels[sy * w + Math.Clamp(i - Pad, 0, w - 1)];
-        }
-        fixed (ColorBytes* p = buffer) Raylib.UpdateTextureRec(page.Gpu, new Rectangle(x - Pad, y - Pad, pw, ph), p);
+        fixed (ColorBytes* p = staging.Padded(texture, Pad))
+            Raylib.UpdateTextureRec(page.Gpu, new Rectangle(x - Pad, y - Pad, texture.Width + 2 * Pad, texture.Height + 2 * Pad), p);
     }
 
     public void Clear()

@@ -115,7 +115,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         window.EndFrame(drawn: true);
         textures.EndFrame();
         LastFrameItems = items;
-        still.Drawn(list);
+        if (window.SkipsStillFrames) still.Drawn(list);
         drawnWindow = WindowNow();
     }
 

@@ -19,10 +19,12 @@ internal sealed class RaylibTextures
     }
 
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly RaylibAtlas atlas = new();
+    private readonly PixelStaging staging = new();
+    private readonly RaylibAtlas atlas;
     private readonly TextureOpacity opacity = new();
     private int frame;
-    private ColorBytes[] staging = [];
+
+    public RaylibTextures() => atlas = new RaylibAtlas(staging);
 
     /// <summary>True when every pixel of the texture is fully opaque (see <see cref="TextureOpacity"/>).</summary>
     public bool IsOpaque(Texture texture) => opacity.IsOpaque(texture);
@@ -71,12 +73,7 @@ internal sealed class RaylibTextures
             fixed (ColorBytes* pixels = texture.Pixels) Raylib.UpdateTexture(gpu, pixels);
             return;
         }
-        var count = changed.Width * changed.Height;
-        if (staging.Length < count) staging = new ColorBytes[count];
-        for (var row = 0; row < changed.Height; row++)
-            texture.Pixels.AsSpan((changed.Y + row) * texture.Width + changed.X, changed.Width)
-                .CopyTo(staging.AsSpan(row * changed.Width, changed.Width));
-        fixed (ColorBytes* part = staging)
+        fixed (ColorBytes* part = staging.Rows(texture, changed))
             Raylib.UpdateTextureRec(gpu, new Rectangle(changed.X, changed.Y, changed.Width, changed.Height), part);
     }
 

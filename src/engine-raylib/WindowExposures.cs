@@ -19,10 +19,13 @@ internal sealed unsafe partial class WindowExposures : IDisposable
 
     private WindowExposures(nint display) => this.display = display;
 
-    /// <summary>Watches the current window, or returns null where there is no X11 window to watch.</summary>
+    /// <summary>Whether the window lives on an X11 display, where lost pictures have to be watched for.</summary>
+    public static bool Needed => OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Watches the current window, or returns null where there is no X11 window to watch or it was not found.</summary>
     public static WindowExposures? Watch()
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (!Needed) return null;
         try
         {
             var display = XOpenDisplay(0);

@@ -43,12 +43,10 @@ public sealed class AnimationClip
     {
         var curve = new Curve(keys);
         Extend(curve.Duration);
+        Action<SceneObject, Vector4> apply = (o, v) => setter(o, v.X);
         bindings.Add((root, time, weight, pose) =>
         {
-            var target = pose.Resolve(root, path);
-            if (target is null) return;
-            var obj = target.SceneObject;
-            pose.AddValue(obj, name, new Vector4(curve.Evaluate(time), 0, 0, 0), weight, v => setter(obj, v.X));
+            if (pose.Resolve(root, path) is { } target) pose.AddValue(target.SceneObject, name, new Vector4(curve.Evaluate(time), 0, 0, 0), weight, apply);
         });
         return this;
     }
@@ -63,13 +61,12 @@ public sealed class AnimationClip
         var channels = Enumerable.Range(0, 4).Select(c => new Curve(keys.Select(k => new Keyframe(k.Time, Channel(k.Color, c), mode)).ToArray())).ToArray();
         Extend(channels[0].Duration);
         var set = setter ?? GraphicProperties.SetColor;
+        Action<SceneObject, Vector4> apply = (o, v) => set(o, new Color(v.X, v.Y, v.Z, v.W));
         bindings.Add((root, time, weight, pose) =>
         {
-            var target = pose.Resolve(root, path);
-            if (target is null) return;
-            var obj = target.SceneObject;
+            if (pose.Resolve(root, path) is not { } target) return;
             var value = new Vector4(channels[0].Evaluate(time), channels[1].Evaluate(time), channels[2].Evaluate(time), channels[3].Evaluate(time));
-            pose.AddValue(obj, "color", value, weight, v => set(obj, new Color(v.X, v.Y, v.Z, v.W)));
+            pose.AddValue(target.SceneObject, "color", value, weight, apply);
         });
         return this;
     }
@@ -80,13 +77,10 @@ public sealed class AnimationClip
         var ordered = keys.OrderBy(k => k.Time).ToArray();
         Extend(ordered.Length == 0 ? 0f : ordered[^1].Time);
         var set = setter ?? ((o, s) => GraphicProperties.SetSprite(o, s));
+        Action<SceneObject, int> apply = (o, key) => set(o, ordered[key].Sprite);
         bindings.Add((root, time, weight, pose) =>
         {
-            var target = pose.Resolve(root, path);
-            if (target is null || ordered.Length == 0) return;
-            var obj = target.SceneObject;
-            var sprite = Held(ordered, time);
-            pose.AddDiscrete(obj, "sprite", weight, () => set(obj, sprite));
+            if (pose.Resolve(root, path) is { } target && ordered.Length > 0) pose.AddDiscrete(target.SceneObject, "sprite", weight, Held(ordered, time), apply);
         });
         return this;
     }
@@ -96,13 +90,10 @@ public sealed class AnimationClip
     {
         var ordered = keys.OrderBy(k => k.Time).ToArray();
         Extend(ordered.Length == 0 ? 0f : ordered[^1].Time);
+        Action<SceneObject, int> apply = (o, key) => o.Active = ordered[key].Active;
         bindings.Add((root, time, weight, pose) =>
         {
-            var target = pose.Resolve(root, path);
-            if (target is null || ordered.Length == 0) return;
-            var obj = target.SceneObject;
-            var active = Held(ordered, time);
-            pose.AddDiscrete(obj, "active", weight, () => obj.Active = active);
+            if (pose.Resolve(root, path) is { } target && ordered.Length > 0) pose.AddDiscrete(target.SceneObject, "active", weight, Held(ordered, time), apply);
         });
         return this;
     }
@@ -131,14 +122,11 @@ public sealed class AnimationClip
 
     private static float Channel(Color c, int i) => i switch { 0 => c.R, 1 => c.G, 2 => c.B, _ => c.A };
 
-    private static T Held<T>((float Time, T Value)[] keys, float time)
+    /// <summary>The index of the key in force at <paramref name="time"/> (the first before any).</summary>
+    private static int Held<T>((float Time, T Value)[] keys, float time)
     {
-        var value = keys[0].Value;
-        foreach (var k in keys)
-        {
-            if (k.Time > time) break;
-            value = k.Value;
-        }
-        return value;
+        var held = 0;
+        for (var i = 0; i < keys.Length && keys[i].Time <= time; i++) held = i;
+        return held;
     }
 }

@@ -124,8 +124,11 @@ public sealed class Animator : Component, IAnimated
 
     private void FireEvents(AnimationClip clip, float before, float after, bool inclusive, bool loop)
     {
-        foreach (var e in clip.Events.ToArray())
+        // Indexed over the count at the start: a callback that adds an event to the clip does not fire it this frame.
+        var events = clip.Events;
+        for (int n = 0, count = events.Count; n < count && n < events.Count; n++)
         {
+            var e = events[n];
             int times;
             if (loop)
             {
@@ -149,8 +152,11 @@ public sealed class Animator : Component, IAnimated
     private void TakeTransition()
     {
         if (controller is null || current is null) return;
-        foreach (var t in controller.AnyStateTransitions)
+        // Indexed, not enumerated: the read-only list's enumerator would be boxed every frame.
+        var any = controller.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (!t.CanTransitionToSelf && t.To == current.State.Name) continue;
             if (TryTake(t)) return;
         }

@@ -18,19 +18,24 @@ internal sealed class PoseBuffer
     {
         public Vector4 Sum;
         public float Weight;
-        public Action<Vector4>? Apply;
+        public Action<SceneObject, Vector4>? Apply;
     }
 
     private sealed class DiscreteSlot
     {
         public float Weight = -1f;
-        public Action? Apply;
+        public Action<SceneObject, int>? Apply;
+        public int Key;
     }
 
     private readonly Dictionary<Transform, TransformSlot> transforms = new();
-    private readonly Dictionary<(object, string), ValueSlot> values = new();
-    private readonly Dictionary<(object, string), DiscreteSlot> discretes = new();
+    private readonly Dictionary<(SceneObject, string), ValueSlot> values = new();
+    private readonly Dictionary<(SceneObject, string), DiscreteSlot> discretes = new();
     private readonly Dictionary<(Transform, string), Transform?> paths = new();
+    // Slots go back here at every flush, so a pose that is sampled every frame makes no garbage.
+    private readonly Stack<TransformSlot> spareTransforms = new();
+    private readonly Stack<ValueSlot> spareValues = new();
+    private readonly Stack<DiscreteSlot> spareDiscretes = new();
 
     public Transform? Resolve(Transform root, string path)
     {
@@ -43,25 +48,28 @@ internal sealed class PoseBuffer
 
     public void AddTransform(Transform target, int channel, float value, float weight)
     {
-        if (!transforms.TryGetValue(target, out var slot)) transforms[target] = slot = new TransformSlot();
+        if (!transforms.TryGetValue(target, out var slot)) transforms[target] = slot = spareTransforms.TryPop(out var spare) ? spare : new TransformSlot();
         slot.Sum[channel] += value * weight;
         slot.Weight[channel] += weight;
     }
 
-    public void AddValue(object target, string key, Vector4 value, float weight, Action<Vector4> apply)
+    /// <summary>Adds a weighted sample of a blended value; <paramref name="apply"/> writes the blend to the object.</summary>
+    public void AddValue(SceneObject target, string name, Vector4 value, float weight, Action<SceneObject, Vector4> apply)
     {
-        if (!values.TryGetValue((target, key), out var slot)) values[(target, key)] = slot = new ValueSlot();
+        if (!values.TryGetValue((target, name), out var slot)) values[(target, name)] = slot = spareValues.TryPop(out var spare) ? spare : new ValueSlot();
         slot.Sum += value * weight;
         slot.Weight += weight;
         slot.Apply = apply;
     }
 
-    public void AddDiscrete(object target, string key, float weight, Action apply)
+    /// <summary>Offers a held value (its key's index); the heaviest sample is applied by <paramref name="apply"/>.</summary>
+    public void AddDiscrete(SceneObject target, string name, float weight, int key, Action<SceneObject, int> apply)
     {
-        if (!discretes.TryGetValue((target, key), out var slot)) discretes[(target, key)] = slot = new DiscreteSlot();
+        if (!discretes.TryGetValue((target, name), out var slot)) discretes[(target, name)] = slot = spareDiscretes.TryPop(out var spare) ? spare : new DiscreteSlot();
         if (weight <= slot.Weight) return;
         slot.Weight = weight;
         slot.Apply = apply;
+        slot.Key = key;
     }
 
     public void Flush()
@@ -88,9 +96,25 @@ internal sealed class PoseBuffer
             if (rot) t.LocalEulerAngles = r;
             if (scale) t.LocalScale = s;
         }
+        foreach (var ((target, _), slot) in values)
+            if (slot.Weight > 0f) slot.Apply!(target, slot.Sum / slot.Weight);
+        foreach (var ((target, _), slot) in discretes) slot.Apply?.Invoke(target, slot.Key);
+        foreach (var slot in transforms.Values)
+        {
+            Array.Clear(slot.Sum);
+            Array.Clear(slot.Weight);
+            spareTransforms.Push(slot);
+        }
         foreach (var slot in values.Values)
-            if (slot.Weight > 0f) slot.Apply!(slot.Sum / slot.Weight);
-        foreach (var slot in discretes.Values) slot.Apply?.Invoke();
+        {
+            (slot.Sum, slot.Weight, slot.Apply) = (Vector4.Zero, 0f, null);
+            spareValues.Push(slot);
+        }
+        foreach (var slot in discretes.Values)
+        {
+            (slot.Weight, slot.Apply) = (-1f, null);
+            spareDiscretes.Push(slot);
+        }
         transforms.Clear();
         values.Clear();
         discretes.Clear();

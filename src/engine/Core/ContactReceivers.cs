@@ -13,16 +13,16 @@ internal static class ContactReceivers
     private static readonly ConcurrentDictionary<Type, ContactHearing> byType = new();
 
     /// <summary>
-    /// Live components on the shape's object and, when different, on its body's object, that override a callback of
-    /// <paramref name="kind"/>; the others would only be called to do nothing, which is most of a busy pile's cost.
+    /// Fills <paramref name="into"/> with the live components on the shape's object and, when different, on its body's
+    /// object, that override a callback of <paramref name="kind"/>; the others would only be called to do nothing,
+    /// which is most of a busy pile's cost. The caller keeps the list, so a step's deliveries make no garbage.
     /// </summary>
-    public static IEnumerable<Component> Of(SceneObject own, SceneObject? bodyObject, ContactHearing kind)
+    public static List<Component> Of(SceneObject own, SceneObject? bodyObject, ContactHearing kind, List<Component> into)
     {
-        if (!Any(own, bodyObject, kind)) return Array.Empty<Component>();
-        var found = new List<Component>(2);
-        Collect(own, kind, found);
-        if (bodyObject is not null && !ReferenceEquals(bodyObject, own)) Collect(bodyObject, kind, found);
-        return found;
+        into.Clear();
+        Collect(own, kind, into);
+        if (bodyObject is not null && !ReferenceEquals(bodyObject, own)) Collect(bodyObject, kind, into);
+        return into;
     }
 
     /// <summary>Whether any live component there would hear a callback of <paramref name="kind"/>.</summary>

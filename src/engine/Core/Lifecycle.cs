@@ -220,7 +220,10 @@ internal sealed class Lifecycle
     private sealed class CallList
     {
         private readonly List<Component> items = new();
+        // The list as it stood when a run began, so a call that adds or removes components does not disturb the run;
+        // it is copied into again rather than made anew, so objects that come and go every frame make no garbage.
         private Component[] snapshot = Array.Empty<Component>();
+        private int count;
         private bool dirty;
 
         public void Add(Component c) { items.Add(c); dirty = true; }
@@ -228,9 +231,18 @@ internal sealed class Lifecycle
 
         public void Run(Lifecycle owner, Action<Component> call)
         {
-            if (dirty) { snapshot = items.ToArray(); dirty = false; }
-            foreach (var c in snapshot)
-                if (c.live && c.started) owner.Guard(c, call);
+            if (dirty) TakeSnapshot();
+            for (var i = 0; i < count; i++)
+                if (snapshot[i] is { live: true, started: true } c) owner.Guard(c, call);
+        }
+
+        private void TakeSnapshot()
+        {
+            if (snapshot.Length < items.Count) snapshot = new Component[Math.Max(items.Count, snapshot.Length * 2)];
+            items.CopyTo(snapshot);
+            Array.Clear(snapshot, items.Count, Math.Max(0, count - items.Count));
+            count = items.Count;
+            dirty = false;
         }
     }
 

@@ -22,31 +22,18 @@ public sealed partial class SceneObject
                 }
             return null;
         }
-        foreach (var o in host.Scenes.AllObjects())
-            if (o.Name == nameOrPath && o.activeInTree) return o;
-        return null;
+        return host.Scenes.FirstObject(nameOrPath, static (o, name) => o.Name == name && o.activeInTree);
     }
 
-    public static SceneObject? FindByTag(string tag)
-    {
-        foreach (var o in Host.Current.Scenes.AllObjects())
-            if (o.Tag == tag && o.activeInTree) return o;
-        return null;
-    }
+    public static SceneObject? FindByTag(string tag) =>
+        Host.Current.Scenes.FirstObject(tag, static (o, t) => o.Tag == t && o.activeInTree);
 
     public static SceneObject[] FindAllByTag(string tag) =>
         Host.Current.Scenes.AllObjects().Where(o => o.Tag == tag && o.activeInTree).ToArray();
 
-    public static T? FindComponent<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var o in Host.Current.Scenes.AllObjects())
-        {
-            if (!includeInactive && !o.activeInTree) continue;
-            var c = o.GetComponent<T>();
-            if (c is not null) return c;
-        }
-        return null;
-    }
+    public static T? FindComponent<T>(bool includeInactive = false) where T : class =>
+        Host.Current.Scenes.FirstObject(includeInactive, static (o, inactiveToo) => (inactiveToo || o.activeInTree) && o.GetComponent<T>() is not null)
+            ?.GetComponent<T>();
 
     public static T[] FindComponents<T>(bool includeInactive = false) where T : class
     {

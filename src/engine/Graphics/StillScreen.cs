@@ -8,8 +8,8 @@ namespace GameBox.Engine;
 /// item until its place or look changes, so an unchanged overlay is the same items, by reference, over textures
 /// of the same versions. The world counts as unchanged only while nothing is there to draw (no visual, no canvas
 /// drawn by a camera) and the screen cameras, which then only clear, keep their settings (a sky is always drawn
-/// again: it follows the scene's look); any player input draws
-/// too, so a reaction never depends on this test.
+/// again: it follows the scene's look). A touch, a held or released key and the wheel draw too, so a reaction never
+/// depends on this test; a mouse only passing over the window does not (a hover look would show as a changed item).
 /// </summary>
 public sealed class StillScreen
 {
@@ -58,8 +58,7 @@ public sealed class StillScreen
     public void Forget() => hasDrawn = false;
 
     private static bool HasInput(InputState input) =>
-        input.PointerHeld || input.PointerReleased || input.PointerDelta != Vector2.Zero || input.ScrollDelta != 0f ||
-        input.AnyKeyHeldOrReleased || input.Touches.Count > 0;
+        input.PointerHeld || input.PointerReleased || input.ScrollDelta != 0f || input.AnyKeyHeldOrReleased || input.Touches.Count > 0;
 
     private bool WorldIsEmpty() =>
         RenderWorld.Of(host).Visuals.Count == 0 && UiRoot.TryOf(host) is not { HasCameraCanvases: true };

@@ -10,7 +10,9 @@ namespace GameBox.Engine;
 public sealed class ScriptedInput : IInputSource
 {
     private readonly Queue<InputEvent> queue = new();
-    private readonly SortedDictionary<int, List<InputEvent>> byFrame = new();
+    private readonly SortedList<int, List<InputEvent>> byFrame = new();
+    private readonly HashSet<Key> keysChanged = new();
+    private readonly HashSet<int> fingersChanged = new();
 
     public ScriptedInput Down(float x, float y) => Enqueue(new InputEvent(InputKind.PointerDown, new Vector2(x, y)));
     public ScriptedInput Move(float x, float y) => Enqueue(new InputEvent(InputKind.PointerMove, new Vector2(x, y)));
@@ -49,15 +51,14 @@ public sealed class ScriptedInput : IInputSource
     {
         while (byFrame.Count > 0)
         {
-            var first = byFrame.First();
-            if (first.Key > frame) break;
-            byFrame.Remove(first.Key);
-            foreach (var e in first.Value) queue.Enqueue(e);
+            if (byFrame.Keys[0] > frame) break;
+            foreach (var e in byFrame.Values[0]) queue.Enqueue(e);
+            byFrame.RemoveAt(0);
         }
         if (queue.Count == 0) return;
         var pointerChanged = false;
-        var keysChanged = new HashSet<Key>();
-        var fingersChanged = new HashSet<int>();
+        keysChanged.Clear();
+        fingersChanged.Clear();
         while (queue.Count > 0)
         {
             var e = queue.Peek();
@@ -67,7 +68,7 @@ public sealed class ScriptedInput : IInputSource
                 if (e.Kind is not (InputKind.PointerDown or InputKind.PointerMove or InputKind.PointerUp) || !fingersChanged.Add(e.Finger)) break;
                 queue.Dequeue();
                 var held = e.Kind != InputKind.PointerUp;
-                var at = e.Position ?? state.Touches.FirstOrDefault(t => t.Id == e.Finger).Position;
+                var at = e.Position ?? FingerPosition(state, e.Finger);
                 state.SetFinger(e.Finger, at, held);
                 continue;
             }
@@ -104,6 +105,14 @@ public sealed class ScriptedInput : IInputSource
                     break;
             }
         }
+    }
+
+    private static Vector2 FingerPosition(InputState state, int finger)
+    {
+        var touches = state.Touches;
+        for (var i = 0; i < touches.Count; i++)
+            if (touches[i].Id == finger) return touches[i].Position;
+        return default;
     }
 }
 

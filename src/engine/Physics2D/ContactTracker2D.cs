@@ -13,7 +13,11 @@ internal sealed class ContactTracker2D
     private readonly Physics2DWorld world;
     private readonly Dictionary<(int, int), Pair> pairs = new();
     private List<Pair> order = new();
-    private readonly List<Event> pending = new();
+    private List<Pair> nextOrder = new();
+    private readonly List<Pair> fresh = new();
+    private List<Event> pending = new();
+    private List<Event> delivering = new();
+    private readonly List<Component> receivers = new();
     private int stamp;
 
     public ContactTracker2D(Physics2DWorld world) => this.world = world;
@@ -29,16 +33,20 @@ internal sealed class ContactTracker2D
         public SceneObject? BodyObjectB;
         public int Seen;
         public bool Fresh = true;
-        public readonly List<(Vector2 Point, Vector2 NormalAtoB)> Points = new();
+        /// <summary>Where they touch, each normal pointing from B towards A.</summary>
+        public ContactPoints PointsForA;
     }
 
-    private readonly record struct Event(Phase Phase, bool Trigger, Shape2D Self, SceneObject? SelfBody, Shape2D Other, Contact? Contact);
+    /// <summary>One side's callback; <see cref="Contact"/> is unset for a trigger.</summary>
+    private readonly record struct Event(Phase Phase, bool Trigger, Shape2D Self, SceneObject? SelfBody, Shape2D Other, Contact Contact);
 
     public void Collect()
     {
         stamp++;
-        var fresh = new List<Pair>();
-        foreach (var c in world.Library.ContactList)
+        fresh.Clear();
+        // Walked by its links: the list's enumerator is an object of its own every step.
+        var head = world.Library.ContactList;
+        for (var c = head.Next; c is not null && !ReferenceEquals(c, head); c = c.Next)
         {
             if (!c.IsTouching || c.FixtureA.Tag is not Shape2D fa || c.FixtureB.Tag is not Shape2D fb || ReferenceEquals(fa, fb)) continue;
             var flip = fa.Id > fb.Id;
@@ -53,58 +61,55 @@ internal sealed class ContactTracker2D
             if (pair.Seen != stamp)
             {
                 pair.Seen = stamp;
-                pair.Points.Clear();
+                pair.PointsForA = default;
                 pair.BodyObjectA = a.Body?.SceneObject;
                 pair.BodyObjectB = b.Body?.SceneObject;
             }
             if (!pair.Trigger) AddPoints(pair, c, flip);
         }
 
-        var next = new List<Pair>(order.Count + fresh.Count);
-        foreach (var pair in order.Concat(fresh))
+        nextOrder.Clear();
+        foreach (var pair in order) Advance(pair);
+        foreach (var pair in fresh) Advance(pair);
+        (order, nextOrder) = (nextOrder, order);
+    }
+
+    /// <summary>Queues the pair's callbacks for this step and keeps it for the next unless it ended.</summary>
+    private void Advance(Pair pair)
+    {
+        if (pair.Seen != stamp)
         {
-            if (pair.Seen != stamp)
-            {
-                if (pairs.TryGetValue((pair.A.Id, pair.B.Id), out var current) && ReferenceEquals(current, pair)) pairs.Remove((pair.A.Id, pair.B.Id));
-                Queue(pair, Phase.End);
-                continue;
-            }
-            Queue(pair, pair.Fresh ? Phase.Begin : Phase.Stay);
-            pair.Fresh = false;
-            next.Add(pair);
+            if (pairs.TryGetValue((pair.A.Id, pair.B.Id), out var current) && ReferenceEquals(current, pair)) pairs.Remove((pair.A.Id, pair.B.Id));
+            Queue(pair, Phase.End);
+            return;
         }
-        order = next;
+        Queue(pair, pair.Fresh ? Phase.Begin : Phase.Stay);
+        pair.Fresh = false;
+        nextOrder.Add(pair);
     }
 
     private static void AddPoints(Pair pair, AContact c, bool flip)
     {
         c.GetWorldManifold(out var normal, out var points);
-        var n = normal.ToNumerics();
-        if (flip) n = -n;
-        for (var i = 0; i < c.Manifold.PointCount; i++) pair.Points.Add((points[i].ToNumerics(), n));
+        var towardA = new Vector3(flip ? normal.ToNumerics() : -normal.ToNumerics(), 0f);
+        for (var i = 0; i < c.Manifold.PointCount; i++) pair.PointsForA.Add(new ContactPoint(new Vector3(points[i].ToNumerics(), 0f), towardA, 0f));
     }
 
     private void Queue(Pair pair, Phase phase)
     {
         if (pair.Trigger)
         {
-            pending.Add(new Event(phase, true, pair.A, pair.BodyObjectA, pair.B, null));
-            pending.Add(new Event(phase, true, pair.B, pair.BodyObjectB, pair.A, null));
+            pending.Add(new Event(phase, true, pair.A, pair.BodyObjectA, pair.B, default));
+            pending.Add(new Event(phase, true, pair.B, pair.BodyObjectB, pair.A, default));
             return;
         }
         var va = VelocityOf(pair.A);
         var vb = VelocityOf(pair.B);
-        pending.Add(new Event(phase, false, pair.A, pair.BodyObjectA, pair.B, MakeContact(pair, phase, pair.A, pair.B, -1f, vb - va)));
-        pending.Add(new Event(phase, false, pair.B, pair.BodyObjectB, pair.A, MakeContact(pair, phase, pair.B, pair.A, 1f, va - vb)));
-    }
-
-    /// <summary>The receiving side's contact: normal from the other shape towards it, relative velocity = other's velocity seen from it.</summary>
-    private static Contact MakeContact(Pair pair, Phase phase, Shape2D self, Shape2D other, float sign, Vector2 relative)
-    {
-        var points = phase == Phase.End
-            ? Array.Empty<ContactPoint>()
-            : pair.Points.Select(p => new ContactPoint(new Vector3(p.Point, 0f), new Vector3(p.NormalAtoB * sign, 0f), 0f)).ToArray();
-        return new Contact(self, other, points, new Vector3(relative, 0f));
+        // Each side's contact: normals from the other shape towards it, relative velocity = the other's velocity seen from it.
+        var forA = phase == Phase.End ? default : pair.PointsForA;
+        var forB = phase == Phase.End ? default : pair.PointsForA.Flipped();
+        pending.Add(new Event(phase, false, pair.A, pair.BodyObjectA, pair.B, new Contact(pair.A, pair.B, forA, new Vector3(vb - va, 0f))));
+        pending.Add(new Event(phase, false, pair.B, pair.BodyObjectB, pair.A, new Contact(pair.B, pair.A, forB, new Vector3(va - vb, 0f))));
     }
 
     private static Vector2 VelocityOf(Shape2D c) => c.Body is { } b ? b.PreStepVelocity : Vector2.Zero;
@@ -129,23 +134,25 @@ internal sealed class ContactTracker2D
     public void Dispatch()
     {
         if (pending.Count == 0) return;
-        var events = pending.ToArray();
-        pending.Clear();
+        // Events a callback causes go into the other list, for the next dispatch.
+        var batch = pending;
+        (pending, delivering) = (delivering, pending);
         var lifecycle = world.Host.Lifecycle;
-        foreach (var e in events)
+        foreach (var e in batch)
         {
-            foreach (var receiver in ContactReceivers.Of(e.Self.SceneObject, e.SelfBody, e.Trigger ? ContactHearing.Triggers : ContactHearing.Contacts))
+            foreach (var receiver in ContactReceivers.Of(e.Self.SceneObject, e.SelfBody, e.Trigger ? ContactHearing.Triggers : ContactHearing.Contacts, receivers))
             {
                 switch (e.Phase, e.Trigger)
                 {
-                    case (Phase.Begin, true): lifecycle.Guard(receiver, x => x.OnTriggerEnter(e.Other)); break;
-                    case (Phase.Stay, true): lifecycle.Guard(receiver, x => x.OnTriggerStay(e.Other)); break;
-                    case (Phase.End, true): lifecycle.Guard(receiver, x => x.OnTriggerExit(e.Other)); break;
-                    case (Phase.Begin, false): lifecycle.Guard(receiver, x => x.OnContactBegin(e.Contact!)); break;
-                    case (Phase.Stay, false): lifecycle.Guard(receiver, x => x.OnContactStay(e.Contact!)); break;
-                    case (Phase.End, false): lifecycle.Guard(receiver, x => x.OnContactEnd(e.Contact!)); break;
+                    case (Phase.Begin, true): lifecycle.Guard(receiver, e.Other, static (x, o) => x.OnTriggerEnter(o)); break;
+                    case (Phase.Stay, true): lifecycle.Guard(receiver, e.Other, static (x, o) => x.OnTriggerStay(o)); break;
+                    case (Phase.End, true): lifecycle.Guard(receiver, e.Other, static (x, o) => x.OnTriggerExit(o)); break;
+                    case (Phase.Begin, false): lifecycle.Guard(receiver, e.Contact, static (x, c) => x.OnContactBegin(c)); break;
+                    case (Phase.Stay, false): lifecycle.Guard(receiver, e.Contact, static (x, c) => x.OnContactStay(c)); break;
+                    case (Phase.End, false): lifecycle.Guard(receiver, e.Contact, static (x, c) => x.OnContactEnd(c)); break;
                 }
             }
         }
+        batch.Clear();
     }
 }

@@ -142,11 +142,11 @@ public sealed class Physics2DWorld : IFrameSystem
         if (attachmentsDirty)
         {
             attachmentsDirty = false;
-            foreach (var c in shapes.ToArray()) c.Reattach();
+            CopyWalk.Each(shapes, static c => c.Reattach());
         }
         foreach (var b in bodies) b.PushTransform();
-        foreach (var c in shapes.ToArray()) c.Sync();
-        foreach (var j in joints.ToArray()) j.Sync();
+        CopyWalk.Each(shapes, static c => c.Sync());
+        CopyWalk.Each(joints, static j => j.Sync());
     }
 
     void IFrameSystem.PhysicsStep(float fixedDelta) => Step(fixedDelta);
@@ -162,8 +162,8 @@ public sealed class Physics2DWorld : IFrameSystem
         foreach (var b in bodies) b.BeforeStep(dt, gravity);
         foreach (var b in bodies) b.BeginRide();
         Library.Step(dt);
-        foreach (var b in bodies.ToArray()) b.AfterStep();
-        foreach (var b in bodies.ToArray()) b.EndRide();
+        CopyWalk.Each(bodies, static b => b.AfterStep());
+        CopyWalk.Each(bodies, static b => b.EndRide());
         Contacts.Collect();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Dynamics;
 
 namespace GameBox.Engine;
@@ -13,14 +14,14 @@ internal sealed class ContactTracker3D
     private enum Kind { Begin, Stay, End }
 
     /// <summary>A touching pair; its points are only read when a component on either side hears contacts.</summary>
-    private readonly record struct Pair(Shape3D A, Shape3D B, ContactPoint[] PointsForA, Vector3 VelocityA, Vector3 VelocityB);
+    private readonly record struct Pair(Shape3D A, Shape3D B, ContactPoints PointsForA, Vector3 VelocityA, Vector3 VelocityB);
 
     /// <summary>The library drops and re-creates a contact while it pushes resting shapes apart; a pair ends only after this many steps apart.</summary>
     private const int StepsApartBeforeEnd = 3;
 
-    private sealed class Tracked
+    private struct Tracked
     {
-        public required Pair Pair;
+        public Pair Pair;
         public int StepsApart;
     }
 
@@ -29,11 +30,11 @@ internal sealed class ContactTracker3D
     private readonly Dictionary<(int, int), Pair> touching = new();
     private List<(Kind Kind, Pair Pair)> events = new();
     private List<(Kind Kind, Pair Pair)> delivering = new();
-    private readonly List<ContactPoint> points = new(4);
     private readonly HashSet<Arbiter> seen = new(ReferenceEqualityComparer.Instance);
     private readonly List<(int, int)> ended = new();
     private readonly List<Arbiter> stale = new();
     private readonly List<(int, int)> keys = new();
+    private readonly List<Component> receivers = new();
 
     public ContactTracker3D(Physics3DWorld world) => this.world = world;
 
@@ -43,9 +44,10 @@ internal sealed class ContactTracker3D
     public void Collect()
     {
         seen.Clear();
-        foreach (var body in world.Bodies)
+        var bodies = world.Bodies;
+        for (var i = 0; i < bodies.Count; i++)
         {
-            if (body.Jitter is not { } j) continue;
+            if (bodies[i].Jitter is not { } j) continue;
             foreach (var arbiter in j.Contacts)
             {
                 if (!seen.Add(arbiter)) continue;
@@ -66,24 +68,16 @@ internal sealed class ContactTracker3D
         foreach (var key in keys)
         {
             var pair = touching[key];
-            if (tracked.TryGetValue(key, out var t))
-            {
-                t.Pair = pair;
-                t.StepsApart = 0;
-                events.Add((Kind.Stay, pair));
-            }
-            else
-            {
-                tracked[key] = new Tracked { Pair = pair };
-                events.Add((Kind.Begin, pair));
-            }
+            ref var t = ref CollectionsMarshal.GetValueRefOrAddDefault(tracked, key, out var known);
+            t = new Tracked { Pair = pair };
+            events.Add((known ? Kind.Stay : Kind.Begin, pair));
         }
         ended.Clear();
         SortedKeys(tracked.Keys);
         foreach (var key in keys)
         {
             if (touching.ContainsKey(key)) continue;
-            var t = tracked[key];
+            ref var t = ref CollectionsMarshal.GetValueRefOrNullRef(tracked, key);
             var gone = !t.Pair.A.IsLive || !t.Pair.B.IsLive || t.Pair.A.Shape is null || t.Pair.B.Shape is null;
             if (gone || ++t.StepsApart >= StepsApartBeforeEnd) ended.Add(key);
             else events.Add((Kind.Stay, t.Pair));
@@ -116,10 +110,10 @@ internal sealed class ContactTracker3D
         var key = a.Serial < b.Serial ? (a.Serial, b.Serial) : (b.Serial, a.Serial);
         if (!Heard(a) && !Heard(b))
         {
-            touching[key] = new Pair(a.Serial < b.Serial ? a : b, a.Serial < b.Serial ? b : a, [], Vector3.Zero, Vector3.Zero);
+            touching[key] = new Pair(a.Serial < b.Serial ? a : b, a.Serial < b.Serial ? b : a, default, Vector3.Zero, Vector3.Zero);
             return;
         }
-        points.Clear();
+        var points = new ContactPoints();
         for (var i = 0; i < 4; i++)
             if ((data.UsageMask & (0x11u << i)) != 0) points.Add(PointOf(i, ref data, body1, body2));
         if (points.Count == 0)
@@ -128,10 +122,9 @@ internal sealed class ContactTracker3D
             // A pair that began and broke within one step still reports where it touched.
             points.Add(PointOf(0, ref data, body1, body2));
         }
-        var pointsForA = points.ToArray();
         // The side the library calls first depends on its ids; the older shape goes first, so callbacks keep one order.
-        if (a.Serial > b.Serial) (a, b, pointsForA) = (b, a, Flip(pointsForA));
-        touching[key] = new Pair(a, b, pointsForA, a.Body?.StepStartVelocity ?? Vector3.Zero, b.Body?.StepStartVelocity ?? Vector3.Zero);
+        if (a.Serial > b.Serial) (a, b, points) = (b, a, points.Flipped());
+        touching[key] = new Pair(a, b, points, a.Body?.StepStartVelocity ?? Vector3.Zero, b.Body?.StepStartVelocity ?? Vector3.Zero);
     }
 
     private static bool Heard(Shape3D s) => ContactReceivers.Any(s.SceneObject, s.Body?.SceneObject, ContactHearing.Contacts);
@@ -154,23 +147,16 @@ internal sealed class ContactTracker3D
         foreach (var (kind, pair) in batch)
         {
             Deliver(kind, pair.A, pair.B, pair.PointsForA, pair.VelocityB - pair.VelocityA);
-            if (Heard(pair.B)) Deliver(kind, pair.B, pair.A, Flip(pair.PointsForA), pair.VelocityA - pair.VelocityB);
+            if (Heard(pair.B)) Deliver(kind, pair.B, pair.A, pair.PointsForA.Flipped(), pair.VelocityA - pair.VelocityB);
         }
         batch.Clear();
     }
 
-    private static ContactPoint[] Flip(ContactPoint[] points)
-    {
-        var flipped = new ContactPoint[points.Length];
-        for (var i = 0; i < points.Length; i++) flipped[i] = points[i] with { Normal = -points[i].Normal };
-        return flipped;
-    }
-
-    private void Deliver(Kind kind, Shape3D self, Shape3D other, ContactPoint[] points, Vector3 relativeVelocity)
+    private void Deliver(Kind kind, Shape3D self, Shape3D other, in ContactPoints points, Vector3 relativeVelocity)
     {
         if (!self.IsLive || !Heard(self)) return;
         var contact = new Contact(self, other, points, relativeVelocity);
-        foreach (var receiver in ContactReceivers.Of(self.SceneObject, self.Body?.SceneObject, ContactHearing.Contacts))
+        foreach (var receiver in ContactReceivers.Of(self.SceneObject, self.Body?.SceneObject, ContactHearing.Contacts, receivers))
         {
             world.Host.Lifecycle.Guard(receiver, contact, kind switch
             {

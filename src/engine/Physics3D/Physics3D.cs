@@ -46,8 +46,8 @@ public static class Physics3D
         var dir = Vector3.Normalize(direction);
         var triggers = hitTriggers ?? world.QueriesHitTriggers;
         var found = world.Jitter.DynamicTree.RayCast(origin, dir, Limit(maxDistance),
-            proxy => Accepts(world, proxy, layerMask, triggers),
-            result => result.Lambda > 0f,
+            world.Queries.For(layerMask, triggers).RayShapes,
+            static result => result.Lambda > 0f,
             out var proxy, out var normal, out var lambda);
         if (!found || world.ShapeOf(((RigidBodyShape)proxy!).ShapeId) is not { } shape) return null;
         return new RayHit3D(shape, origin + dir * lambda, Vector3.Normalize(normal), lambda);
@@ -86,8 +86,8 @@ public static class Physics3D
         JVector dir = Vector3.Normalize(direction);
         var triggers = hitTriggers ?? world.QueriesHitTriggers;
         var found = world.Jitter.DynamicTree.SweepCastSphere(radius, o, dir, Limit(maxDistance),
-            proxy => Accepts(world, proxy, layerMask, triggers),
-            result => result.Lambda > 0f,
+            world.Queries.For(layerMask, triggers).SweepShapes,
+            static result => result.Lambda > 0f,
             out var proxy, out _, out var pointB, out var normal, out var lambda);
         if (!found || world.ShapeOf(((RigidBodyShape)proxy!).ShapeId) is not { } shape) return null;
         Vector3 n = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : -(Vector3)dir;
@@ -137,7 +137,7 @@ public static class Physics3D
 
     private static float Limit(float maxDistance) => float.IsPositiveInfinity(maxDistance) ? 1e9f : maxDistance;
 
-    private static bool Accepts(Physics3DWorld world, IDynamicTreeProxy proxy, int layerMask, bool hitTriggers)
+    internal static bool Accepts(Physics3DWorld world, IDynamicTreeProxy proxy, int layerMask, bool hitTriggers)
     {
         if (proxy is not RigidBodyShape shape || world.ShapeOf(shape.ShapeId) is not { } c) return false;
         if (c.IsTrigger && !hitTriggers) return false;

@@ -37,11 +37,13 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
         Jitter.NarrowPhaseFilter = Filter;
         contacts = new ContactTracker3D(this);
         triggers = new TriggerTracker3D(this);
+        Queries = new QueryFilter3D(this);
     }
 
     internal Host Host { get; }
     internal World Jitter { get; }
     internal CollisionFilter3D Filter { get; }
+    internal QueryFilter3D Queries { get; }
     internal IReadOnlyList<Shape3D> Shapes => shapeOrder;
     internal IReadOnlyList<RigidBody3D> Bodies => bodyOrder;
 

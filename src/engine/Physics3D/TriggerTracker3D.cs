@@ -21,6 +21,7 @@ internal sealed class TriggerTracker3D
     private List<(Kind Kind, Shape3D A, Shape3D B)> delivering = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<(int, int)> keys = new();
+    private readonly List<Component> receivers = new();
     /// <summary>Overlapping shape pairs between two objects, seen from the first object's side.</summary>
     private readonly Dictionary<(SceneObject Self, SceneObject Other), int> objectPairs = new();
 
@@ -30,8 +31,10 @@ internal sealed class TriggerTracker3D
     {
         var next = spare;
         next.Clear();
-        foreach (var trigger in world.Shapes)
+        var shapes = world.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
         {
+            var trigger = shapes[i];
             if (!trigger.IsTrigger || trigger.Shape is not { } shape) continue;
             candidates.Clear();
             var box = shape.WorldBoundingBox;
@@ -107,14 +110,14 @@ internal sealed class TriggerTracker3D
         else objectPairs.Remove(key);
         if (kind == Kind.Enter ? count != 1 : count != 0) return;
         if (key.Item1.IsDestroyed) return;
-        foreach (var receiver in ContactReceivers.Of(key.Item1, null, ContactHearing.Triggers))
+        foreach (var receiver in ContactReceivers.Of(key.Item1, null, ContactHearing.Triggers, receivers))
             world.Host.Lifecycle.Guard(receiver, key.Item2, kind == Kind.Enter ? static (c, o) => c.OnTriggerArrive(o) : static (c, o) => c.OnTriggerDepart(o));
     }
 
     private void Deliver(Kind kind, Shape3D self, Shape3D other)
     {
         if (!self.IsLive) return;
-        foreach (var receiver in ContactReceivers.Of(self.SceneObject, self.Body?.SceneObject, ContactHearing.Triggers))
+        foreach (var receiver in ContactReceivers.Of(self.SceneObject, self.Body?.SceneObject, ContactHearing.Triggers, receivers))
         {
             world.Host.Lifecycle.Guard(receiver, other, kind switch
             {

@@ -32,6 +32,30 @@ public sealed class SceneLoader
     internal Scene TargetForNewObjects => constructing ?? Active;
     internal IEnumerable<Scene> LoadedScenes { get { yield return Active; yield return Survivors; } }
 
+    /// <summary>
+    /// The first object, in the order of <see cref="AllObjects"/>, that <paramref name="match"/> accepts; it walks the
+    /// trees in place, so a search made every frame makes no garbage (the match must not change the trees).
+    /// </summary>
+    internal SceneObject? FirstObject<TState>(TState state, Func<SceneObject, TState, bool> match) =>
+        FirstIn(Active, state, match) ?? FirstIn(Survivors, state, match);
+
+    private static SceneObject? FirstIn<TState>(Scene scene, TState state, Func<SceneObject, TState, bool> match)
+    {
+        var roots = scene.rootTransforms;
+        for (var i = 0; i < roots.Count; i++)
+            if (FirstBelow(roots[i].SceneObject, state, match) is { } found) return found;
+        return null;
+    }
+
+    private static SceneObject? FirstBelow<TState>(SceneObject o, TState state, Func<SceneObject, TState, bool> match)
+    {
+        if (match(o, state)) return o;
+        var children = o.Transform.children;
+        for (var i = 0; i < children.Count; i++)
+            if (FirstBelow(children[i].SceneObject, state, match) is { } found) return found;
+        return null;
+    }
+
     internal IEnumerable<SceneObject> AllObjects()
     {
         foreach (var scene in LoadedScenes)

@@ -19,8 +19,8 @@ public interface IKeyValueStore
     void Save();
 }
 
-/// <summary>One game's view of the store.</summary>
-public sealed class SavedValues
+/// <summary>One game's view of the store; a value, so a game may ask for it every frame.</summary>
+public readonly struct SavedValues
 {
     private readonly IKeyValueStore store;
 

@@ -39,6 +39,31 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Held_and_blended_keys_follow_a_looping_clip_on_every_frame()
+    {
+        var a = new Sprite(new Texture(1, 1, "a"));
+        var b = new Sprite(new Texture(1, 1, "b"));
+        var glow = -1f;
+        var clip = new AnimationClip("blink", 1f)
+            .KeySprites("", new[] { (0f, a), (0.5f, b) })
+            .KeyActive("lamp", (0f, true), (0.7f, false))
+            .KeyFloat("", "glow", (_, v) => glow = v, new Keyframe(0, 0), new Keyframe(1, 10));
+        var c = new AnimatorController();
+        c.AddState("Blink", clip);
+        var (host, animator) = Make(c);
+        using var _ = host;
+        var image = animator.SceneObject.AddComponent<Image>();
+        var lamp = new SceneObject("lamp", animator.Transform);
+        var seen = new List<(string?, bool, float)>();
+        for (var i = 0; i < 4; i++)
+        {
+            host.Step(0.3f);
+            seen.Add((image.Sprite?.Texture.Name, lamp.Active, MathF.Round(glow, 2)));
+        }
+        Assert.Equal(new (string?, bool, float)[] { ("a", true, 3f), ("b", true, 6f), ("b", false, 9f), ("a", true, 2f) }, seen);
+    }
+
+    [Fact]
     public void Exit_time_waits_for_the_pass_to_reach_it()
     {
         var c = new AnimatorController();

@@ -128,6 +128,19 @@ public class StillScreenTests
     }
 
     [Fact]
+    public void A_mouse_passing_over_a_still_screen_leaves_it_still_and_a_press_draws()
+    {
+        using var screen = new Screen();
+        for (var x = 10; x < 300; x += 10) screen.Host.Script.Move(x, 500);
+
+        var passing = screen.Frames(30);
+        screen.Host.Script.Down(300, 500);
+
+        Assert.All(passing, Assert.False);
+        Assert.True(screen.Frame());
+    }
+
+    [Fact]
     public void A_sky_is_drawn_every_frame()
     {
         using var screen = new Screen();

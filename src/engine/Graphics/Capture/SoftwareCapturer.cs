@@ -13,6 +13,7 @@ public sealed class SoftwareCapturer : ICameraCapturer
     private readonly List<LinePoint> points = new();
     private readonly List<SpritePiece> pieces = new();
     private readonly SoftwareMeshDrawer meshes = new();
+    private readonly List<(Visual Renderer, float Depth, int Index)> visible = new();
 
     public void Render(Camera camera, RenderTexture target)
     {
@@ -22,10 +23,10 @@ public sealed class SoftwareCapturer : ICameraCapturer
         if (camera.Clear == ClearMode.SolidColor) raster.Clear(camera.ClearColor);
         if (camera.Clear == ClearMode.Sky) PaintSky(camera, picture, world.Settings);
         meshes.Draw(camera, raster, world, picture.Width, picture.Height);
-        var visible = world.Visuals
-            .Select((r, i) => (Renderer: r, Depth: camera.WorldToScreen(r.Transform.Position).Z, Index: i))
-            .Where(e => camera.Draws(e.Renderer.SceneObject.Layer))
-            .ToList();
+        visible.Clear();
+        var visuals = world.Visuals;
+        for (var i = 0; i < visuals.Count; i++)
+            if (camera.Draws(visuals[i].SceneObject.Layer)) visible.Add((visuals[i], camera.WorldToScreen(visuals[i].Transform.Position).Z, i));
         visible.Sort(DrawOrder.Compare);
         var canvases = CameraCanvases.For(camera);
         var nextCanvas = 0;
@@ -42,6 +43,7 @@ public sealed class SoftwareCapturer : ICameraCapturer
             }
         }
         while (nextCanvas < canvases.Count) SoftwareCanvasDrawer.Draw(raster, camera, canvases[nextCanvas++]);
+        visible.Clear();
         picture.Apply();
     }
 

@@ -11,7 +11,14 @@ internal sealed class SoftwareMeshDrawer
 {
     private readonly List<Vector3> clipped = new();
     private readonly List<Vector3> input = new();
+    private readonly List<(MeshVisual Visual, float Distance)> transparent = new();
+    private Vector3[] local = Array.Empty<Vector3>();
     private float[] depth = Array.Empty<float>();
+    private readonly Func<int, int, float, Color?> shadePixel;
+    // What the triangle being filled paints, read by shadePixel.
+    private (RenderSettings Settings, Color Color, bool WriteDepth, int Width) fill;
+
+    public SoftwareMeshDrawer() => shadePixel = ShadePixel;
 
     public void Draw(Camera camera, SoftwareRaster raster, RenderWorld world, int width, int height)
     {
@@ -19,15 +26,18 @@ internal sealed class SoftwareMeshDrawer
         if (depth.Length < count) depth = new float[count];
         Array.Fill(depth, float.PositiveInfinity, 0, count);
         var settings = world.Settings;
-        var transparent = new List<(MeshVisual Visual, float Distance)>();
-        foreach (var r in world.Visuals)
+        transparent.Clear();
+        var visuals = world.Visuals;
+        for (var i = 0; i < visuals.Count; i++)
         {
+            var r = visuals[i];
             if (r is not MeshVisual { Mesh: not null } m || !camera.Draws(r.SceneObject.Layer) || !camera.MaySee(m.WorldBounds)) continue;
             if (m.Material.IsTransparent) transparent.Add((m, camera.WorldToScreen(m.WorldBounds.Center).Z));
             else DrawMesh(camera, raster, m, settings, writeDepth: true, width);
         }
         transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (m, _) in transparent) DrawMesh(camera, raster, m, settings, writeDepth: false, width);
+        transparent.Clear();
     }
 
     private void DrawMesh(Camera camera, SoftwareRaster raster, MeshVisual m, RenderSettings settings, bool writeDepth, int width)
@@ -37,7 +47,7 @@ internal sealed class SoftwareMeshDrawer
         var toCamera = camera.WorldToCameraMatrix;
         var v = mesh.Vertices;
         var tris = mesh.Triangles;
-        var local = new Vector3[v.Length];
+        if (local.Length < v.Length) local = new Vector3[v.Length];
         for (var i = 0; i < v.Length; i++) local[i] = Vector3.Transform(Vector3.Transform(v[i], toWorld), toCamera);
         for (var i = 0; i + 2 < tris.Length; i += 3)
         {
@@ -73,15 +83,17 @@ internal sealed class SoftwareMeshDrawer
 
     private void Fill(Camera camera, SoftwareRaster raster, RenderSettings settings, Vector3 a, Vector3 b, Vector3 c, Color color, bool writeDepth, int width)
     {
-        var fogged = settings.FogEnabled;
-        var fog = settings.FogColor;
-        raster.DepthTriangle(Project(camera, a), Project(camera, b), Project(camera, c), a.Length(), b.Length(), c.Length(), (x, y, distance) =>
-        {
-            ref var stored = ref depth[y * width + x];
-            if (distance >= stored) return null;
-            if (writeDepth) stored = distance;
-            return fogged ? Color.Lerp(color, fog.WithAlpha(color.A), settings.FogAmount(distance)) : color;
-        });
+        fill = (settings, color, writeDepth, width);
+        raster.DepthTriangle(Project(camera, a), Project(camera, b), Project(camera, c), a.Length(), b.Length(), c.Length(), shadePixel);
+    }
+
+    private Color? ShadePixel(int x, int y, float distance)
+    {
+        var (settings, color, writeDepth, width) = fill;
+        ref var stored = ref depth[y * width + x];
+        if (distance >= stored) return null;
+        if (writeDepth) stored = distance;
+        return settings.FogEnabled ? Color.Lerp(color, settings.FogColor.WithAlpha(color.A), settings.FogAmount(distance)) : color;
     }
 
     private static Vector3 Project(Camera camera, Vector3 local)

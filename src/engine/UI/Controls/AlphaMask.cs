@@ -9,6 +9,9 @@ public sealed class AlphaMask : Component
 {
     public float MinAlpha { get; set; } = 0.1f;
     public bool ShowMaskImage { get; set; } = true;
+
+    /// <summary>The mask as last laid out: a screen where it stays put reuses it rather than making one a frame.</summary>
+    internal UiAlphaMask? LaidOut { get; set; }
 }
 
 /// <summary>

@@ -107,8 +107,12 @@ internal static class UiWalker
         var texture = sprite.Texture;
         var uv = new RectF((float)sprite.Rect.X / texture.Width, (float)sprite.Rect.Y / texture.Height,
             (float)sprite.Rect.Width / texture.Width, (float)sprite.Rect.Height / texture.Height);
-        return new UiAlphaMask(texture, uv, origin, context.ToScreen(new Vector2(rect.XMax, rect.Y)) - origin,
-            context.ToScreen(new Vector2(rect.X, rect.YMax)) - origin, mask.MinAlpha);
+        var axisX = context.ToScreen(new Vector2(rect.XMax, rect.Y)) - origin;
+        var axisY = context.ToScreen(new Vector2(rect.X, rect.YMax)) - origin;
+        if (mask.LaidOut is not { } last || last.Texture != texture || last.Uv != uv || last.Origin != origin || last.AxisX != axisX
+            || last.AxisY != axisY || last.MinAlpha != mask.MinAlpha)
+            mask.LaidOut = new UiAlphaMask(texture, uv, origin, axisX, axisY, mask.MinAlpha);
+        return mask.LaidOut;
     }
 
     /// <summary>The topmost touch-blocking graphic under a screen point, or null.</summary>

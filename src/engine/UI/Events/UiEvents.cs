@@ -11,7 +11,8 @@ public sealed class UiEvents : IFrameSystem
 {
     private readonly UiRoot root;
     private readonly List<UiEntry> entries = new();
-    private readonly List<Component> hovered = new();
+    private List<Component> hovered = new();
+    private List<Component> hoveredNext = new();
     private readonly List<IPointerHitProvider> providers = new();
     private readonly Dictionary<int, Gesture> fingers = new();
     private Gesture? press;
@@ -205,19 +206,33 @@ public sealed class UiEvents : IFrameSystem
 
     private void UpdateHover(SceneObject? hitObject, Vector2 position, Graphic? hit)
     {
-        var now = new List<Component>();
+        var now = hoveredNext;
+        now.Clear();
         for (var t = hitObject?.Transform; t is not null; t = t.Parent)
-            foreach (var c in t.SceneObject.Components)
-                if (c is IHoverEnterTarget or IHoverExitTarget && IsLive(c)) now.Add(c);
+        {
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is IHoverEnterTarget or IHoverExitTarget && IsLive(components[i])) now.Add(components[i]);
+        }
+        if (SameItems(now, hovered)) return;
         var e = new PointerEvent { Position = position, PressPosition = press?.Event.PressPosition ?? position, Hit = hit, PressedObject = press?.Event.PressedObject };
-        foreach (var old in hovered.ToArray())
-            if (!now.Contains(old))
-                Send<IHoverExitTarget>(old, e, (h, ev) => h.OnPointerExit(ev));
+        // The lists swap first, so a handler that asks what is hovered sees the new set.
+        var old = hovered;
+        (hovered, hoveredNext) = (now, old);
+        foreach (var c in old)
+            if (!now.Contains(c))
+                Send<IHoverExitTarget>(c, e, (h, ev) => h.OnPointerExit(ev));
         foreach (var c in now)
-            if (!hovered.Contains(c))
+            if (!old.Contains(c))
                 Send<IHoverEnterTarget>(c, e, (h, ev) => h.OnPointerEnter(ev));
-        hovered.Clear();
-        hovered.AddRange(now);
+    }
+
+    private static bool SameItems(List<Component> a, List<Component> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (var i = 0; i < a.Count; i++)
+            if (!ReferenceEquals(a[i], b[i])) return false;
+        return true;
     }
 
     private static Component? Find<T>(SceneObject? from) where T : class
