@@ -13,7 +13,7 @@ public static class BlocksCost
     private const int DragFrames = 3000;
     private const int SelfPlayGames = 10;
 
-    public static (RectF[] Images, int Texts) Print()
+    public static void Print()
     {
         var wasLogging = Log.WriteToConsole;
         Log.WriteToConsole = false;
@@ -25,8 +25,7 @@ public static class BlocksCost
             var (play, summary) = SelfPlayFrames();
             Console.WriteLine($"headless frame, self-play x8 speed:    {play}  (target: p99 < 1 ms)");
             Console.WriteLine($"self-play: {summary}");
-            Console.WriteLine($"draws per frame while dragging: {images.Length} images, {texts} texts");
-            return (images, texts);
+            Console.WriteLine($"draws per frame while dragging: {images} images, {texts} texts");
         }
         finally
         {
@@ -35,16 +34,16 @@ public static class BlocksCost
     }
 
     /// <summary>Child run with a real window: frame time of the game while self-play drags and clears (uncapped).</summary>
-    public static FrameStats Windowed(int frames, int warmUp)
+    public static DrawListReplay.Rounds Windowed(int frames, int warmUp)
     {
         Log.WriteToConsole = false;
         using var host = GameBoxApp.Build(new AppOptions { Scene = BlocksModule.HomeScene, Frames = 1, Seed = 5 },
             _ => SavedValues.Of(Settings.Partition).SetInt("timeplay", 1));
         using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
-        RaylibBaseline.UncapFrameRate();
+        FrameRateCap.Lift();
         host.Step(window.FrameDelta());
         new SceneObject("AutoPlay").AddComponent<AutoPlay>(a => a.timeScale = 4f);
-        return FrameStats.Measure(frames, () => host.Step(window.FrameDelta()), warmUp);
+        return DrawListReplay.Alternate(() => host.Step(window.FrameDelta()), frames, warmUp);
     }
 
     private static Host Start()
@@ -55,7 +54,7 @@ public static class BlocksCost
         return host;
     }
 
-    private static (FrameStats Stats, RectF[] Images, int Texts) Drag()
+    private static (FrameStats Stats, int Images, int Texts) Drag()
     {
         using var host = Start();
         var main = MainObjControl.main!;
@@ -88,14 +87,9 @@ public static class BlocksCost
             host.Step(HeadlessRun.FrameDelta);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        // The images as they would fill the desktop window, for the bare Raylib loop to draw the same.
-        var sx = (float)WindowedRun.Width / host.ScreenWidth;
-        var sy = (float)WindowedRun.Height / host.ScreenHeight;
         var items = UiDrawList.Current.Items;
-        var images = items.Where(i => i.Kind != UiDrawKind.Text)
-            .Select(i => new RectF(i.Rect.X * sx, i.Rect.Y * sy, i.Rect.Width * sx, i.Rect.Height * sy))
-            .ToArray();
-        return (FrameStats.Of(times), images, items.Count - images.Length);
+        var images = items.Count(i => i.Kind != UiDrawKind.Text);
+        return (FrameStats.Of(times), images, items.Count - images);
     }
 
     private static (FrameStats Stats, string Summary) SelfPlayFrames()

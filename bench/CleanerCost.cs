@@ -64,7 +64,7 @@ public static class CleanerCost
         var (host, built, first) = Start(h =>
         {
             window = DesktopWindow.Open(h, ThreeDCost.Width, ThreeDCost.Height, "GameBox cleaner bench", new WindowOptions { ScriptInput = true });
-            RaylibBaseline.UncapFrameRate();
+            FrameRateCap.Lift();
             return window;
         });
         using (host)
@@ -73,34 +73,13 @@ public static class CleanerCost
             var drawing = DrawClock.Join(host);
             host.StepFrames(warmUp, Frame);
             drawing.Reset();
-            var stats = FrameStats.Measure(frames, () => host.Step(Frame));
+            host.StepFrames(frames, Frame);
             var draw = FrameStats.Of(drawing.Milliseconds);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.drawing={draw.Mean},{draw.P99}"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
-            FrameStats.PrintBytes(stats);
+            DrawListReplay.Print(DrawListReplay.Alternate(() => host.Step(Frame), frames, 0));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.build={built},{first}"));
             Console.WriteLine($"bench.draws={window!.Renderer.LastFrameItems}");
         }
     }
 
-    /// <summary>Child run: the bare loop over the level's meshes as they stand a second into the drive, merged by colour.</summary>
-    public static void Baseline(int frames, int warmUp)
-    {
-        var (host, _, _) = Start();
-        List<(Mesh, Color)> merged;
-        System.Numerics.Vector3 position;
-        System.Numerics.Quaternion rotation;
-        float fov;
-        RenderSettings settings;
-        using (host)
-        {
-            host.StepFrames(60, Frame);
-            var camera = Camera.Main!;
-            (position, rotation, fov) = (camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
-            settings = RenderSettings.Current;
-            merged = ThreeDCost.Merge(RenderWorld.Current.Visuals.OfType<MeshVisual>().Where(m => m.Enabled && m.SceneObject.IsActiveInTree && m.SceneObject.Layer != ModelPreview.PreviewLayer));
-        }
-        var stats = FrameStats.Of(RaylibMeshBaseline.Run(merged, position, rotation, fov, settings, frames, warmUp, ThreeDCost.Width, ThreeDCost.Height));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
-    }
 }

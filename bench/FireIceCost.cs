@@ -49,43 +49,9 @@ public static class FireIceCost
     {
         using var host = Start(scene, headless: false);
         using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title, new WindowOptions { ScriptInput = true });
-        RaylibBaseline.UncapFrameRate();
-        var stats = FrameStats.Measure(frames, () => host.Step(window.FrameDelta()), warmUp);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
-        FrameStats.PrintBytes(stats);
+        FrameRateCap.Lift();
+        DrawListReplay.Print(DrawListReplay.Alternate(() => host.Step(window.FrameDelta()), frames, warmUp));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.draws={window.Renderer.LastFrameItems}"));
-    }
-
-    /// <summary>
-    /// Child run: the bare loop drawing what the level draws, as the window would show it: every tile of every
-    /// sprite and line of the world, every picture of its canvases, and as many texts in as many layers.
-    /// </summary>
-    public static void Baseline(string scene, int frames, int warmUp)
-    {
-        var rects = new List<RectF>();
-        BaselineText[] texts;
-        using (var host = Start(scene, headless: true))
-        {
-            host.StepFrames(WarmUpFrames, HeadlessRun.FrameDelta);
-            var (sx, sy) = ((float)Width / host.ScreenWidth, (float)Height / host.ScreenHeight);
-            RectF Scaled(RectF r) => new(r.X * sx, r.Y * sy, r.Width * sx, r.Height * sy);
-            var camera = Camera.Main!;
-            var pieces = new List<SpritePiece>();
-            foreach (var sprite in SceneObject.FindComponents<SpriteVisual>().Where(s => s.Enabled && s.SceneObject.IsActiveInTree))
-            {
-                pieces.Clear();
-                SpriteGeometry.Pieces(sprite, pieces);
-                foreach (var piece in pieces) rects.Add(Scaled(OnScreen(camera, sprite.Transform, piece.Local)));
-            }
-            foreach (var line in SceneObject.FindComponents<LineVisual>().Where(l => l.Enabled && l.SceneObject.IsActiveInTree))
-                for (var i = 1; i < line.PositionCount; i++)
-                    rects.Add(Scaled(ScreenBounds(camera, line.GetPosition(i - 1), line.GetPosition(i))));
-            var items = GameBox.Engine.UiDrawList.Current.Items;
-            rects.AddRange(items.Where(i => i.Kind != GameBox.Engine.UiDrawKind.Text).Select(i => Scaled(RectF.Bounds(i.Corners))));
-            texts = items.Where(i => i.Text is not null).Select(i => BaselineText.Of(i.Text!, sy)).ToArray();
-        }
-        var stats = FrameStats.Of(RaylibBaseline.Run(rects, texts, frames, warmUp, width: Width, height: Height));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
     }
 
     private static RectF OnScreen(Camera camera, Transform at, RectF local) =>

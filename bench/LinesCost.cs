@@ -25,13 +25,15 @@ public static class LinesCost
             var all = new List<double>();
             var worst = (Slot: 0, Stats: default(FrameStats));
             var slots = LevelCatalog.Slots.ToArray();
-            CheckFrames(host, slots[0], headless: true);
+            CheckFrames(host, slots[0], headless: true, new Pass());
             var results = new List<double>();
             var allocated = GC.GetTotalAllocatedBytes();
             foreach (var slot in slots)
             {
-                var times = CheckFrames(host, slot, headless: true);
-                results.Add(resultFrame);
+                var pass = new Pass();
+                CheckFrames(host, slot, headless: true, pass);
+                var times = pass.Checks;
+                results.AddRange(pass.Results);
                 all.AddRange(times);
                 var stats = FrameStats.Of(times);
                 if (stats.P99 > worst.Stats.P99) worst = (slot, stats);
@@ -44,7 +46,9 @@ public static class LinesCost
             var worstLong = (Slot: 0, Stats: default(FrameStats));
             foreach (var slot in slots)
             {
-                var times = CheckFrames(host, slot, headless: true, longest: true);
+                var pass = new Pass();
+                CheckFrames(host, slot, headless: true, pass, longest: true);
+                var times = pass.Checks;
                 longest.AddRange(times);
                 var stats = FrameStats.Of(times);
                 if (stats.P99 > worstLong.Stats.P99) worstLong = (slot, stats);
@@ -101,24 +105,86 @@ public static class LinesCost
                           string.Join(", ", worst.Select(w => $"{w.Screen} {w.Ms:0.0} ms")));
     }
 
-    /// <summary>Child run with a real window: frame time during the checks of the levels, played one after another (uncapped).</summary>
-    public static FrameStats Windowed(int frames, int warmUp)
+    /// <summary>
+    /// Child run with a real window: the levels played one after another in alternating passes; a game pass times the
+    /// check frames and the result frames (which capture the picture for the popup on the GPU), a reference pass plays the
+    /// same levels and replays the draw lists of every tenth check frame and of each result frame, capture included.
+    /// </summary>
+    public static void Windowed(int frames, int warmUp)
     {
         Log.WriteToConsole = false;
         using var host = GameBoxApp.Build(new AppOptions { Scene = nameof(SceneName.GameLinesDrawerGameScene), Frames = 1, Seed = 3 });
         using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title, new WindowOptions { ScriptInput = true });
-        RaylibBaseline.UncapFrameRate();
-        var times = new List<double>();
-        var results = new List<double>();
+        FrameRateCap.Lift();
         var slots = LevelCatalog.Slots.ToArray();
-        for (var i = 0; times.Count < frames + warmUp; i++)
+        var warm = new Pass();
+        for (var i = 0; warm.Checks.Count < warmUp; i++) CheckFrames(host, slots[i % slots.Length], headless: false, warm, window.FrameDelta);
+        for (var round = 0; round < Rounds; round++)
         {
-            times.AddRange(CheckFrames(host, slots[i % slots.Length], headless: false, () => window.FrameDelta()));
-            if (resultFrame > 0) results.Add(resultFrame);
+            var game = new Pass();
+            var reference = new Pass { Replays = true };
+            for (var i = 0; game.Checks.Count < frames; i++) CheckFrames(host, slots[i % slots.Length], headless: false, game, window.FrameDelta);
+            for (var i = 0; reference.Checks.Count < frames; i++) CheckFrames(host, slots[i % slots.Length], headless: false, reference, window.FrameDelta);
+            Console.WriteLine($"bench.game{round}={DrawListReplay.Format(FrameStats.Of(game.Checks))}");
+            Console.WriteLine($"bench.reference{round}={DrawListReplay.Format(FrameStats.Of(reference.Checks))}");
+            Console.WriteLine($"bench.results{round}={DrawListReplay.Format(FrameStats.Of(game.Results))}");
+            Console.WriteLine($"bench.resultsreplayed{round}={DrawListReplay.Format(FrameStats.Of(reference.Results))}");
         }
-        var result = FrameStats.Of(results);
-        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bench.results={result.Frames},{result.Mean},{result.P50},{result.P99},{result.Max}"));
-        return FrameStats.Of(times.Skip(warmUp).Take(frames).ToArray());
+    }
+
+    /// <summary>The parent's side of <see cref="Windowed"/>.</summary>
+    public static void Report(IReadOnlyDictionary<string, string> run)
+    {
+        DrawListReplay.Report(run, "windowed game frame during the checks");
+        var results = new List<FrameStats>();
+        var replayed = new List<FrameStats>();
+        for (var i = 0; run.TryGetValue($"bench.results{i}", out var r) && run.TryGetValue($"bench.resultsreplayed{i}", out var b); i++)
+        {
+            results.Add(DrawListReplay.Parse(r));
+            replayed.Add(DrawListReplay.Parse(b));
+            Console.WriteLine($"round {i + 1}, windowed result frame (sends the result, captures the picture on the GPU): {results[^1]}");
+            Console.WriteLine($"round {i + 1}, result frame's draw list replayed, capture and read-back included: {replayed[^1]}");
+        }
+        DrawListReplay.Compare("result frame / its replayed draw list:", results, replayed);
+    }
+
+    private const int Rounds = 3;
+    private const int ReplaysPerFrame = 10;
+
+    /// <summary>The frames a pass timed: the game's own, or replays of the draw lists of some of them.</summary>
+    private sealed class Pass
+    {
+        public bool Replays { get; init; }
+        public List<double> Checks { get; } = new();
+        public List<double> Results { get; } = new();
+
+        /// <summary>
+        /// Steps one frame. A game pass times it, as a result frame (the one that sends the result, which also captures
+        /// the picture for the popup) or a check frame; a reference pass records it and times replays of its draw list
+        /// for every result frame and every tenth check frame.
+        /// </summary>
+        public void Frame(Action step, Func<bool> ended)
+        {
+            if (!Replays)
+            {
+                var start = Stopwatch.GetTimestamp();
+                step();
+                var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                (ended() ? Results : Checks).Add(ms);
+                return;
+            }
+            var tape = DrawTape.Record(step);
+            var result = ended();
+            if (!result && frame++ % ReplaysPerFrame != 0) return;
+            for (var i = 0; i < ReplaysPerFrame; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                tape.Replay();
+                (result ? Results : Checks).Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+        }
+
+        private int frame;
     }
 
     /// <summary>Rows back and forth across the top of the view, a little longer than <paramref name="length"/> (the drawer stops at its limit).</summary>
@@ -134,10 +200,8 @@ public static class LinesCost
         return points.ToArray();
     }
 
-    /// <summary>Opens the level through the in-level screen, draws its solution through the pointer and times the check's frames.</summary>
-    private static double resultFrame;
-
-    private static double[] CheckFrames(Host host, int slot, bool headless, Func<float>? delta = null, bool longest = false)
+    /// <summary>Opens the level through the in-level screen, draws its solution through the pointer and times the check's frames into <paramref name="pass"/>.</summary>
+    private static void CheckFrames(Host host, int slot, bool headless, Pass pass, Func<float>? delta = null, bool longest = false)
     {
         var step = delta ?? (() => HeadlessRun.FrameDelta);
         DataMgr.Ins.power = 20;
@@ -169,26 +233,14 @@ public static class LinesCost
         EventDelegate onEnd = _ => ended = true;
         EventMgr.Ins.AddEvent(E_EventType.ON_VIC, onEnd);
         EventMgr.Ins.AddEvent(E_EventType.ON_FAIL, onEnd);
-        var times = new List<double>();
         var elapsed = 0f;
-        resultFrame = 0;
-        while (elapsed < CheckSeconds)
+        while (elapsed < CheckSeconds && !ended)
         {
             var dt = step();
-            var start = Stopwatch.GetTimestamp();
-            host.Step(dt);
-            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            // The frame that sends the result also captures the picture for the popup; it is reported on its own.
-            if (ended)
-            {
-                resultFrame = ms;
-                break;
-            }
-            times.Add(ms);
+            pass.Frame(() => host.Step(dt), () => ended);
             elapsed += headless ? dt : MathF.Max(dt, 1f / 240f);
         }
         EventMgr.Ins.RemoveEvent(E_EventType.ON_VIC, onEnd);
         EventMgr.Ins.RemoveEvent(E_EventType.ON_FAIL, onEnd);
-        return times.ToArray();
     }
 }

@@ -39,12 +39,8 @@ public static class OpeningCost
     {
         Log.WriteToConsole = false;
         using var host = BenchHost.Build(headless);
-        using var window = headless ? null : DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
-        if (window is not null)
-        {
-            RaylibBaseline.UncapFrameRate();
-            host.InputSource = host.Script;
-        }
+        using var window = headless ? null : DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title, new WindowOptions { ScriptInput = true });
+        if (window is not null) FrameRateCap.Lift();
         float Delta() => window?.FrameDelta() ?? HeadlessRun.FrameDelta;
         while (host.Scenes.Active.Name != GameDefine.GameBox) host.Step(Delta());
         for (var i = 0; i < LookingAtTheBox; i++) host.Step(Delta());

@@ -29,46 +29,24 @@ public static class PickerCost
     }
 
     /// <summary>Child run: the same play in a window.</summary>
-    public static void Windowed()
+    public static void Windowed(int frames)
     {
         Log.WriteToConsole = false;
         using var host = new Host();
         using var window = DesktopWindow.Open(host, Width, Height, "GameBox picker bench", new WindowOptions { ScriptInput = true });
-        RaylibBaseline.UncapFrameRate();
+        FrameRateCap.Lift();
         var pilot = PickerPilot.Open(host);
         var figures = Play(host, pilot, 2);
-        Print("bench.stats", figures.Pushing);
-        FrameStats.PrintBytes(figures.Pushing);
         Print("bench.build", figures.Building);
         Print("bench.prepare", figures.Preparing);
         Console.WriteLine($"bench.draws={window.Renderer.LastFrameItems}");
-    }
-
-    /// <summary>Child run: the bare loop over the scene's meshes as they stand in the middle of the first platform, merged by colour.</summary>
-    public static void Baseline(int frames, int warmUp)
-    {
-        Log.WriteToConsole = false;
-        List<(Mesh, Color)> merged;
-        System.Numerics.Vector3 position;
-        System.Numerics.Quaternion rotation;
-        float fov;
-        RenderSettings settings;
-        using (var host = new Host(new HostOptions { Headless = true }))
+        var game = GameManager.Instance!;
+        DrawListReplay.Print(DrawListReplay.Alternate(() =>
         {
-            var pilot = PickerPilot.Open(host);
-            var game = GameManager.Instance!;
-            for (var i = 0; i < MaxFrames && game.Pusher!.Transform.Position.Z < 25f; i++)
-            {
-                pilot.Act();
-                host.Step(1f / 60f);
-            }
-            var camera = Camera.Main!;
-            (position, rotation, fov) = (camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
-            settings = RenderSettings.Current;
-            merged = ThreeDCost.Merge(RenderWorld.Current.Visuals.OfType<MeshVisual>().Where(v => camera.MaySee(v.WorldBounds)));
-        }
-        var stats = FrameStats.Of(RaylibMeshBaseline.Run(merged, position, rotation, fov, settings, frames, warmUp, Width, Height));
-        Print("bench.stats", stats);
+            pilot.Act();
+            host.Step(1f / 60f);
+            return OnPlatform(game);
+        }, frames, 0));
     }
 
     private static Figures Play(Host host, PickerPilot pilot, int levels)

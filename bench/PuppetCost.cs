@@ -67,42 +67,11 @@ public static class PuppetCost
     {
         using var host = Arena(headless: false);
         using var window = DesktopWindow.Open(host, Height, Width, "GameBox puppet bench", new WindowOptions { ScriptInput = true });
-        RaylibBaseline.UncapFrameRate();
+        FrameRateCap.Lift();
         host.Step(Frame);
         var fire = new ContinuousFire(host);
-        var stats = FrameStats.Measure(frames, fire.Step, warmUp);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
-        FrameStats.PrintBytes(stats);
+        DrawListReplay.Print(DrawListReplay.Alternate(fire.Step, frames, warmUp));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.draws={window.Renderer.LastFrameItems}"));
     }
 
-    /// <summary>Child run: the bare loop over the arena's meshes as they stand after two seconds of fire, merged by colour, the same ones casting shadows, the shots' particles of that moment blended over them, and the screen's pictures and texts of that moment over all.</summary>
-    public static void Baseline(int frames, int warmUp)
-    {
-        List<(Mesh, Color)> merged;
-        List<Mesh> casters;
-        List<RaylibMeshBaseline.Billboard> particles;
-        BaselineOverlay overlay;
-        Vector3 position;
-        Quaternion rotation;
-        float fov;
-        RenderSettings settings;
-        using (var host = Arena(headless: true))
-        {
-            host.Step(Frame);
-            var fire = new ContinuousFire(host);
-            for (var i = 0; i < 120; i++) fire.Step();
-            var camera = Camera.Main!;
-            (position, rotation, fov) = (camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
-            settings = RenderSettings.Current;
-            var live = RenderWorld.Current.Visuals.OfType<MeshVisual>().Where(v => v.IsLive).ToList();
-            merged = ThreeDCost.Merge(live);
-            casters = ThreeDCost.Merge(live.Where(v => v.CastShadow)).Select(m => m.Item1).ToList();
-            particles = RaylibMeshBaseline.Snapshot(RenderWorld.Current.Visuals.OfType<ParticleEmitter>().Where(e => e.IsLive));
-            var screenCanvases = CameraCanvases.For(camera).Where(b => b.ItemsToWorld is null).SelectMany(b => b.Items);
-            overlay = BaselineOverlay.Capture(UiDrawList.Current.Items.Concat(screenCanvases), (float)Width / host.ScreenWidth, (float)Height / host.ScreenHeight);
-        }
-        var stats = FrameStats.Of(RaylibMeshBaseline.Run(merged, position, rotation, fov, settings, frames, warmUp, Width, Height, casters, particles, overlay));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
-    }
 }

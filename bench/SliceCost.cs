@@ -68,43 +68,14 @@ public static class SliceCost
     {
         using var host = Start(headless: false);
         using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title, new WindowOptions { ScriptInput = true });
-        RaylibBaseline.UncapFrameRate();
+        FrameRateCap.Lift();
         var pilot = Begin(host);
-        var stats = FrameStats.Measure(frames, () =>
+        DrawListReplay.Print(DrawListReplay.Alternate(() =>
         {
             pilot.Decide();
             host.Step(HeadlessRun.FrameDelta);
-        }, warmUp);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
-        FrameStats.PrintBytes(stats);
+        }, frames, warmUp));
         Console.WriteLine($"bench.draws={window.Renderer.LastFrameItems}");
     }
 
-    /// <summary>Child run: the bare loop over the scene's meshes after two seconds of chopping, one draw per mesh as in the game, the same ones casting shadows.</summary>
-    public static void Baseline(int frames, int warmUp)
-    {
-        List<(Mesh, Color)> meshes;
-        Camera camera;
-        RenderSettings settings;
-        using (var host = Start(headless: true))
-        {
-            Play(host, Begin(host), 120);
-            camera = Camera.Main!;
-            settings = RenderSettings.Current;
-            var shown = RenderWorld.Current.Visuals.OfType<MeshVisual>()
-                .Where(v => v.IsLive && v.Mesh is not null && camera.MaySee(v.WorldBounds))
-                .Select(v =>
-                {
-                    var b = new MeshBuilder();
-                    b.Add(v.Mesh!, v.Transform.WorldMatrix);
-                    return (Mesh: b.Build(), v.Material.Color, v.CastShadow);
-                }).ToList();
-            meshes = shown.Select(m => (m.Mesh, m.Color)).ToList();
-            var casters = shown.Where(m => m.CastShadow).Select(m => m.Mesh).ToList();
-            var times = RaylibMeshBaseline.Run(meshes, camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, settings, frames, warmUp, shadowCasters: casters);
-            var stats = FrameStats.Of(times);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
-            Console.WriteLine($"bench.meshes={meshes.Count}");
-        }
-    }
 }

@@ -96,26 +96,10 @@ public static class SlushCost
     {
         using var host = Start(GameDefine.GameSlushyMaker_CupDecoration, headless: false);
         using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title, new WindowOptions { ScriptInput = true });
-        RaylibBaseline.UncapFrameRate();
+        FrameRateCap.Lift();
         var painter = new Painter(host, window.FrameDelta);
-        var stats = FrameStats.Measure(frames, painter.Step, warmUp);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
-        FrameStats.PrintBytes(stats);
+        DrawListReplay.Print(DrawListReplay.Alternate(painter.Step, frames, warmUp));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.draws={window.Renderer.LastFrameItems}"));
     }
 
-    /// <summary>Child run: the bare loop drawing the pictures the painting screen draws (its canvases' images and texts, in their layers).</summary>
-    public static void Baseline(int frames, int warmUp)
-    {
-        BaselineOverlay overlay;
-        using (var host = Start(GameDefine.GameSlushyMaker_CupDecoration, headless: true))
-        {
-            var painter = new Painter(host);
-            for (var i = 0; i < 30; i++) painter.Step();
-            var items = UiDrawList.Current.Items.Concat(CameraCanvases.For(Camera.Main!).SelectMany(b => b.Items));
-            overlay = BaselineOverlay.Capture(items, (float)WindowedRun.Width / host.ScreenWidth, (float)WindowedRun.Height / host.ScreenHeight);
-        }
-        var stats = FrameStats.Of(RaylibBaseline.Run(overlay, frames, warmUp));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
-    }
 }

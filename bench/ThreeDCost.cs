@@ -21,7 +21,7 @@ public static class ThreeDCost
         Log.WriteToConsole = false;
         var host = new Host();
         var window = DesktopWindow.Open(host, Width, Height, "GameBox 3D bench");
-        RaylibBaseline.UncapFrameRate();
+        FrameRateCap.Lift();
         RunnerScene.Register(host, grounding);
         var start = Stopwatch.GetTimestamp();
         host.Start(RunnerScene.Name);
@@ -49,8 +49,7 @@ public static class ThreeDCost
         using (window)
         {
             // A fixed frame delta keeps the scene's motion the same from run to run whatever the frame rate.
-            var stats = FrameStats.Measure(frames, () => host.Step(1f / 60f), warmUp);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
+            DrawListReplay.Print(DrawListReplay.Alternate(() => host.Step(1f / 60f), frames, warmUp));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.build={built},{first}"));
             // Replaying a level reloads its scene: the same build again, with the code and shaders warm.
             var start = Stopwatch.GetTimestamp();
@@ -90,51 +89,5 @@ public static class ThreeDCost
             window.SaveScreenshot(Path.Combine(folder, "ragdoll.png"));
             Console.WriteLine("bench.shots=" + folder);
         }
-    }
-
-    /// <summary>Child run: the bare loop over the scene's meshes, merged by colour in world space as they stand after a second.</summary>
-    public static void Baseline(int frames, int warmUp)
-    {
-        Log.WriteToConsole = false;
-        List<(Mesh, Color)> merged;
-        Vector3 position;
-        Quaternion rotation;
-        float fov;
-        RenderSettings settings;
-        using (var host = new Host())
-        {
-            RunnerScene.Register(host);
-            host.Start(RunnerScene.Name);
-            host.StepFrames(60);
-            var camera = Camera.Main!;
-            (position, rotation, fov) = (camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
-            settings = RenderSettings.Current;
-            merged = Merge(RenderWorld.Current.Visuals.OfType<MeshVisual>());
-        }
-        var times = RaylibMeshBaseline.Run(merged, position, rotation, fov, settings, frames, warmUp, Width, Height);
-        var stats = FrameStats.Of(times);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.stats={stats.Frames},{stats.Mean},{stats.P50},{stats.P99},{stats.Max}"));
-        Console.WriteLine($"bench.meshes={merged.Count}");
-    }
-
-    /// <summary>Meshes merged in world space by material colour, cut below the 16-bit index limit.</summary>
-    internal static List<(Mesh, Color)> Merge(IEnumerable<MeshVisual> renderers)
-    {
-        var result = new List<(Mesh, Color)>();
-        foreach (var group in renderers.Where(r => r.Mesh is not null).GroupBy(r => r.Material.Color))
-        {
-            var builder = new MeshBuilder();
-            foreach (var r in group)
-            {
-                if (builder.VertexCount + r.Mesh!.Vertices.Length > StaticBatch.MaxVertices)
-                {
-                    result.Add((builder.Build(), group.Key));
-                    builder = new MeshBuilder();
-                }
-                builder.Add(r.Mesh, r.Transform.WorldMatrix);
-            }
-            result.Add((builder.Build(), group.Key));
-        }
-        return result;
     }
 }

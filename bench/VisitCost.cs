@@ -56,7 +56,7 @@ public static class VisitCost
         var stops = new List<Stop>();
         using var host = BenchHost.Build(headless);
         using var window = headless ? null : DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title, new WindowOptions { ScriptInput = true });
-        if (window is not null) RaylibBaseline.UncapFrameRate();
+        if (window is not null) FrameRateCap.Lift();
         float Delta() => window?.FrameDelta() ?? HeadlessRun.FrameDelta;
         while (host.Scenes.Active.Name != GameDefine.GameBox) host.Step(Delta());
         stops.Add(Measure(host, Delta, null));

@@ -5,17 +5,17 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Child runs with a real window: the hub's frame time (uncapped) and the time to the first box frame.</summary>
+/// <summary>Child runs with a real window: the hub's frame time (uncapped) beside its replayed draw list and the time to the first box frame.</summary>
 public static class WindowedFrameTime
 {
-    public static FrameStats Hub(int frames, int warmUp)
+    public static DrawListReplay.Rounds Hub(int frames, int warmUp)
     {
         Log.WriteToConsole = false;
         using var host = BenchHost.Build(headless: false);
         using var window = DesktopWindow.Open(host, WindowedRun.Width, WindowedRun.Height, WindowedRun.Title);
-        RaylibBaseline.UncapFrameRate();
+        FrameRateCap.Lift();
         while (host.Scenes.Active.Name != "GameBox") host.Step(window.FrameDelta());
-        return FrameStats.Measure(frames, () => host.Step(window.FrameDelta()), warmUp);
+        return DrawListReplay.Alternate(() => host.Step(window.FrameDelta()), frames, warmUp);
     }
 
     /// <summary>Seconds from the start of this process to the end of the first frame that shows the box.</summary>

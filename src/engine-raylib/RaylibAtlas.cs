@@ -97,7 +97,7 @@ internal sealed unsafe class RaylibAtlas
     private void Upload(Page page, Texture texture, int x, int y)
     {
         fixed (ColorBytes* p = staging.Padded(texture, Pad))
-            Raylib.UpdateTextureRec(page.Gpu, new Rectangle(x - Pad, y - Pad, texture.Width + 2 * Pad, texture.Height + 2 * Pad), p);
+            Rl.UpdateTextureRec(page.Gpu, new Rectangle(x - Pad, y - Pad, texture.Width + 2 * Pad, texture.Height + 2 * Pad), p);
     }
 
     public void Clear()

@@ -9,9 +9,9 @@ internal static class RaylibBlending
     public static bool Switch(bool wasOff, bool off)
     {
         if (off == wasOff) return off;
-        Rlgl.DrawRenderBatchActive();
-        if (off) Rlgl.DisableColorBlend();
-        else Rlgl.EnableColorBlend();
+        Rl.DrawRenderBatchActive();
+        if (off) Rl.DisableColorBlend();
+        else Rl.EnableColorBlend();
         return off;
     }
 }

@@ -23,34 +23,34 @@ internal sealed class RaylibCanvasPass
     public int Draw(UiCanvasBatch batch, Camera camera, Matrix4x4 toEye, int targetWidth, int surfaceHeight, (int X, int Y, int W, int H) viewport)
     {
         ui.Prepare(batch.Items);
-        Rlgl.DrawRenderBatchActive();
+        Rl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();
         int drawn;
         if (batch.ItemsToWorld is { } toWorld)
         {
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.PushMatrix();
-            Rlgl.MultMatrixf(Matrix4x4.Transpose(toWorld * toEye));
+            Rl.MatrixMode(MatrixMode.ModelView);
+            Rl.PushMatrix();
+            Rl.MultMatrixf(Matrix4x4.Transpose(toWorld * toEye));
             drawn = ui.DrawItems(ClipsOnTarget(batch, camera), surfaceHeight);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.PopMatrix();
+            Rl.DrawRenderBatchActive();
+            Rl.PopMatrix();
         }
         else
         {
-            Rlgl.DisableDepthTest();
-            Rlgl.Viewport(0, 0, targetWidth, surfaceHeight);
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, targetWidth, surfaceHeight, 0, -1, 1));
-            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rl.DisableDepthTest();
+            Rl.Viewport(0, 0, targetWidth, surfaceHeight);
+            Rl.MatrixMode(MatrixMode.Projection);
+            Rl.SetMatrixProjection(Raymath.MatrixOrtho(0, targetWidth, surfaceHeight, 0, -1, 1));
+            Rl.MatrixMode(MatrixMode.ModelView);
             drawn = ui.DrawItems(batch.Items, surfaceHeight);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthTest();
+            Rl.DrawRenderBatchActive();
+            Rl.EnableDepthTest();
         }
-        Rlgl.Viewport(viewport.X, viewport.Y, viewport.W, viewport.H);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        Rl.Viewport(viewport.X, viewport.Y, viewport.W, viewport.H);
+        Rl.MatrixMode(MatrixMode.Projection);
+        Rl.SetMatrixProjection(projection);
+        Rl.MatrixMode(MatrixMode.ModelView);
+        Rl.LoadIdentity();
         return drawn;
     }
 

@@ -159,14 +159,14 @@ internal sealed unsafe class RaylibLitShader
             SetFloat(p.Shader, p.RimStrength, settings.RimStrength);
             SetVec3(p.Shader, p.FogColor, Rgb(settings.FogColor));
             var range = new Vector2(settings.FogStart, settings.FogEnd);
-            Raylib.SetShaderValue(p.Shader, p.FogRange, &range, ShaderUniformDataType.Vec2);
+            Rl.SetShaderValue(p.Shader, p.FogRange, range, ShaderUniformDataType.Vec2);
             SetFloat(p.Shader, p.FogOn, settings.FogEnabled ? 1f : 0f);
             SetFloat(p.Shader, p.ShadowOn, eyeToShadow is null ? 0f : 1f);
             SetFloat(p.Shader, p.ShadowStrength, Math.Clamp(settings.ShadowStrength, 0f, 1f));
             SetFloat(p.Shader, p.ShadowTexel, shadowTexel);
             var slot = ShadowSlot;
-            Raylib.SetShaderValue(p.Shader, p.ShadowMap, &slot, ShaderUniformDataType.Int);
-            if (eyeToShadow is { } m) Raylib.SetShaderValueMatrix(p.Shader, p.ShadowMatrix, Matrix4x4.Transpose(m));
+            Rl.SetShaderValue(p.Shader, p.ShadowMap, slot, ShaderUniformDataType.Int);
+            if (eyeToShadow is { } m) Rl.SetShaderValueMatrix(p.Shader, p.ShadowMatrix, Matrix4x4.Transpose(m));
         }
     }
 
@@ -180,9 +180,9 @@ internal sealed unsafe class RaylibLitShader
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
-    private static void SetVec3(Shader shader, int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec3);
+    private static void SetVec3(Shader shader, int loc, Vector3 v) => Rl.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
 
-    private static void SetFloat(Shader shader, int loc, float v) => Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Float);
+    private static void SetFloat(Shader shader, int loc, float v) => Rl.SetShaderValue(shader, loc, v, ShaderUniformDataType.Float);
 
     public void Unload()
     {

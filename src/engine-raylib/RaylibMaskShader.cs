@@ -55,19 +55,19 @@ internal sealed class RaylibMaskShader
         var uv = new Vector4(u0, v0, u1 - u0, v1 - v0);
         var origin = mask.Origin;
         var minAlpha = mask.MinAlpha;
-        Raylib.BeginShaderMode(shader);
+        Rl.BeginShaderMode(shader);
         maskTexture = region.Gpu;
         BindMask();
-        Raylib.SetShaderValue(shader, locOrigin, &origin, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, locInverse, &inverse, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, locUv, &uv, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, locMinAlpha, &minAlpha, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, locHeight, &targetHeight, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(shader, locOrigin, origin, ShaderUniformDataType.Vec2);
+        Rl.SetShaderValue(shader, locInverse, inverse, ShaderUniformDataType.Vec4);
+        Rl.SetShaderValue(shader, locUv, uv, ShaderUniformDataType.Vec4);
+        Rl.SetShaderValue(shader, locMinAlpha, minAlpha, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(shader, locHeight, targetHeight, ShaderUniformDataType.Float);
     }
 
-    public void BindMask() => Raylib.SetShaderValueTexture(shader, locTexture, maskTexture);
+    public void BindMask() => Rl.SetShaderValueTexture(shader, locTexture, maskTexture);
 
-    public void End() => Raylib.EndShaderMode();
+    public void End() => Rl.EndShaderMode();
 
     private void Load()
     {

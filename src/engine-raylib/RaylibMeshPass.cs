@@ -83,12 +83,12 @@ internal sealed class RaylibMeshPass
         Collect(camera, world, settings, toEye);
         if (batchOrder.Count == 0 && transparent.Count == 0) return 0;
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        Rl.DrawRenderBatchActive();
+        Rl.EnableDepthTest();
+        Rl.EnableDepthMask();
+        Rl.EnableBackfaceCulling();
         // The Z mirror turns our clockwise front faces counter-clockwise in GL's eye, so GL's "front" is culled.
-        Rlgl.SetCullFace(0);
+        Rl.SetCullFace(0);
         Matrix4x4? eyeToShadow = null;
         if (shadowsDrawn && Matrix4x4.Invert(toEye, out var fromEye)) eyeToShadow = fromEye * shadows.WorldToShadow;
         shader.SetScene(settings, toEye, eyeToShadow, shadows.Texel);
@@ -105,18 +105,18 @@ internal sealed class RaylibMeshPass
         if (transparent.Count > 0)
         {
             transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
-            Rlgl.DisableDepthMask();
+            Rl.DisableDepthMask();
             foreach (var (r, _) in transparent)
             {
                 var material = Prepare(r.Material, instanced: false, r.ReceiveShadows && shadowsDrawn);
                 meshes.Draw(r.Mesh!, material, r.Transform.WorldMatrix * toEye);
                 calls++;
             }
-            Rlgl.EnableDepthMask();
+            Rl.EnableDepthMask();
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(1);
-        Rlgl.DisableBackfaceCulling();
+        Rl.DrawRenderBatchActive();
+        Rl.SetCullFace(1);
+        Rl.DisableBackfaceCulling();
         return calls;
     }
 
@@ -171,11 +171,7 @@ internal sealed class RaylibMeshPass
     {
         shader.SetSurface(instanced, !look.Unlit, receive, shadowsDrawn);
         var material = instanced ? shader.Instanced : shader.Plain;
-        unsafe
-        {
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(look.Color);
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = look.Texture is { } t ? textures.Get(t) : DefaultTexture;
-        }
+        Rl.SetAlbedo(material, RaylibConvert.ToRaylib(look.Color), look.Texture is { } t ? textures.Get(t) : DefaultTexture);
         return material;
     }
 

@@ -18,14 +18,14 @@ internal sealed unsafe class RaylibMeshes
     public void Draw(Mesh mesh, RlMaterial material, Matrix4x4 modelToEye)
     {
         var transform = Matrix4x4.Transpose(modelToEye);
-        foreach (var part in Get(mesh)) Raylib.DrawMesh(part, material, transform);
+        foreach (var part in Get(mesh)) Rl.DrawMesh(part, material, transform);
     }
 
     /// <summary>Draws one copy of <paramref name="mesh"/> per matrix (already transposed for GL) in one call per part.</summary>
     public void DrawInstanced(Mesh mesh, RlMaterial material, Matrix4x4[] transforms, int count)
     {
         fixed (Matrix4x4* first = transforms)
-            foreach (var part in Get(mesh)) Raylib.DrawMeshInstanced(part, material, first, count);
+            foreach (var part in Get(mesh)) Rl.DrawMeshInstanced(part, material, first, count);
     }
 
     public static bool CanDraw(Mesh mesh) => mesh.Vertices.Length > 0 && mesh.Triangles.Length >= 3;

@@ -88,29 +88,29 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         {
             // The window already has the game's aspect: draw straight into it and skip the picture copy,
             // which costs a couple of milliseconds a frame on software GL.
-            Raylib.BeginDrawing();
-            if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Rl.BeginDrawing();
+            if (!cleared) Rl.ClearBackground(Raylib_cs.Color.Black);
             items = DrawScene(list, w, h, strip);
-            Raylib.EndDrawing();
+            Rl.EndDrawing();
         }
         else
         {
             EnsureFrame(w, surface);
-            Raylib.BeginTextureMode(frame);
+            Rl.BeginTextureMode(frame);
             BeginPictureBlending();
-            if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            if (!cleared) Rl.ClearBackground(Raylib_cs.Color.Black);
             items = DrawScene(list, w, h, strip);
-            Raylib.EndBlendMode();
-            Raylib.EndTextureMode();
+            Rl.EndBlendMode();
+            Rl.EndTextureMode();
 
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, w, -surface), new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-            Raylib.EndDrawing();
+            Rl.BeginDrawing();
+            Rl.ClearBackground(Raylib_cs.Color.Black);
+            Rl.DrawRenderBatchActive();
+            Rl.DisableColorBlend();
+            Rl.DrawTexturePro(frame.Texture, new Rectangle(0, 0, w, -surface), new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rl.DrawRenderBatchActive();
+            Rl.EnableColorBlend();
+            Rl.EndDrawing();
         }
         window.EndFrame(drawn: true);
         textures.EndFrame();
@@ -155,14 +155,14 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
             targets[target] = gpu;
             target.Released += Free;
         }
-        Raylib.BeginTextureMode(gpu);
+        Rl.BeginTextureMode(gpu);
         BeginPictureBlending();
         world.Draw(camera, target.Width, target.Height);
         Restore2D(target.Width, target.Height);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        Rl.EndBlendMode();
+        Rl.EndTextureMode();
 
-        var image = Raylib.LoadImageFromTexture(gpu.Texture);
+        var image = Rl.LoadImageFromTexture(gpu.Texture);
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var picture = target.Picture;
@@ -209,21 +209,21 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
     private static void BeginPictureBlending()
     {
         const int srcAlpha = 0x0302, oneMinusSrcAlpha = 0x0303, one = 1, add = 0x8006;
-        Rlgl.SetBlendFactorsSeparate(srcAlpha, oneMinusSrcAlpha, one, oneMinusSrcAlpha, add, add);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rl.SetBlendFactorsSeparate(srcAlpha, oneMinusSrcAlpha, one, oneMinusSrcAlpha, add, add);
+        Rl.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     /// <summary>Back to raylib's 2D state for the target: full viewport, y-down pixels, no depth, no culling.</summary>
     internal static void Restore2D(int w, int h)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, w, h);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, w, h, 0, 0, 1));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        Rl.DrawRenderBatchActive();
+        Rl.Viewport(0, 0, w, h);
+        Rl.MatrixMode(MatrixMode.Projection);
+        Rl.SetMatrixProjection(Raymath.MatrixOrtho(0, w, h, 0, 0, 1));
+        Rl.MatrixMode(MatrixMode.ModelView);
+        Rl.LoadIdentity();
+        Rl.DisableDepthTest();
+        Rl.DisableBackfaceCulling();
     }
 
     public void Shutdown()

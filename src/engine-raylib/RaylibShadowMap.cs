@@ -75,26 +75,26 @@ internal sealed unsafe class RaylibShadowMap
         var projection = Raymath.MatrixOrtho(-half, half, -half, half, 0.1f, Reach * 2f);
         WorldToShadow = view * Matrix4x4.Transpose(projection);
 
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginTextureMode(target);
-        Rlgl.Viewport(0, 0, Size, Size);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.ColorMask(false, false, false, false);
+        Rl.DrawRenderBatchActive();
+        Rl.BeginTextureMode(target);
+        Rl.Viewport(0, 0, Size, Size);
+        Rl.ClearScreenBuffers();
+        Rl.MatrixMode(MatrixMode.Projection);
+        Rl.SetMatrixProjection(projection);
+        Rl.MatrixMode(MatrixMode.ModelView);
+        Rl.LoadIdentity();
+        Rl.EnableDepthTest();
+        Rl.EnableDepthMask();
+        Rl.DisableBackfaceCulling();
+        Rl.ColorMask(false, false, false, false);
         foreach (var (mesh, world) in casters) meshes.Draw(mesh, depthMaterial, world * view);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(true, true, true, true);
-        Raylib.EndTextureMode();
+        Rl.DrawRenderBatchActive();
+        Rl.ColorMask(true, true, true, true);
+        Rl.EndTextureMode();
 
-        Rlgl.ActiveTextureSlot(RaylibLitShader.ShadowSlot);
-        Rlgl.EnableTexture(target.Depth.Id);
-        Rlgl.ActiveTextureSlot(0);
+        Rl.ActiveTextureSlot(RaylibLitShader.ShadowSlot);
+        Rl.EnableTexture(target.Depth.Id);
+        Rl.ActiveTextureSlot(0);
     }
 
     public void Unload()

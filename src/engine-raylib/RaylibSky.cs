@@ -12,14 +12,14 @@ internal static class RaylibSky
     public static void Draw(Camera camera, RenderSettings settings, int w, int h)
     {
         // The bands cover every pixel of the viewport, so only depth needs clearing.
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, w, h, 0, -1, 1));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
+        Rl.ColorMask(false, false, false, false);
+        Rl.ClearScreenBuffers();
+        Rl.ColorMask(true, true, true, true);
+        Rl.MatrixMode(MatrixMode.Projection);
+        Rl.SetMatrixProjection(Raymath.MatrixOrtho(0, w, h, 0, -1, 1));
+        Rl.MatrixMode(MatrixMode.ModelView);
+        Rl.LoadIdentity();
+        Rl.DisableDepthTest();
         var tan = MathF.Tan(camera.FieldOfView * MathUtil.DegToRad / 2f);
         var rotation = camera.Transform.Rotation;
         Raylib_cs.Color At(float row)
@@ -29,10 +29,10 @@ internal static class RaylibSky
             if (camera.Orthographic) up += (1f - 2f * row) * 0.5f;
             return RaylibConvert.ToRaylib(settings.SkyAt(up));
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
+        Rl.DrawRenderBatchActive();
+        Rl.DisableColorBlend();
+        Rl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rl.Begin(DrawMode.Quads);
         for (var i = 0; i < Bands; i++)
         {
             var (t0, t1) = ((float)i / Bands, (float)(i + 1) / Bands);
@@ -42,16 +42,16 @@ internal static class RaylibSky
             Corner(bottom, w, t1 * h);
             Corner(top, w, t0 * h);
         }
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        Rlgl.EnableColorBlend();
+        Rl.End();
+        Rl.DrawRenderBatchActive();
+        Rl.SetTexture(0);
+        Rl.EnableColorBlend();
     }
 
     private static void Corner(Raylib_cs.Color c, float x, float y)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, 255);
-        Rlgl.TexCoord2f(0, 0);
-        Rlgl.Vertex2f(x, y);
+        Rl.Color4ub(c.R, c.G, c.B, 255);
+        Rl.TexCoord2f(0, 0);
+        Rl.Vertex2f(x, y);
     }
 }

@@ -32,7 +32,7 @@ internal static class RaylibSlices
             if (dw <= 0 || dh <= 0) continue;
             var source = new Rectangle(us[i], vs[j], us[i + 1] - us[i], vs[j + 1] - vs[j]);
             var origin = pivot - new Vector2(xs[i], ys[j]);
-            Raylib.DrawTexturePro(tex.Gpu, source, new Rectangle(pivot.X, pivot.Y, dw, dh), origin, rotation, tint);
+            Rl.DrawTexturePro(tex.Gpu, source, new Rectangle(pivot.X, pivot.Y, dw, dh), origin, rotation, tint);
         }
     }
 }

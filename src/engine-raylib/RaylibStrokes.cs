@@ -29,8 +29,8 @@ internal sealed class RaylibStrokes
         if (pts.Count == 0) return;
 
         // Everything is drawn as quads (a triangle repeats its last corner): switching rlgl's mode would drop the batch texture.
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
+        Rl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rl.Begin(DrawMode.Quads);
         if (pts.Count == 1)
         {
             var (p, half, c) = pts[0];
@@ -57,8 +57,8 @@ internal sealed class RaylibStrokes
                 Cap(last.P, -Perp(end), end, last.Half, last.C, Segments(last.P, last.Half, orthographic, pixelsPerUnit), full: false);
             }
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Rl.End();
+        Rl.SetTexture(0);
     }
 
     private void BuildEdges()
@@ -114,8 +114,8 @@ internal sealed class RaylibStrokes
 
     private static void Corner(Vector3 p, ColorBytes c)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        Rl.Color4ub(c.R, c.G, c.B, c.A);
+        Rl.TexCoord2f(0.5f, 0.5f);
+        Rl.Vertex3f(p.X, p.Y, p.Z);
     }
 }

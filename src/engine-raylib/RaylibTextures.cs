@@ -70,11 +70,11 @@ internal sealed class RaylibTextures
     {
         if (changed.IsEmpty || changed.Width * changed.Height * 2 > texture.Width * texture.Height)
         {
-            fixed (ColorBytes* pixels = texture.Pixels) Raylib.UpdateTexture(gpu, pixels);
+            fixed (ColorBytes* pixels = texture.Pixels) Rl.UpdateTexture(gpu, pixels);
             return;
         }
         fixed (ColorBytes* part = staging.Rows(texture, changed))
-            Raylib.UpdateTextureRec(gpu, new Rectangle(changed.X, changed.Y, changed.Width, changed.Height), part);
+            Rl.UpdateTextureRec(gpu, new Rectangle(changed.X, changed.Y, changed.Width, changed.Height), part);
     }
 
     /// <summary>Called once per drawn frame: frees copies that were not drawn for a while.</summary>

@@ -75,7 +75,7 @@ internal sealed class RaylibUiPass
     private void SetMask(UiAlphaMask? next)
     {
         if (ReferenceEquals(next, mask)) return;
-        Rlgl.DrawRenderBatchActive();
+        Rl.DrawRenderBatchActive();
         if (mask is not null) maskShader.End();
         mask = next;
         if (next is not null) maskShader.Begin(next, targetHeight);
@@ -86,10 +86,10 @@ internal sealed class RaylibUiPass
     private void SetClip(RectF? next)
     {
         if (next == clip) return;
-        if (clip is not null) Raylib.EndScissorMode();
+        if (clip is not null) Rl.EndScissorMode();
         clip = next;
         if (next is { } r)
-            Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), Math.Max(0, (int)MathF.Ceiling(r.Width)), Math.Max(0, (int)MathF.Ceiling(r.Height)));
+            Rl.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), Math.Max(0, (int)MathF.Ceiling(r.Width)), Math.Max(0, (int)MathF.Ceiling(r.Height)));
     }
 
     private static Vector2 Pivot(UiDrawItem item) => item.Rect.Min + item.Origin;
@@ -100,7 +100,7 @@ internal sealed class RaylibUiPass
         if (item.Texture is null)
         {
             var pivot = Pivot(item);
-            Raylib.DrawRectanglePro(new Rectangle(pivot.X, pivot.Y, item.Rect.Width, item.Rect.Height), item.Origin, item.Rotation, tint);
+            Rl.DrawRectanglePro(new Rectangle(pivot.X, pivot.Y, item.Rect.Width, item.Rect.Height), item.Origin, item.Rotation, tint);
             return;
         }
         var tex = textures.Region(item.Texture);
@@ -123,7 +123,7 @@ internal sealed class RaylibUiPass
         if (item.Texture is null)
         {
             var pivot = Pivot(item);
-            Raylib.DrawRectanglePro(new Rectangle(pivot.X, pivot.Y, item.Rect.Width, item.Rect.Height), item.Origin, item.Rotation, tint);
+            Rl.DrawRectanglePro(new Rectangle(pivot.X, pivot.Y, item.Rect.Width, item.Rect.Height), item.Origin, item.Rotation, tint);
             return;
         }
         DrawQuad(item, textures.Region(item.Texture), tint);
@@ -132,7 +132,7 @@ internal sealed class RaylibUiPass
     private static void DrawQuad(UiDrawItem item, TextureRegion tex, RlColor tint)
     {
         var pivot = Pivot(item);
-        Raylib.DrawTexturePro(tex.Gpu, tex.Source(item.Uv), new Rectangle(pivot.X, pivot.Y, item.Rect.Width, item.Rect.Height), item.Origin, item.Rotation, tint);
+        Rl.DrawTexturePro(tex.Gpu, tex.Source(item.Uv), new Rectangle(pivot.X, pivot.Y, item.Rect.Width, item.Rect.Height), item.Origin, item.Rotation, tint);
     }
 
     /// <summary>A pie of the image: from the fill origin (0 bottom, 1 right, 2 top, 3 left) round by the fill amount.</summary>
@@ -155,13 +155,13 @@ internal sealed class RaylibUiPass
         {
             var local = (p - r.Min) / r.Size;
             var (u, v) = tex.Map(uv.X + local.X * uv.Width, uv.Y + local.Y * uv.Height);
-            Rlgl.TexCoord2f(u, v);
-            Rlgl.Vertex2f(p.X, p.Y);
+            Rl.TexCoord2f(u, v);
+            Rl.Vertex2f(p.X, p.Y);
         }
         // Quads, not triangles: switching rlgl's mode would drop the batch texture.
-        Rlgl.SetTexture(tex.Gpu.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rl.SetTexture(tex.Gpu.Id);
+        Rl.Begin(DrawMode.Quads);
+        Rl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var previous = Edge(start);
         for (var i = 1; i <= steps; i++)
         {
@@ -172,8 +172,8 @@ internal sealed class RaylibUiPass
             Point(next);
             previous = next;
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Rl.End();
+        Rl.SetTexture(0);
     }
 
     private void DrawText(UiDrawItem item)
@@ -220,7 +220,7 @@ internal sealed class RaylibUiPass
 
     private static void Glyphs(Font font, string text, Vector2 pivot, Vector2 at, float rotation, float size, float spacing, RlColor color, float bold)
     {
-        Raylib.DrawTextPro(font, text, pivot, pivot - at, rotation, size, spacing, color);
-        if (bold > 0f) Raylib.DrawTextPro(font, text, pivot, pivot - at - new Vector2(bold, 0), rotation, size, spacing, color);
+        Rl.DrawTextPro(font, text, pivot, pivot - at, rotation, size, spacing, color);
+        if (bold > 0f) Rl.DrawTextPro(font, text, pivot, pivot - at - new Vector2(bold, 0), rotation, size, spacing, color);
     }
 }

@@ -37,19 +37,19 @@ internal sealed class RaylibWorldPass
         var (x, glY, w, h) = GlViewport(camera, targetWidth, targetHeight);
         glY += above;
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(x, glY, w, h);
+        Rl.DrawRenderBatchActive();
+        Rl.Viewport(x, glY, w, h);
         var world = RenderWorld.Of(camera.SceneObject.Host);
         if (camera.Clear == ClearMode.Sky) RaylibSky.Draw(camera, world.Settings, w, h);
         else Clear(camera, x, glY, w, h, above == 0 && x == 0 && glY == 0 && w == targetWidth && h == targetHeight);
 
         var aspect = (float)w / h;
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.SetMatrixProjection(camera.Orthographic
+        Rl.MatrixMode(MatrixMode.Projection);
+        Rl.SetMatrixProjection(camera.Orthographic
             ? Raymath.MatrixOrtho(-camera.ViewHalfHeight * aspect, camera.ViewHalfHeight * aspect, -camera.ViewHalfHeight, camera.ViewHalfHeight, camera.NearClip, camera.FarClip)
             : Raymath.MatrixPerspective(camera.FieldOfView * MathUtil.DegToRad, aspect, camera.NearClip, camera.FarClip));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        Rl.MatrixMode(MatrixMode.ModelView);
+        Rl.LoadIdentity();
 
         var view = camera.WorldToCameraMatrix;
         var toEye = view * Mirror;
@@ -70,9 +70,9 @@ internal sealed class RaylibWorldPass
         }
         flat.Sort(DrawOrder.Compare);
 
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
+        Rl.EnableDepthTest();
+        Rl.DisableDepthMask();
+        Rl.DisableBackfaceCulling();
         var pixelsPerUnit = h / (2f * camera.HalfExtentsAt(1f).Y);
         var blendOff = false;
         var cameraCanvases = CameraCanvases.For(camera);
@@ -100,9 +100,9 @@ internal sealed class RaylibWorldPass
         }
         while (nextCanvas < cameraCanvases.Count) count += DrawCanvas(cameraCanvases[nextCanvas++], ref blendOff);
         RaylibBlending.Switch(blendOff, false);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableDepthTest();
+        Rl.DrawRenderBatchActive();
+        Rl.EnableDepthMask();
+        Rl.DisableDepthTest();
         return count;
     }
 
@@ -128,15 +128,15 @@ internal sealed class RaylibWorldPass
         var scissor = !whole;
         if (scissor)
         {
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(x, glY, w, h);
+            Rl.EnableScissorTest();
+            Rl.Scissor(x, glY, w, h);
         }
-        if (camera.Clear == ClearMode.DepthOnly) Rlgl.ColorMask(false, false, false, false);
+        if (camera.Clear == ClearMode.DepthOnly) Rl.ColorMask(false, false, false, false);
         var c = camera.ClearColor.ToColor32();
-        Rlgl.ClearColor(c.R, c.G, c.B, c.A);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
-        if (scissor) Rlgl.DisableScissorTest();
+        Rl.ClearColor(c.R, c.G, c.B, c.A);
+        Rl.ClearScreenBuffers();
+        Rl.ColorMask(true, true, true, true);
+        if (scissor) Rl.DisableScissorTest();
     }
 
     /// <summary>True when the sprite replaces every pixel it touches: an opaque colour over an opaque picture.</summary>
@@ -149,9 +149,9 @@ internal sealed class RaylibWorldPass
         var region = textures.Region(sprite.Texture);
         var m = s.Transform.WorldMatrix * toEye;
         var c = s.Color.ToColor32();
-        Rlgl.SetTexture(region.Gpu.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rl.SetTexture(region.Gpu.Id);
+        Rl.Begin(DrawMode.Quads);
+        Rl.Color4ub(c.R, c.G, c.B, c.A);
         foreach (var p in pieces)
         {
             var r = p.Local;
@@ -162,15 +162,15 @@ internal sealed class RaylibWorldPass
             Vertex(m, r.XMax, r.YMax, u1, v0);
             Vertex(m, r.X, r.YMax, u0, v0);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Rl.End();
+        Rl.SetTexture(0);
     }
 
     private static void Vertex(Matrix4x4 m, float x, float y, float u, float v)
     {
         var p = Vector3.Transform(new Vector3(x, y, 0), m);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        Rl.TexCoord2f(u, v);
+        Rl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private void DrawParticles(ParticleEmitter e, Matrix4x4 toEye)
@@ -180,8 +180,8 @@ internal sealed class RaylibWorldPass
         var region = textures.Region(sprite.Texture);
         var (u0, v0) = region.Map((float)sprite.Rect.X / sprite.Texture.Width, (float)sprite.Rect.Y / sprite.Texture.Height);
         var (u1, v1) = region.Map((float)(sprite.Rect.X + sprite.Rect.Width) / sprite.Texture.Width, (float)(sprite.Rect.Y + sprite.Rect.Height) / sprite.Texture.Height);
-        Rlgl.SetTexture(region.Gpu.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        Rl.SetTexture(region.Gpu.Id);
+        Rl.Begin(DrawMode.Quads);
         foreach (var p in e.Particles)
         {
             var center = Vector3.Transform(e.WorldPosition(p), toEye);
@@ -190,19 +190,19 @@ internal sealed class RaylibWorldPass
             var ax = new Vector3(cos, sin, 0) * half;
             var ay = new Vector3(-sin, cos, 0) * half;
             var c = e.ColorOf(p).ToColor32();
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rl.Color4ub(c.R, c.G, c.B, c.A);
             Corner(center - ax - ay, u0, v1);
             Corner(center + ax - ay, u1, v1);
             Corner(center + ax + ay, u1, v0);
             Corner(center - ax + ay, u0, v0);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Rl.End();
+        Rl.SetTexture(0);
     }
 
     internal static void Corner(Vector3 p, float u, float v)
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        Rl.TexCoord2f(u, v);
+        Rl.Vertex3f(p.X, p.Y, p.Z);
     }
 }

@@ -18,21 +18,21 @@ internal static class RaylibWorldText
         var scale = t.Size / size;
         if (t.OverMeshes)
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthTest();
+            Rl.DrawRenderBatchActive();
+            Rl.DisableDepthTest();
         }
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(eye.X, eye.Y, eye.Z);
+        Rl.PushMatrix();
+        Rl.Translatef(eye.X, eye.Y, eye.Z);
         // Text lays out with y down; eye space has y up.
-        Rlgl.Scalef(scale, -scale, 1f);
+        Rl.Scalef(scale, -scale, 1f);
         if (t.ShadowColor is { } shadow)
-            Raylib.DrawTextEx(font, t.Text, -extent / 2f + new Vector2(size, size) * t.ShadowOffset, size, spacing, RaylibConvert.ToRaylib(shadow));
-        Raylib.DrawTextEx(font, t.Text, -extent / 2f, size, spacing, RaylibConvert.ToRaylib(t.Color));
-        Rlgl.PopMatrix();
+            Rl.DrawTextEx(font, t.Text, -extent / 2f + new Vector2(size, size) * t.ShadowOffset, size, spacing, RaylibConvert.ToRaylib(shadow));
+        Rl.DrawTextEx(font, t.Text, -extent / 2f, size, spacing, RaylibConvert.ToRaylib(t.Color));
+        Rl.PopMatrix();
         if (t.OverMeshes)
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthTest();
+            Rl.DrawRenderBatchActive();
+            Rl.EnableDepthTest();
         }
     }
 }
