@@ -5,7 +5,7 @@ using GameBox.Engine.RaylibBackend;
 
 namespace GameBox.Bench;
 
-/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|visit|still|alloc-sites [SCENE] [--windowed]|lines|3d|cleaner|picker [DIR]|puppet [DIR]|slush [DIR]|slush-batch|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
+/// <summary>Prints figures; never asserts. <c>bench [hub|animaudio|physics2d|paint|capture|blocks|blocks-open|visit|openings [SCENE...]|still|alloc-sites [SCENE] [--windowed]|lines|3d|cleaner|picker [DIR]|puppet [DIR]|slush [DIR]|slush-batch|slice [DIR]|soak [MINUTES]|published [DIR]]</c>; the other verbs are the bench's own child runs.</summary>
 public static class BenchMain
 {
     private const int WindowedFrames = 600;
@@ -55,6 +55,9 @@ public static class BenchMain
                 return 0;
             case "visit":
                 VisitCost.Print();
+                return 0;
+            case "openings":
+                OpeningFrames.Print(args.Skip(1).ToArray());
                 return 0;
             case "visit-windowed":
                 VisitCost.Windowed();
@@ -144,7 +147,7 @@ public static class BenchMain
                 StartUpComparison.PrintWindowed(args[1]);
                 return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, blocks-open, visit, alloc-sites, lines, fireice, soak, published, 3d, slice, cleaner, picker, puppet, slush, slush-batch)");
+                Console.Error.WriteLine($"bench: unknown target '{verb}' (known: hub, animaudio, physics2d, paint, capture, blocks, blocks-open, visit, openings, alloc-sites, lines, fireice, soak, published, 3d, slice, cleaner, picker, puppet, slush, slush-batch)");
                 return 2;
         }
     }

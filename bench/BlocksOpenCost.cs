@@ -6,8 +6,10 @@ using GameWoodBlockPuzzle;
 namespace GameBox.Bench;
 
 /// <summary>
-/// The block puzzle opened for the first time in a fresh process, after the box's start-up wait: each of its first
-/// two seconds' frames (the first one loads the scene), the worst of them against the median frame once it has settled.
+/// The block puzzle opened for the first time in a fresh process from its tile, after the box's start-up wait: each of
+/// its first two seconds' frames, the worst of them from the scene's load on against the median frame once it has
+/// settled. Its preparation runs on workers behind the box's loading card; headless, the tap's frame waits for it, so
+/// that frame is the preparation's time and is shown apart.
 /// </summary>
 public static class BlocksOpenCost
 {
@@ -22,17 +24,21 @@ public static class BlocksOpenCost
         var allocated = GC.GetTotalAllocatedBytes();
         var collections = GC.CollectionCount(0);
         var times = new double[OpeningFrames + SettledFrames];
+        var loadedAt = -1;
         for (var i = 0; i < times.Length; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            if (i == 0) host.Scenes.Load(BlocksModule.HomeScene);
+            if (i == 0) VisitCost.TapTile(host, BlocksModule.HomeScene);
             host.Step(HeadlessRun.FrameDelta);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (loadedAt < 0 && host.Scenes.Active.Name == BlocksModule.HomeScene) loadedAt = i;
         }
-        var opening = FrameStats.Of(times[..OpeningFrames]);
+        var loaded = Math.Max(0, loadedAt);
+        var opening = FrameStats.Of(times[loaded..OpeningFrames]);
         var settled = FrameStats.Of(times[OpeningFrames..]);
         Console.WriteLine("GameBox bench: block puzzle, first open after the box's start-up wait (headless)");
-        Console.WriteLine($"worst opening frame {opening.Max:0.0} ms, settled median {settled.P50:0.000} ms: {opening.Max / settled.P50:0.0}x (target: within 2x)");
+        Console.WriteLine($"preparation behind the loading card (the tap's frame headless): {times[..Math.Max(1, loaded)].Sum():0.0} ms; the scene loads at frame {loadedAt}");
+        Console.WriteLine($"worst frame from the load on {opening.Max:0.0} ms, settled median {settled.P50:0.000} ms: {opening.Max / settled.P50:0.0}x (target: within 2x)");
         Console.WriteLine($"opening frames: {string.Join(' ', times[..8].Select(t => t.ToString("0.0")))} ... ms");
         Console.WriteLine($"allocated while opening: {(GC.GetTotalAllocatedBytes() - allocated) / 1048576.0:0.0} MiB, {GC.CollectionCount(0) - collections} gen0 collections");
     }

@@ -1,16 +1,17 @@
 using GameBox.Engine;
 using GameBox.Hub;
+using GameBox.Hub.SceneData;
 
 namespace GameBox.App;
 
 /// <summary>
-/// Makes the box's heavier pictures (the tile backgrounds) during the start-up scene's two-second wait, one a
-/// frame, so the frame that builds the box does not pay for them and the box shows sooner after the wait.
+/// Makes the box's pictures during the start-up scene's two-second wait, one a frame, and sends each to the GPU when
+/// there is a window, so neither the frame that builds the box nor its first drawn frame pays for them.
 /// </summary>
 public sealed class StartUpWarmUp(Host host) : IFrameSystem
 {
     private const int FirstFrame = 10;
-    private readonly Queue<string> pending = new(TileBackgrounds(host.Assets));
+    private readonly Queue<Func<Sprite>> pending = new(BoxPictures.All());
 
     public FrameSystemSlot Slot => FrameSystemSlot.StartUpWarmUp;
 
@@ -22,12 +23,7 @@ public sealed class StartUpWarmUp(Host host) : IFrameSystem
             pending.Clear();
             return;
         }
-        host.Assets.Get<object>(pending.Dequeue());
-    }
-
-    private static IEnumerable<string> TileBackgrounds(AssetLibrary resources)
-    {
-        for (var i = 0; resources.Contains($"{UIGameBox.BackgroundFolder}/{i}"); i++)
-            yield return $"{UIGameBox.BackgroundFolder}/{i}";
+        var sprite = pending.Dequeue()();
+        TextureUploads.Upload(host, sprite.Texture);
     }
 }

@@ -9,7 +9,7 @@ namespace GameBox.Engine.RaylibBackend;
 /// trails and particles), then the UI draw list, into a picture of the viewport's size that is shown
 /// letterboxed in the window. It also renders cameras into render textures on request.
 /// </summary>
-public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
+public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer, ITextureUploader
 {
     private readonly DesktopWindow window;
     private readonly RaylibTextures textures = new();
@@ -51,6 +51,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
         still = StillScreen.Of(host);
         host.AddSystem(this);
         host.Services.Set<ICameraCapturer>(this);
+        host.Services.Set<ITextureUploader>(this);
         host.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
         fonts.Rebuilt += () =>
         {
@@ -58,6 +59,11 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer
             still.Forget();
         };
         Log.Info(fonts.IsFallback ? "Text font: built-in" : $"Text font: {fonts.SourcePath}");
+    }
+
+    public void Upload(Texture texture)
+    {
+        if (!shutDown) textures.Region(texture);
     }
 
     public void Draw()

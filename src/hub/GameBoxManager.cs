@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using GameBox.Ads;
 using GameBox.Ads.Desktop;
 using GameBox.Engine;
@@ -28,6 +29,8 @@ public sealed class GameBoxManager : Component
     public Button? exitToMain;
     private Template? _toast;
     private List<Toast>? toastList;
+    // A preparation's pictures go to the GPU while the loading card shows, a few milliseconds' worth a frame.
+    private const double UploadMillisecondsPerFrame = 6;
     private Routine? opening;
     private bool quitFlagBeforeOpening;
 
@@ -120,6 +123,17 @@ public sealed class GameBoxManager : Component
         yield return new WaitUntil(() => preparation.IsCompleted);
         if (preparation.Exception is { } failed)
             Log.Error($"Preparing '{name}' failed, it opens without: {failed.GetBaseException().Message}");
+        if (preparation is Task<IReadOnlyList<Sprite>> { IsCompletedSuccessfully: true } painted && TextureUploads.HasWindow(SceneObject.Host))
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            foreach (var sprite in painted.Result)
+            {
+                TextureUploads.Upload(SceneObject.Host, sprite.Texture);
+                if (Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds < UploadMillisecondsPerFrame) continue;
+                yield return null;
+                frameStart = Stopwatch.GetTimestamp();
+            }
+        }
         EndOpening();
         Scenes.Load(name);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameBox.Engine;
+using GameBox.Hub;
 
 namespace GameWoodBlockPuzzle;
 
@@ -65,10 +66,10 @@ public static class BlocksModule
 
     /// <summary>
     /// Started when the game's tile is tapped: synthesises the sounds, paints the pictures and compiles the game's code
-    /// on workers while the box shows its loading card (each once per process).
+    /// on workers while the box shows its loading card (each once per process); the task gives the pictures.
     /// </summary>
-    public static Task Prepare(Host host) => Task.WhenAll(
-        BlockSounds.BuildInBackground(), BlockPictures.PaintInBackground(), CodeWarmUp.InBackground(typeof(BlocksModule).Assembly));
+    public static Task<IReadOnlyList<Sprite>> Prepare(Host host) => GamePreparations.PicturesWithCode(
+        BlockPictures.PaintInBackground(), typeof(BlocksModule).Assembly, BlockSounds.BuildInBackground());
 
     private static void Cell(SceneObject o, Sprite sprite)
     {

@@ -17,4 +17,11 @@ public static class FireIceModule
             catalog.RegisterAt(level.Position, level.SceneName, _ => LevelScene.Build(level));
         catalog.Register(HomeScene, _ => GameTandemo.HomeScene.Build());
     }
+
+    /// <summary>
+    /// Started when the game's tile is tapped: makes the sounds, paints the home scene's larger pictures and compiles the
+    /// game's code on workers while the box shows its loading card; the task gives the pictures.
+    /// </summary>
+    public static Task<IReadOnlyList<Sprite>> Prepare(Host host) => GamePreparations.PicturesWithCode(
+        BackgroundWork.Of(host).Run(HomePictures.PaintAll), typeof(FireIceModule).Assembly, host.Assets.PrepareInBackground(Sounds.Folder));
 }

@@ -13,10 +13,21 @@ public static class LinesModule
 
     public static void Register(SceneCatalog catalog, AssetLibrary resources)
     {
-        CodeWarmUp.InBackground(typeof(LinesModule).Assembly);
         Layers.Define(CantDrawOverLayer, CantDrawOverLayerIndex);
         LinesScenes.Register(catalog);
         LinesTemplates.Register(resources);
         LevelCatalog.Register(resources);
+    }
+
+    /// <summary>
+    /// Started when the game's tile is tapped: makes the first screen's sounds and pictures and compiles the game's code
+    /// on workers while the box shows its loading card (the task gives the pictures); then paints the later screens'.
+    /// </summary>
+    public static Task<IReadOnlyList<Sprite>> Prepare(Host host)
+    {
+        var first = GamePreparations.PicturesWithCode(BackgroundWork.Of(host).Run(FirstScreenPictures.PaintAll), typeof(LinesModule).Assembly);
+        // The later screens' pictures follow on a worker while the first screen shows; nothing waits for them.
+        _ = first.ContinueWith(_ => LaterScreenPictures.PaintAll(), TaskScheduler.Default);
+        return first;
     }
 }

@@ -23,4 +23,11 @@ public static class SlushModule
         catalog.Register(GameDefine.GameSlushyMaker_SlushDecoration, SlushDecorationBuilder.Build);
         catalog.Register(GameDefine.GameSlushyMaker_DrinkSlush, DrinkSlushBuilder.Build);
     }
+
+    /// <summary>
+    /// Started when the game's tile is tapped: makes the sounds, paints the splash and home scenes' larger pictures and
+    /// compiles the game's code on workers while the box shows its loading card; the task gives the pictures.
+    /// </summary>
+    public static Task<IReadOnlyList<Sprite>> Prepare(Host host) => GamePreparations.PicturesWithCode(
+        BackgroundWork.Of(host).Run(FirstPictures.PaintAll), typeof(SlushModule).Assembly, host.Assets.PrepareInBackground(SlushSounds.Folder));
 }

@@ -24,7 +24,7 @@ internal static class BoxScene
 
         var overlay = Ui.CreateCanvas("GameBoxCanvas", sortOrder: 100);
         overlay.Transform.SetParent(root.Transform, keepWorld: false);
-        var exit = HubUi.Button(overlay, "ExitToMain", HubArt.RoundButton(HubPalette.Sun, HubPalette.Coral), new Place { Anchor = Anchors.TopLeft, Offset = new(96, -96), Size = new(136, 136) });
+        var exit = HubUi.Button(overlay, "ExitToMain", BoxPictures.ExitButton, new Place { Anchor = Anchors.TopLeft, Offset = new(96, -96), Size = new(136, 136) });
         Ui.Picture(exit, "icon", HubArt.Home, new Place { Offset = new(0, 3), Size = new(84, 84) });
         overlay.SceneObject.Active = false;
 
@@ -54,13 +54,13 @@ internal static class BoxScene
         title.ShadowOffset = new Vector2(0, -6);
         Ui.Label(canvas, "subtitle", "小游戏合集 随心畅玩", new Place { Anchor = Anchors.TopCentre, Offset = new(0, -335), Size = new(900, 60) }, HubUi.Bold(42, HubPalette.Cream));
 
-        var sound = HubUi.Button(canvas, "btnSound", HubArt.RoundButton(HubPalette.Cream, HubPalette.Sun), new Place { Anchor = Anchors.TopRight, Offset = new(-96, -96), Size = new(136, 136) });
+        var sound = HubUi.Button(canvas, "btnSound", BoxPictures.SoundButton, new Place { Anchor = Anchors.TopRight, Offset = new(-96, -96), Size = new(136, 136) });
         Ui.Picture(sound, "icon", HubArt.Speaker, new Place { Offset = new(0, 3), Size = new(84, 84) });
         Ui.Picture(sound, "off", HubArt.SoundOff, new Place { Offset = new(0, 3), Size = new(84, 84) });
 
-        var privacy = HubUi.Button(canvas, "btnPrivacy", HubArt.Pill(220, 96, HubPalette.Mint, Color.FromHex("#22A862")), new Place { Anchor = Anchors.TopLeft, Offset = new(140, -96), Size = new(220, 96) });
+        var privacy = HubUi.Button(canvas, "btnPrivacy", BoxPictures.PrivacyButton, new Place { Anchor = Anchors.TopLeft, Offset = new(140, -96), Size = new(220, 96) });
         Ui.Label(privacy, "Text", "隐私政策", new Place { Offset = new(0, 4), Size = new(200, 70) }, HubUi.Bold(38, Color.White));
-        var rating = HubUi.Button(canvas, "btn8plus", HubArt.RoundButton(Color.FromHex("#8FD3FE"), Color.FromHex("#4A8CFF"), 112), new Place { Anchor = Anchors.TopLeft, Offset = new(326, -96), Size = new(112, 112) });
+        var rating = HubUi.Button(canvas, "btn8plus", BoxPictures.RatingButton, new Place { Anchor = Anchors.TopLeft, Offset = new(326, -96), Size = new(112, 112) });
         Ui.Label(rating, "Text", "8+", new Place { Offset = new(0, 3), Size = new(100, 70) }, HubUi.Bold(46, Color.White));
 
         var layout = Ui.Element(canvas, "layout", new Place
@@ -85,7 +85,7 @@ internal static class BoxScene
         var banner = Ui.Element(canvas, "bannerArea", new Place { Anchor = Anchors.BottomCentre, Offset = new(0, 85), Size = new(1080, 170) });
         banner.SceneObject.AddComponent<Image>(i =>
         {
-            i.Sprite = HubArt.Panel(1080, 170, Color.White.WithAlpha(0.22f), 0);
+            i.Sprite = BoxPictures.Banner;
             i.CatchesTouches = false;
         });
 
@@ -101,7 +101,7 @@ internal static class BoxScene
 
     /// <summary>A card in the middle of the empty grid while the configuration request is out.</summary>
     private static void BuildLoading(Canvas canvas) =>
-        LoadingCard(canvas, "loading", new Place { Anchor = Anchors.TopCentre, Offset = new(0, -GridTop - 300), Size = new(600, 200) }, 0.85f)
+        LoadingCard(canvas, "loading", new Place { Anchor = Anchors.TopCentre, Offset = new(0, -GridTop - 300), Size = new(600, 200) })
             .SceneObject.Active = false;
 
     /// <summary>Over the whole screen while a tapped game prepares: dims the tiles, takes their taps, shows the card.</summary>
@@ -109,13 +109,13 @@ internal static class BoxScene
     {
         var dim = Ui.Image(canvas, "preparing", Engine.Art.White, HubPalette.Ink.WithAlpha(0.45f));
         dim.Rectangle.Stretch();
-        LoadingCard(dim, "card", new Place { Size = new(600, 200) }, 1f);
+        LoadingCard(dim, "card", new Place { Size = new(600, 200) });
         dim.SceneObject.Active = false;
     }
 
-    private static Image LoadingCard(Component parent, string name, Place place, float opacity)
+    private static Image LoadingCard(Component parent, string name, Place place)
     {
-        var card = Ui.Picture(parent, name, HubArt.Panel(600, 200, HubPalette.Cream.WithAlpha(opacity), 60), place);
+        var card = Ui.Picture(parent, name, BoxPictures.LoadingCard, place);
         Ui.Label(card, "text", LoadingDots.Caption + ".", new Place { Size = new(560, 90) }, HubUi.Bold(56, HubPalette.Ink));
         card.SceneObject.AddComponent<LoadingDots>();
         return card;
@@ -123,7 +123,7 @@ internal static class BoxScene
 
     private static void BuildEmptyTip(Canvas canvas)
     {
-        var card = Ui.Picture(canvas, "emptyTip", HubArt.Panel(860, 460, HubPalette.Cream.WithAlpha(0.92f), 70),
+        var card = Ui.Picture(canvas, "emptyTip", BoxPictures.EmptyTip,
             new Place { Anchor = Anchors.TopCentre, Offset = new(0, -GridTop - 260), Size = new(860, 460) });
         Ui.Picture(card, "logo", HubArt.Logo, new Place { Offset = new(0, 100), Size = new(180, 180) });
         Ui.Label(card, "text", "更多游戏即将上线", new Place { Offset = new(0, -50), Size = new(800, 90) }, HubUi.Bold(60, HubPalette.Ink));

@@ -28,7 +28,7 @@ internal static class HubTemplates
         rt.Size = new Vector2(720, 120);
         var face = root.AddComponent<Image>(i =>
         {
-            i.Sprite = HubArt.Panel(720, 120, HubPalette.Ink.WithAlpha(0.88f), 60);
+            i.Sprite = BoxPictures.Toast;
             i.CatchesTouches = false;
         });
         var text = Ui.Text(face, "Text", "", new TextStyle(44, Color.White));

@@ -38,17 +38,28 @@ public class GameTileTests
         Assert.Empty(host.Exceptions);
     }
 
-    public static TheoryData<string> PreparedScenes() => new(GameModules.All.Where(g => g.Prepare is not null).Select(g => g.EntryScene));
+    /// <summary>Each game with a preparation, and how many frames after the tap its first screens are all shown.</summary>
+    public static readonly TheoryData<string, int> PreparedScenes = new()
+    {
+        { GameWoodBlockPuzzle.BlocksModule.HomeScene, 60 },
+        { GameLinesDrawer.LinesModule.EntryScene, 60 },
+        { GameSlushyMaker.SlushModule.EntryScene, 400 },
+        { GameTandemo.FireIceModule.HomeScene, 60 },
+    };
+
+    // Smaller pictures cost little to paint; the larger ones a first screen shows must come from its preparation.
+    private const int LargePicturePixels = 20_000;
 
     [Fact]
-    public void The_block_game_has_a_preparation()
+    public void Every_game_with_a_preparation_has_a_case_below()
     {
-        Assert.Contains(GameModules.All, g => g.EntryScene == GameWoodBlockPuzzle.BlocksModule.HomeScene && g.Prepare is not null);
+        Assert.Equal(GameModules.All.Where(g => g.Prepare is not null).Select(g => g.EntryScene).Order(),
+            PreparedScenes.Select(row => (string)row[0]).Order());
     }
 
     [Theory]
     [MemberData(nameof(PreparedScenes))]
-    public void A_prepared_games_tile_runs_its_preparation_and_loads_the_scene_once_it_has_ended(string scene)
+    public async Task A_prepared_games_tile_runs_its_preparation_first_and_it_paints_the_large_pictures_of_the_first_screens(string scene, int frames)
     {
         using var host = ShownBox();
         var preparations = GamePreparations.Of(host);
@@ -62,10 +73,17 @@ public class GameTileTests
         var tile = Tiles(host).Single(t => Caption(t) == BuiltInGames.All.Single(g => g.SceneName == scene).Caption);
         var centre = UiRectangle.Of(tile).ScreenRect.Center;
         host.Script.Tap(centre.X, centre.Y);
-        HeadlessRun.Run(host, 15);
+        HeadlessRun.Run(host, frames);
 
         Assert.True(preparedAtLoad);
         Assert.Empty(host.Exceptions);
+        var painted = (await (Task<IReadOnlyList<Sprite>>)started!).Concat(BoxPictures.All().Select(paint => paint())).ToHashSet(ReferenceEqualityComparer.Instance);
+        var missing = new[] { host.Scenes.Active, host.Scenes.Survivors }.SelectMany(s => s.RootObjects)
+            .SelectMany(root => root.GetComponentsBelow<IHasSprite>(includeInactive: true))
+            .Where(g => g.Sprite is { } p && p.Texture.Width * p.Texture.Height >= LargePicturePixels && !painted.Contains(p))
+            .Select(g => $"{((Component)g).SceneObject.Name}: {g.Sprite!.Name} {g.Sprite.Texture.Width}x{g.Sprite.Texture.Height}")
+            .Distinct();
+        Assert.Empty(missing);
     }
 
     /// <summary>An asset of each 3D game that its first scene asks for, and that its preparation makes ahead on a worker.</summary>

@@ -19,10 +19,10 @@ public static class BlockPictures
         (ArtIcon.Star, 128), (ArtIcon.Pause, 128),
     };
 
-    private static Task? painting;
+    private static Task<IReadOnlyList<Sprite>>? painting;
 
     /// <summary>Starts the painting on a worker thread unless it has started already in this process.</summary>
-    public static Task PaintInBackground() => painting ??= Task.Run(PaintAll);
+    public static Task<IReadOnlyList<Sprite>> PaintInBackground() => painting ??= Task.Run(PaintAll);
 
     /// <summary>Paints every picture the game's scenes and templates show.</summary>
     public static IReadOnlyList<Sprite> PaintAll()

@@ -5,6 +5,7 @@ namespace GameTandemo;
 /// <summary>The game's sounds, made from code and loaded by resource path.</summary>
 public static class Sounds
 {
+    public const string Folder = "Tandemo/Sound";
     public const string Click = "Tandemo/Sound/click";
     public const string Jump = "Tandemo/Sound/jump";
     public const string Die = "Tandemo/Sound/die";

@@ -18,6 +18,14 @@ public static class ConfigData
         };
     }
 
+    /// <summary>Makes the configuration's sounds and pictures (each kept once made), so a later <see cref="Fill"/> finds them.</summary>
+    public static IReadOnlyList<Sprite> MakeAhead()
+    {
+        Clip(E_BGMClip.BGM);
+        foreach (var clip in Enum.GetValues<E_EffectClip>()) Clip(clip);
+        return Digits(72, Color.White).Concat(Digits(64, Color.White)).Concat(Enumerable.Range(0, 5).Select(LinesArt.CountBadge)).ToArray();
+    }
+
     /// <summary>Adds the configuration with its data when none is alive (scenes opened directly, or after leaving the game).</summary>
     public static void Ensure()
     {

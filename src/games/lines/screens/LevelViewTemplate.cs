@@ -7,7 +7,7 @@ namespace GameLinesDrawer;
 public static class LevelViewTemplate
 {
     public const int ItemSize = 210;
-    private static readonly Color[] modeColors = { LinesPalette.Orange, LinesPalette.Blue, LinesPalette.Pink, LinesPalette.Purple };
+    internal static readonly Color[] modeColors = { LinesPalette.Orange, LinesPalette.Blue, LinesPalette.Pink, LinesPalette.Purple };
 
     public static readonly Template Item = new("LevelItem", BuildItem);
 

@@ -6,7 +6,7 @@ namespace GameLinesDrawer;
 /// <summary>The main menu: title, power bar, settings and exit, and the four mode cards.</summary>
 public static class MainViewTemplate
 {
-    private static readonly (string Caption, Color Color)[] modes =
+    internal static readonly (string Caption, Color Color)[] modes =
     {
         ("经典模式", LinesPalette.Orange),
         ("守护模式", LinesPalette.Blue),
