@@ -4,6 +4,7 @@ using GameBox.App;
 using GameBox.Engine;
 using GameBox.Engine.RaylibBackend;
 using GameBox.Hub;
+using GameLinesDrawer;
 
 namespace GameBox.Bench;
 
@@ -37,8 +38,23 @@ public static class OpeningFrames
         foreach (var scene in scenes.Count > 0 ? scenes : TwoDimensional)
         {
             Measure(host, draw, Delta, scene, () => VisitCost.TapTile(host, scene));
+            if (scene == GameDefine.GameLinesDrawerInitScene) LineScreens(host, draw, Delta);
             Measure(host, draw, Delta, "box (back)", () => GameBoxManager.Ins?.OnTranslationGameBox());
         }
+    }
+
+    /// <summary>The line game's screens after its first: the level list, level 1 and its fail popup.</summary>
+    private static void LineScreens(Host host, DrawClock draw, Func<float> delta)
+    {
+        Measure(host, draw, delta, "  lines level list", () => UIMgr.Ins.PushStack(E_UIName.LevelView));
+        Measure(host, draw, delta, "  lines level 1", () =>
+        {
+            DataMgr.Ins.power = 20;
+            GameMgr.Ins.m_GameType = E_GameType.Mode_1;
+            GameMgr.Ins.m_Level = LevelCatalog.Slots.First();
+            SceneMgr.Ins.LoadScene(SceneName.GameLinesDrawerGameScene, () => UIMgr.Ins.PushStack(E_UIName.GameView));
+        });
+        Measure(host, draw, delta, "  lines fail popup", () => EventMgr.Ins.ExecuteEvent(E_EventType.ON_FAIL));
     }
 
     private static void Measure(Host host, DrawClock draw, Func<float> delta, string name, Action? open)

@@ -6,12 +6,14 @@ namespace GameBox.App;
 
 /// <summary>
 /// Makes the box's pictures during the start-up scene's two-second wait, one a frame, and sends each to the GPU when
-/// there is a window, so neither the frame that builds the box nor its first drawn frame pays for them.
+/// there is a window (with the box's characters for the font), so neither the frame that builds the box nor its first
+/// drawn frame pays for them.
 /// </summary>
 public sealed class StartUpWarmUp(Host host) : IFrameSystem
 {
     private const int FirstFrame = 10;
     private readonly Queue<Func<Sprite>> pending = new(BoxPictures.All());
+    private bool glyphsGiven;
 
     public FrameSystemSlot Slot => FrameSystemSlot.StartUpWarmUp;
 
@@ -23,7 +25,9 @@ public sealed class StartUpWarmUp(Host host) : IFrameSystem
             pending.Clear();
             return;
         }
+        if (!glyphsGiven) DrawingAhead.Glyphs(host, string.Concat(BoxTexts.All()));
+        glyphsGiven = true;
         var sprite = pending.Dequeue()();
-        TextureUploads.Upload(host, sprite.Texture);
+        DrawingAhead.Upload(host, sprite.Texture);
     }
 }

@@ -9,7 +9,7 @@ namespace GameBox.Engine.RaylibBackend;
 /// trails and particles), then the UI draw list, into a picture of the viewport's size that is shown
 /// letterboxed in the window. It also renders cameras into render textures on request.
 /// </summary>
-public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer, ITextureUploader
+public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer, IDrawingAhead
 {
     private readonly DesktopWindow window;
     private readonly RaylibTextures textures = new();
@@ -51,7 +51,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer, ITextureUplo
         still = StillScreen.Of(host);
         host.AddSystem(this);
         host.Services.Set<ICameraCapturer>(this);
-        host.Services.Set<ITextureUploader>(this);
+        host.Services.Set<IDrawingAhead>(this);
         host.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
         fonts.Rebuilt += () =>
         {
@@ -64,6 +64,11 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer, ITextureUplo
     public void Upload(Texture texture)
     {
         if (!shutDown) textures.Region(texture);
+    }
+
+    public void Glyphs(string text)
+    {
+        if (!shutDown) fonts.Request(text);
     }
 
     public void Draw()

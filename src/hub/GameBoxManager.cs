@@ -29,6 +29,7 @@ public sealed class GameBoxManager : Component
     public Button? exitToMain;
     private Template? _toast;
     private List<Toast>? toastList;
+    private readonly RunBackKey runBackKey = new();
     // A preparation's pictures go to the GPU while the loading card shows, a few milliseconds' worth a frame.
     private const double UploadMillisecondsPerFrame = 6;
     private Routine? opening;
@@ -79,7 +80,10 @@ public sealed class GameBoxManager : Component
         Scenes.Load(GameDefine.GameBox);
     }
 
-    /// <summary>In the games that show the exit button, the back key does what a tap on it does (unless an ad dialog is open).</summary>
+    /// <summary>
+    /// In the games that show the exit button, the back key does what a tap on it does; while their run hides it, see
+    /// <see cref="RunBackKey"/>. Open ads take the key first.
+    /// </summary>
     protected override void OnFrame()
     {
         if (Preparing is not null)
@@ -87,9 +91,9 @@ public sealed class GameBoxManager : Component
             if (Input.KeyPressed(Key.Escape) && !DesktopAdOverlay.TakesBackKey(SceneObject.Host)) CancelOpening();
             return;
         }
-        if (Input.KeyPressed(Key.Escape) && exitToMain is { } exit && exit.SceneObject.IsActiveInTree && exit.Interactable
-            && !DesktopAdOverlay.TakesBackKey(SceneObject.Host))
-            OnTranslationGameBox();
+        if (!Input.KeyPressed(Key.Escape) || DesktopAdOverlay.TakesBackKey(SceneObject.Host)) return;
+        if (exitToMain is { } exit && exit.SceneObject.IsActiveInTree && exit.Interactable) OnTranslationGameBox();
+        else if (gameBoxCanvas is { SceneObject.Active: false }) runBackKey.Press(this, curSceneName);
     }
 
     /// <summary>
@@ -123,12 +127,12 @@ public sealed class GameBoxManager : Component
         yield return new WaitUntil(() => preparation.IsCompleted);
         if (preparation.Exception is { } failed)
             Log.Error($"Preparing '{name}' failed, it opens without: {failed.GetBaseException().Message}");
-        if (preparation is Task<IReadOnlyList<Sprite>> { IsCompletedSuccessfully: true } painted && TextureUploads.HasWindow(SceneObject.Host))
+        if (preparation is Task<IReadOnlyList<Sprite>> { IsCompletedSuccessfully: true } painted && DrawingAhead.HasWindow(SceneObject.Host))
         {
             var frameStart = Stopwatch.GetTimestamp();
             foreach (var sprite in painted.Result)
             {
-                TextureUploads.Upload(SceneObject.Host, sprite.Texture);
+                DrawingAhead.Upload(SceneObject.Host, sprite.Texture);
                 if (Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds < UploadMillisecondsPerFrame) continue;
                 yield return null;
                 frameStart = Stopwatch.GetTimestamp();

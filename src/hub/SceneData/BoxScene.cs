@@ -49,19 +49,19 @@ internal static class BoxScene
         bg.Rectangle.Stretch();
         bg.CatchesTouches = false;
 
-        var title = Ui.Label(canvas, "title", "游戏盒子", new Place { Anchor = Anchors.TopCentre, Offset = new(0, -250), Size = new(900, 140) }, HubUi.Bold(104, Color.White));
+        var title = Ui.Label(canvas, "title", BoxTexts.Title, new Place { Anchor = Anchors.TopCentre, Offset = new(0, -250), Size = new(900, 140) }, HubUi.Bold(104, Color.White));
         title.ShadowColor = HubPalette.Shadow;
         title.ShadowOffset = new Vector2(0, -6);
-        Ui.Label(canvas, "subtitle", "小游戏合集 随心畅玩", new Place { Anchor = Anchors.TopCentre, Offset = new(0, -335), Size = new(900, 60) }, HubUi.Bold(42, HubPalette.Cream));
+        Ui.Label(canvas, "subtitle", BoxTexts.Subtitle, new Place { Anchor = Anchors.TopCentre, Offset = new(0, -335), Size = new(900, 60) }, HubUi.Bold(42, HubPalette.Cream));
 
         var sound = HubUi.Button(canvas, "btnSound", BoxPictures.SoundButton, new Place { Anchor = Anchors.TopRight, Offset = new(-96, -96), Size = new(136, 136) });
         Ui.Picture(sound, "icon", HubArt.Speaker, new Place { Offset = new(0, 3), Size = new(84, 84) });
         Ui.Picture(sound, "off", HubArt.SoundOff, new Place { Offset = new(0, 3), Size = new(84, 84) });
 
         var privacy = HubUi.Button(canvas, "btnPrivacy", BoxPictures.PrivacyButton, new Place { Anchor = Anchors.TopLeft, Offset = new(140, -96), Size = new(220, 96) });
-        Ui.Label(privacy, "Text", "隐私政策", new Place { Offset = new(0, 4), Size = new(200, 70) }, HubUi.Bold(38, Color.White));
+        Ui.Label(privacy, "Text", BoxTexts.Privacy, new Place { Offset = new(0, 4), Size = new(200, 70) }, HubUi.Bold(38, Color.White));
         var rating = HubUi.Button(canvas, "btn8plus", BoxPictures.RatingButton, new Place { Anchor = Anchors.TopLeft, Offset = new(326, -96), Size = new(112, 112) });
-        Ui.Label(rating, "Text", "8+", new Place { Offset = new(0, 3), Size = new(100, 70) }, HubUi.Bold(46, Color.White));
+        Ui.Label(rating, "Text", BoxTexts.Rating, new Place { Offset = new(0, 3), Size = new(100, 70) }, HubUi.Bold(46, Color.White));
 
         var layout = Ui.Element(canvas, "layout", new Place
         {
@@ -126,8 +126,8 @@ internal static class BoxScene
         var card = Ui.Picture(canvas, "emptyTip", BoxPictures.EmptyTip,
             new Place { Anchor = Anchors.TopCentre, Offset = new(0, -GridTop - 260), Size = new(860, 460) });
         Ui.Picture(card, "logo", HubArt.Logo, new Place { Offset = new(0, 100), Size = new(180, 180) });
-        Ui.Label(card, "text", "更多游戏即将上线", new Place { Offset = new(0, -50), Size = new(800, 90) }, HubUi.Bold(60, HubPalette.Ink));
-        Ui.Label(card, "hint", "敬请期待", new Place { Offset = new(0, -135), Size = new(800, 60) }, HubUi.Bold(40, HubPalette.Ink.WithAlpha(0.6f)));
+        Ui.Label(card, "text", BoxTexts.EmptyTip, new Place { Offset = new(0, -50), Size = new(800, 90) }, HubUi.Bold(60, HubPalette.Ink));
+        Ui.Label(card, "hint", BoxTexts.EmptyHint, new Place { Offset = new(0, -135), Size = new(800, 60) }, HubUi.Bold(40, HubPalette.Ink.WithAlpha(0.6f)));
         card.SceneObject.Active = false;
     }
 }

@@ -25,4 +25,18 @@ public sealed class BoxPicturesTests
         Assert.True(shown.Length > 30, $"only {shown.Length} pictures found");
         Assert.Empty(shown.Where(s => !listed.Contains(s.Item2)).Select(s => $"{s.Object}: {s.Item2.Name}"));
     }
+
+    [Fact]
+    public void Every_character_the_laid_out_box_shows_is_in_the_texts_given_to_the_font_during_the_wait()
+    {
+        using var h = new HubHost().Boot();
+        Assert.True(h.WaitForTiles());
+
+        var given = string.Concat(BoxTexts.All()).ToHashSet();
+        var shown = h.Host.Scenes.Active.RootObjects.SelectMany(root => root.GetComponentsBelow<Text>(includeInactive: true))
+            .SelectMany(t => t.Content).Where(c => !char.IsWhiteSpace(c)).ToHashSet();
+
+        Assert.True(shown.Count > 40, $"only {shown.Count} characters found");
+        Assert.Empty(shown.Where(c => !given.Contains(c)).Order());
+    }
 }
