@@ -11,9 +11,9 @@ public static partial class Art
 {
     public const float PixelsPerUnit = 100f;
 
-    private static readonly Dictionary<ArtKey, Sprite> cache = new();
+    private static readonly AssetCache<ArtKey, Sprite> cache = new();
 
-    static Art() => StaticState.OnReset(() => { lock (cache) cache.Clear(); });
+    static Art() => StaticState.OnReset(cache.Clear);
 
     private readonly record struct ArtKey(string Kind, int Width, int Height, float A, float B, object? Style);
 
@@ -152,13 +152,5 @@ public static partial class Art
 
     private static Sprite Cached(ArtKey key, Func<Sprite> make) => Cached(cache, key, make);
 
-    private static Sprite Cached(Dictionary<ArtKey, Sprite> store, ArtKey key, Func<Sprite> make)
-    {
-        lock (store)
-        {
-            if (store.TryGetValue(key, out var sprite)) return sprite;
-        }
-        var made = make();
-        lock (store) return store.TryAdd(key, made) ? made : store[key];
-    }
+    private static Sprite Cached(AssetCache<ArtKey, Sprite> store, ArtKey key, Func<Sprite> make) => store.GetOrMake(key, make);
 }
