@@ -69,7 +69,7 @@ public static class VisitCost
         return stops;
     }
 
-    private static Stop Measure(Host host, Func<float> delta, Action? open)
+    public static Stop Measure(Host host, Func<float> delta, Action? open)
     {
         var opening = new double[OpeningFrames];
         for (var i = 0; i < OpeningFrames; i++)
