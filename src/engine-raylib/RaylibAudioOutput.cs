@@ -21,6 +21,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private readonly Dictionary<SoundClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> voices = new();
+    private readonly List<int> ended = new();
     private readonly bool openedDevice;
     private int nextId = 1;
 
@@ -85,7 +86,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Update(float realDelta)
     {
-        foreach (var (id, v) in voices.ToArray())
+        foreach (var (id, v) in voices)
         {
             if (v.Paused) continue;
             // The device's own end of a looping sound restarts it, so drift between the clocks never leaves a gap.
@@ -98,9 +99,15 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
                 v.Time %= length;
                 continue;
             }
-            voices.Remove(id);
-            Release(v);
+            ended.Add(id);
         }
+        // Finished voices go after the walk: the dictionary is not copied every frame to allow removing from it.
+        foreach (var id in ended)
+        {
+            voices.Remove(id, out var v);
+            Release(v!);
+        }
+        ended.Clear();
     }
 
     private Sound BaseSound(SoundClip clip)
@@ -111,6 +118,19 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.UnloadWave(wave);
         sounds[clip] = sound;
         return sound;
+    }
+
+    /// <summary>Unloads the device copies of clips that no voice is playing; a clip played again is loaded again.</summary>
+    public int ReleaseUnused()
+    {
+        var playing = voices.Values.Select(v => v.Clip).ToHashSet(ReferenceEqualityComparer.Instance);
+        var idle = sounds.Keys.Where(c => !playing.Contains(c)).ToList();
+        foreach (var clip in idle)
+        {
+            if (DeviceReady) Raylib.UnloadSound(sounds[clip]);
+            sounds.Remove(clip);
+        }
+        return idle.Count;
     }
 
     private void Release(Voice v)

@@ -54,8 +54,10 @@ internal sealed class RaylibMeshPass
         var focus = ShadowFocus(camera.Transform.Position, camera.Transform.Rotation, area);
         casters.Clear();
         var reach = area * 0.75f;
-        foreach (var r in world.Visuals)
+        var visuals = world.Visuals;
+        for (var i = 0; i < visuals.Count; i++)
         {
+            var r = visuals[i];
             if (r is not MeshVisual { CastShadow: true, Mesh: { } mesh } m || !RaylibMeshes.CanDraw(mesh) || m.Material.IsTransparent || !camera.Draws(r.SceneObject.Layer)) continue;
             var b = m.WorldBounds;
             var offset = b.Center - focus;
@@ -127,8 +129,10 @@ internal sealed class RaylibMeshPass
         transparent.Clear();
         var reach = settings.VisibleDistance;
         var eye = camera.Transform.Position;
-        foreach (var r in world.Visuals)
+        var visuals = world.Visuals;
+        for (var i = 0; i < visuals.Count; i++)
         {
+            var r = visuals[i];
             if (r is not MeshVisual { Mesh: { } mesh } m || !RaylibMeshes.CanDraw(mesh) || !camera.Draws(r.SceneObject.Layer)) continue;
             var bounds = m.WorldBounds;
             if (Vector3.Distance(bounds.Center, eye) - bounds.Extents.Length() > reach || !camera.MaySee(bounds)) continue;
@@ -178,6 +182,9 @@ internal sealed class RaylibMeshPass
     private bool Opaque(Material look) => look.Texture is null || textures.IsOpaque(look.Texture);
 
     private static Texture2D DefaultTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    /// <summary>Frees the meshes' GPU copies (each is uploaded again when next drawn), keeping the shader and the shadow map.</summary>
+    public void ReleaseMeshes() => meshes.Unload();
 
     public void Unload()
     {

@@ -30,10 +30,13 @@ internal sealed unsafe class RaylibMeshes
 
     public static bool CanDraw(Mesh mesh) => mesh.Vertices.Length > 0 && mesh.Triangles.Length >= 3;
 
-    private RlMesh[] Get(Mesh mesh)
+    private RlMesh[] Get(Mesh mesh) =>
+        meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version ? entry.Parts : UploadAgain(mesh, entry.Parts);
+
+    // Apart from Get, so the lookup of a mesh already on the GPU makes no closure.
+    private RlMesh[] UploadAgain(Mesh mesh, RlMesh[]? old)
     {
-        if (meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry.Parts;
-        if (entry.Parts is not null) foreach (var part in entry.Parts) Raylib.UnloadMesh(part);
+        if (old is not null) foreach (var part in old) Raylib.UnloadMesh(part);
         var parts = MeshSplitter.For16BitIndices(mesh).Select(p => Upload(mesh, p.Vertices, p.Triangles)).ToArray();
         meshes[mesh] = (parts, mesh.Version);
         return parts;
@@ -64,7 +67,26 @@ internal sealed unsafe class RaylibMeshes
         gpu.Indices = (ushort*)NativeMemory.Alloc((nuint)(triangles.Count * sizeof(ushort)));
         for (var i = 0; i < triangles.Count; i++) gpu.Indices[i] = (ushort)triangles[i];
         Raylib.UploadMesh(ref gpu, false);
+        FreeCpuCopies(ref gpu);
         return gpu;
+    }
+
+    /// <summary>
+    /// Drawing reads only the uploaded buffers, and the mesh is uploaded again from its own arrays when it changes, so
+    /// the arrays handed to the upload are freed at once (unloading the mesh later frees what is left).
+    /// </summary>
+    private static void FreeCpuCopies(ref RlMesh gpu)
+    {
+        NativeMemory.Free(gpu.Vertices);
+        NativeMemory.Free(gpu.Normals);
+        NativeMemory.Free(gpu.TexCoords);
+        NativeMemory.Free(gpu.Colors);
+        NativeMemory.Free(gpu.Indices);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.Colors = null;
+        gpu.Indices = null;
     }
 
     public void Unload()

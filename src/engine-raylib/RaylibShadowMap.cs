@@ -87,7 +87,7 @@ internal sealed unsafe class RaylibShadowMap
         Rl.EnableDepthMask();
         Rl.DisableBackfaceCulling();
         Rl.ColorMask(false, false, false, false);
-        foreach (var (mesh, world) in casters) meshes.Draw(mesh, depthMaterial, world * view);
+        for (var i = 0; i < casters.Count; i++) meshes.Draw(casters[i].Mesh, depthMaterial, casters[i].World * view);
         Rl.DrawRenderBatchActive();
         Rl.ColorMask(true, true, true, true);
         Rl.EndTextureMode();

@@ -182,8 +182,10 @@ internal sealed class RaylibWorldPass
         var (u1, v1) = region.Map((float)(sprite.Rect.X + sprite.Rect.Width) / sprite.Texture.Width, (float)(sprite.Rect.Y + sprite.Rect.Height) / sprite.Texture.Height);
         Rl.SetTexture(region.Gpu.Id);
         Rl.Begin(DrawMode.Quads);
-        foreach (var p in e.Particles)
+        var particles = e.Particles;
+        for (var i = 0; i < particles.Count; i++)
         {
+            var p = particles[i];
             var center = Vector3.Transform(e.WorldPosition(p), toEye);
             var half = e.SizeOf(p) / 2f;
             var (sin, cos) = MathF.SinCos(p.Rotation * MathUtil.DegToRad);

@@ -29,6 +29,7 @@ public sealed class GameBoxManager : Component
     public Button? exitToMain;
     private Template? _toast;
     private List<Toast>? toastList;
+    private readonly RunBackKey runBackKey = new();
     // A preparation's pictures go to the GPU while the loading card shows, a few milliseconds' worth a frame.
     private const double UploadMillisecondsPerFrame = 6;
     private Routine? opening;
@@ -79,7 +80,10 @@ public sealed class GameBoxManager : Component
         Scenes.Load(GameDefine.GameBox);
     }
 
-    /// <summary>In the games that show the exit button, the back key does what a tap on it does (unless an ad dialog is open).</summary>
+    /// <summary>
+    /// In the games that show the exit button, the back key does what a tap on it does; while their run hides it, see
+    /// <see cref="RunBackKey"/>. Open ads take the key first.
+    /// </summary>
     protected override void OnFrame()
     {
         if (Preparing is not null)
@@ -87,9 +91,9 @@ public sealed class GameBoxManager : Component
             if (Input.KeyPressed(Key.Escape) && !DesktopAdOverlay.TakesBackKey(SceneObject.Host)) CancelOpening();
             return;
         }
-        if (Input.KeyPressed(Key.Escape) && exitToMain is { } exit && exit.SceneObject.IsActiveInTree && exit.Interactable
-            && !DesktopAdOverlay.TakesBackKey(SceneObject.Host))
-            OnTranslationGameBox();
+        if (!Input.KeyPressed(Key.Escape) || DesktopAdOverlay.TakesBackKey(SceneObject.Host)) return;
+        if (exitToMain is { } exit && exit.SceneObject.IsActiveInTree && exit.Interactable) OnTranslationGameBox();
+        else if (gameBoxCanvas is { SceneObject.Active: false }) runBackKey.Press(this, curSceneName);
     }
 
     /// <summary>
@@ -99,7 +103,9 @@ public sealed class GameBoxManager : Component
     public void OnTranslationToScene(string name)
     {
         if (Preparing is not null) return;
-        var preparation = GamePreparations.Of(SceneObject.Host).Start(SceneObject.Host, name);
+        // Only a game opened from the box prepares: a game going back to its own entry scene (the next level, its map's
+        // back button) loads it straight away, as it always has.
+        var preparation = Scenes.Active.Name == GameDefine.GameBox ? GamePreparations.Of(SceneObject.Host).Start(SceneObject.Host, name) : null;
         // A preparation already done (a second visit) still opens through the routine, a frame later, so a headless
         // run opens the game on the same frame whether or not this process made the game's assets before.
         if (preparation is null)

@@ -56,4 +56,27 @@ public class DrawItemReuseTests
         Assert.True(shows(after), $"the item does not show the {change}");
         if (change != "canvas order") Assert.Same(before["Still"], UiDrawList.Current.Items.Single(i => i.Source == still));
     }
+
+    [Fact]
+    public void A_moving_text_keeps_its_laid_out_run_until_its_words_or_look_change()
+    {
+        using var host = new Host(new HostOptions { ScreenWidth = 540, ScreenHeight = 960 });
+        var canvas = Ui.CreateCanvas("Canvas");
+        var label = Ui.Text(canvas, "Label", "one two", new TextStyle(40, Color.White));
+        host.Step(1 / 60f);
+        var first = UiDrawList.Current.Items.Single();
+        label.Rectangle.Offset = new Vector2(120, -30);
+        host.Step(1 / 60f);
+        var moved = UiDrawList.Current.Items.Single();
+        label.OutlineColor = Color.Black;
+        host.Step(1 / 60f);
+        var outlined = UiDrawList.Current.Items.Single();
+
+        Assert.NotSame(first, moved);
+        Assert.True(moved.Rect.X > first.Rect.X + 50f, "the moved item shows the new place");
+        Assert.Same(first.Text, moved.Text);
+        Assert.NotSame(moved.Text, outlined.Text);
+        Assert.Equal(Color.Black, outlined.Text!.OutlineColor);
+        Assert.Equal(new[] { "one two" }, outlined.Text.Lines);
+    }
 }

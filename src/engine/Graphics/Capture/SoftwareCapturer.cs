@@ -95,8 +95,10 @@ public sealed class SoftwareCapturer : ICameraCapturer
     private static void DrawParticles(Camera camera, SoftwareRaster raster, ParticleEmitter e)
     {
         var texture = e.Sprite?.Texture;
-        foreach (var p in e.Particles)
+        var particles = e.Particles;
+        for (var i = 0; i < particles.Count; i++)
         {
+            var p = particles[i];
             var world = e.WorldPosition(p);
             var at = Screen(camera, world);
             var size = e.SizeOf(p) * PixelsPerUnit(camera, world);

@@ -151,8 +151,10 @@ public sealed class FingerPainter : Component
             strokes.Clear();
             return;
         }
-        foreach (var touch in Input.Touches)
+        var touches = Input.Touches;
+        for (var i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             if (touch.Id != 0 && !MultiTouchEnabled) continue;
             if (!ToPixel(touch.Position, out var pixel)) pixel = strokes.TryGetValue(touch.Id, out var s) ? s.Last : pixel;
             switch (touch.Phase)

@@ -118,9 +118,14 @@ public sealed class Text : Graphic
         var (lines, fontSize) = Layout(context.LocalRect.Size);
         var pixel = context.PixelScale.Y;
         var alpha = context.Alpha * StateTint.A;
-        var run = new UiTextRun(lines, fontSize * pixel, LineHeight(fontSize) * pixel, Alignment, Bold,
-            OutlineColor is { } o ? o with { A = o.A * alpha } : null, OutlineWidth * pixel,
-            ShadowColor is { } s ? s with { A = s.A * alpha } : null, new Vector2(ShadowOffset.X, -ShadowOffset.Y) * pixel);
+        var now = (lines, fontSize * pixel, LineHeight(fontSize) * pixel, Alignment, Bold,
+            OutlineColor is { } o ? o with { A = o.A * alpha } : (Color?)null, OutlineWidth * pixel,
+            ShadowColor is { } s ? s with { A = s.A * alpha } : (Color?)null, new Vector2(ShadowOffset.X, -ShadowOffset.Y) * pixel);
+        // Text that only moves keeps its laid-out run, so a sliding or pulsing label makes one object a frame, not two.
+        if (Changed(ref runMadeOf, now) | run is null) run = new UiTextRun(now.Item1, now.Item2, now.Item3, now.Item4, now.Item5, now.Item6, now.Item7, now.Item8, now.Item9);
         return context.Item(UiDrawKind.Text, this, context.LocalRect, Color, UiItemLook.Plain with { Text = run });
     }
+
+    private UiTextRun? run;
+    private (IReadOnlyList<string>, float, float, Align, bool, Color?, float, Color?, Vector2) runMadeOf;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameBox.Engine;
+using GameBox.Hub;
 
 namespace GameBrushka;
 
@@ -54,6 +55,7 @@ public static class MapScene
             m.but_Buy = buy;
         });
         buy.AddClick(map.Buy);
+        back.SceneObject.AddComponent<BackKeyButton>();
         back.AddClick(map.ClickBack);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameBox.Engine;
+using GameBox.Hub;
 
 namespace GameBrushka;
 
@@ -46,6 +47,7 @@ public static class ShopScreen
         var free = CleanerUi.TextButton(canvas, "freeGems", "视频 +200", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(-230, 220), Size = new Vector2(400, 140) }, CleanerUi.Gold, 54);
         free.SceneObject.AddComponent<addCoins>();
         var back = CleanerUi.TextButton(canvas, "back", "返回", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(230, 220), Size = new Vector2(400, 140) }, CleanerUi.Sky, 60);
+        back.SceneObject.AddComponent<BackKeyButton>();
         back.AddClick(shop.Close);
         back.AddClick(shop.ShowAds);
 

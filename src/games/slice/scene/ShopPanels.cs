@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameBox.Engine;
+using GameBox.Hub;
 
 namespace GameSlice;
 
@@ -82,6 +83,7 @@ public static class ShopPanels
         Ui.Picture(video, "play", Art.IconButton(ArtIcon.Play, 60, Palette.White, Palette.UiPurple), new Place { Offset = new Vector2(0, -36), Size = new Vector2(60, 60) });
         video.AddClick(random.GetRandomSkinByAd);
         var close = SliceUi.RoundButton(card, "CloseButton", ArtIcon.Cross, new Place { Anchor = Anchors.TopRight, Offset = new Vector2(-30, -30), Size = new Vector2(110, 110) }, Palette.UiAccent);
+        close.SceneObject.AddComponent<BackKeyButton>();
         close.AddClick(shop.OnCloseClick);
         return shop;
     }

@@ -1,0 +1,18 @@
+using GameBox.Engine;
+
+namespace GameBox.Hub;
+
+/// <summary>
+/// Marks the button the back key presses on its screen (a shop's close or a map's way back) in the games that leave
+/// the back key to the hub (see <see cref="RunBackKey"/>).
+/// </summary>
+public sealed class BackKeyButton : Component
+{
+    /// <summary>A marked button on screen that can be pressed now, or null.</summary>
+    public static Button? Shown()
+    {
+        foreach (var mark in SceneObject.FindComponents<BackKeyButton>())
+            if (mark.GetComponent<Button>() is { } button && button.SceneObject.IsActiveInTree && button.IsInteractable()) return button;
+        return null;
+    }
+}
