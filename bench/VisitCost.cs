@@ -18,11 +18,11 @@ public static class VisitCost
 {
     private const int OpeningFrames = 120, SettledFrames = 300;
 
-    public sealed record Stop(string Scene, double WorstOpening, FrameStats Settled, double BytesPerFrame, long Resident);
+    public sealed record Stop(string Scene, double WorstOpening, FrameStats Settled, double BytesPerFrame, MemoryBreakdown Memory);
 
     public static void Print()
     {
-        Console.WriteLine("GameBox bench: a visit of the box and every game (opening = the tile's tap and the next 2 s; settled = the 5 s after)");
+        Console.WriteLine("GameBox bench: a visit of the box and every game (opening = the tile's tap and the next 2 s, headless from the scene's load; settled = the 5 s after)");
         Log.WriteToConsole = false;
         Table("headless", Visit(headless: true, out var headlessPeak), headlessPeak);
         if (!ChildRun.CanRunWindowed)
@@ -69,18 +69,24 @@ public static class VisitCost
         return stops;
     }
 
-    private static Stop Measure(Host host, Func<float> delta, Action? open)
+    public static Stop Measure(Host host, Func<float> delta, Action? open)
     {
         var opening = new double[OpeningFrames];
+        var before = host.Scenes.Active.Name;
+        var loaded = 0;
         for (var i = 0; i < OpeningFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             if (i == 0) open?.Invoke();
             host.Step(delta());
             opening[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (loaded == 0 && host.Scenes.Active.Name != before) loaded = i;
         }
+        // Headless, the tap's frame waits for the game's preparation (done on workers behind the box's loading card in
+        // a window), so there the opening counts from the scene's load.
+        if (host.Options.Headless) opening = opening[loaded..];
         var settled = FrameStats.Measure(SettledFrames, () => host.Step(delta()));
-        return new Stop(host.Scenes.Active.Name, opening.Max(), settled, settled.BytesPerFrame, ResidentBytes("VmRSS:"));
+        return new Stop(host.Scenes.Active.Name, opening.Max(), settled, settled.BytesPerFrame, MemoryBreakdown.Now(host.FindSystem<RaylibRenderer>()));
     }
 
     /// <summary>Taps the box's tile that opens <paramref name="scene"/>, as a player would.</summary>
@@ -94,33 +100,25 @@ public static class VisitCost
     }
 
     /// <summary>The process's peak resident set (VmHWM), or -1 where /proc is not there.</summary>
-    public static long PeakResidentBytes() => ResidentBytes("VmHWM:");
-
-    private static long ResidentBytes(string field)
-    {
-        const string path = "/proc/self/status";
-        if (!File.Exists(path)) return -1;
-        var line = File.ReadLines(path).FirstOrDefault(l => l.StartsWith(field, StringComparison.Ordinal));
-        return line is null ? -1 : long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) * 1024;
-    }
+    public static long PeakResidentBytes() => MemoryBreakdown.Status("VmHWM:");
 
     private static void Table(string how, IReadOnlyList<Stop> stops, long peak)
     {
         Console.WriteLine($"{how}:");
-        Console.WriteLine($"  {"scene",-34} {"worst opening",13} {"settled p50",11} {"ratio",7} {"mean",8} {"p99",8} {"bytes/frame",11} {"resident",9}");
+        Console.WriteLine($"  {"scene",-34} {"worst opening",13} {"settled p50",11} {"ratio",7} {"mean",8} {"p99",8} {"bytes/frame",11} {MemoryBreakdown.Header}");
         foreach (var s in stops)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {s.Scene,-34} {s.WorstOpening,10:0.0} ms {s.Settled.P50,8:0.000} ms {s.WorstOpening / s.Settled.P50,6:0.0}x {s.Settled.Mean,8:0.000} {s.Settled.P99,8:0.000} {s.BytesPerFrame,11:0} {s.Resident / 1048576.0,5:0} MiB"));
+                $"  {s.Scene,-34} {s.WorstOpening,10:0.0} ms {s.Settled.P50,8:0.000} ms {s.WorstOpening / s.Settled.P50,6:0.0}x {s.Settled.Mean,8:0.000} {s.Settled.P99,8:0.000} {s.BytesPerFrame,11:0} {s.Memory}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  peak resident memory after the visit: {peak / 1048576.0:0} MiB (target: 250 MiB)"));
     }
 
     private static string FormatStop(Stop s) => string.Create(CultureInfo.InvariantCulture,
-        $"{s.Scene},{s.WorstOpening},{s.Settled.Frames},{s.Settled.Mean},{s.Settled.P50},{s.Settled.P99},{s.Settled.Max},{s.BytesPerFrame},{s.Resident}");
+        $"{s.Scene},{s.WorstOpening},{s.Settled.Frames},{s.Settled.Mean},{s.Settled.P50},{s.Settled.P99},{s.Settled.Max},{s.BytesPerFrame},{s.Memory.Format()}");
 
     private static Stop ParseStop(string text)
     {
         var p = text.Split(',');
         double D(int i) => double.Parse(p[i], CultureInfo.InvariantCulture);
-        return new Stop(p[0], D(1), new FrameStats((int)D(2), D(3), D(4), D(5), D(6)), D(7), (long)D(8));
+        return new Stop(p[0], D(1), new FrameStats((int)D(2), D(3), D(4), D(5), D(6)), D(7), MemoryBreakdown.Parse(p[8]));
     }
 }

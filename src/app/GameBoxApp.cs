@@ -28,8 +28,9 @@ public static class GameBoxApp
         try
         {
             if (!options.Headless) UseDeviceAudio(host);
-            RegisterModules(host, options);
+            var gameScenes = RegisterModules(host, options);
             host.AddSystem(new StartUpWarmUp(host));
+            host.AddSystem(new LeftGameRelease(host, GameModules.All.Select(g => g.EntryScene).ToArray(), gameScenes));
             var catalog = host.Scenes.Catalog;
             var first = options.Scene ?? catalog.NameAt(0) ?? throw new OptionException("no scene is registered");
             if (!catalog.Contains(first))
@@ -61,13 +62,17 @@ public static class GameBoxApp
         Channel = options.Channel ?? HubSettings.DefaultChannel,
     };
 
-    private static void RegisterModules(Host host, AppOptions options)
+    /// <summary>Registers the hub and every game (each game's assets owned by its entry scene); returns the games' scenes.</summary>
+    private static IReadOnlySet<string> RegisterModules(Host host, AppOptions options)
     {
-        HubModule.Register(host.Scenes.Catalog, host.Assets, HubSettingsOf(options));
+        var catalog = host.Scenes.Catalog;
+        HubModule.Register(catalog, host.Assets, HubSettingsOf(options));
+        var hubScenes = catalog.Names.ToHashSet(StringComparer.Ordinal);
         foreach (var game in GameModules.All)
         {
-            game.Register(host.Scenes.Catalog, host.Assets);
+            host.Assets.RegisterOwned(game.EntryScene, () => game.Register(catalog, host.Assets));
             if (game.Prepare is { } prepare) GamePreparations.Of(host).Add(game.EntryScene, prepare);
         }
+        return catalog.Names.Where(n => n.Length > 0 && !hubScenes.Contains(n)).ToHashSet(StringComparer.Ordinal);
     }
 }

@@ -36,6 +36,8 @@ internal sealed class FontLibrary
 
     public string? SourcePath { get; }
     public Font Font { get; private set; }
+    /// <summary>The glyph atlas's pixels on the GPU, in bytes (two a pixel: grey and alpha).</summary>
+    public long AtlasBytes => loaded && !IsFallback ? (long)Font.Texture.Width * Font.Texture.Height * 2 : 0;
     public bool IsFallback { get; private set; } = true;
     /// <summary>Raised after the atlas was rebuilt, so measurements and layouts made with the old one can be dropped.</summary>
     public event Action? Rebuilt;

@@ -34,6 +34,9 @@ internal sealed unsafe class RaylibAtlas
     private readonly Dictionary<Texture, (int Page, int X, int Y, int Version)> slots = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Texture> refused = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>The pages' pixels on the GPU, in bytes.</summary>
+    public long Bytes => (long)pages.Count * PageSize * PageSize * 4;
+
     public static bool Fits(Texture t) => t.Shareable && t.Smooth && t.Width <= MaxPictureSize && t.Height <= MaxPictureSize;
 
     /// <summary>The picture's place in a page, or null when it does not go into the atlas (then draw it standalone).</summary>

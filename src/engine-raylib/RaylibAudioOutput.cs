@@ -120,6 +120,19 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         return sound;
     }
 
+    /// <summary>Unloads the device copies of clips that no voice is playing; a clip played again is loaded again.</summary>
+    public int ReleaseUnused()
+    {
+        var playing = voices.Values.Select(v => v.Clip).ToHashSet(ReferenceEqualityComparer.Instance);
+        var idle = sounds.Keys.Where(c => !playing.Contains(c)).ToList();
+        foreach (var clip in idle)
+        {
+            if (DeviceReady) Raylib.UnloadSound(sounds[clip]);
+            sounds.Remove(clip);
+        }
+        return idle.Count;
+    }
+
     private void Release(Voice v)
     {
         if (!DeviceReady) return;

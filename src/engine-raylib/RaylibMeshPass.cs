@@ -183,6 +183,9 @@ internal sealed class RaylibMeshPass
 
     private static Texture2D DefaultTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
+    /// <summary>Frees the meshes' GPU copies (each is uploaded again when next drawn), keeping the shader and the shadow map.</summary>
+    public void ReleaseMeshes() => meshes.Unload();
+
     public void Unload()
     {
         meshes.Unload();

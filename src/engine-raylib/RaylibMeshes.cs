@@ -67,7 +67,26 @@ internal sealed unsafe class RaylibMeshes
         gpu.Indices = (ushort*)NativeMemory.Alloc((nuint)(triangles.Count * sizeof(ushort)));
         for (var i = 0; i < triangles.Count; i++) gpu.Indices[i] = (ushort)triangles[i];
         Raylib.UploadMesh(ref gpu, false);
+        FreeCpuCopies(ref gpu);
         return gpu;
+    }
+
+    /// <summary>
+    /// Drawing reads only the uploaded buffers, and the mesh is uploaded again from its own arrays when it changes, so
+    /// the arrays handed to the upload are freed at once (unloading the mesh later frees what is left).
+    /// </summary>
+    private static void FreeCpuCopies(ref RlMesh gpu)
+    {
+        NativeMemory.Free(gpu.Vertices);
+        NativeMemory.Free(gpu.Normals);
+        NativeMemory.Free(gpu.TexCoords);
+        NativeMemory.Free(gpu.Colors);
+        NativeMemory.Free(gpu.Indices);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.Colors = null;
+        gpu.Indices = null;
     }
 
     public void Unload()

@@ -37,6 +37,10 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer, IDrawingAhea
     /// <summary>Draw calls are counted by the benchmark: sprites, strokes, meshes and UI items drawn last frame.</summary>
     public int LastFrameItems { get; private set; }
 
+    /// <summary>What the renderer keeps on the GPU, in bytes (under software GL this is the process's own memory).</summary>
+    public (long Pictures, long Fonts, long Targets) GpuBytes =>
+        (textures.Bytes, fonts?.AtlasBytes ?? 0, targets.Keys.Sum(t => (long)t.Width * t.Height * 8) + (hasFrame ? (long)frame.Texture.Width * frame.Texture.Height * 8 : 0));
+
     /// <summary>Frames that left the last picture on screen because nothing in it changed.</summary>
     public int StillFrames { get; private set; }
 
@@ -182,6 +186,23 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer, IDrawingAhea
         Raylib.UnloadImage(image);
         Unpremultiply(picture.Pixels);
         picture.Apply();
+    }
+
+    /// <summary>
+    /// Frees the GPU copies the screen did not draw in the last frame: pictures, atlas pages, meshes and render
+    /// targets (whose pictures were copied back). Whatever is drawn again is uploaded again.
+    /// </summary>
+    public void ReleaseUnused()
+    {
+        if (shutDown) return;
+        textures.ReleaseUnused();
+        meshes.ReleaseMeshes();
+        foreach (var (target, gpu) in targets)
+        {
+            target.Released -= Free;
+            Raylib.UnloadRenderTexture(gpu);
+        }
+        targets.Clear();
     }
 
     private void Free(RenderTexture target)

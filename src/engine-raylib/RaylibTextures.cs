@@ -26,6 +26,9 @@ internal sealed class RaylibTextures
 
     public RaylibTextures() => atlas = new RaylibAtlas(staging);
 
+    /// <summary>The pixels of the standalone copies and the atlas pages on the GPU, in bytes.</summary>
+    public long Bytes => atlas.Bytes + entries.Values.Sum(e => (long)e.Gpu.Width * e.Gpu.Height * 4);
+
     /// <summary>True when every pixel of the texture is fully opaque (see <see cref="TextureOpacity"/>).</summary>
     public bool IsOpaque(Texture texture) => opacity.IsOpaque(texture);
 
@@ -91,6 +94,23 @@ internal sealed class RaylibTextures
             Raylib.UnloadTexture(entries[t].Gpu);
             entries.Remove(t);
         }
+    }
+
+    /// <summary>
+    /// Frees every standalone copy that was not drawn in the last frame and every atlas page (the pictures still shown
+    /// are packed again as they are drawn); returns how many standalone copies went. Anything freed is uploaded again
+    /// from its pixels when it is next drawn.
+    /// </summary>
+    public int ReleaseUnused()
+    {
+        atlas.Clear();
+        var stale = entries.Where(e => e.Value.LastUsed < frame - 1).Select(e => e.Key).ToList();
+        foreach (var t in stale)
+        {
+            Raylib.UnloadTexture(entries[t].Gpu);
+            entries.Remove(t);
+        }
+        return stale.Count;
     }
 
     public void Clear()

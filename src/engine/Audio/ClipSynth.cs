@@ -9,20 +9,13 @@ public enum Waveform { Sine, Square, Triangle, Saw }
 public static partial class ClipSynth
 {
     private const int Rate = SoundClip.DefaultSampleRate;
-    private static readonly Dictionary<string, SoundClip> cache = new();
+    private static readonly AssetCache<string, SoundClip> cache = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Builds the clip the first time <paramref name="key"/> is asked for and returns that same clip after,
     /// so scenes that load again neither rebuild their sounds nor upload them to the device again.
     /// </summary>
-    public static SoundClip Cached(string key, Func<SoundClip> build)
-    {
-        lock (cache)
-        {
-            if (!cache.TryGetValue(key, out var clip)) cache[key] = clip = build();
-            return clip;
-        }
-    }
+    public static SoundClip Cached(string key, Func<SoundClip> build) => cache.GetOrMake(key, build);
 
     /// <summary>One note at a fixed pitch.</summary>
     public static SoundClip Tone(string name, float frequency, float duration, Waveform wave = Waveform.Sine, Adsr? envelope = null, float volume = 0.8f) =>

@@ -52,6 +52,28 @@ public sealed partial class AssetLibrary
         }
         return list.ToArray();
     }
+
+    private readonly Dictionary<string, string> owners = new(StringComparer.Ordinal);
+
+    /// <summary>Paths first registered inside <paramref name="register"/> belong to <paramref name="owner"/> (a game), for <see cref="Release"/>.</summary>
+    public void RegisterOwned(string owner, Action register)
+    {
+        var first = order.Count;
+        register();
+        for (var i = first; i < order.Count; i++) owners[order[i]] = owner;
+    }
+
+    /// <summary>
+    /// Forgets the assets made for <paramref name="owner"/>'s paths, on the main thread or by a preparation (their
+    /// factories stay, so the next load makes them again); returns how many were forgotten. Whoever still holds one keeps a working object.
+    /// </summary>
+    public int Release(string owner)
+    {
+        var released = 0;
+        foreach (var (path, holder) in owners)
+            if (holder == owner && (loaded.Remove(path) | prepared.TryRemove(path, out _))) released++;
+        return released;
+    }
 }
 
 /// <summary>Static view of the current host's resources.</summary>

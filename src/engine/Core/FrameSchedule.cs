@@ -64,6 +64,8 @@ public enum FrameSystemSlot
     WindowDrawing,
     /// <summary>The app's start-up work, one picture at the end of each waiting frame.</summary>
     StartUpWarmUp,
+    /// <summary>The app's giving back of what a game made, once the box has drawn its first frame after the game.</summary>
+    LeftGameRelease,
     /// <summary>After the systems that may write at the end of a frame, so the frame's writes commit together.</summary>
     Store,
     /// <summary>Last: a headless host waits here for the work the frame started.</summary>

@@ -61,6 +61,12 @@ public sealed class RenderWorld : IFrameSystem
         return byDepth;
     }
 
+    /// <summary>
+    /// Tidies the list once a frame as well: nothing may read it for a long time (headless, or a screen without a
+    /// world), and the visuals that left would keep their destroyed objects, and all those reach, alive.
+    /// </summary>
+    public void EndOfFrame() => Compact();
+
     public void Animate(float deltaTime, float unscaledDeltaTime)
     {
         for (var i = 0; i < animated.Count; i++) animated[i].Advance(deltaTime, unscaledDeltaTime);

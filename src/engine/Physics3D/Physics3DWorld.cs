@@ -325,6 +325,8 @@ public sealed class Physics3DWorld : IFrameSystem, IDisposable
         triggers.Collect();
     }
 
+    public void SceneUnloaded(Scene scene) => triggers.ForgetDestroyed();
+
     public void DispatchContacts()
     {
         contacts.Dispatch();

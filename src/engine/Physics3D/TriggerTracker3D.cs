@@ -99,6 +99,15 @@ internal sealed class TriggerTracker3D
         batch.Clear();
     }
 
+    /// <summary>
+    /// Drops the counts of pairs with a destroyed object (its scene went): no departure is due to it, and the count
+    /// would keep the object, and everything it reaches, alive.
+    /// </summary>
+    public void ForgetDestroyed()
+    {
+        foreach (var key in objectPairs.Keys.Where(k => k.Self.IsDestroyed || k.Other.IsDestroyed).ToList()) objectPairs.Remove(key);
+    }
+
     private static SceneObject OwnerOf(Shape3D shape) => shape.Body?.SceneObject ?? shape.SceneObject;
 
     /// <summary>Keeps the count of shape pairs between two objects and tells the first when the other arrives or departs.</summary>

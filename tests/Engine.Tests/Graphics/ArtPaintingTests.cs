@@ -96,4 +96,17 @@ public class ArtPaintingTests
         Assert.Equal(1, paints);
         Assert.Equal("test-kept", kept.Name);
     }
+
+    [Fact]
+    public void A_canvas_gives_its_pixels_back_when_made_into_a_texture_and_cannot_be_drawn_on_after()
+    {
+        var canvas = new ArtCanvas(40, 30).Circle(20, 15, 10, Color.Red);
+        var texture = canvas.ToTexture("disc");
+
+        Assert.Equal(new ColorBytes(255, 0, 0, 255), texture.GetPixel(20, 15));
+        Assert.Throws<InvalidOperationException>(() => canvas.Circle(5, 5, 3, Color.Blue));
+        Assert.Throws<InvalidOperationException>(() => canvas.ToTexture("again"));
+        // A new canvas of the same size starts clear, whatever the memory it gets held before.
+        Assert.Equal(0, new ArtCanvas(40, 30).ToTexture("empty").Pixels.Max(p => p.A));
+    }
 }

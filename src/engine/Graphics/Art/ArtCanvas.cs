@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace GameBox.Engine;
 
@@ -6,9 +7,15 @@ namespace GameBox.Engine;
 /// A float RGBA surface that shapes are composited onto (premultiplied, "over"), turned into a
 /// <see cref="Texture"/> at the end. Coordinates are pixels, origin top-left, y down.
 /// </summary>
-public sealed partial class ArtCanvas
+/// <remarks>
+/// The float pixels take four times the finished picture's memory and live only while it is painted, so they are
+/// kept outside the managed heap and given back the moment <see cref="ToTexture"/> has made the picture: a panel
+/// as big as the screen would otherwise leave tens of megabytes on the large-object heap until a full collection.
+/// </remarks>
+public sealed unsafe partial class ArtCanvas
 {
-    private readonly Vector4[] pixels;
+    private Vector4* pixels;
+    private readonly int count;
     private Color lastFill = Color.White;
 
     public ArtCanvas(int width, int height)
@@ -16,11 +23,24 @@ public sealed partial class ArtCanvas
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Canvas size must be positive.");
         Width = width;
         Height = height;
-        pixels = new Vector4[width * height];
+        count = checked(width * height);
+        pixels = (Vector4*)NativeMemory.AllocZeroed((nuint)count, (nuint)sizeof(Vector4));
     }
+
+    ~ArtCanvas() => Free();
 
     public int Width { get; }
     public int Height { get; }
+
+    private Span<Vector4> Pixels =>
+        pixels is null ? throw new InvalidOperationException("The canvas was already made into a texture.") : new Span<Vector4>(pixels, count);
+
+    private void Free()
+    {
+        if (pixels is null) return;
+        NativeMemory.Free(pixels);
+        pixels = null;
+    }
 
     /// <summary>
     /// Draws the shape whose distance in pixels is <paramref name="sdf"/>. <paramref name="top"/> and
@@ -37,6 +57,7 @@ public sealed partial class ArtCanvas
         // Tiles far from every edge are settled from one distance at their centre (the distances change
         // by at most the distance moved): empty tiles are skipped, tiles deep inside need no per-pixel test.
         const int tile = 8;
+        var surface = Pixels;
         var tileRadius = tile * 0.7072f;
         for (var ty = 0; ty < Height; ty += tile)
         for (var tx = 0; tx < Width; tx += tile)
@@ -51,7 +72,7 @@ public sealed partial class ArtCanvas
                 var fill = RowFill(style, t);
                 for (var x = tx; x < Math.Min(tx + tile, Width); x++)
                 {
-                    ref var dst = ref pixels[y * Width + x];
+                    ref var dst = ref surface[y * Width + x];
                     if (inside) dst = new Vector4(fill.R, fill.G, fill.B, 1f);
                     else Pixel(ref dst, new Vector2(x + 0.5f, y + 0.5f), sdf, style, fill, t);
                 }
@@ -103,6 +124,7 @@ public sealed partial class ArtCanvas
         Draw(Px, style, center.Y - radius, center.Y + radius);
     }
 
+    /// <summary>The finished picture; the canvas's own pixels are given back, so it cannot be drawn on after.</summary>
     public Texture ToTexture(string name)
     {
         var texture = new Texture(Width, Height, name) { Shareable = true };
@@ -111,18 +133,24 @@ public sealed partial class ArtCanvas
         return texture;
     }
 
-    /// <summary>The canvas as straight-alpha bytes into <paramref name="target"/> (Width × Height of them).</summary>
+    /// <summary>
+    /// The canvas as straight-alpha bytes into <paramref name="target"/> (Width × Height of them); the canvas's own
+    /// pixels are given back, so it cannot be drawn on after.
+    /// </summary>
     public void CopyTo(ColorBytes[] target)
     {
+        var surface = Pixels;
         var bleed = lastFill.ToColor32();
-        for (var i = 0; i < pixels.Length; i++)
+        for (var i = 0; i < surface.Length; i++)
         {
-            var p = pixels[i];
+            var p = surface[i];
             // Fully transparent pixels keep the shape's colour so filtering at the edges does not darken them.
             target[i] = p.W <= 0.5f / 255f
                 ? bleed with { A = 0 }
                 : new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W).ToColor32();
         }
+        Free();
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>Coverage of a pixel by a shape whose edge is <paramref name="distance"/> pixels away (one-pixel ramp).</summary>

@@ -7,7 +7,7 @@ public static partial class Art
 {
     // Not cleared when a new host starts: a game's sprite sheet or the box's tiles take long to paint and
     // never change, so they are painted once however many hosts the process makes (tests make hundreds).
-    private static readonly Dictionary<ArtKey, Sprite> kept = new();
+    private static readonly AssetCache<ArtKey, Sprite> kept = new();
 
     /// <summary>A sprite of the game's own design like <see cref="Custom"/> (painted on a worker), but painted once per process and shared by every host.</summary>
     public static Sprite Kept(string key, int width, int height, Action<ArtCanvas> paint, Vector4 border = default) =>

@@ -6,7 +6,7 @@ namespace GameWoodBlockPuzzle;
 public sealed class MainAudio : Component
 {
     private static readonly float[] MusicStarts = { 0f, 5f, 13f, 19f, 22f, 28f };
-    private static readonly Dictionary<int, SoundClip> musicFromOffset = new();
+    private static readonly AssetCache<int, SoundClip> musicFromOffset = new();
 
     public static MainAudio? main;
 
@@ -94,15 +94,12 @@ public sealed class MainAudio : Component
     private static SoundClip MusicFrom(float seconds, SoundClip loop)
     {
         var offset = Math.Clamp((int)(seconds * loop.SampleRate), 0, loop.Samples.Length - 1);
-        lock (musicFromOffset)
+        return musicFromOffset.GetOrMake(offset, () =>
         {
-            if (musicFromOffset.TryGetValue(offset, out var clip)) return clip;
             var samples = new float[loop.Samples.Length];
             Array.Copy(loop.Samples, offset, samples, 0, samples.Length - offset);
             Array.Copy(loop.Samples, 0, samples, samples.Length - offset, offset);
-            clip = new SoundClip(loop.Name, samples, loop.SampleRate);
-            musicFromOffset[offset] = clip;
-            return clip;
-        }
+            return new SoundClip(loop.Name, samples, loop.SampleRate);
+        });
     }
 }

@@ -19,10 +19,11 @@ public static class BlockPictures
         (ArtIcon.Star, 128), (ArtIcon.Pause, 128),
     };
 
-    private static Task<IReadOnlyList<Sprite>>? painting;
+    // One painting, forgotten with the pictures when the game is left (the next visit paints them again).
+    private static readonly AssetCache<int, Task<IReadOnlyList<Sprite>>> painting = new();
 
-    /// <summary>Starts the painting on a worker thread unless it has started already in this process.</summary>
-    public static Task<IReadOnlyList<Sprite>> PaintInBackground() => painting ??= Task.Run(PaintAll);
+    /// <summary>Starts the painting on a worker thread unless it has started already (and was not released since).</summary>
+    public static Task<IReadOnlyList<Sprite>> PaintInBackground() => painting.GetOrMake(0, () => Task.Run(PaintAll));
 
     /// <summary>Paints every picture the game's scenes and templates show.</summary>
     public static IReadOnlyList<Sprite> PaintAll()

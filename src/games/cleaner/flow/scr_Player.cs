@@ -59,7 +59,10 @@ public sealed class scr_Player : Component
 
     protected override void OnDestroyed()
     {
-        if (ins == this) ins = null;
+        if (ins != this) return;
+        ins = null;
+        tr_staubsauger = null;
+        obj_player = null;
     }
 
     protected override void OnStarted()

@@ -9,19 +9,15 @@ public static partial class WorldArt
     /// <summary>Pixels of a picture per world unit (one map cell).</summary>
     public const int Px = 64;
 
-    private static readonly Dictionary<string, Sprite> kept = new();
+    private static readonly AssetCache<string, Sprite> kept = new(StringComparer.Ordinal);
 
     /// <summary>A picture <paramref name="cellsWide"/> × <paramref name="cellsHigh"/> cells large, painted in pixels with y down.</summary>
     internal static Sprite Paint(string key, float cellsWide, float cellsHigh, Action<ArtCanvas> paint, Vector2? pivot = null)
     {
-        lock (kept)
-            if (kept.TryGetValue(key, out var sprite)) return sprite;
         var w = (int)(cellsWide * Px);
         var h = (int)(cellsHigh * Px);
-        var art = Art.Kept("tandemo-" + key, w, h, paint);
-        var made = new Sprite(art.Texture, new RectInt(0, 0, w, h), pivot ?? new Vector2(0.5f, 0.5f), key, Px);
-        lock (kept) kept.TryAdd(key, made);
-        return made;
+        return kept.GetOrMake(key, () =>
+            new Sprite(Art.Kept("tandemo-" + key, w, h, paint).Texture, new RectInt(0, 0, w, h), pivot ?? new Vector2(0.5f, 0.5f), key, Px));
     }
 
     internal static ShapeStyle Style(Color fill, Color rim, float border = 3f) => new(fill)

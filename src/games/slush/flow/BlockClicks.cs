@@ -14,6 +14,11 @@ public sealed class BlockClicks : Component
 
     public bool IsBlocking => blockAll is { CatchesTouches: true };
 
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void OnCreated()
     {
         Instance = this;
