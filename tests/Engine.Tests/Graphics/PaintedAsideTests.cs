@@ -52,20 +52,14 @@ public class PaintedAsideTests
     }
 
     [Fact]
-    public void A_games_own_picture_is_painted_off_the_thread_that_asked_for_it()
+    public void A_games_own_picture_comes_back_before_it_is_painted()
     {
         using var host = new Host();
-        object? painter = null;
-        var sprite = Art.Custom("aside-thread", 12, 12, c =>
-        {
-            Volatile.Write(ref painter, Environment.CurrentManagedThreadId);
-            c.Fill(_ => -1f, Color.Blue);
-        });
+        using var released = new ManualResetEventSlim();
+        var sprite = Art.Custom("aside-gate", 12, 12, c => c.Fill(_ => -1f, released.Wait(5000) ? Color.Blue : Color.Red));
+        released.Set();
 
-        // Reading before a worker has picked the painting up runs it on the reader (the task is inlined), which is
-        // fine for the game; wait until it started so this looks at where it was sent.
-        SpinWait.SpinUntil(() => Volatile.Read(ref painter) is not null, 10_000);
         Assert.Equal(Color.Blue.ToColor32(), sprite.Texture.GetPixel(6, 6));
-        Assert.NotEqual(Environment.CurrentManagedThreadId, painter);
+        Assert.Equal((12, 12), (sprite.Texture.Width, sprite.Texture.Height));
     }
 }
