@@ -40,36 +40,18 @@ internal sealed class RaylibBoldShader
         return texels <= glyphPadding - 1 ? texels / textureWidth : 0f;
     }
 
-    private Shader shader;
-    private bool loaded;
-    private int locShift;
+    private readonly LazyFragmentShader program = new(Fragment, "boldShift");
 
-    public void Begin()
-    {
-        Load();
-        Rl.BeginShaderMode(shader);
-    }
+    public void Begin() => Rl.BeginShaderMode(program.Shader);
 
     /// <summary>The bold offset in the font texture's coordinates; the batch is drawn first, as it was made with the last one.</summary>
     public void SetShift(float u)
     {
         Rl.DrawRenderBatchActive();
-        Rl.SetShaderValue(shader, locShift, new System.Numerics.Vector2(u, 0f), ShaderUniformDataType.Vec2);
+        Rl.SetShaderValue(program.Shader, program.Location(0), new System.Numerics.Vector2(u, 0f), ShaderUniformDataType.Vec2);
     }
 
     public void End() => Rl.EndShaderMode();
 
-    private void Load()
-    {
-        if (loaded) return;
-        loaded = true;
-        shader = Raylib.LoadShaderFromMemory(null!, Fragment);
-        locShift = Raylib.GetShaderLocation(shader, "boldShift");
-    }
-
-    public void Unload()
-    {
-        if (loaded) Raylib.UnloadShader(shader);
-        loaded = false;
-    }
+    public void Unload() => program.Unload();
 }
