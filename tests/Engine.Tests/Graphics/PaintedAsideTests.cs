@@ -18,6 +18,20 @@ public class PaintedAsideTests
     }
 
     [Fact]
+    public void A_texture_tells_whether_its_painting_has_ended_without_waiting_for_it()
+    {
+        using var released = new ManualResetEventSlim();
+        var texture = Texture.PaintedAside(8, 8, "Aside", target => Array.Fill(target, released.Wait(5000) ? Green : Red), shareable: false);
+        Thread.Sleep(20);
+
+        Assert.False(texture.IsPainted);
+        released.Set();
+        Assert.True(SpinWait.SpinUntil(() => texture.IsPainted, 5000));
+        Assert.Equal(Green, texture.GetPixel(0, 0));
+        Assert.True(new Texture(2, 2).IsPainted);
+    }
+
+    [Fact]
     public void The_painting_counts_as_one_change_of_the_whole_picture_for_the_renderer()
     {
         var texture = Texture.PaintedAside(16, 8, "Aside", target => Array.Fill(target, Green), shareable: false);
