@@ -10,9 +10,7 @@ namespace GameBox.App;
 /// game's last frames is held any more, and the box has drawn what it shows): the game's
 /// loaded assets, the pictures, sounds and meshes made since the box was first built, the GPU and sound-device copies
 /// the box does not show, and then the memory itself (a full compacting collection and the native heap's free pages).
-/// A game opened again makes what it needs again, as on its first visit. A second into each visit it also has the
-/// garbage of the game's opening (sounds synthesised, pictures painted) collected in the background, which a full
-/// collection would otherwise leave on the large-object heap for a long time.
+/// A game opened again makes what it needs again, as on its first visit.
 /// </summary>
 public sealed class LeftGameRelease(Host host, IReadOnlyCollection<string> gameOwners, IReadOnlySet<string> gameScenes) : IFrameSystem
 {
@@ -22,10 +20,6 @@ public sealed class LeftGameRelease(Host host, IReadOnlyCollection<string> gameO
     private int? boxEra;
     private bool gameShown;
     private int boxFrames;
-    private int gameFrames;
-
-    /// <summary>Frames a game is open before its opening's garbage is collected.</summary>
-    public const int GameFramesBeforeCollection = 60;
 
     public FrameSystemSlot Slot => FrameSystemSlot.LeftGameRelease;
 
@@ -42,12 +36,8 @@ public sealed class LeftGameRelease(Host host, IReadOnlyCollection<string> gameO
         if (host.Scenes.Active.Name != GameDefine.GameBox)
         {
             boxFrames = 0;
-            // Not blocking: a background collection, so the game's frames go on meanwhile.
-            if (gameScenes.Contains(host.Scenes.Active.Name) && ++gameFrames == GameFramesBeforeCollection)
-                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
             return;
         }
-        gameFrames = 0;
         // What the box made for itself before any game opened stays for the whole run.
         boxEra ??= AssetEras.Mark();
         // A tile tapped meanwhile is preparing the next game: its pictures stay, the release waits for the next return.
