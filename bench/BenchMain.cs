@@ -50,6 +50,9 @@ public static class BenchMain
             case "alloc-sites":
                 AllocationSites.Print(args.Skip(1).FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "GameBox", args.Contains("--windowed"));
                 return 0;
+            case "opening":
+                OpeningCost.Child(args[1], args[2] == "headless");
+                return 0;
             case "visit":
                 VisitCost.Print();
                 return 0;
@@ -188,6 +191,7 @@ public static class BenchMain
     {
         Console.WriteLine("GameBox bench: slicing game, the knife chopping in rage mode down an endless level");
         Console.WriteLine($"headless frame while chopping in rage mode: {SliceCost.Headless()}  (target: p99 < 4 ms)");
+        OpeningCost.Print(GameSlice.SliceModule.EntryScene);
         if (!GameBesideReplay("slice-windowed", "windowed game frame",
                 run => Console.WriteLine($"draw calls per frame: {run["bench.draws"]}")) || shots is null) return;
         Screenshots("slice-shots", shots);
@@ -196,6 +200,7 @@ public static class BenchMain
     private static void Cleaner()
     {
         CleanerCost.Print(1200, 120);
+        OpeningCost.Print(GameBrushka.CleanerModule.EntryScene);
         GameBesideReplay("cleaner-windowed", $"cleaner frame, windowed {ThreeDCost.Width}x{ThreeDCost.Height}", run =>
         {
             var build = run["bench.build"].Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
@@ -212,6 +217,7 @@ public static class BenchMain
         Console.WriteLine($"headless frame while pushing: {headless.Pushing}  (target: p99 < 4 ms)");
         Console.WriteLine($"headless frame that builds a piece of the next level ahead: {headless.Preparing}");
         Console.WriteLine($"headless frame that lays the next level out at the finish: {headless.Building}");
+        OpeningCost.Print(GameGathra.PickerModule.EntryScene);
         if (!GameBesideReplay("picker-windowed", "windowed frame while pushing", run =>
             {
                 Console.WriteLine($"windowed frame that builds a piece of the next level: {ParseStats(run["bench.prepare"])}");
@@ -224,6 +230,7 @@ public static class BenchMain
     {
         Console.WriteLine($"GameBox bench: puppet (the arena under continuous fire: four turrets, a held machine gun and a tank, {PuppetCost.Width}x{PuppetCost.Height})");
         PuppetCost.Print(5000, 600);
+        OpeningCost.Print(GameWobblet.PuppetModule.EntryScene);
         if (!GameBesideReplay("puppet-windowed", "windowed arena frame") || shots is null) return;
         Screenshots("puppet-shots", shots);
     }

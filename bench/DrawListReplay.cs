@@ -15,8 +15,11 @@ public static class DrawListReplay
     /// <summary>Replayed frames before each timed reference round: the driver settles on the tape's state changes.</summary>
     private const int ReplayWarmUp = 30;
 
-    /// <summary>Each round's frame times, and the main thread's CPU milliseconds per frame in it (NaN where unknown).</summary>
-    public sealed record Rounds(List<FrameStats> Game, List<FrameStats> Reference, List<(double Game, double Reference)> Cpu, string Calls, double PictureDifference);
+    /// <summary>CPU milliseconds per frame of a round: the main thread's (NaN where unknown) and the whole process's.</summary>
+    public readonly record struct Cpu(double Main, double Process);
+
+    /// <summary>Each round's frame times and CPU per frame, game and reference.</summary>
+    public sealed record Rounds(List<FrameStats> Game, List<FrameStats> Reference, List<(Cpu Game, Cpu Reference)> Cpu, string Calls, double PictureDifference);
 
     /// <summary>Warms up with <paramref name="warmUp"/> frames, then alternates game and reference rounds of <paramref name="frames"/> frames.</summary>
     public static Rounds Alternate(Action frame, int frames, int warmUp, int rounds = 3) => Alternate(() =>
@@ -34,7 +37,7 @@ public static class DrawListReplay
         for (var i = 0; i < warmUp; i++) frame();
         var games = new List<FrameStats>();
         var references = new List<FrameStats>();
-        var cpu = new List<(double, double)>();
+        var cpu = new List<(Cpu, Cpu)>();
         var calls = "";
         var difference = 0.0;
         for (var round = 0; round < rounds; round++)
@@ -42,6 +45,7 @@ public static class DrawListReplay
             var times = new List<double>(frames);
             var stepped = 0;
             var cpuStart = ThreadCpu.Milliseconds();
+            var processStart = ThreadCpu.ProcessMilliseconds();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             while (times.Count < frames)
             {
@@ -49,7 +53,7 @@ public static class DrawListReplay
                 if (frame()) times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 stepped++;
             }
-            var gameCpu = PerFrame(cpuStart, stepped);
+            var gameCpu = new Cpu(PerFrame(cpuStart, stepped), (ThreadCpu.ProcessMilliseconds() - processStart) / stepped);
             games.Add(FrameStats.Of(times) with { BytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)stepped });
             DrawTape tape;
             var measured = false;
@@ -61,8 +65,10 @@ public static class DrawListReplay
                 difference = PictureDifference(tape);
             }
             cpuStart = ThreadCpu.Milliseconds();
+            processStart = ThreadCpu.ProcessMilliseconds();
             references.Add(Time(tape, frames));
-            cpu.Add((gameCpu, PerFrame(cpuStart, frames + ReplayWarmUp)));
+            var replayed = frames + ReplayWarmUp;
+            cpu.Add((gameCpu, new Cpu(PerFrame(cpuStart, replayed), (ThreadCpu.ProcessMilliseconds() - processStart) / replayed)));
         }
         return new Rounds(games, references, cpu, calls, difference);
     }
@@ -100,7 +106,7 @@ public static class DrawListReplay
             Console.WriteLine($"bench.game{i}={Format(r.Game[i])}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.bytes{i}={r.Game[i].BytesPerFrame}"));
             Console.WriteLine($"bench.reference{i}={Format(r.Reference[i])}");
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.cpu{i}={r.Cpu[i].Game},{r.Cpu[i].Reference}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.cpu{i}={r.Cpu[i].Game.Main},{r.Cpu[i].Reference.Main},{r.Cpu[i].Game.Process},{r.Cpu[i].Reference.Process}"));
         }
         Console.WriteLine($"bench.calls={r.Calls}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench.picture={r.PictureDifference}"));
@@ -123,10 +129,15 @@ public static class DrawListReplay
                 $"round {i + 1}, its draw list replayed: {references[i]}  ({games[i].Mean / references[i].Mean:0.00}x by mean)"));
         }
         var cpu = Enumerable.Range(0, games.Count).Select(i => run.GetValueOrDefault($"bench.cpu{i}")).OfType<string>()
-            .Select(c => c.Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray()).Where(c => !double.IsNaN(c[0])).ToList();
+            .Select(c => c.Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray()).ToList();
         if (cpu.Count > 0)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"main thread CPU per frame, game / replay: {string.Join("; ", cpu.Select(c => $"{c[0]:0.00} / {c[1]:0.00} ms ({c[0] / c[1]:0.00}x)"))}  (less swayed by the machine's load than frame times)"));
+        {
+            // CPU time is less swayed by the machine's load than frame times, which also hold the waits for a core.
+            static string Pair(double game, double replay) => string.Create(CultureInfo.InvariantCulture, $"{game:0.00} / {replay:0.00} ms ({game / replay:0.00}x)");
+            if (cpu.All(c => !double.IsNaN(c[0])))
+                Console.WriteLine($"main thread CPU per frame, game / replay: {string.Join("; ", cpu.Select(c => Pair(c[0], c[1])))}");
+            Console.WriteLine($"process CPU per frame (every thread, the GL rasteriser's too), game / replay: {string.Join("; ", cpu.Select(c => Pair(c[2], c[3])))}");
+        }
         if (run.TryGetValue("bench.calls", out var calls)) Console.WriteLine($"draw list of one frame: {calls}");
         if (run.TryGetValue("bench.picture", out var picture))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

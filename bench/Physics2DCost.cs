@@ -27,9 +27,21 @@ public static class Physics2DCost
         }
     }
 
-    /// <summary>Builds a scene (returning what to do before each frame, if anything) and times its frames.</summary>
+    /// <summary>
+    /// Builds a scene (returning what to do before each frame, if anything) and times its frames. The same scene is
+    /// first played once in a throwaway host, so the timed run starts with its code compiled but its bodies fresh.
+    /// </summary>
     private static FrameStats Measure(Func<Action?> build)
     {
+        using (var warm = new Host())
+        {
+            var warmFrame = build();
+            for (var i = 0; i < Frames; i++)
+            {
+                warmFrame?.Invoke();
+                warm.Step(FrameDelta);
+            }
+        }
         using var host = new Host();
         var everyFrame = build();
         return FrameStats.Measure(Frames, () =>

@@ -19,6 +19,13 @@ public static class ThreadCpu
         return (long.Parse(fields[11]) + long.Parse(fields[12])) * MillisecondsPerTick;
     }
 
+    /// <summary>CPU milliseconds the whole process has used so far, on every thread (the GL rasteriser's too).</summary>
+    public static double ProcessMilliseconds()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.TotalProcessorTime.TotalMilliseconds;
+    }
+
     /// <summary>CPU milliseconds per call of <paramref name="frame"/>, run <paramref name="frames"/> times.</summary>
     public static double? PerFrame(int frames, Action frame)
     {

@@ -22,7 +22,7 @@ public static class VisitCost
 
     public static void Print()
     {
-        Console.WriteLine("GameBox bench: a visit of the box and every game (opening = the tile's tap and the next 2 s; settled = the 5 s after)");
+        Console.WriteLine("GameBox bench: a visit of the box and every game (opening = the tile's tap and the next 2 s, headless from the scene's load; settled = the 5 s after)");
         Log.WriteToConsole = false;
         Table("headless", Visit(headless: true, out var headlessPeak), headlessPeak);
         if (!ChildRun.CanRunWindowed)
@@ -69,16 +69,22 @@ public static class VisitCost
         return stops;
     }
 
-    private static Stop Measure(Host host, Func<float> delta, Action? open)
+    public static Stop Measure(Host host, Func<float> delta, Action? open)
     {
         var opening = new double[OpeningFrames];
+        var before = host.Scenes.Active.Name;
+        var loaded = 0;
         for (var i = 0; i < OpeningFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             if (i == 0) open?.Invoke();
             host.Step(delta());
             opening[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (loaded == 0 && host.Scenes.Active.Name != before) loaded = i;
         }
+        // Headless, the tap's frame waits for the game's preparation (done on workers behind the box's loading card in
+        // a window), so there the opening counts from the scene's load.
+        if (host.Options.Headless) opening = opening[loaded..];
         var settled = FrameStats.Measure(SettledFrames, () => host.Step(delta()));
         return new Stop(host.Scenes.Active.Name, opening.Max(), settled, settled.BytesPerFrame, MemoryBreakdown.Now(host.FindSystem<RaylibRenderer>()));
     }

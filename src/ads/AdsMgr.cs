@@ -91,7 +91,7 @@ public sealed partial class AdsMgr : Component
         {
             // Without an SDK the notices are our own dialogs: the back key closes one before it quits, as a phone's does.
             if (isEditor && DesktopAdOverlay.DialogOpen(SceneObject.Host)) DesktopAdOverlay.Of(SceneObject.Host).DismissDialog();
-            else if (!DesktopAdOverlay.InterstitialOpen(SceneObject.Host)) Quit();
+            else if (!DesktopAdOverlay.FullScreenAdOpen(SceneObject.Host)) Quit();
         }
 
         var delta = Time.DeltaTime;

@@ -25,11 +25,11 @@ public static class GameModules
     {
         new(BlocksModule.HomeScene, BlocksModule.Register, BlocksModule.Prepare),
         new(LinesModule.EntryScene, LinesModule.Register, LinesModule.Prepare),
-        new(PickerModule.EntryScene, PickerModule.Register),
-        new(PuppetModule.EntryScene, PuppetModule.Register),
-        new(CleanerModule.EntryScene, CleanerModule.Register),
+        new(PickerModule.EntryScene, PickerModule.Register, PickerModule.Prepare),
+        new(PuppetModule.EntryScene, PuppetModule.Register, PuppetModule.Prepare),
+        new(CleanerModule.EntryScene, CleanerModule.Register, CleanerModule.Prepare),
         new(SlushModule.EntryScene, SlushModule.Register, SlushModule.Prepare),
         new(FireIceModule.HomeScene, FireIceModule.Register, FireIceModule.Prepare),
-        new(SliceModule.EntryScene, SliceModule.Register),
+        new(SliceModule.EntryScene, SliceModule.Register, SliceModule.Prepare),
     };
 }

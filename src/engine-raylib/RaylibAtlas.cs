@@ -39,6 +39,9 @@ internal sealed unsafe class RaylibAtlas
 
     public static bool Fits(Texture t) => t.Shareable && t.Smooth && t.Width <= MaxPictureSize && t.Height <= MaxPictureSize;
 
+    /// <summary>Whether the picture is in a page as it is now.</summary>
+    public bool Holds(Texture texture) => slots.TryGetValue(texture, out var slot) && slot.Version == texture.Version;
+
     /// <summary>The picture's place in a page, or null when it does not go into the atlas (then draw it standalone).</summary>
     public TextureRegion? Find(Texture texture)
     {

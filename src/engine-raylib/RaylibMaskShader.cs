@@ -33,18 +33,16 @@ internal sealed class RaylibMaskShader
         }
         """;
 
+    private const int LocTexture = 0, LocOrigin = 1, LocInverse = 2, LocUv = 3, LocMinAlpha = 4, LocHeight = 5;
+    private readonly LazyFragmentShader program = new(Fragment, "maskTexture", "maskOrigin", "maskInverse", "maskUv", "maskMinAlpha", "targetHeight");
     private readonly RaylibTextures textures;
-    private Shader shader;
     private Texture2D maskTexture;
-    private bool loaded;
-    private int locTexture, locOrigin, locInverse, locUv, locMinAlpha, locHeight;
 
     public RaylibMaskShader(RaylibTextures textures) => this.textures = textures;
 
     /// <summary>Starts drawing through <paramref name="mask"/> (target pixels, y down, on a target <paramref name="targetHeight"/> high).</summary>
-    public unsafe void Begin(UiAlphaMask mask, float targetHeight)
+    public void Begin(UiAlphaMask mask, float targetHeight)
     {
-        Load();
         var det = mask.AxisX.X * mask.AxisY.Y - mask.AxisX.Y * mask.AxisY.X;
         var inverse = MathF.Abs(det) < 1e-9f
             ? Vector4.Zero
@@ -55,36 +53,20 @@ internal sealed class RaylibMaskShader
         var uv = new Vector4(u0, v0, u1 - u0, v1 - v0);
         var origin = mask.Origin;
         var minAlpha = mask.MinAlpha;
+        var shader = program.Shader;
         Rl.BeginShaderMode(shader);
         maskTexture = region.Gpu;
         BindMask();
-        Rl.SetShaderValue(shader, locOrigin, origin, ShaderUniformDataType.Vec2);
-        Rl.SetShaderValue(shader, locInverse, inverse, ShaderUniformDataType.Vec4);
-        Rl.SetShaderValue(shader, locUv, uv, ShaderUniformDataType.Vec4);
-        Rl.SetShaderValue(shader, locMinAlpha, minAlpha, ShaderUniformDataType.Float);
-        Rl.SetShaderValue(shader, locHeight, targetHeight, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(shader, program.Location(LocOrigin), origin, ShaderUniformDataType.Vec2);
+        Rl.SetShaderValue(shader, program.Location(LocInverse), inverse, ShaderUniformDataType.Vec4);
+        Rl.SetShaderValue(shader, program.Location(LocUv), uv, ShaderUniformDataType.Vec4);
+        Rl.SetShaderValue(shader, program.Location(LocMinAlpha), minAlpha, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(shader, program.Location(LocHeight), targetHeight, ShaderUniformDataType.Float);
     }
 
-    public void BindMask() => Rl.SetShaderValueTexture(shader, locTexture, maskTexture);
+    public void BindMask() => Rl.SetShaderValueTexture(program.Shader, program.Location(LocTexture), maskTexture);
 
     public void End() => Rl.EndShaderMode();
 
-    private void Load()
-    {
-        if (loaded) return;
-        loaded = true;
-        shader = Raylib.LoadShaderFromMemory(null!, Fragment);
-        locTexture = Raylib.GetShaderLocation(shader, "maskTexture");
-        locOrigin = Raylib.GetShaderLocation(shader, "maskOrigin");
-        locInverse = Raylib.GetShaderLocation(shader, "maskInverse");
-        locUv = Raylib.GetShaderLocation(shader, "maskUv");
-        locMinAlpha = Raylib.GetShaderLocation(shader, "maskMinAlpha");
-        locHeight = Raylib.GetShaderLocation(shader, "targetHeight");
-    }
-
-    public void Unload()
-    {
-        if (loaded) Raylib.UnloadShader(shader);
-        loaded = false;
-    }
+    public void Unload() => program.Unload();
 }

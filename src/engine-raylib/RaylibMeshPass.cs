@@ -149,6 +149,9 @@ internal sealed class RaylibMeshPass
         if (batches.Count > 4 * batchOrder.Count + 256) ForgetUnused();
     }
 
+    /// <summary>Makes the mesh's GPU copy ahead of its first draw; true when it uploaded.</summary>
+    public bool Preload(Mesh mesh) => meshes.Preload(mesh);
+
     /// <summary>Drops batches of meshes no longer drawn, so replaced meshes and materials are not kept alive.</summary>
     private void ForgetUnused()
     {

@@ -28,6 +28,14 @@ internal sealed unsafe class RaylibMeshes
             foreach (var part in Get(mesh)) Rl.DrawMeshInstanced(part, material, first, count);
     }
 
+    /// <summary>Makes the mesh's GPU copy unless it has an up-to-date one; true when it uploaded.</summary>
+    public bool Preload(Mesh mesh)
+    {
+        if (!CanDraw(mesh) || meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return false;
+        Get(mesh);
+        return true;
+    }
+
     public static bool CanDraw(Mesh mesh) => mesh.Vertices.Length > 0 && mesh.Triangles.Length >= 3;
 
     private RlMesh[] Get(Mesh mesh) =>

@@ -14,6 +14,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer, IDrawingAhea
     private readonly DesktopWindow window;
     private readonly RaylibTextures textures = new();
     private readonly RaylibMeshPass meshes;
+    private readonly RaylibScenePreload preload;
     private readonly Dictionary<RenderTexture, RlRenderTexture> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> screenCameras = new();
     private FontLibrary fonts = null!;
@@ -30,6 +31,7 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer, IDrawingAhea
     {
         this.window = window;
         meshes = new RaylibMeshPass(textures);
+        preload = new RaylibScenePreload(textures, meshes);
     }
 
     public FrameSystemSlot Slot => FrameSystemSlot.WindowDrawing;
@@ -85,6 +87,14 @@ public sealed class RaylibRenderer : IFrameSystem, ICameraCapturer, IDrawingAhea
         if (window.SkipsStillFrames && !window.PictureLost() && WindowAsDrawn() && still.IsStill(list))
         {
             StillFrames++;
+            window.EndFrame(drawn: false);
+            return;
+        }
+        if (preload.Holds(host, list, hasPicture: drawnWindow != default))
+        {
+            // The held frames also put the new screen's characters into the font's atlas.
+            ui.Prepare(list);
+            fonts.BuildIfNeeded();
             window.EndFrame(drawn: false);
             return;
         }

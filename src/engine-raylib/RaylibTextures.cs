@@ -40,6 +40,15 @@ internal sealed class RaylibTextures
         return new TextureRegion(gpu, 0, 0, gpu.Width, gpu.Height);
     }
 
+    /// <summary>Makes the texture's GPU copy unless it has an up-to-date one; true when it uploaded.</summary>
+    public bool Preload(Texture texture, bool standalone)
+    {
+        var uploaded = !atlas.Holds(texture) && !(entries.TryGetValue(texture, out var e) && e.Version == texture.Version);
+        if (standalone) Get(texture);
+        else Region(texture);
+        return uploaded;
+    }
+
     /// <summary>The texture on its own (meshes repeat texture coordinates, so they never use the atlas).</summary>
     public unsafe Texture2D Get(Texture texture)
     {

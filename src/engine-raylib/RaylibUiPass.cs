@@ -11,10 +11,13 @@ internal sealed class RaylibUiPass
     private readonly FontLibrary fonts;
     private readonly Dictionary<(string, float), float> widths = new();
     private readonly RaylibMaskShader maskShader;
+    private readonly RaylibBoldShader boldShader = new();
     private RectF? clip;
     private UiAlphaMask? mask;
     private float targetHeight;
     private bool blendOff;
+    /// <summary>The font texture's u offset the bold shader draws with; 0 while it is off.</summary>
+    private float boldShift;
 
     public RaylibUiPass(RaylibTextures textures, FontLibrary fonts)
     {
@@ -49,7 +52,11 @@ internal sealed class RaylibUiPass
         {
             var item = items[i];
             SetClip(item.Clip);
+            // The bold and the mask shader replace each other: the one going off goes first.
+            var shift = BoldShift(item);
+            if (shift == 0f) SetBold(0f);
             SetMask(item.Mask);
+            if (shift != 0f) SetBold(shift);
             SetBlendOff(Covers(item));
             // rlgl lets go of extra texture units at every batch flush (a clip, a blend switch): bind the mask again.
             if (mask is not null) maskShader.BindMask();
@@ -61,6 +68,7 @@ internal sealed class RaylibUiPass
             }
         }
         SetClip(null);
+        SetBold(0f);
         SetMask(null);
         SetBlendOff(false);
         return items.Count;
@@ -81,7 +89,31 @@ internal sealed class RaylibUiPass
         if (next is not null) maskShader.Begin(next, targetHeight);
     }
 
-    public void Unload() => maskShader.Unload();
+    /// <summary>A bold text without a mask may draw in one pass through the bold shader (see <see cref="RaylibBoldShader.Shift"/>); 0 when it draws each layer twice.</summary>
+    private float BoldShift(UiDrawItem item)
+    {
+        if (item.Mask is not null || item.Text is not { Bold: true } run) return 0f;
+        var font = fonts.Font;
+        return RaylibBoldShader.Shift(run.FontSize, font.BaseSize, font.GlyphPadding, font.Texture.Width);
+    }
+
+    private void SetBold(float shift)
+    {
+        if (shift == boldShift) return;
+        if (shift == 0f) boldShader.End();
+        else
+        {
+            if (boldShift == 0f) boldShader.Begin();
+            boldShader.SetShift(shift);
+        }
+        boldShift = shift;
+    }
+
+    public void Unload()
+    {
+        maskShader.Unload();
+        boldShader.Unload();
+    }
 
     private void SetClip(RectF? next)
     {
@@ -188,6 +220,8 @@ internal sealed class RaylibUiPass
         var pivot = Pivot(item);
         var color = RaylibConvert.ToRaylib(item.Color);
         var bold = run.Bold ? RaylibTextMeasurer.BoldOffset(size) : 0f;
+        // Through the bold shader one pass draws both copies.
+        var second = boldShift != 0f ? 0f : bold;
         for (var i = 0; i < run.Lines.Count; i++)
         {
             var line = run.Lines[i];
@@ -196,7 +230,7 @@ internal sealed class RaylibUiPass
             var x = item.Rect.X + (item.Rect.Width - width) * fraction.X;
             var y = top + i * run.LineHeight + (run.LineHeight - size) / 2f;
             var at = new Vector2(x, y);
-            if (run.ShadowColor is { } shadow) Glyphs(font, line, pivot, at + run.ShadowOffset, item.Rotation, size, spacing, RaylibConvert.ToRaylib(shadow), bold);
+            if (run.ShadowColor is { } shadow) Glyphs(font, line, pivot, at + run.ShadowOffset, item.Rotation, size, spacing, RaylibConvert.ToRaylib(shadow), second);
             if (run.OutlineColor is { } outline && run.OutlineWidth > 0f)
             {
                 var o = RaylibConvert.ToRaylib(outline);
@@ -204,10 +238,10 @@ internal sealed class RaylibUiPass
                 for (var k = 0; k < 8; k++)
                 {
                     var (s, c) = MathF.SinCos(k * MathF.PI / 4f);
-                    Glyphs(font, line, pivot, at + new Vector2(c, s) * ow, item.Rotation, size, spacing, o, bold);
+                    Glyphs(font, line, pivot, at + new Vector2(c, s) * ow, item.Rotation, size, spacing, o, second);
                 }
             }
-            Glyphs(font, line, pivot, at, item.Rotation, size, spacing, color, bold);
+            Glyphs(font, line, pivot, at, item.Rotation, size, spacing, color, second);
         }
     }
 

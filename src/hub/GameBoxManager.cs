@@ -103,7 +103,9 @@ public sealed class GameBoxManager : Component
     public void OnTranslationToScene(string name)
     {
         if (Preparing is not null) return;
-        var preparation = GamePreparations.Of(SceneObject.Host).Start(SceneObject.Host, name);
+        // Only a game opened from the box prepares: a game going back to its own entry scene (the next level, its map's
+        // back button) loads it straight away, as it always has.
+        var preparation = Scenes.Active.Name == GameDefine.GameBox ? GamePreparations.Of(SceneObject.Host).Start(SceneObject.Host, name) : null;
         // A preparation already done (a second visit) still opens through the routine, a frame later, so a headless
         // run opens the game on the same frame whether or not this process made the game's assets before.
         if (preparation is null)

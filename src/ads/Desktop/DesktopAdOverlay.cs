@@ -35,14 +35,15 @@ public sealed class DesktopAdOverlay : Component
     /// <summary>Whether the current host's overlay, if it has one, shows a dialog.</summary>
     public static bool DialogOpen(Host host) => host.Services.TryGet<DesktopAdOverlay>() is { IsDestroyed: false, IsDialogShown: true };
 
-    /// <summary>Whether the current host's overlay shows an interstitial, which the back key closes.</summary>
-    public static bool InterstitialOpen(Host host) => host.Services.TryGet<DesktopAdOverlay>() is { IsDestroyed: false, IsInterstitialShown: true };
+    /// <summary>Whether the current host's overlay shows an interstitial (which the back key closes) or a reward video.</summary>
+    public static bool FullScreenAdOpen(Host host) =>
+        host.Services.TryGet<DesktopAdOverlay>() is { IsDestroyed: false } o && (o.IsInterstitialShown || o.IsRewardShown);
 
     /// <summary>
-    /// Whether the back key belongs to the ads this frame (a dialog or an interstitial is open): a game's own back key
-    /// then does nothing.
+    /// Whether the back key belongs to the ads this frame (a dialog, an interstitial or a reward video is open): a game's
+    /// own back key then does nothing. The video plays on; only its skip button ends it early.
     /// </summary>
-    public static bool TakesBackKey(Host host) => DialogOpen(host) || InterstitialOpen(host);
+    public static bool TakesBackKey(Host host) => DialogOpen(host) || FullScreenAdOpen(host);
 
     /// <summary>The current host's overlay, made on first use.</summary>
     public static DesktopAdOverlay Of(Host host)

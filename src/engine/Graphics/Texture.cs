@@ -32,6 +32,9 @@ public sealed partial class Texture
     public string Name { get; set; }
     public int Width { get; }
     public int Height { get; }
+    /// <summary>False while a worker is still painting the pixels (<see cref="PaintedAside"/>); reading them then waits.</summary>
+    public bool IsPainted => painting is not { IsCompleted: false };
+
     public ColorBytes[] Pixels
     {
         get

@@ -65,11 +65,13 @@ public static class BlocksModule
     }
 
     /// <summary>
-    /// Started when the game's tile is tapped: synthesises the sounds, paints the pictures and compiles the game's code
-    /// on workers while the box shows its loading card (each once per process); the task gives the pictures.
+    /// Started when the game's tile is tapped: synthesises the sounds, paints the pictures, reads the piece table and
+    /// compiles the game's code on workers while the box shows its loading card (each once per process); the task gives
+    /// the pictures.
     /// </summary>
     public static Task<IReadOnlyList<Sprite>> Prepare(Host host) => GamePreparations.PicturesWithCode(
-        BlockPictures.PaintInBackground(), typeof(BlocksModule).Assembly, BlockSounds.BuildInBackground());
+        BlockPictures.PaintInBackground(), typeof(BlocksModule).Assembly,
+        BlockSounds.BuildInBackground(), BackgroundWork.Of(host).Run(() => PattemTableObj.Default));
 
     private static void Cell(SceneObject o, Sprite sprite)
     {

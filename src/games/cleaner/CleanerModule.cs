@@ -11,10 +11,13 @@ public static class CleanerModule
 
     public static void Register(SceneCatalog catalog, AssetLibrary assets)
     {
-        CodeWarmUp.ForThreeDGame(typeof(CleanerModule).Assembly);
         scr_Sounds.Register(assets);
         SoundManager2.Register(assets);
         catalog.Register(EntryScene, HomeScene.Build);
         catalog.Register(MapScene, GameBrushka.MapScene.Build);
     }
+
+    /// <summary>Started when the game's tile is tapped: compiles the game's code and synthesises its sounds and music on workers while the box shows its loading card.</summary>
+    public static Task Prepare(Host host) => Task.WhenAll(
+        CodeWarmUp.ForThreeDGame(typeof(CleanerModule).Assembly), host.Assets.PrepareInBackground(scr_Sounds.Folder));
 }

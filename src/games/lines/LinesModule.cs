@@ -20,12 +20,15 @@ public static class LinesModule
     }
 
     /// <summary>
-    /// Started when the game's tile is tapped: makes the first screen's sounds and pictures and compiles the game's code
-    /// on workers while the box shows its loading card (the task gives the pictures); then paints the later screens'.
+    /// Started when the game's tile is tapped: makes the first screen's sounds and pictures, compiles the game's code and
+    /// reads the first level on workers while the box shows its loading card (the task gives the pictures); then paints
+    /// the later screens'.
     /// </summary>
     public static Task<IReadOnlyList<Sprite>> Prepare(Host host)
     {
-        var first = GamePreparations.PicturesWithCode(BackgroundWork.Of(host).Run(FirstScreenPictures.PaintAll), typeof(LinesModule).Assembly);
+        // Reading the first level's layout also readies the JSON reader, whose first use takes a level's load a tenth of a second.
+        var first = GamePreparations.PicturesWithCode(BackgroundWork.Of(host).Run(FirstScreenPictures.PaintAll), typeof(LinesModule).Assembly,
+            BackgroundWork.Of(host).Run(() => LevelData.Load(1)));
         // The later screens' pictures follow on a worker while the first screen shows; nothing waits for them.
         _ = first.ContinueWith(_ => LaterScreenPictures.PaintAll(), TaskScheduler.Default);
         return first;

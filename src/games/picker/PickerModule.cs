@@ -10,8 +10,11 @@ public static class PickerModule
 
     public static void Register(SceneCatalog catalog, AssetLibrary assets)
     {
-        CodeWarmUp.ForThreeDGame(typeof(PickerModule).Assembly);
         SkinCatalogue.Register(assets);
         catalog.Register(EntryScene, PickerScene.Build);
     }
+
+    /// <summary>Started when the game's tile is tapped: compiles the game's code, paints the skins and synthesises the sounds on workers while the box shows its loading card.</summary>
+    public static Task Prepare(Host host) => Task.WhenAll(
+        CodeWarmUp.ForThreeDGame(typeof(PickerModule).Assembly), host.Assets.PrepareInBackground(ShopManager.SkinsFolder), Task.Run(PickerSounds.MakeAll));
 }

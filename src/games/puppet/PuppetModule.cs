@@ -13,7 +13,6 @@ public static class PuppetModule
 
     public static void Register(SceneCatalog catalog, AssetLibrary assets)
     {
-        CodeWarmUp.ForThreeDGame(typeof(PuppetModule).Assembly);
         Sounds.Register(assets);
         Effects.Register(assets);
         Weapons.Register(assets);
@@ -21,4 +20,7 @@ public static class PuppetModule
         catalog.Register(HomeSceneName, HomeScene.Build);
         catalog.Register(GameSceneName, ArenaScene.Build);
     }
+
+    /// <summary>Started when the game's tile is tapped: compiles the game's code on workers while the box shows its loading card.</summary>
+    public static Task Prepare(Host host) => CodeWarmUp.ForThreeDGame(typeof(PuppetModule).Assembly);
 }

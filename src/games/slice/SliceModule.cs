@@ -11,11 +11,15 @@ public static class SliceModule
 
     public static void Register(SceneCatalog catalog, AssetLibrary assets)
     {
-        CodeWarmUp.ForThreeDGame(typeof(SliceModule).Assembly);
         SliceSounds.Register(assets);
         Foods.Register(assets);
         Knives.Register(assets);
         SliceCanvas.Register(assets);
         catalog.Register(EntryScene, SliceScene.Build);
     }
+
+    /// <summary>Started when the game's tile is tapped: compiles the game's code and makes its sounds, foods and knives on workers while the box shows its loading card.</summary>
+    public static Task Prepare(Host host) => Task.WhenAll(
+        new[] { SliceSounds.Folder, Assets.FoodFolder, Knives.KnifeFolder, Knives.SpecialFolder }.Select(host.Assets.PrepareInBackground)
+            .Append(CodeWarmUp.ForThreeDGame(typeof(SliceModule).Assembly)));
 }

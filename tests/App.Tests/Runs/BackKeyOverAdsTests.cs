@@ -50,4 +50,27 @@ public class BackKeyOverAdsTests
         Escape(host);
         Assert.True(DesktopAdOverlay.Of(host).IsDialogShown, "the next press asks to quit");
     }
+
+    [Fact]
+    public void During_a_reward_video_it_does_nothing_and_the_video_plays_on()
+    {
+        using var host = Open(GameDefine.GameGathra);
+        Escape(host);
+        Tap(host, "Canvas/MenuPanel/StartButton");
+        Tap(host, "Canvas/FreeSkinPanel/Card/ConfirmButton");
+        var overlay = DesktopAdOverlay.Of(host);
+        Assert.True(overlay.IsRewardShown);
+
+        Escape(host);
+        Assert.True(overlay.IsRewardShown);
+        Assert.True(host.Scenes.Active.FindPath("Canvas/FreeSkinPanel")!.Active, "the skin offer waits for the video");
+        Assert.False(GameGathra.FreeSkinUse.isUse);
+    }
+
+    private static void Tap(Host host, string path)
+    {
+        var centre = UiRectangle.Of(host.Scenes.Active.FindPath(path)!).ScreenRect.Center;
+        host.Script.Tap(centre.X, centre.Y);
+        HeadlessRun.Run(host, 10);
+    }
 }

@@ -38,13 +38,20 @@ public class GameTileTests
         Assert.Empty(host.Exceptions);
     }
 
-    /// <summary>Each game with a preparation, and how many frames after the tap its first screens are all shown.</summary>
-    public static readonly TheoryData<string, int> PreparedScenes = new()
+    /// <summary>
+    /// Each game with a preparation, how many frames after the tap its first screens are all shown, and whether the
+    /// preparation paints their pictures (the 3D games' pictures are painted on workers while their scenes build).
+    /// </summary>
+    public static readonly TheoryData<string, int, bool> PreparedScenes = new()
     {
-        { GameWoodBlockPuzzle.BlocksModule.HomeScene, 60 },
-        { GameLinesDrawer.LinesModule.EntryScene, 60 },
-        { GameSlushyMaker.SlushModule.EntryScene, 400 },
-        { GameTandemo.FireIceModule.HomeScene, 60 },
+        { GameWoodBlockPuzzle.BlocksModule.HomeScene, 60, true },
+        { GameLinesDrawer.LinesModule.EntryScene, 60, true },
+        { GameSlushyMaker.SlushModule.EntryScene, 400, true },
+        { GameTandemo.FireIceModule.HomeScene, 60, true },
+        { GameBrushka.CleanerModule.EntryScene, 60, false },
+        { GameGathra.PickerModule.EntryScene, 60, false },
+        { GameSlice.SliceModule.EntryScene, 60, false },
+        { GameWobblet.PuppetModule.EntryScene, 200, false },
     };
 
     // Smaller pictures cost little to paint; the larger ones a first screen shows must come from its preparation.
@@ -59,7 +66,7 @@ public class GameTileTests
 
     [Theory]
     [MemberData(nameof(PreparedScenes))]
-    public async Task A_prepared_games_tile_runs_its_preparation_first_and_it_paints_the_large_pictures_of_the_first_screens(string scene, int frames)
+    public async Task A_prepared_games_tile_runs_its_preparation_first_and_it_paints_the_large_pictures_of_the_first_screens(string scene, int frames, bool paintsPictures)
     {
         using var host = ShownBox();
         var preparations = GamePreparations.Of(host);
@@ -77,6 +84,7 @@ public class GameTileTests
 
         Assert.True(preparedAtLoad);
         Assert.Empty(host.Exceptions);
+        if (!paintsPictures) return;
         var painted = (await (Task<IReadOnlyList<Sprite>>)started!).Concat(BoxPictures.All().Select(paint => paint())).ToHashSet(ReferenceEqualityComparer.Instance);
         var missing = new[] { host.Scenes.Active, host.Scenes.Survivors }.SelectMany(s => s.RootObjects)
             .SelectMany(root => root.GetComponentsBelow<IHasSprite>(includeInactive: true))
@@ -84,6 +92,32 @@ public class GameTileTests
             .Select(g => $"{((Component)g).SceneObject.Name}: {g.Sprite!.Name} {g.Sprite.Texture.Width}x{g.Sprite.Texture.Height}")
             .Distinct();
         Assert.Empty(missing);
+    }
+
+    /// <summary>An asset of each 3D game that its first scene asks for, and that its preparation makes ahead on a worker.</summary>
+    public static TheoryData<string, string> PreparedAssets() => new()
+    {
+        { GameBrushka.CleanerModule.EntryScene, GameBrushka.SoundManager2.MusicClip },
+        { GameBrushka.CleanerModule.EntryScene, GameBrushka.scr_Sounds.BoomClip },
+        { GameGathra.PickerModule.EntryScene, GameGathra.ShopManager.SkinsFolder + "/skin_gold" },
+        { GameSlice.SliceModule.EntryScene, GameSlice.SliceSounds.Cut },
+        { GameSlice.SliceModule.EntryScene, GameSlice.Foods.PathOf(GameSlice.Foods.All[^1]) },
+        { GameSlice.SliceModule.EntryScene, GameSlice.Knives.PathOf(GameSlice.Knives.All.First(k => k.Special)) },
+        { GameSlice.SliceModule.EntryScene, GameSlice.Knives.PathOf(GameSlice.Knives.All.Last(k => !k.Special)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(PreparedAssets))]
+    public async Task A_3D_games_preparation_makes_what_its_first_scene_asks_for_before_the_scene_loads(string scene, string asset)
+    {
+        using var host = ShownBox();
+        Assert.False(host.Assets.IsMade(asset));
+
+        var preparation = GameModules.All.Single(g => g.EntryScene == scene).Prepare!(host);
+
+        await preparation.WaitAsync(TimeSpan.FromSeconds(60));
+        Assert.True(host.Assets.IsMade(asset));
+        Assert.NotEqual(scene, host.Scenes.Active.Name);
     }
 
     private static Host ShownBox()

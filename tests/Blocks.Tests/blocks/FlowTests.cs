@@ -28,6 +28,18 @@ public sealed class FlowTests
         Assert.Equal(clears ? MainState.State.Ingame : MainState.State.Pause, MainState.state);
     }
 
+    [Theory]
+    [InlineData(299, NoCoinsScript.ShortTitle)]
+    [InlineData(300, NoCoinsScript.OfferTitle)]
+    public void The_offer_panel_names_a_shortage_only_when_the_coins_do_not_buy_the_hammer(int coins, string title)
+    {
+        using var game = new BlocksGame(prefs: p => p.SetInt("COIN_KEY", coins));
+        game.WaitForDeal();
+        game.Tap("MainCanvas/InGame/CoinPanel/AddCoins");
+        game.Seconds(0.5f);
+        Assert.Equal(title, game.Canvas.noCoinsScript.title!.Content);
+    }
+
     [Fact]
     public void The_video_offer_adds_1000_coins_and_closing_resumes_play()
     {

@@ -18,6 +18,20 @@ public class PaintedAsideTests
     }
 
     [Fact]
+    public void A_texture_tells_whether_its_painting_has_ended_without_waiting_for_it()
+    {
+        using var released = new ManualResetEventSlim();
+        var texture = Texture.PaintedAside(8, 8, "Aside", target => Array.Fill(target, released.Wait(5000) ? Green : Red), shareable: false);
+        Thread.Sleep(20);
+
+        Assert.False(texture.IsPainted);
+        released.Set();
+        Assert.True(SpinWait.SpinUntil(() => texture.IsPainted, 5000));
+        Assert.Equal(Green, texture.GetPixel(0, 0));
+        Assert.True(new Texture(2, 2).IsPainted);
+    }
+
+    [Fact]
     public void The_painting_counts_as_one_change_of_the_whole_picture_for_the_renderer()
     {
         var texture = Texture.PaintedAside(16, 8, "Aside", target => Array.Fill(target, Green), shareable: false);
@@ -52,20 +66,14 @@ public class PaintedAsideTests
     }
 
     [Fact]
-    public void A_games_own_picture_is_painted_off_the_thread_that_asked_for_it()
+    public void A_games_own_picture_comes_back_before_it_is_painted()
     {
         using var host = new Host();
-        object? painter = null;
-        var sprite = Art.Custom("aside-thread", 12, 12, c =>
-        {
-            Volatile.Write(ref painter, Environment.CurrentManagedThreadId);
-            c.Fill(_ => -1f, Color.Blue);
-        });
+        using var released = new ManualResetEventSlim();
+        var sprite = Art.Custom("aside-gate", 12, 12, c => c.Fill(_ => -1f, released.Wait(5000) ? Color.Blue : Color.Red));
+        released.Set();
 
-        // Reading before a worker has picked the painting up runs it on the reader (the task is inlined), which is
-        // fine for the game; wait until it started so this looks at where it was sent.
-        SpinWait.SpinUntil(() => Volatile.Read(ref painter) is not null, 10_000);
         Assert.Equal(Color.Blue.ToColor32(), sprite.Texture.GetPixel(6, 6));
-        Assert.NotEqual(Environment.CurrentManagedThreadId, painter);
+        Assert.Equal((12, 12), (sprite.Texture.Width, sprite.Texture.Height));
     }
 }

@@ -139,13 +139,16 @@ public sealed class MenuAndEnergyTests
         Assert.True(menu.popNormal.Active);
     }
 
-    [Fact]
-    public void Entering_turns_the_screen_to_landscape_and_the_exit_turns_it_back()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Entering_turns_the_screen_to_landscape_and_the_exit_or_the_back_key_turns_it_back(bool byBackKey)
     {
         using var game = new TandemoHost();
         game.Frames(3);
         Assert.Equal(ScreenOrientation.Landscape, game.Device.Orientations[^1]);
-        game.Tap("Canvas/exitBtn");
+        if (byBackKey) game.Host.Script.Press(Key.Escape);
+        else game.Tap("Canvas/exitBtn");
         game.Frames(3);
         Assert.Equal(ScreenOrientation.Portrait, game.Device.Orientations[^1]);
         Assert.Equal(GameBox.Hub.GameDefine.GameBox, game.Scene);

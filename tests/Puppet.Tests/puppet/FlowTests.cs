@@ -23,6 +23,8 @@ public class FlowTests
         Assert.NotNull(tile);
         game.Tap(tile.Transform.Parent!.SceneObject);
         game.WaitFor(PuppetModule.EntryScene);
+        // The box loads the game once its preparation has ended; the loading screen turns the screen when it starts, a frame later.
+        game.Frames(1);
         Assert.Equal(ScreenOrientation.Landscape, Screen.Orientation);
         Assert.Equal((1920, 1080), (Screen.Width, Screen.Height));
 

@@ -74,6 +74,17 @@ public class DailyRewardTests
     }
 
     [Fact]
+    public void With_no_popup_on_the_home_screen_the_back_key_leaves_for_the_box()
+    {
+        using var game = Home(0, 3);
+        Assert.Equal("", MenuManager.activeMenu);
+
+        game.BackKey();
+        game.Seconds(0.2f);
+        Assert.Equal(GameBox.Hub.GameDefine.GameBox, game.Scene);
+    }
+
+    [Fact]
     public void Pausing_while_a_reward_is_offered_records_the_visit_so_it_is_not_offered_again_that_day()
     {
         using (var game = Home(-1, 2))

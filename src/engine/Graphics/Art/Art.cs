@@ -91,33 +91,26 @@ public static partial class Art
     /// <summary>A round dot whose alpha falls off smoothly from the centre: particles, glows, soft shadows.</summary>
     public static Sprite SoftDot(int diameter, Color color) =>
         Cached(new ArtKey("softdot", diameter, diameter, 0, 0, color), () =>
-        {
-            var t = new Texture(diameter, diameter, "SoftDot") { Shareable = true };
-            var c = diameter / 2f;
-            for (var y = 0; y < diameter; y++)
-            for (var x = 0; x < diameter; x++)
+            new Sprite(Texture.PaintedAside(diameter, diameter, "SoftDot", pixels =>
             {
-                var r = MathF.Min(1f, MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c)) / c);
-                var a = (1f - r) * (1f - r);
-                t.Pixels[y * diameter + x] = color.WithAlpha(color.A * a).ToColor32();
-            }
-            t.Apply();
-            return new Sprite(t, "SoftDot", PixelsPerUnit);
-        });
+                var c = diameter / 2f;
+                for (var y = 0; y < diameter; y++)
+                for (var x = 0; x < diameter; x++)
+                {
+                    var r = MathF.Min(1f, MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c)) / c);
+                    var a = (1f - r) * (1f - r);
+                    pixels[y * diameter + x] = color.WithAlpha(color.A * a).ToColor32();
+                }
+            }, shareable: true), "SoftDot", PixelsPerUnit));
 
     /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/> (backgrounds).</summary>
     public static Sprite VerticalGradient(int width, int height, Color top, Color bottom) =>
         Cached(new ArtKey("vgradient", width, height, 0, 0, (top, bottom)), () =>
-        {
-            var t = new Texture(width, height, "Gradient") { Shareable = true };
-            for (var y = 0; y < height; y++)
+            new Sprite(Texture.PaintedAside(width, height, "Gradient", pixels =>
             {
-                var c = Color.Lerp(top, bottom, height == 1 ? 0f : y / (height - 1f)).ToColor32();
-                Array.Fill(t.Pixels, c, y * width, width);
-            }
-            t.Apply();
-            return new Sprite(t, "Gradient", PixelsPerUnit);
-        });
+                for (var y = 0; y < height; y++)
+                    Array.Fill(pixels, Color.Lerp(top, bottom, height == 1 ? 0f : y / (height - 1f)).ToColor32(), y * width, width);
+            }, shareable: true), "Gradient", PixelsPerUnit));
 
     /// <summary>
     /// A sprite of the game's own design, painted once per <paramref name="key"/> and kept. It is painted on a worker

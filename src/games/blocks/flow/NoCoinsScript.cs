@@ -9,10 +9,14 @@ public sealed class NoCoinsScript : Component
     public CanvasGroup group = null!;
     public bool isFading;
     public Text item1Value = null!;
+    public Text? title;
     /// <summary>No control of the panel shows the second offer: coins for nothing would make coins meaningless.</summary>
     public Text? item2Value;
     public int item1Value_int = 1000;
     public int item2Value_int = 30000;
+
+    public const string ShortTitle = "金币不足";
+    public const string OfferTitle = "领取金币";
 
     public void ShowValues()
     {
@@ -31,6 +35,8 @@ public sealed class NoCoinsScript : Component
     {
         if (MainState.typePlay != MainState.TypePlay.Normal || MainState.state == MainState.State.Waiting || isFading) return;
         isFading = true;
+        // Opened by the coins' plus button with coins enough for the hammer, the panel offers coins instead of a shortage.
+        title?.Content = Settings.Coin < InGameScript.ItemPrice ? ShortTitle : OfferTitle;
         MainCanvas.mainCanvas!.faderScript.FadeInPanel(group, () => isFading = false);
         MainState.state = MainState.State.Pause;
         MainAudio.main?.PlaySound(TypeAudio.SoundClick);

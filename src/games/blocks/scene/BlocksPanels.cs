@@ -36,11 +36,11 @@ public static class BlocksPanels
         return new BlocksUi(canvas, inGame, lost, lost2, pause, noCoins, fader);
     }
 
-    private static void Title(Component card, string text, string hex, float y, float width = 660)
+    private static Text Title(Component card, string text, string hex, float y, float width = 660)
     {
         var ribbon = Ui.Image(card, "Title", BlockArt.Ribbon(hex), new Place { Offset = new(0, y), Size = new(width, 150) });
         ribbon.Type = ImageType.Sliced;
-        Ui.Label(ribbon, "Text", text, new Place { Offset = new(0, 6), Size = new(width, 150) }, Widgets.Text(72, Color.White));
+        return Ui.Label(ribbon, "Text", text, new Place { Offset = new(0, 6), Size = new(width, 150) }, Widgets.Text(72, Color.White));
     }
 
     private static void BuildPause(PauseScript pause)
@@ -61,7 +61,7 @@ public static class BlocksPanels
         var group = Widgets.Screen(canvas, "NoCoins", true);
         var script = group.SceneObject.AddComponent<NoCoinsScript>(n => n.group = group);
         var card = Widgets.Card(group, "Card", new Place { Size = new(820, 760) });
-        Title(card, "金币不足", BlockArt.OrangeHex, 370);
+        script.title = Title(card, NoCoinsScript.ShortTitle, BlockArt.OrangeHex, 370);
         Ui.Picture(card, "BigCoin", BlockArt.Coin, new Place { Offset = new(0, 150), Size = new(190, 190) });
         Ui.Label(card, "Message", "看一段视频，领取金币", new Place { Offset = new(0, 10), Size = new(700, 70) }, Widgets.Text(44, BlockArt.Ink, shadow: false));
 

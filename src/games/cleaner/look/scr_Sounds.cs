@@ -5,7 +5,9 @@ namespace GameBrushka;
 /// <summary>The game's one shared sound source and its clips, all played once over one another.</summary>
 public sealed class scr_Sounds : Component
 {
-    public const string ButtonClip = "Brushka/Sound/button";
+    /// <summary>The folder of every sound and the music.</summary>
+    public const string Folder = "Brushka/Sound";
+    public const string ButtonClip = Folder + "/button";
     public const string WinClip = "Brushka/Sound/win";
     public const string NextStageClip = "Brushka/Sound/nextStage";
     public const string CoinClip = "Brushka/Sound/coin";

@@ -56,12 +56,13 @@ public sealed class buttonStartGame : Component
         for (var i = 0; i < NormalButtons; i++)
             if (TandemoStore.FirstNormalPosition + i < normal) Unlock(clock[i], buttonLV[i]);
         Device.SetOrientation(ScreenOrientation.Landscape);
-        if (Transform.Find("exitBtn")?.SceneObject.GetComponent<Button>() is { } exit)
-            exit.AddClick(() =>
-            {
-                Device.SetOrientation(ScreenOrientation.Portrait);
-                GameBoxManager.Ins?.OnTranslationGameBox();
-            });
+        if (Transform.Find("exitBtn")?.SceneObject.GetComponent<Button>() is { } exit) exit.AddClick(LeaveToBox);
+    }
+
+    private static void LeaveToBox()
+    {
+        Device.SetOrientation(ScreenOrientation.Portrait);
+        GameBoxManager.Ins?.OnTranslationGameBox();
     }
 
     private static void Unlock(SceneObject? lockPicture, SceneObject? button)
@@ -75,7 +76,9 @@ public sealed class buttonStartGame : Component
         if (Input.KeyPressed(Key.Escape) && !DesktopAdOverlay.TakesBackKey(SceneObject.Host))
         {
             pressed = true;
+            // With no popup open the key does what the exit button does, as on the other games' first screens.
             if (!Bg) CloseAll();
+            else LeaveToBox();
         }
         if (Input.KeyReleased(Key.Escape)) pressed = false;
         btnLanguage.SetShown(Bg);

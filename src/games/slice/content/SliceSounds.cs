@@ -7,7 +7,9 @@ public static class SliceSounds
 {
     public const string Channel = "GameSlice";
     public const string VolumeParameter = "Volume";
-    public const string Button = "Slice/Sound/button";
+    /// <summary>The folder of every sound.</summary>
+    public const string Folder = "Slice/Sound";
+    public const string Button = Folder + "/button";
     public const string Win = "Slice/Sound/win";
     public const string Lose = "Slice/Sound/lose";
     public const string Buy = "Slice/Sound/buy";

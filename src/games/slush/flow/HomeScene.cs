@@ -118,7 +118,8 @@ public sealed class HomeScene : Component
 
     public void ButtonRateUsClicked() => SoundManager.Instance?.Play_ButtonClick();
 
-    public void ExitGame() { }
+    /// <summary>The back key on the home screen: as the exit button, back to the box.</summary>
+    public void ExitGame() => OnTranslationGameBox();
 
     public void EndWatchingVideo() { }
 
