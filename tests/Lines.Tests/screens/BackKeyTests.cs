@@ -32,6 +32,15 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Fact]
+    public void The_power_popup_closes_as_its_close_button_does()
+    {
+        p.Tap("TopPowerView/button");
+        p.Top<PowerView>();
+        Escape();
+        p.Top<MainView>();
+    }
+
+    [Fact]
     public void The_level_list_closes_to_the_menu()
     {
         p.OpenLevelList();
