@@ -75,7 +75,7 @@ public static class BlocksCost
         var press = main.camScript.WorldToScreen(slot.SlotPosition);
         host.Script.Down(press.X, press.Y);
         host.StepFrames(20, HeadlessRun.FrameDelta);
-        var times = new double[DragFrames];
+        var frames = new FrameTally();
         for (var i = 0; i < DragFrames; i++)
         {
             // Sweep the board row by row so the snapped cell, the shadow and the preview change often.
@@ -83,29 +83,31 @@ public static class BlocksCost
             var world = new Vector2(-0.5f + 8f * (i % 50 / 50f), -1.5f + 8f * t);
             var screen = main.camScript.WorldToScreen(world);
             host.Script.Move(screen.X, screen.Y);
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.Step(HeadlessRun.FrameDelta);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
         var items = UiDrawList.Current.Items;
         var images = items.Count(i => i.Kind != UiDrawKind.Text);
-        return (FrameStats.Of(times), images, items.Count - images);
+        return (frames.Stats(), images, items.Count - images);
     }
 
     private static (FrameStats Stats, string Summary) SelfPlayFrames()
     {
         using var host = Start();
-        var times = new List<double>();
+        var frames = new FrameTally();
         var results = new List<SelfPlay.Result>();
         for (var seed = 1; seed <= SelfPlayGames; seed++)
             results.Add(SelfPlay.Play(host, seed, 8f, onFrame: step =>
             {
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 step();
-                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
             }));
         var scores = results.Select(r => r.Score).Order().ToArray();
         var summary = $"{results.Count} games, scores min {scores[0]} median {scores[scores.Length / 2]} max {scores[^1]}, {results.Sum(r => r.Moves)} moves";
-        return (FrameStats.Of(times), summary);
+        return (frames.Stats(), summary);
     }
 }

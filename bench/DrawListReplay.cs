@@ -53,8 +53,9 @@ public static class DrawListReplay
                 if (frame()) times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 stepped++;
             }
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
             var gameCpu = new Cpu(PerFrame(cpuStart, stepped), (ThreadCpu.ProcessMilliseconds() - processStart) / stepped);
-            games.Add(FrameStats.Of(times) with { BytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)stepped });
+            games.Add(FrameStats.Of(times) with { BytesPerFrame = bytes / (double)stepped });
             DrawTape tape;
             var measured = false;
             do tape = DrawTape.Record(() => measured = frame());

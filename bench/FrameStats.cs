@@ -24,16 +24,9 @@ public readonly record struct FrameStats(int Frames, double Mean, double P50, do
             frame();
             times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        return Of(times) with { BytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames };
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        return Of(times) with { BytesPerFrame = bytes / (double)frames };
     }
-
-    /// <summary>A child run's line with the bytes allocated per frame, read by <see cref="BytesOf"/>.</summary>
-    public static void PrintBytes(FrameStats s) =>
-        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bench.bytes={s.BytesPerFrame}"));
-
-    /// <summary>The bytes per frame a child run printed, if it did.</summary>
-    public static double? BytesOf(IReadOnlyDictionary<string, string> run) =>
-        run.TryGetValue("bench.bytes", out var text) ? double.Parse(text, System.Globalization.CultureInfo.InvariantCulture) : null;
 
     private static double Percentile(double[] sorted, double q) =>
         sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];

@@ -3,8 +3,8 @@ using GameBox.Engine;
 namespace GameBox.Hub;
 
 /// <summary>
-/// Marks the button the back key presses on its screen (a shop's close or a map's way back) in the games that leave
-/// the back key to the hub (see <see cref="RunBackKey"/>).
+/// Marks the button the back key presses on its screen (a shop's close, a map's or a privacy page's way back) where the
+/// game leaves the back key to the hub (see <see cref="RunBackKey"/>).
 /// </summary>
 public sealed class BackKeyButton : Component
 {

@@ -41,8 +41,9 @@ public sealed class Camera : Component
         {
             if (!Host.HasCurrent) return null;
             var cameras = RenderWorld.Current.Cameras;
-            foreach (var c in cameras)
-                if (c.SceneObject.HasTag(MainCameraTag)) return c;
+            // Indexed: games ask for the main camera every frame, and the read-only list's enumerator would be boxed.
+            for (var i = 0; i < cameras.Count; i++)
+                if (cameras[i].SceneObject.HasTag(MainCameraTag)) return cameras[i];
             return cameras.Count > 0 ? cameras[0] : null;
         }
     }

@@ -124,11 +124,13 @@ public class RunBackKeyTests
         Assert.Equal(GameDefine.GameBrushka_HomeScene, host.Scenes.Active.Name);
     }
 
-    [Fact]
-    public void On_a_slicing_shop_it_closes_the_shop()
+    [Theory]
+    [InlineData("Canvas/menu/shops/KnifeShopButton")]
+    [InlineData("Canvas/menu/SettingsButton")]
+    public void On_a_slicing_shop_or_the_settings_it_closes_the_panel(string opener)
     {
         using var host = Open("切切乐");
-        Tap(host, host.Scenes.Active.FindPath("Canvas/menu/shops/KnifeShopButton")!);
+        Tap(host, host.Scenes.Active.FindPath(opener)!);
         Assert.True(ExitHidden, "the shop hides the exit button");
 
         Escape(host, 30);

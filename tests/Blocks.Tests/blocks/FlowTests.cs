@@ -165,15 +165,22 @@ public sealed class FlowTests
         Assert.True(audio.audioDict[TypeAudio.SoundBG].Clip!.Length >= 28f);
     }
 
-    [Fact]
-    public void The_privacy_link_opens_its_page_and_back_returns_to_a_game()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_privacy_link_opens_its_page_and_back_returns_to_a_game(bool byBackKey)
     {
         using var game = new BlocksGame();
         game.WaitForDeal();
         game.Tap("MainCanvas/InGame/PrivacyButton");
         game.Frames(2);
         Assert.Equal(BlocksModule.PrivacyScene, Scenes.Active.Name);
-        game.Tap("PrivacyCanvas/Card/BackButton");
+        if (byBackKey)
+        {
+            game.Host.Script.Press(Key.Escape);
+            game.Frames(3);
+        }
+        else game.Tap("PrivacyCanvas/Card/BackButton");
         game.WaitForDeal();
         Assert.Equal(BlocksModule.HomeScene, Scenes.Active.Name);
         Assert.All(game.Tray.listView, s => Assert.Equal(NextViewer.State.Show, s.state));

@@ -16,11 +16,13 @@ public sealed class BackKeyTests : IDisposable
         p.h.Seconds(settle);
     }
 
-    [Fact]
-    public void On_the_menu_it_closes_the_settings_then_leaves_for_the_box()
+    [Theory]
+    [InlineData("SettingBtn", typeof(SettingView))]
+    [InlineData("TopPowerView/button", typeof(PowerView))]
+    public void On_the_menu_it_closes_a_popup_then_leaves_for_the_box(string opener, Type popup)
     {
-        p.Tap("SettingBtn");
-        p.Top<SettingView>();
+        p.Tap(opener);
+        Assert.IsType(popup, UIMgr.Ins.Top);
         Escape();
         p.Top<MainView>();
         Assert.Equal(nameof(SceneName.GameLinesDrawerMainScene), p.h.Scene);

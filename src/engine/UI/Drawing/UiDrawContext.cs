@@ -35,13 +35,11 @@ internal readonly record struct UiDrawContext(Canvas Canvas, float Scale, float 
         var frame = flip ? local with { X = -local.XMax } : local;
         var origin = new Vector2(-frame.X * pixel.X, frame.YMax * pixel.Y);
         var angle = flip ? MathF.Atan2(-ToCanvas.M12, -ToCanvas.M11) : MathF.Atan2(ToCanvas.M12, ToCanvas.M11);
-        var corners = new[]
-        {
+        var corners = new UiCorners(
             ToScreen(new Vector2(local.X, local.Y)),
             ToScreen(new Vector2(local.X, local.YMax)),
             ToScreen(new Vector2(local.XMax, local.YMax)),
-            ToScreen(new Vector2(local.XMax, local.Y)),
-        };
+            ToScreen(new Vector2(local.XMax, local.Y)));
         return new UiDrawItem
         {
             Kind = kind,

@@ -17,7 +17,7 @@ public sealed record UiDrawItem
     public required RectF Rect { get; init; }
     public required Vector2 Origin { get; init; }
     public required float Rotation { get; init; }
-    public required Vector2[] Corners { get; init; }
+    public required UiCorners Corners { get; init; }
     /// <summary>Draw the picture mirrored left to right (the element has a negative scale).</summary>
     public bool FlipX { get; init; }
     /// <summary>Final colour: the graphic's colour, its state tint and the groups' alpha.</summary>
@@ -44,6 +44,19 @@ public sealed record UiDrawItem
     public UiTextRun? Text { get; init; }
 
     public override string ToString() => $"{Kind} {Source.SceneObject.Path} {Rect}";
+}
+
+/// <summary>The four turned corners of a draw item (bottom-left, top-left, top-right, bottom-right), held in the item itself.</summary>
+public readonly record struct UiCorners(Vector2 BottomLeft, Vector2 TopLeft, Vector2 TopRight, Vector2 BottomRight)
+{
+    public Vector2 this[int index] => index switch
+    {
+        0 => BottomLeft,
+        1 => TopLeft,
+        2 => TopRight,
+        3 => BottomRight,
+        _ => throw new ArgumentOutOfRangeException(nameof(index)),
+    };
 }
 
 /// <summary>Laid-out text of a draw item, in screen pixels. Lines are already wrapped and truncated.</summary>

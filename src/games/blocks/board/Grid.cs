@@ -41,8 +41,10 @@ public sealed partial class Grid : Component
     public bool InvalidPoint(IReadOnlyList<CubeUnit> piece, int row, int col)
     {
         var first = piece[0];
-        foreach (var b in piece)
+        // Indexed: this runs for every cell of the board, and the read-only list's enumerator would be boxed.
+        for (var i = 0; i < piece.Count; i++)
         {
+            var b = piece[i];
             var r = b.indexRow - first.indexRow + row;
             var c = b.indexCol - first.indexCol + col;
             if (r < 0 || r >= numberRow || c < 0 || c >= numberCol || grid[r, c] is not null) return true;

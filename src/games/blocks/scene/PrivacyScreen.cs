@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameBox.Engine;
+using GameBox.Hub;
 
 namespace GameWoodBlockPuzzle;
 
@@ -16,6 +17,7 @@ public static class PrivacyScreen
         var body = Ui.Text(card, "Body", "木块拼图只在本机保存你的得分、金币和进行中的游戏，离开此页后游戏原样继续。" +
             "广告和统计由游戏盒子提供，本游戏自身不收集任何个人信息。", new TextStyle(44, BlockArt.Ink) { Alignment = Align.TopLeft });
         body.Rectangle.Stretch(70, 260, 70, 200);
-        Widgets.TextButton(card, "BackButton", "返回", BlockArt.GreenHex, new Place { Offset = new(0, -520), Size = new(520, 150) }, () => Scenes.Load(BlocksModule.HomeScene));
+        var back = Widgets.TextButton(card, "BackButton", "返回", BlockArt.GreenHex, new Place { Offset = new(0, -520), Size = new(520, 150) }, () => Scenes.Load(BlocksModule.HomeScene));
+        back.SceneObject.AddComponent<BackKeyButton>();
     }
 }

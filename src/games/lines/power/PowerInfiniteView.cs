@@ -53,6 +53,8 @@ public sealed class PowerInfiniteView : BaseUIPopup
 
     public void OnClickGive() => ToPowerView();
 
+    public override void OnBackKey() => OnClickClose();
+
     public void OnClickClose() => ToPowerView();
 
     private void ToPowerView()

@@ -48,6 +48,8 @@ public sealed class PowerView : BaseUIPopup
         PatchAd.Close();
     }
 
+    public override void OnBackKey() => OnClickClose();
+
     public void OnClickClose()
     {
         CloseView();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameBox.Engine;
+using GameBox.Hub;
 
 namespace GameSlice;
 
@@ -13,6 +14,7 @@ public static class SettingsPanel
         var sound = Switch(card, "SoundToggle", "音效", 110);
         var haptic = Switch(card, "HapticToggle", "震动", -40);
         var close = SliceUi.TextButton(card, "CloseButton", "好的", new Place { Anchor = Anchors.BottomCentre, Offset = new Vector2(0, 110), Size = new Vector2(360, 130) }, Palette.UiGreen);
+        close.SceneObject.AddComponent<BackKeyButton>();
         close.AddClick(() => root.Active = false);
         menu.Settings.AddClick(() => root.Active = true);
         managers.AddComponent<Settings>(s =>
