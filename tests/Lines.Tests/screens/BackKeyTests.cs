@@ -16,11 +16,13 @@ public sealed class BackKeyTests : IDisposable
         p.h.Seconds(settle);
     }
 
-    [Fact]
-    public void On_the_menu_it_closes_the_settings_then_leaves_for_the_box()
+    [Theory]
+    [InlineData("SettingBtn", typeof(SettingView))]
+    [InlineData("TopPowerView/button", typeof(PowerView))]
+    public void On_the_menu_it_closes_a_popup_then_leaves_for_the_box(string opener, Type popup)
     {
-        p.Tap("SettingBtn");
-        p.Top<SettingView>();
+        p.Tap(opener);
+        Assert.IsType(popup, UIMgr.Ins.Top);
         Escape();
         p.Top<MainView>();
         Assert.Equal(nameof(SceneName.GameLinesDrawerMainScene), p.h.Scene);
@@ -29,15 +31,6 @@ public sealed class BackKeyTests : IDisposable
         Assert.True(p.Host.StepUntil(() => p.h.Scene == "GameBox", 60, LinesHost.Frame));
         Assert.False(p.Host.QuitRequested);
         Assert.False(Config.Exists);
-    }
-
-    [Fact]
-    public void The_power_popup_closes_as_its_close_button_does()
-    {
-        p.Tap("TopPowerView/button");
-        p.Top<PowerView>();
-        Escape();
-        p.Top<MainView>();
     }
 
     [Fact]
