@@ -110,10 +110,16 @@ public static partial class ClipSynth
                 layers.Add((Tone(name, Notes.Frequency(parts[0]), length, wave, envelope ?? new Adsr(0.01f, 0.06f, 0.6f, MathF.Min(0.08f, length / 3f)), 1f), at, 1f));
             at += length;
         }
-        var mixed = Layer(name, layers);
-        var exact = new float[Count(at)];
-        Array.Copy(mixed.Samples, exact, Math.Min(exact.Length, mixed.Samples.Length));
-        return Normalize(new SoundClip(name, exact), volume);
+        var mixed = Layer(name, layers).Samples;
+        var count = Count(at);
+        var exact = mixed;
+        if (mixed.Length != count)
+        {
+            exact = new float[count];
+            Array.Copy(mixed, exact, Math.Min(count, mixed.Length));
+        }
+        // The tune's own samples are nobody else's, so they are scaled where they are: a tune of music is megabytes.
+        return new SoundClip(name, Normalized(exact, volume));
     }
 
     /// <summary>Adds clips together from their starts; the result is as long as the longest and kept within -1..1.</summary>

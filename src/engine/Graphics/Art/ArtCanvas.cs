@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace GameBox.Engine;
 
@@ -24,7 +23,7 @@ public sealed unsafe partial class ArtCanvas
         Width = width;
         Height = height;
         count = checked(width * height);
-        pixels = (Vector4*)NativeMemory.AllocZeroed((nuint)count, (nuint)sizeof(Vector4));
+        pixels = (Vector4*)CanvasMemory.AllocZeroed((nuint)count * (nuint)sizeof(Vector4));
     }
 
     ~ArtCanvas() => Free();
@@ -38,7 +37,7 @@ public sealed unsafe partial class ArtCanvas
     private void Free()
     {
         if (pixels is null) return;
-        NativeMemory.Free(pixels);
+        CanvasMemory.Free(pixels, (nuint)count * (nuint)sizeof(Vector4));
         pixels = null;
     }
 
