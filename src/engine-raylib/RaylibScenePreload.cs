@@ -30,10 +30,15 @@ internal sealed class RaylibScenePreload(RaylibTextures textures, RaylibMeshPass
         var waiting = false;
         foreach (var visual in RenderWorld.Of(host).Visuals)
         {
-            if (visual is not MeshVisual { Enabled: true, Mesh: { } mesh } m || !m.SceneObject.IsActiveInTree) continue;
+            if (!visual.Enabled || !visual.SceneObject.IsActiveInTree) continue;
             if (Spent()) return Hold();
-            uploaded |= meshes.Preload(mesh);
-            if (m.Material.Texture is { } t) Preload(t, standalone: true);
+            if (visual is MeshVisual { Mesh: { } mesh } m)
+            {
+                uploaded |= meshes.Preload(mesh);
+                if (m.Material.Texture is { } t) Preload(t, standalone: true);
+            }
+            // Sprites and particles in the world.
+            else if (visual is IHasSprite { Sprite: { } sprite }) Preload(sprite.Texture, standalone: false);
         }
         foreach (var item in list.Items)
         {
