@@ -8,8 +8,8 @@ namespace GameBox.Bench;
 
 /// <summary>
 /// The cleaner game on its longest level (five stages, every item on the track): the headless frame while the
-/// cleaner drives and pushes, the cost of building the level, and the windowed frame beside a bare Raylib loop
-/// drawing the same meshes merged.
+/// cleaner drives and pushes, the cost of building the level, and the windowed frame beside
+/// a replay of its own recorded draw list.
 /// </summary>
 public static class CleanerCost
 {

@@ -9,7 +9,7 @@ namespace GameBox.Bench;
 
 /// <summary>
 /// Headless frame cost of every fire-and-ice level while the ice character walks through it, and the busiest
-/// level's frame in a window beside a bare Raylib loop drawing the same pictures.
+/// level's frame in a window beside a replay of its own recorded draw list.
 /// </summary>
 public static class FireIceCost
 {

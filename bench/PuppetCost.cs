@@ -9,7 +9,7 @@ namespace GameBox.Bench;
 
 /// <summary>
 /// The puppet shooter's arena under continuous fire (four turrets, a held machine gun and a tank coming and going):
-/// its headless frame cost, and its windowed frame time beside a bare Raylib loop drawing the same meshes merged.
+/// its headless frame cost, and its windowed frame time beside a replay of its own recorded draw list.
 /// </summary>
 public static class PuppetCost
 {

@@ -8,7 +8,7 @@ namespace GameBox.Bench;
 
 /// <summary>
 /// The slicing game chopping in rage mode down an endless level: its headless frame cost, its windowed frame time beside
-/// a bare Raylib loop drawing the same meshes as separate draws with the same shader and shadow map, and screenshots.
+/// a replay of its own recorded draw list, and screenshots.
 /// </summary>
 public static class SliceCost
 {

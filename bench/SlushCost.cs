@@ -11,7 +11,7 @@ namespace GameBox.Bench;
 /// <summary>
 /// The slush maker at its two busiest moments: pouring (a band of the cup's texture painted and uploaded every few
 /// frames) and finger painting on the cup (a stroke stamped into the 512 × 512 surface every frame). Headless frame
-/// costs, and the painting frame in a window beside a bare Raylib loop drawing the same pictures.
+/// costs, and the painting frame in a window beside a replay of its own recorded draw list.
 /// </summary>
 public static class SlushCost
 {

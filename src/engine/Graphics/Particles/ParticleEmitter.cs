@@ -58,6 +58,15 @@ public sealed class ParticleEmitter : Visual, IHasSprite
     public int ParticleCount => particles.Count;
     public IReadOnlyList<Particle> Particles => particles;
 
+    /// <summary>Makes this a one-shot emitter: <paramref name="count"/> particles at once when played, then it stops after <paramref name="duration"/>.</summary>
+    public void BurstOnce(int count, float duration)
+    {
+        Looping = false;
+        Duration = duration;
+        RateOverTime = 0f;
+        Bursts.Add(new ParticleBurst(0f, count));
+    }
+
     public void Play()
     {
         if (!IsPlaying)

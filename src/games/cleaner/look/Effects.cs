@@ -12,11 +12,8 @@ public static class Effects
         var o = new SceneObject(name, parent.Transform);
         return o.AddComponent<ParticleEmitter>(p =>
         {
-            p.Looping = false;
+            p.BurstOnce(count, 0.1f);
             p.PlayOnStart = false;
-            p.Duration = 0.1f;
-            p.RateOverTime = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, count));
             p.StartLifetime = new FloatRange(life * 0.6f, life);
             p.StartSpeed = new FloatRange(speed * 0.4f, speed);
             p.StartSize = new FloatRange(size * 0.6f, size);

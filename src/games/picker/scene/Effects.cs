@@ -19,10 +19,7 @@ public static class Effects
         o.AddComponent<ParticleEmitter>(e =>
         {
             e.Planar = false;
-            e.Looping = false;
-            e.Duration = 0.2f;
-            e.RateOverTime = 0f;
-            e.Bursts.Add(new ParticleBurst(0f, 90));
+            e.BurstOnce(90, 0.2f);
             e.StartLifetime = new FloatRange(1.2f, 2f);
             e.StartSpeed = new FloatRange(6f, 11f);
             e.StartSize = new FloatRange(0.18f, 0.32f);
@@ -42,10 +39,7 @@ public static class Effects
         o.AddComponent<ParticleEmitter>(e =>
         {
             e.Planar = false;
-            e.Looping = false;
-            e.Duration = 0.1f;
-            e.RateOverTime = 0f;
-            e.Bursts.Add(new ParticleBurst(0f, 8));
+            e.BurstOnce(8, 0.1f);
             e.StartLifetime = new FloatRange(0.4f, 0.7f);
             e.StartSpeed = new FloatRange(1f, 2.5f);
             e.StartSize = new FloatRange(0.3f, 0.5f);

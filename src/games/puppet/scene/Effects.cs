@@ -55,10 +55,7 @@ public static class Effects
         o.AddComponent<existTime>(e => e.eTime = life + 0.3f);
         return o.AddComponent<ParticleEmitter>(p =>
         {
-            p.Looping = false;
-            p.Duration = 0.1f;
-            p.RateOverTime = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, count));
+            p.BurstOnce(count, 0.1f);
             p.StartLifetime = new FloatRange(life * 0.6f, life);
             p.StartSpeed = new FloatRange(speed * 0.5f, speed);
             p.StartSize = new FloatRange(size * 0.6f, size);

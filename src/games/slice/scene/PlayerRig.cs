@@ -83,11 +83,8 @@ public static class PlayerRig
 
         var particles = new SceneObject("sliceParticles", o.Transform).AddComponent<ParticleEmitter>(p =>
         {
-            p.Looping = false;
+            p.BurstOnce(10, 0.05f);
             p.PlayOnStart = false;
-            p.Duration = 0.05f;
-            p.RateOverTime = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, 10));
             p.StartLifetime = new FloatRange(0.25f, 0.5f);
             p.StartSpeed = new FloatRange(1.5f, 3.5f);
             p.StartSize = new FloatRange(0.06f, 0.13f);

@@ -102,11 +102,8 @@ public static class SlushDecorationBuilder
         UiRectangle.Of(o).Offset = new Vector2(0, 330);
         var emitter = o.AddComponent<ParticleEmitter>(e =>
         {
-            e.Looping = false;
+            e.BurstOnce(80, 0.2f);
             e.PlayOnStart = false;
-            e.Duration = 0.2f;
-            e.RateOverTime = 0f;
-            e.Bursts.Add(new ParticleBurst(0f, 80));
             e.StartLifetime = new FloatRange(1.2f, 1.8f);
             e.StartSpeed = new FloatRange(6f, 11f);
             e.StartSize = new FloatRange(0.18f, 0.32f);

@@ -74,10 +74,7 @@ public static class StationParts
         var ps = o.AddComponent<ParticleEmitter>(e =>
         {
             e.PlayOnStart = false;
-            e.Looping = false;
-            e.Duration = 0.3f;
-            e.RateOverTime = 0f;
-            e.Bursts.Add(new ParticleBurst(0f, 70));
+            e.BurstOnce(70, 0.3f);
             e.StartLifetime = new FloatRange(1f, 1.8f);
             e.StartSpeed = new FloatRange(4f, 9f);
             e.StartSize = new FloatRange(0.3f, 0.6f);
